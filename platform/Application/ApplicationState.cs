@@ -1,0 +1,23 @@
+namespace Doughworks.Engine;
+
+/// <summary>What the game asks of the application: frame rate, screen sleep, quitting; and whether it is in the background.</summary>
+public sealed class ApplicationState
+{
+    /// <summary>Frames per second the window host aims for; -1 lets it run free.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>Keep the screen from dimming or sleeping while the game runs.</summary>
+    public bool KeepScreenAwake { get; set; }
+
+    public bool IsPaused { get; internal set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The folder for the store, the log and the journals.</summary>
+    public string DataPath { get; set; } = "";
+
+    /// <summary>Where shipped content files are read from.</summary>
+    public string ContentPath { get; set; } = "";
+
+    public void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,13 @@
+namespace Doughworks.Engine;
+
+public sealed class EngineOptions
+{
+    /// <summary>The preference store to use; an in-memory one when not given.</summary>
+    public PreferenceStore? Prefs { get; init; }
+
+    /// <summary>Seed of the engine's random numbers; tests fix it.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>Throw a component's exception out of the frame instead of logging it (tests).</summary>
+    public bool RethrowExceptions { get; init; }
+}

@@ -1,0 +1,13 @@
+namespace Doughworks.Engine;
+
+public sealed class ConsoleLogSink : ILogSink
+{
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel) return;
+        var writer = level == LogLevel.Info ? Console.Out : Console.Error;
+        writer.WriteLine(LogFormat.Line(level, message));
+    }
+}

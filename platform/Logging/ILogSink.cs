@@ -1,0 +1,7 @@
+namespace Doughworks.Engine;
+
+/// <summary>Where log lines go: the console, a file, a test's list.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

@@ -1,0 +1,16 @@
+namespace Doughworks.Engine;
+
+/// <summary>Runs every tween once per frame.</summary>
+public sealed partial class TweenManager
+{
+    private readonly Engine m_World;
+
+    internal TweenManager(Engine world) => m_World = world;
+
+    internal void Update(float deltaTime, float unscaledDeltaTime)
+    {
+    }
+
+    /// <summary>Stops every tween whose target is <paramref name="target"/>.</summary>
+    public int KillTarget(object target) => 0;
+}
