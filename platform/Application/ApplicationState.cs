@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>What the game asks of the application: frame rate, screen sleep, quitting; and whether it is in the background.</summary>
 public sealed class ApplicationState

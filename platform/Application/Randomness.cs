@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>Uniform random numbers from the running engine (seeded in tests).</summary>
 public static class Randomness

@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>The running engine's screen, for components.</summary>
 public static class Screen

@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>The drawing surface's size in pixels and its density, as the host reports them.</summary>
 public sealed class ScreenState

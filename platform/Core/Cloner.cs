@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>
 /// Deep-copies a hierarchy. Every component is copied field by field; references to objects, transforms and

@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>
 /// A piece of behaviour on a scene object. The engine runs the steps a subclass overrides, in this order:

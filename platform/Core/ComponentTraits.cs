@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>Which steps a component type overrides, found once per type, so the engine dispatches only to those.</summary>
 internal sealed class ComponentTraits

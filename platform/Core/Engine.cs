@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>
 /// One running world: scenes, clocks, scheduled calls, routines, tweens, physics and the services a host plugs in.

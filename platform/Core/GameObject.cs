@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>
 /// A scene object: name, tag, layer, an active flag of its own and in the hierarchy, one transform and its components.

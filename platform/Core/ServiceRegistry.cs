@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>Services a host plugs in behind interfaces, looked up by type.</summary>
 public sealed class ServiceRegistry

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>
 /// Position, rotation and scale of one scene object relative to its parent, with the children in sibling order.
@@ -68,7 +68,7 @@ public sealed class Transform
         set => LocalPosition = m_Parent == null ? value : m_Parent.InverseTransformPoint(value);
     }
 
-    /// <summary>World rotation. (Named with a trailing underscore only here, to keep <see cref="Engine.Rotation"/> reachable; use <see cref="WorldRotation"/>.)</summary>
+    /// <summary>World rotation. (Named with a trailing underscore only here, to keep <see cref="Platform.Rotation"/> reachable; use <see cref="WorldRotation"/>.)</summary>
     private Quaternion Rotation_
     {
         get { EnsureWorld(); return m_WorldRotation; }

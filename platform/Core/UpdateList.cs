@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>
 /// Components that take one step, in registration order. Removal leaves a hole that is closed after the pass,

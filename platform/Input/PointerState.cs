@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>
 /// The finger: the left mouse button or a touch. Screen pixels with the origin at the bottom left and y up.

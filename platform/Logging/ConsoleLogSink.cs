@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 public sealed class ConsoleLogSink : ILogSink
 {

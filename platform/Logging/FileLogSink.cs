@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>Appends every line, with its time, to a log file in the data folder.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable

@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>Where log lines go: the console, a file, a test's list.</summary>
 public interface ILogSink

@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>The platform log: information, warning and error lines as plain texts.</summary>
 public static class Log

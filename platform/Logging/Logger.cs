@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>
 /// Fans log lines out to its sinks and counts errors, so a run's report can say how many there were.

@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>Keeps lines in memory: tests read them, and the window shows start-up notices from them.</summary>
 public sealed class MemoryLogSink : ILogSink

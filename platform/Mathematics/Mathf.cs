@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>Small float helpers the game and the tweens share.</summary>
 public static class Mathf

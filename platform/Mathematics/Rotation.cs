@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>
 /// Euler angles in degrees as a view of a quaternion. The world is left-handed with +Y up and +Z forward;

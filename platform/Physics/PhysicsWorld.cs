@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>Rigid bodies, colliders and trigger contacts.</summary>
 public sealed partial class PhysicsWorld : IDisposable

@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>Integer, float and text values per key.</summary>
 public partial class PreferenceStore : IDisposable

@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>A named set of root objects. Scenes are built by code, through a builder registered by name.</summary>
 public sealed class Scene

@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>
 /// Loads scenes by name. A load destroys the roots of the active scene that were not marked to survive,

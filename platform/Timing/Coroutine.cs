@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>A running per-frame routine of one component.</summary>
 public sealed class Coroutine

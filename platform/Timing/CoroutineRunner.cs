@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>Advances per-frame routines. A routine runs to its first yield when started.</summary>
 public sealed class CoroutineRunner

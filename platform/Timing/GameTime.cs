@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>The engine's clocks. The host says how long each frame was; everything else follows from that.</summary>
 public sealed class GameTime

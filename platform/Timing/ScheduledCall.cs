@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 internal sealed class ScheduledCall
 {

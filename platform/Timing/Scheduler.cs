@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>Delayed and repeating calls per component, by operation name, on game time.</summary>
 public sealed class Scheduler

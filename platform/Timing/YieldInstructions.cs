@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>Yielded by a routine to wait this many seconds of game time.</summary>
 public sealed class WaitForSeconds(float seconds)

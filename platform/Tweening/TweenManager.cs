@@ -1,4 +1,4 @@
-namespace Doughworks.Engine;
+namespace Doughworks.Platform;
 
 /// <summary>Runs every tween once per frame.</summary>
 public sealed partial class TweenManager

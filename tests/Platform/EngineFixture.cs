@@ -1,4 +1,4 @@
-using Doughworks.Engine;
+using Doughworks.Platform;
 
 namespace Doughworks.Tests.Platform;
 
