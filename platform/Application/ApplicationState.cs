@@ -20,4 +20,11 @@ public sealed class ApplicationState
     public string ContentPath { get; set; } = "";
 
     public void Quit() => QuitRequested = true;
+
+    private readonly List<string> m_Notices = new();
+
+    /// <summary>Messages the player must see (a damaged save set aside, ...): the window shows them over the first frames.</summary>
+    public IReadOnlyList<string> Notices => m_Notices;
+
+    public void AddNotice(string message) => m_Notices.Add(message);
 }
