@@ -2,5 +2,20 @@ namespace Doughworks.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var options = OptionParser.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine("doughworks: " + error);
+            Console.Error.WriteLine(OptionParser.Usage);
+            return GameHost.ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(OptionParser.Usage);
+            return GameHost.ExitOk;
+        }
+        return new GameHost(options, WindowFactory.Create).Run();
+    }
 }

@@ -21,6 +21,11 @@ public sealed class ApplicationState
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The local wall clock; tests replace it to travel in time.</summary>
+    public Func<DateTime> Clock { get; set; } = static () => DateTime.Now;
+
+    public DateTime Now => Clock();
+
     private readonly List<string> m_Notices = new();
 
     /// <summary>Messages the player must see (a damaged save set aside, ...): the window shows them over the first frames.</summary>

@@ -1,0 +1,25 @@
+namespace Doughworks.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class GameOptions
+{
+    public string DataDir { get; set; } = DefaultDataDir();
+    public bool Headless { get; set; }
+    public float? Seconds { get; set; }
+    public int? Frames { get; set; }
+    public string? ReportPath { get; set; }
+    public string? ScreenshotPath { get; set; }
+    public bool Cheat { get; set; }
+    public bool Help { get; set; }
+
+    /// <summary>Stored values to write before the scene loads, in the order given.</summary>
+    public List<KeyValuePair<string, object>> Sets { get; } = new();
+
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "doughworks");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "doughworks");
+    }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+
+namespace Doughworks.App;
+
+/// <summary>Reads the command line; every mistake is reported by name, never guessed around.</summary>
+public static class OptionParser
+{
+    public const string Usage = """
+        Usage: doughworks [options]
+
+          --data-dir DIR     folder for the saved game, the log and the journals
+                             (default: $XDG_DATA_HOME/doughworks, else ~/.local/share/doughworks)
+          --headless         run without a window, audio or GPU, in fixed steps of 1/60 s
+          --seconds S        stop after S seconds of game time
+          --frames N         stop after N frames
+          --report FILE      on exit, write a JSON report of the run to FILE
+          --screenshot FILE  window only: save the last frame before exit as a PNG
+          --cheat            run as a debug build (rewards at once, cheat menu)
+          --set KEY=VALUE    write a stored value before the game starts (repeatable);
+                             VALUE is an integer if it reads as one, else a float, else text
+          --help             show this text
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says what is wrong in <paramref name="error"/>.</summary>
+    public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new GameOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            string? Value()
+            {
+                if (inlineValue != null) return inlineValue;
+                if (i + 1 < args.Count) return args[++i];
+                return null;
+            }
+
+            switch (arg)
+            {
+                case "--help":
+                case "-h":
+                    options.Help = true;
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--cheat":
+                    options.Cheat = true;
+                    break;
+                case "--data-dir":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--data-dir needs a folder"; return null; }
+                        options.DataDir = Path.GetFullPath(v);
+                        break;
+                    }
+                case "--seconds":
+                    {
+                        var v = Value();
+                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s <= 0)
+                        { error = $"--seconds needs a positive number of seconds, not '{v}'"; return null; }
+                        options.Seconds = s;
+                        break;
+                    }
+                case "--frames":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                        { error = $"--frames needs a positive whole number, not '{v}'"; return null; }
+                        options.Frames = n;
+                        break;
+                    }
+                case "--report":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--report needs a file name"; return null; }
+                        options.ReportPath = Path.GetFullPath(v);
+                        break;
+                    }
+                case "--screenshot":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--screenshot needs a file name"; return null; }
+                        options.ScreenshotPath = Path.GetFullPath(v);
+                        break;
+                    }
+                case "--set":
+                    {
+                        var v = Value();
+                        if (v == null) { error = "--set needs KEY=VALUE"; return null; }
+                        int sep = v.IndexOf('=');
+                        if (sep <= 0) { error = $"--set needs KEY=VALUE, not '{v}'"; return null; }
+                        options.Sets.Add(new(v[..sep], ParseStoredValue(v[(sep + 1)..])));
+                        break;
+                    }
+                default:
+                    error = $"unknown option '{args[i]}'";
+                    return null;
+            }
+        }
+        if (options.ScreenshotPath != null && options.Headless)
+        {
+            error = "--screenshot needs the window: it cannot be used with --headless";
+            return null;
+        }
+        return options;
+    }
+
+    /// <summary>An integer if the text reads as one, else a float, else the text itself.</summary>
+    public static object ParseStoredValue(string text)
+    {
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i)) return i;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)) return f;
+        return text;
+    }
+}

@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Doughworks.Platform;
+
+namespace Doughworks.App;
+
+/// <summary>
+/// Runs the game in either host: sets up the data folder, the log, the store and the content, loads the game
+/// scene and drives frames until a stop condition, then flushes the store and writes the report.
+/// </summary>
+public sealed class GameHost
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+    public const int ExitBadContent = 3;
+    private const float HeadlessStep = 1f / 60f;
+
+    private readonly GameOptions m_Options;
+    private readonly Func<IWindow>? m_WindowFactory;
+    private volatile bool m_StopRequested;
+
+    public GameHost(GameOptions options, Func<IWindow>? windowFactory)
+    {
+        m_Options = options;
+        m_WindowFactory = windowFactory;
+    }
+
+    public int Run()
+    {
+        try
+        {
+            Directory.CreateDirectory(m_Options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"doughworks: cannot use the data folder '{m_Options.DataDir}': {e.Message}");
+            return ExitFailure;
+        }
+
+        using var fileLog = new FileLogSink(Path.Combine(m_Options.DataDir, "doughworks.log"));
+        var bootLog = new Logger();
+        bootLog.AddSink(new ConsoleLogSink());
+        bootLog.AddSink(fileLog);
+
+        var prefs = StoreFactory.Open(Path.Combine(m_Options.DataDir, "prefs.db"), bootLog);
+        using var engine = new Engine(new EngineOptions { Prefs = prefs });
+        engine.Logger.AddSink(new ConsoleLogSink());
+        engine.Logger.AddSink(fileLog);
+        engine.Application.DataPath = m_Options.DataDir;
+        engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
+        if (StoreFactory.RecoveryNotice(prefs) is { } notice)
+        {
+            engine.Application.AddNotice(notice);
+            engine.Logger.Write(LogLevel.Error, notice);
+        }
+        Log.Info($"Doughworks starting ({(m_Options.Headless ? "headless" : "window")}), data folder {m_Options.DataDir}");
+
+        foreach (var (key, value) in m_Options.Sets)
+        {
+            switch (value)
+            {
+                case int i: prefs.SetInt(key, i); break;
+                case float f: prefs.SetFloat(key, f); break;
+                default: prefs.SetString(key, (string)value); break;
+            }
+        }
+
+        try
+        {
+            GameBootstrap.LoadContent(engine, m_Options.Cheat);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine("doughworks: " + e.Message);
+            Log.Error(e.Message);
+            return ExitBadContent;
+        }
+
+        using var signals = ListenForStopSignals();
+        IWindow? window = m_Options.Headless ? null : m_WindowFactory?.Invoke();
+        if (!m_Options.Headless && window == null)
+        {
+            Console.Error.WriteLine("doughworks: no window backend is available; use --headless");
+            return ExitFailure;
+        }
+
+        var frameTimes = new FrameTimes();
+        var wall = Stopwatch.StartNew();
+        int exitCode = ExitOk;
+        int unhandled = 0;
+        try
+        {
+            GameBootstrap.RegisterScenes(engine);
+            engine.Scenes.LoadScene(GameBootstrap.FirstScene);
+            var cpu = new Stopwatch();
+            while (!ShouldStop(engine, window))
+            {
+                window?.PollEvents(engine);
+                float dt = window?.FrameSeconds ?? HeadlessStep;
+                cpu.Restart();
+                engine.Frame(dt);
+                frameTimes.Add(cpu.Elapsed.TotalMilliseconds);
+                engine.Pointer.EndFrame();
+                window?.Present(engine);
+            }
+            if (window != null && m_Options.ScreenshotPath != null)
+            {
+                if (!window.SaveScreenshot(m_Options.ScreenshotPath))
+                {
+                    Log.Error($"Could not save the screenshot to '{m_Options.ScreenshotPath}'.");
+                    exitCode = ExitFailure;
+                }
+                else Log.Info($"Screenshot saved to {m_Options.ScreenshotPath}");
+            }
+        }
+        catch (Exception e)
+        {
+            unhandled++;
+            Log.Error("Unhandled exception: " + e);
+            exitCode = ExitFailure;
+        }
+        finally
+        {
+            engine.NotifyApplicationQuit();
+            window?.Dispose();
+        }
+
+        if (m_Options.ReportPath != null)
+        {
+            var report = RunReport.Build(engine, frameTimes, wall.Elapsed.TotalSeconds, unhandled);
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(m_Options.ReportPath)!);
+                File.WriteAllText(m_Options.ReportPath, report);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"doughworks: cannot write the report '{m_Options.ReportPath}': {e.Message}");
+                exitCode = ExitFailure;
+            }
+        }
+        Log.Info("Doughworks stopped");
+        return exitCode;
+    }
+
+    private bool ShouldStop(Engine engine, IWindow? window)
+    {
+        if (m_StopRequested || engine.Application.QuitRequested) return true;
+        if (window is { ShouldClose: true }) return true;
+        if (m_Options.Frames is { } frames && engine.Time.FrameCount >= frames) return true;
+        if (m_Options.Seconds is { } seconds && engine.Time.Time >= seconds - 1e-4f) return true;
+        return false;
+    }
+
+    // Ctrl+C or a kill from outside still flushes the store and writes the report.
+    private IDisposable ListenForStopSignals()
+    {
+        var registrations = new List<IDisposable>();
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            registrations.Add(PosixSignalRegistration.Create(signal, ctx =>
+            {
+                ctx.Cancel = true;
+                m_StopRequested = true;
+            }));
+        }
+        return new CompositeDisposable(registrations);
+    }
+
+    private sealed class CompositeDisposable(List<IDisposable> items) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var d in items) d.Dispose();
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Doughworks.Platform;
+using HollowpineSDK;
+
+namespace Doughworks.Game
+{
+    /// <summary>What a host needs from the game: its content, its scenes and the scene to start in.</summary>
+    public static class GameBootstrap
+    {
+        public const string MainScene = "MainScene";
+
+        /// <summary>The scene a run starts in.</summary>
+        public static string FirstScene => MainScene;
+
+        public static string ConfigPath(Engine engine) => Path.Combine(engine.Application.ContentPath, "gameconfig.json");
+
+        /// <summary>Loads and checks the configuration; a broken file throws <see cref="ConfigException"/> naming the place.</summary>
+        public static GameConfig LoadContent(Engine engine, bool cheat)
+        {
+            var config = GameConfig.Load(ConfigPath(engine));
+            if (cheat) config.Debug.IsCheatBuild = true;
+            return config;
+        }
+
+        public static void RegisterScenes(Engine engine)
+        {
+            engine.Scenes.Register(MainScene, MainSceneBuilder.Build);
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using System.Collections.Generic;
+using Doughworks.Platform;
+
+namespace HollowpineSDK
+{
+    /// <summary>
+    /// The game's spine on top of the level flow: the factories and which one is on screen, the switch to the bakery,
+    /// the store and floor events, and offline earnings at start and whenever the application pauses or resumes.
+    /// </summary>
+    public class GameManager : GameManagerBase
+    {
+        public Factory? CurrentFactory;
+        public Factory[] Factories = System.Array.Empty<Factory>();
+        public bool IsStoreOpened;
+
+        /// <summary>Where the camera goes for the bakery view.</summary>
+        public Transform? BakeryStore;
+
+        public static event FactoryManagerEvent OnMachinePurchase = delegate { };
+        public static event FactoryManagerEvent OnFactoryLoad = delegate { };
+        public static event FactoryManagerEvent OnFactoryInstantiate = delegate { };
+        public static event FactoryManagerEvent OnFactoryUnlock = delegate { };
+        public static event FactoryManagerEvent OnFactoryChanged = delegate { };
+        public static event FactoryManagerEvent OnTaskCompleted = delegate { };
+        public static event FactoryManagerEvent OnStoreOpened = delegate { };
+        public static event FactoryManagerEvent OnStoreClosed = delegate { };
+        public static event FactoryManagerEvent OnStoreToggle = delegate { };
+        public static event FactoryManagerEvent OnTrapButtonUsed = delegate { };
+
+        private static ICameraRig? CameraRig => GameObject.FindFirstObjectOfType<ICameraRig>();
+
+        protected override void OnEnable()
+        {
+            base.OnEnable();
+        }
+
+        protected override void Start()
+        {
+            base.Start();
+            ResetGame();
+            Engine.Current!.Tweens.SetCapacity(500, 50);
+            var storage = StorageManager.Instance;
+            if (storage.SessionCount == 0) storage.LastDateTimeEarned = StorageManager.Now;
+            storage.SessionCount += 1;
+            Engine.Current.Application.KeepScreenAwake = true;
+        }
+
+        protected override void OnDisable()
+        {
+            base.OnDisable();
+        }
+
+        protected override void OnApplicationPause(bool paused) => CheckAFKEarnings();
+
+        public override void ResetGame() => base.ResetGame();
+
+        public override void LevelLoaded()
+        {
+            base.LevelLoaded();
+            CheckAFKEarnings();
+            FactoryChange(StorageManager.Instance.CurrentFactory);
+        }
+
+        public override void LevelStarted() => base.LevelStarted();
+        public override void PauseGame() => base.PauseGame();
+        public override void UnPauseGame() => base.UnPauseGame();
+        public override void LevelCompleted() => base.LevelCompleted();
+        public override void LevelFailed() => base.LevelFailed();
+
+        public void FactoryChange(int i_FactoryIndex)
+        {
+            var rig = CameraRig;
+            if (i_FactoryIndex < 0)
+            {
+                if (BakeryStore != null) rig?.MoveCamera(BakeryStore.Position);
+                rig?.ApplyState(eCameraState.Bakery, false);
+                if (rig != null) rig.ToggleHorizantalMovement = true;
+                StorageManager.Instance.CurrentFactory = i_FactoryIndex;
+            }
+            else
+            {
+                CurrentFactory = Factories[i_FactoryIndex];
+                StorageManager.Instance.CurrentFactory = i_FactoryIndex;
+                rig?.MoveCameraX(CurrentFactory.Transform.Position.X);
+                rig?.ApplyState(eCameraState.Playing, false);
+                if (rig != null) rig.ToggleHorizantalMovement = false;
+            }
+            FactoryChanged();
+        }
+
+        public void CheckAFKEarnings()
+        {
+            var entries = new List<RevenueData>(Factories.Length);
+            int total = 0;
+            var config = GameConfig.Instance;
+            foreach (var factory in Factories)
+            {
+                int amount = factory.GetFactoryEarnings();
+                entries.Add(new RevenueData
+                {
+                    FactoryIcon = config?.Levels.Factories.Length > factory.FactoryIndex ? config.Levels.Factories[factory.FactoryIndex].Icon : null,
+                    Revenue = amount,
+                    Capacity = factory.StorageAfterUpgrade,
+                });
+                total += amount;
+            }
+            if (total > 50)
+            {
+                var panel = GameObject.FindFirstObjectOfType<IOfflineEarningsPanel>();
+                if (panel != null) panel.Show(total, entries);
+                else
+                {
+                    // The stamps are already reset: without a panel to claim it on, paying now is the only way not to lose it.
+                    Log.Info($"Offline earnings of {total} paid directly: this scene has no offline-earnings panel.");
+                    StorageManager.Instance.PlayerMoney += total;
+                }
+            }
+            else if (total >= 1)
+            {
+                StorageManager.Instance.PlayerMoney += total;
+            }
+        }
+
+        public void MachinePurchase() => OnMachinePurchase();
+        public void FactoryLoad() => OnFactoryLoad();
+        public void FactoryInstantiate() => OnFactoryInstantiate();
+        public void FactoryUnlock() => OnFactoryUnlock();
+        public void FactoryChanged() => OnFactoryChanged();
+        public void TaskCompleted() => OnTaskCompleted();
+        public void TrapButtonUsed() => OnTrapButtonUsed();
+
+        public void StoreOpened()
+        {
+            IsStoreOpened = true;
+            OnStoreOpened();
+            OnStoreToggle();
+        }
+
+        public void StoreClosed()
+        {
+            IsStoreOpened = false;
+            OnStoreClosed();
+            OnStoreToggle();
+        }
+    }
+}

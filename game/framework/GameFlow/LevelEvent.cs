@@ -1,0 +1,4 @@
+namespace HollowpineSDK
+{
+    public delegate void LevelEvent();
+}

@@ -1,0 +1,7 @@
+namespace HollowpineSDK
+{
+    public interface ISingelton
+    {
+        bool IsSingletonLogsEnabled { get; set; }
+    }
+}
