@@ -88,7 +88,7 @@ public sealed class SchedulingTests : IDisposable
         Assert.Equal("next", c.Log[^1].What);
         m_Fx.Step(4, 0.1f);
         Assert.Equal("next", c.Log[^1].What);
-        m_Fx.Step(2, 0.1f);
+        m_Fx.Step(1, 0.15f);
         Assert.Equal("waited", c.Log[^1].What);
         m_Fx.Engine.Time.TimeScale = 0f; // real-time waits go on while game time stands still
         m_Fx.Step(2, 0.1f);
