@@ -1,0 +1,33 @@
+using Doughworks.Platform;
+using Doughworks.Tests.Platform;
+using HollowpineSDK;
+
+namespace Doughworks.Tests.Game;
+
+/// <summary>
+/// Game tests share the managers' class-level slots and events, so they run one at a time
+/// (the "Game" collection) and each starts from a fresh engine with an in-memory store.
+/// </summary>
+[CollectionDefinition("Game", DisableParallelization = true)]
+public sealed class GameCollection { }
+
+public sealed class GameSceneFixture : IDisposable
+{
+    public GameSceneFixture(DateTime? now = null)
+    {
+        Fx = new EngineFixture();
+        Now = now ?? new DateTime(2026, 12, 23, 12, 0, 0);
+        Fx.Engine.Application.Clock = () => Now;
+        Fx.Engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
+    }
+
+    public EngineFixture Fx { get; }
+    public Engine Engine => Fx.Engine;
+    public MemoryLogSink Log => Fx.Log;
+    public PreferenceStore Prefs => Fx.Engine.Prefs;
+
+    /// <summary>The local wall clock the game sees; move it to travel in time.</summary>
+    public DateTime Now { get; set; }
+
+    public void Dispose() => Fx.Dispose();
+}
