@@ -1,27 +1,201 @@
+using System.Runtime.InteropServices;
+using Microsoft.Data.Sqlite;
+
 namespace Doughworks.Platform;
 
-/// <summary>Integer, float and text values per key.</summary>
-public partial class PreferenceStore : IDisposable
+/// <summary>
+/// Integer, float and text values per key, held in memory: reads never touch the disk and never allocate.
+/// A store opened on a file (<see cref="OpenFile"/>) writes the changed keys behind the game, in one transaction
+/// every <see cref="FlushInterval"/> seconds of real time and on <see cref="Save"/> and <see cref="Dispose"/>,
+/// so a killed process loses at most the last interval. Main thread only.
+/// </summary>
+public sealed class PreferenceStore : IDisposable
 {
-    private readonly Dictionary<string, object> m_Values = new(StringComparer.Ordinal);
+    public const float DefaultFlushInterval = 0.25f;
 
-    public int GetInt(string key, int defaultValue = 0) => m_Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => m_Values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
-    public string GetString(string key, string defaultValue = "") => m_Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-    public void SetInt(string key, int value) => m_Values[key] = value;
-    public void SetFloat(string key, float value) => m_Values[key] = value;
-    public void SetString(string key, string value) => m_Values[key] = value;
+    // A failing write (disk full, read-only, locked) is tried again after a growing pause, up to this.
+    private const float MaximumRetryDelay = 30f;
+
+    private readonly Dictionary<string, PreferenceValue> m_Values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_Dirty = new(StringComparer.Ordinal);
+    private readonly Logger? m_Log;
+    private PreferenceFile? m_File;
+    private float m_LastFlushAt = float.NaN;
+    private float m_Delay;
+    private bool m_WriteFailing;
+
+    /// <summary>A store in memory only: nothing is written anywhere.</summary>
+    public PreferenceStore() : this(null, DefaultFlushInterval)
+    {
+    }
+
+    private PreferenceStore(Logger? log, float flushInterval)
+    {
+        if (!(flushInterval >= 0f)) throw new ArgumentOutOfRangeException(nameof(flushInterval));
+        m_Log = log;
+        FlushInterval = flushInterval;
+        m_Delay = flushInterval;
+    }
+
+    /// <summary>
+    /// Opens the store file at <paramref name="path"/> (created when missing) and reads all its values.
+    /// A file that is not a readable store is moved aside, never written over, and the store starts empty with
+    /// <see cref="RecoveryNotice"/> set; a file that cannot be opened at all leaves the store in memory only.
+    /// Lines go to <paramref name="log"/>, else to the platform log of the moment.
+    /// </summary>
+    public static PreferenceStore OpenFile(string path, Logger? log = null, float flushInterval = DefaultFlushInterval)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var store = new PreferenceStore(log, flushInterval);
+        store.Attach(path);
+        return store;
+    }
+
+    /// <summary>Seconds of real time between two writes of the changed keys.</summary>
+    public float FlushInterval { get; }
+
+    /// <summary>The file written to, or null for a store in memory only.</summary>
+    public string? FilePath => m_File?.Path;
+
+    /// <summary>What the player must be told when the saved values could not be used (a damaged file set aside); null when all is well.</summary>
+    public string? RecoveryNotice { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        m_Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        m_Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        m_Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Text ? v.Text! : defaultValue;
+
     public bool HasKey(string key) => m_Values.ContainsKey(key);
 
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PreferenceValue.Of(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        m_Values.Remove(key);
+        // Also when nothing was read for it: the file may hold an unreadable row of that key.
+        if (m_File is not null) m_Dirty.Add(key);
+    }
+
+    private void Set(string key, in PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(m_Values, key, out bool existed);
+        if (existed && slot.SameAs(value)) return;
+        slot = value;
+        if (m_File is not null) m_Dirty.Add(key);
+    }
+
+    /// <summary>End of every frame: writes the changed keys when the interval has passed.</summary>
     internal void OnFrame(float realtime)
     {
+        if (m_File is null) return;
+        if (float.IsNaN(m_LastFlushAt) || realtime < m_LastFlushAt)
+        {
+            m_LastFlushAt = realtime;
+            return;
+        }
+        if (realtime - m_LastFlushAt < m_Delay) return;
+        m_LastFlushAt = realtime;
+        m_Delay = Flush() ? FlushInterval : Math.Clamp(m_Delay * 2f, 1f, MaximumRetryDelay);
     }
 
-    public void Save()
-    {
-    }
+    /// <summary>Writes the changed keys now; on failure they stay in memory and are tried again at a later frame.</summary>
+    public void Save() => Flush();
 
+    /// <summary>Writes the changed keys and closes the file; the values stay readable in memory.</summary>
     public void Dispose()
     {
+        if (m_File is null) return;
+        if (!Flush())
+            Write(LogLevel.Error, $"Preference store {m_File.Path}: {m_Dirty.Count} changed values could not be written before closing and are lost.");
+        m_File.Dispose();
+        m_File = null;
+        m_Dirty.Clear();
     }
+
+    private bool Flush()
+    {
+        if (m_File is null || m_Dirty.Count == 0) return true;
+        try
+        {
+            m_File.Write(m_Dirty, m_Values);
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            if (!m_WriteFailing)
+                Write(LogLevel.Error, $"Preference store {m_File.Path}: could not write {m_Dirty.Count} changed values ({e.Message}); they are kept in memory and will be written when possible.");
+            m_WriteFailing = true;
+            return false;
+        }
+        m_Dirty.Clear();
+        if (m_WriteFailing)
+        {
+            m_WriteFailing = false;
+            Write(LogLevel.Info, $"Preference store {m_File.Path}: changed values are written again.");
+        }
+        return true;
+    }
+
+    private void Attach(string path)
+    {
+        try
+        {
+            m_File = PreferenceFile.Open(path, m_Values, Write);
+        }
+        catch (PreferenceFileDamagedException e)
+        {
+            m_Values.Clear();
+            SetAsideAndStartAfresh(path, e.Message);
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            m_Values.Clear();
+            Write(LogLevel.Error, $"Preference store {path} could not be opened ({e.Message}); this session's values are kept in memory only.");
+            RecoveryNotice = $"Progress cannot be saved this session: the save file {path} could not be opened.";
+        }
+    }
+
+    private void SetAsideAndStartAfresh(string path, string reason)
+    {
+        string setAside;
+        try
+        {
+            setAside = PreferenceFileSetAside.Move(path, DateTime.Now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Write(LogLevel.Error, $"Preference store {path} is damaged ({reason}) and could not be moved aside ({e.Message}); it is left untouched and this session's values are kept in memory only.");
+            RecoveryNotice = $"Your saved progress in {path} could not be read; the file is left untouched and progress cannot be saved this session.";
+            return;
+        }
+        Write(LogLevel.Error, $"Preference store {path} is damaged ({reason}); it was moved to {setAside} and the game starts with fresh values.");
+        RecoveryNotice = $"Your saved progress could not be read, so the game starts afresh. The unreadable save was kept as {setAside}.";
+        try
+        {
+            m_File = PreferenceFile.Open(path, m_Values, Write);
+        }
+        catch (Exception e) when (e is PreferenceFileDamagedException || IsStorageFailure(e))
+        {
+            m_Values.Clear();
+            Write(LogLevel.Error, $"Preference store {path} could not be created anew ({e.Message}); this session's values are kept in memory only.");
+        }
+    }
+
+    private static bool IsStorageFailure(Exception e) =>
+        e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException;
+
+    private void Write(LogLevel level, string message) => (m_Log ?? Log.Current).Write(level, message);
 }
