@@ -1,0 +1,6 @@
+namespace Doughworks.Platform;
+
+public enum LightType
+{
+    Directional,
+}

@@ -1,0 +1,8 @@
+namespace Doughworks.Platform;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
