@@ -1,0 +1,155 @@
+using System.Runtime.InteropServices;
+
+namespace Doughworks.Platform;
+
+/// <summary>
+/// Tweens and callbacks laid out on one timeline and played as one tween: it has its own delay, loops, ease-free
+/// timing, callbacks and kill. Build it in the frame it was made (before it starts); a tween added to it leaves the
+/// manager's own list and plays only as part of the sequence. A nested tween that loops forever plays once here; a
+/// speed-based one is not allowed. Incremental loops of a sequence replay it like restart loops.
+/// </summary>
+public sealed class Sequence : Tween
+{
+    private readonly List<SequenceItem> m_Items = new();
+    private float m_LastAppendAt;
+    private int m_LastLoop = -1;
+
+    /// <summary>Adds <paramref name="tween"/> at the current end of the sequence.</summary>
+    public Sequence Append(Tween tween)
+    {
+        float at = m_Duration;
+        Insert(at, tween);
+        m_LastAppendAt = at;
+        return this;
+    }
+
+    /// <summary>Adds <paramref name="tween"/> to start together with the last appended (or joined) one.</summary>
+    public Sequence Join(Tween tween) => Insert(m_LastAppendAt, tween);
+
+    /// <summary>Adds <paramref name="tween"/> at <paramref name="at"/> seconds from the sequence's start.</summary>
+    public Sequence Insert(float at, Tween tween)
+    {
+        EnsureEditable();
+        Adopt(tween);
+        at = Math.Max(0f, at);
+        m_Items.Add(new SequenceItem { At = at, Tween = tween });
+        m_Duration = Math.Max(m_Duration, at + tween.SpanInParent);
+        return this;
+    }
+
+    /// <summary>Leaves <paramref name="seconds"/> of nothing at the end.</summary>
+    public Sequence AppendInterval(float seconds)
+    {
+        EnsureEditable();
+        m_Duration += Math.Max(0f, seconds);
+        return this;
+    }
+
+    /// <summary>Calls <paramref name="callback"/> when the play reaches the current end.</summary>
+    public Sequence AppendCallback(Action callback) => InsertCallback(m_Duration, callback);
+
+    public Sequence InsertCallback(float at, Action callback)
+    {
+        EnsureEditable();
+        ArgumentNullException.ThrowIfNull(callback);
+        at = Math.Max(0f, at);
+        m_Items.Add(new SequenceItem { At = at, Callback = callback });
+        m_Duration = Math.Max(m_Duration, at);
+        return this;
+    }
+
+    private void EnsureEditable()
+    {
+        if (m_State != TweenState.Active) throw new InvalidOperationException("This sequence has ended; make a new one.");
+        if (m_Begun) throw new InvalidOperationException("A sequence cannot change once it has started playing.");
+    }
+
+    private void Adopt(Tween tween)
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween == this) throw new InvalidOperationException("A sequence cannot contain itself.");
+        if (tween.m_Manager != m_Manager) throw new InvalidOperationException("The tween belongs to another engine.");
+        if (tween.m_State != TweenState.Active) throw new InvalidOperationException("The tween has already ended.");
+        if (tween.m_Parent != null) throw new InvalidOperationException("The tween is already in a sequence.");
+        if (tween.m_Begun) throw new InvalidOperationException("The tween has already started.");
+        if (tween.m_SpeedBased) throw new InvalidOperationException("A speed-based tween has no duration to place in a sequence.");
+        tween.m_Parent = this;
+        tween.m_Playing = true;
+    }
+
+    internal override void Begin() { }
+
+    internal override void ApplyAt(float time, int loop, bool backwards)
+    {
+        var items = CollectionsMarshal.AsSpan(m_Items);
+        if (loop != m_LastLoop)
+        {
+            // A restart rewinds every nested tween to its start, last first, so the earliest start values win.
+            if (m_LastLoop >= 0 && !backwards && m_LoopType != LoopType.Yoyo)
+                for (int i = items.Length - 1; i >= 0; i--)
+                    items[i].Tween?.GotoInParent(-1f, forward: false);
+            ResetItems(items);
+            m_LastLoop = loop;
+        }
+
+        if (backwards)
+        {
+            for (int i = items.Length - 1; i >= 0; i--)
+                items[i].Tween?.GotoInParent(time - items[i].At, forward: false);
+            return;
+        }
+        for (int i = 0; i < items.Length && m_State == TweenState.Active; i++)
+        {
+            ref var item = ref items[i];
+            if (item.Tween != null)
+            {
+                item.Tween.GotoInParent(time - item.At, forward: true);
+            }
+            else if (!item.Fired && time >= item.At)
+            {
+                item.Fired = true;
+                Invoke(item.Callback, "sequence callback");
+                // A callback may have added nothing (the sequence is sealed), but it may have killed us.
+                items = CollectionsMarshal.AsSpan(m_Items);
+            }
+        }
+    }
+
+    private static void ResetItems(Span<SequenceItem> items)
+    {
+        for (int i = 0; i < items.Length; i++)
+        {
+            items[i].Fired = false;
+            items[i].Tween?.ResetForReplay();
+        }
+    }
+
+    internal override void ResetForReplay()
+    {
+        base.ResetForReplay();
+        m_LastLoop = -1;
+        ResetItems(CollectionsMarshal.AsSpan(m_Items));
+    }
+
+    internal override void OnEnded()
+    {
+        foreach (var item in m_Items)
+            if (item.Tween is { m_State: TweenState.Active } t) t.m_State = TweenState.Dead;
+    }
+
+    /// <summary>Hands the nested tweens back to <paramref name="recycle"/> and forgets them.</summary>
+    internal void ReleaseChildren(Action<Tween> recycle)
+    {
+        foreach (var item in m_Items)
+            if (item.Tween != null) recycle(item.Tween);
+        m_Items.Clear();
+    }
+
+    internal override void Clear()
+    {
+        base.Clear();
+        m_Items.Clear();
+        m_LastAppendAt = 0f;
+        m_LastLoop = -1;
+    }
+}
