@@ -1,0 +1,17 @@
+namespace Doughworks.Platform;
+
+/// <summary>
+/// Implemented by a component that wants trigger contacts of the colliders on its object (or, for a body made of
+/// child colliders, on the object of the <see cref="Rigidbody"/>). Only active, enabled components are called.
+/// </summary>
+public interface ITriggerListener
+{
+    /// <summary>A trigger began to overlap <paramref name="other"/> (one of the two is a trigger).</summary>
+    void OnTriggerEnter(Collider other);
+
+    /// <summary>Every physics step while the overlap lasts, after the step of its enter.</summary>
+    void OnTriggerStay(Collider other) { }
+
+    /// <summary>The overlap ended. Not called when either collider is disabled or destroyed.</summary>
+    void OnTriggerExit(Collider other) { }
+}
