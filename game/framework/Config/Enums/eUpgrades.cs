@@ -1,0 +1,9 @@
+namespace HollowpineSDK;
+
+/// <summary>The upgrade tracks of a factory; the names prefix the persisted level keys.</summary>
+public enum eUpgrades
+{
+    Speed = 0,
+    Revenue = 1,
+    OfflineStorage = 2,
+}

@@ -1,0 +1,46 @@
+namespace HollowpineSDK;
+
+/// <summary>
+/// All tunable content of the game, in nine groups. Loaded read-only from game/content/gameconfig.json on first
+/// access through <see cref="SingletonScriptableObject{T}.Instance"/>.
+/// </summary>
+public sealed class GameConfig : GameConfigBase, IResourceAsset<GameConfig>
+{
+    public DebugVariablesEditor Debug = new();
+    public InputVariablesEditor Input = new();
+    public GamePlayVariablesEditor GamePlay = new();
+    public LevelsVariablesEditor Levels = new();
+    public HUDVariablesEditor HUD = new();
+    public PlayerVariablesEditor Player = new();
+    public CameraVariablesEditor Camera = new();
+    public TweenVariablesEditor Tweens = new();
+    public MenuVariablesEditor Menus = new();
+
+    public GameConfig() => Link();
+
+    /// <summary>Reads and checks a configuration file; <paramref name="displayName"/> names it in messages.</summary>
+    public static GameConfig Load(string path, string? displayName = null)
+    {
+        string name = displayName ?? path;
+        string json;
+        try
+        {
+            json = System.IO.File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ConfigException(name, "$", "cannot be read: " + e.Message, e);
+        }
+        return Parse(json, name);
+    }
+
+    /// <summary>Reads and checks configuration text; <paramref name="displayName"/> names it in messages.</summary>
+    public static GameConfig Parse(string json, string displayName) => GameConfigReader.Read(json, displayName);
+
+    /// <summary>Every configuration file under the resource root, each read and checked.</summary>
+    public static IReadOnlyList<GameConfig> LoadAllFromResources(string resourceRoot) =>
+        FindResourceFiles(resourceRoot).Select(f => Load(f, ResourceDisplayName(resourceRoot, f))).ToList();
+
+    /// <summary>Connects the groups that read each other; run again whenever a group object is replaced.</summary>
+    internal void Link() => GamePlay.Link(this);
+}

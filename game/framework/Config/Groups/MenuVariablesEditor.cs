@@ -1,0 +1,6 @@
+namespace HollowpineSDK;
+
+/// <summary>The game's menu switches.</summary>
+public sealed class MenuVariablesEditor : MenuVariablesEditorBase
+{
+}

@@ -1,0 +1,26 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace HollowpineSDK;
+
+/// <summary>
+/// The content file's shape, generated at build time. Authored values are public fields; an unknown field or a null
+/// where a value belongs is an authoring mistake and stops the load.
+/// </summary>
+[JsonSourceGenerationOptions(
+    IncludeFields = true,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    RespectNullableAnnotations = true,
+    WriteIndented = true,
+    Converters =
+    [
+        typeof(EnumNameConverter<eMissionType>), typeof(EnumNameConverter<eProcesses>), typeof(EnumNameConverter<eDoughState>),
+        typeof(EnumNameConverter<eMachine>), typeof(EnumNameConverter<eUpgrades>), typeof(EnumNameConverter<eBakeryUpgrades>),
+        typeof(EnumNameConverter<eCameraState>), typeof(ColorJsonConverter), typeof(Vector2JsonConverter), typeof(Vector3JsonConverter),
+    ])]
+[JsonSerializable(typeof(GameConfig))]
+internal sealed partial class GameConfigJsonContext : JsonSerializerContext
+{
+}

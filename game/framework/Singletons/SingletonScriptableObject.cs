@@ -1,0 +1,55 @@
+using Doughworks.Platform;
+
+namespace HollowpineSDK;
+
+/// <summary>
+/// A data asset of which the game uses exactly one, reached through <see cref="Instance"/>. The first access looks
+/// among the loaded assets, then in the packaged resources; once found, the asset stays for the rest of the run.
+/// </summary>
+public abstract class SingletonScriptableObject<T> where T : SingletonScriptableObject<T>, IResourceAsset<T>
+{
+    /// <summary>The one asset, or none until the first successful lookup.</summary>
+    protected static T? s_Instance;
+
+    /// <summary>
+    /// The folder holding the packaged resources: the engine's content folder, else the "content" folder next to the
+    /// executable.
+    /// </summary>
+    public static string ResourceRoot
+    {
+        get
+        {
+            var content = Engine.Current?.Application.ContentPath;
+            return string.IsNullOrEmpty(content) ? Path.Combine(AppContext.BaseDirectory, "content") : content;
+        }
+    }
+
+    /// <summary>The asset of type <typeparamref name="T"/>, or none (with an error logged) when there is none.</summary>
+    public static T? Instance
+    {
+        get
+        {
+            if (s_Instance is not null) return s_Instance;
+
+            IReadOnlyList<T> found = AssetRegistry.Current?.FindObjectsOfType<T>() ?? Array.Empty<T>();
+            if (found.Count == 0) found = T.LoadAllFromResources(ResourceRoot);
+
+            string typeName = typeof(T).FullName ?? typeof(T).Name;
+            if (found.Count == 0)
+            {
+                Log.Error("[SingletonScriptableObject] Something is wrong. Can't find the object - " + typeName + ". Make sure it's on the Resources folder.");
+                return null;
+            }
+            if (found[0] is not null) s_Instance = found[0];
+            if (found.Count > 1)
+                Log.Error("[SingletonScriptableObject] You have more than 1 object of type - " + typeName + ". Choosing first.");
+            return s_Instance;
+        }
+    }
+
+    /// <summary>Puts a given asset in the slot (a host loading an explicit file, or a test), or empties it.</summary>
+    public static void SetInstance(T? instance) => s_Instance = instance;
+
+    /// <summary>Empties the slot so that the next access looks the asset up again.</summary>
+    internal static void ResetForTests() => s_Instance = null;
+}
