@@ -11,6 +11,9 @@ public sealed partial class TweenManager
     {
     }
 
+    internal void ReportCallbackError(Tween tween, string what, Exception e) =>
+        m_World.Logger.Write(LogLevel.Error, $"Tween {what} callback failed: {e}");
+
     /// <summary>Stops every tween whose target is <paramref name="target"/>.</summary>
     public int KillTarget(object target) => 0;
 }
