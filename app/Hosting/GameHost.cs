@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Doughworks.Game;
 using Doughworks.Platform;
+using HollowpineSDK;
 
 namespace Doughworks.App;
 
@@ -43,17 +45,14 @@ public sealed class GameHost
         bootLog.AddSink(new ConsoleLogSink());
         bootLog.AddSink(fileLog);
 
-        var prefs = StoreFactory.Open(Path.Combine(m_Options.DataDir, "prefs.db"), bootLog);
+        var prefs = PreferenceStore.OpenFile(Path.Combine(m_Options.DataDir, "prefs.db"), bootLog);
         using var engine = new Engine(new EngineOptions { Prefs = prefs });
         engine.Logger.AddSink(new ConsoleLogSink());
         engine.Logger.AddSink(fileLog);
         engine.Application.DataPath = m_Options.DataDir;
         engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
-        if (StoreFactory.RecoveryNotice(prefs) is { } notice)
-        {
-            engine.Application.AddNotice(notice);
-            engine.Logger.Write(LogLevel.Error, notice);
-        }
+        // The store has logged the details; the player is told on the first frame.
+        if (prefs.RecoveryNotice is { } notice) engine.Application.AddNotice(notice);
         Log.Info($"Doughworks starting ({(m_Options.Headless ? "headless" : "window")}), data folder {m_Options.DataDir}");
 
         foreach (var (key, value) in m_Options.Sets)
@@ -70,7 +69,7 @@ public sealed class GameHost
         {
             GameBootstrap.LoadContent(engine, m_Options.Cheat);
         }
-        catch (ContentException e)
+        catch (ConfigException e)
         {
             Console.Error.WriteLine("doughworks: " + e.Message);
             Log.Error(e.Message);
@@ -88,7 +87,6 @@ public sealed class GameHost
         var frameTimes = new FrameTimes();
         var wall = Stopwatch.StartNew();
         int exitCode = ExitOk;
-        int unhandled = 0;
         try
         {
             GameBootstrap.RegisterScenes(engine);
@@ -116,7 +114,6 @@ public sealed class GameHost
         }
         catch (Exception e)
         {
-            unhandled++;
             Log.Error("Unhandled exception: " + e);
             exitCode = ExitFailure;
         }
@@ -128,10 +125,10 @@ public sealed class GameHost
 
         if (m_Options.ReportPath != null)
         {
-            var report = RunReport.Build(engine, frameTimes, wall.Elapsed.TotalSeconds, unhandled);
+            var report = RunReport.Build(engine, frameTimes, wall.Elapsed.TotalSeconds);
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(m_Options.ReportPath)!);
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(m_Options.ReportPath))!);
                 File.WriteAllText(m_Options.ReportPath, report);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

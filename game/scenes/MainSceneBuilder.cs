@@ -22,7 +22,7 @@ namespace Doughworks.Game
             gameManager.BakeryStore = bakery.Transform;
 
             var config = GameConfig.Instance!;
-            int count = config.Levels.Factories.Length;
+            int count = config.Levels.Factories.Count;
             var factories = new Factory[count];
             var floors = new GameObject("Factories");
             for (int i = 0; i < count; i++)

@@ -11,6 +11,10 @@ public sealed partial class TweenManager
     {
     }
 
+    public void SetCapacity(int tweens, int sequences)
+    {
+    }
+
     internal void ReportCallbackError(Tween tween, string what, Exception e) =>
         m_World.Logger.Write(LogLevel.Error, $"Tween {what} callback failed: {e}");
 

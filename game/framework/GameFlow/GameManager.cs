@@ -98,7 +98,7 @@ namespace HollowpineSDK
                 int amount = factory.GetFactoryEarnings();
                 entries.Add(new RevenueData
                 {
-                    FactoryIcon = config?.Levels.Factories.Length > factory.FactoryIndex ? config.Levels.Factories[factory.FactoryIndex].Icon : null,
+                    FactoryIcon = config?.Levels.Factories.Count > factory.FactoryIndex ? config.Levels.Factories[factory.FactoryIndex].Icon : null,
                     Revenue = amount,
                     Capacity = factory.StorageAfterUpgrade,
                 });

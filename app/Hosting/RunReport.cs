@@ -1,0 +1,37 @@
+using System.Text;
+using System.Text.Json;
+using Doughworks.Platform;
+using HollowpineSDK;
+
+namespace Doughworks.App;
+
+/// <summary>The JSON summary of one run that <c>--report</c> writes: what was played, what it earned, how fast it ran.</summary>
+public static class RunReport
+{
+    public static string Build(Engine engine, FrameTimes frameTimes, double wallSeconds)
+    {
+        var storage = StorageManager.HasInstance ? StorageManager.Instance : null;
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frames", engine.Time.FrameCount);
+            json.WriteNumber("gameSeconds", Math.Round(engine.Time.Time, 3));
+            json.WriteNumber("wallSeconds", Math.Round(wallSeconds, 3));
+            json.WriteNumber("money", storage?.PlayerMoney ?? 0);
+            json.WriteNumber("totalEarning", storage?.TotalEarning ?? 0);
+            json.WriteNumber("doughCoins", storage?.DoughCoins ?? 0);
+            json.WriteNumber("sessionCount", storage?.SessionCount ?? 0);
+            // Exceptions, in components or in the host loop, are logged as errors: this counts each failure once.
+            json.WriteNumber("errors", engine.Logger.ErrorCount);
+            json.WriteStartObject("frameMs");
+            json.WriteNumber("p50", Math.Round(frameTimes.Percentile(50), 3));
+            json.WriteNumber("p95", Math.Round(frameTimes.Percentile(95), 3));
+            json.WriteNumber("p99", Math.Round(frameTimes.Percentile(99), 3));
+            json.WriteNumber("max", Math.Round(frameTimes.Max, 3));
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}
