@@ -68,8 +68,10 @@ public sealed class ExecutableTests : IDisposable
         string shot = Path.Combine(m_Game.DataDir, "shot.png");
         var result = m_Game.Run("--data-dir", m_Game.DataDir, "--seconds", "3", "--screenshot", shot);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
-        var bytes = File.ReadAllBytes(shot);
-        Assert.True(bytes.Length > 1000);
-        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
+        var image = PngImage.Read(shot);
+        Assert.True(image.Height > image.Width, $"a portrait window, not {image.Width}x{image.Height}");
+        // A lit floor and shaded objects give many colours in the middle; a blank frame gives one.
+        int w = image.Width, h = image.Height;
+        Assert.True(image.DistinctColours(w / 4, h / 4, w * 3 / 4, h * 3 / 4) > 50, "the middle of the frame is nearly flat");
     }
 }
