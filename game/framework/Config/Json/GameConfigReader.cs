@@ -18,6 +18,7 @@ internal static class GameConfigReader
         }
         if (config is null) throw new ConfigException(file, "$", "the file holds no configuration");
         new GameConfigValidator(file).Check(config);
+        config.ReadMaps();
         config.Link();
         return config;
     }
