@@ -97,11 +97,11 @@ public sealed partial class PhysicsWorld
         }
         var body1 = arbiter.Body1;
         var point = JitterConvert.ToVector3(body1.Position + contact.RelativePosition1);
-        // The library's normal points from its second body toward its first.
+        // The library's normal points away from its first body (the way the second one is pushed).
         var normal = JitterConvert.ToVector3(contact.Normal);
         bool aIsFirst = pair.A.m_Body?.Body == body1;
         pair.Point = point;
-        pair.NormalTowardA = aIsFirst ? normal : -normal;
+        pair.NormalTowardA = aIsFirst ? -normal : normal;
         var va = pair.A.m_Body?.PreStepVelocity ?? Vector3.Zero;
         var vb = pair.B.m_Body?.PreStepVelocity ?? Vector3.Zero;
         pair.VelocityOfAAgainstB = va - vb;
