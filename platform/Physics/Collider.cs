@@ -78,8 +78,9 @@ public abstract class Collider : Component
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
-                if (c is Rigidbody rb && !rb.m_Destroyed && (!registeredOnly || rb.m_Registry != null)) return rb;
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody rb && !rb.m_Destroyed && (!registeredOnly || rb.m_Registry != null)) return rb;
         }
         return null;
     }

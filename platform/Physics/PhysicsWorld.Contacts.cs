@@ -264,8 +264,11 @@ public sealed partial class PhysicsWorld
 
     private void Collect(GameObject go, bool triggers)
     {
-        foreach (var c in go.Components)
+        // By index: this runs for every lasting contact every step, and must not allocate.
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (triggers ? c is not ITriggerListener : c is not ICollisionListener) continue;
             if (c.IsActiveAndEnabled && !go.IsBeingDestroyed) m_Receivers.Add(c);
         }
