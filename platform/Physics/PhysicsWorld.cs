@@ -116,6 +116,15 @@ public sealed partial class PhysicsWorld : IDisposable
         m_StructureDirty = true;
     }
 
+    /// <summary>Puts the body where its object now is, without sweeping there.</summary>
+    internal void Teleport(Rigidbody rb)
+    {
+        if (rb.m_Body is not { } body || m_Disposed) return;
+        SetPose(body, rb.Transform.Position, rb.Transform.WorldRotation);
+        body.Body.SetActivationState(true);
+        if (rb.IsKinematic) body.Following = true;
+    }
+
     internal void OnRigidbodyChanged(Rigidbody rb, bool motionChanged)
     {
         if (rb.m_Body is { } body) ApplySettings(body, motionChanged);
@@ -297,7 +306,12 @@ public sealed partial class PhysicsWorld : IDisposable
         m_ShapeOwners[shape.ShapeId] = c;
         c.m_Shape = shape;
         c.m_Spec = spec;
-        if (body.Rigidbody != null) body.MassDirty = true;
+        if (body.Rigidbody != null)
+        {
+            body.MassDirty = true;
+            // A new shape has no contacts yet: a resting body must look again at what it lies on.
+            if (body.IsDynamic) body.Body.SetActivationState(true);
+        }
     }
 
     private void ApplySettings(PhysicsBody body, bool motionChanged)

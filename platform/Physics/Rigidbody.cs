@@ -123,21 +123,29 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Where the physics body is: after a step, the same as the transform.</summary>
+    /// <summary>
+    /// Where the physics body is: after a step, the same as the transform. Setting it puts body and object there
+    /// at once, without sweeping through what lies between (unlike <see cref="MovePosition"/>).
+    /// </summary>
     public Vector3 Position
     {
         get => m_Body?.Position ?? Transform.Position;
-        set => Transform.Position = value;
+        set
+        {
+            Transform.Position = value;
+            m_Registry?.Teleport(this);
+        }
     }
 
     public Quaternion Rotation
     {
         get => m_Body?.Orientation ?? Transform.WorldRotation;
-        set => Transform.WorldRotation = value;
+        set
+        {
+            Transform.WorldRotation = value;
+            m_Registry?.Teleport(this);
+        }
     }
-
-    /// <summary>Mass centre in world space (the object's origin: shapes are placed around it).</summary>
-    public Vector3 WorldCenterOfMass => Position;
 
     /// <summary>Resting: the body has stopped and is skipped until something touches or wakes it.</summary>
     public bool IsSleeping => m_Body?.IsSleeping ?? m_SleepRequested;

@@ -88,6 +88,18 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void Setting_the_body_position_puts_it_there_at_once()
+    {
+        var box = PhysicsScene.Box("Case", new Vector3(0, 2, 0), Vector3.One, kinematic: true);
+        m_Fx.Run(0.1f);
+        box.Body().Position = new Vector3(1, 2, 0);
+        Assert.Equal(new Vector3(1, 2, 0), box.Transform.Position);
+        Assert.Equal(new Vector3(1, 2, 0), box.Body().Position);
+        m_Fx.Engine.Physics.Step(0.02f);
+        Assert.Equal(Vector3.Zero, box.Body().Velocity); // it did not sweep there
+    }
+
+    [Fact]
     public void A_kinematic_body_carries_nothing_by_gravity_or_contact()
     {
         var shelf = PhysicsScene.Box("Shelf", new Vector3(0, 3, 0), Vector3.One, kinematic: true);
