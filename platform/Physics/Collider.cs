@@ -36,7 +36,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider moves with, or none for a static collider.</summary>
-    public Rigidbody? AttachedRigidbody => m_Registry != null ? m_Body?.Rigidbody : FindRigidbody(false);
+    public Rigidbody? AttachedRigidbody => FindRigidbody(registeredOnly: m_Registry != null);
 
     /// <summary>The physics layer: the object's layer.</summary>
     public int Layer => GameObject.Layer;

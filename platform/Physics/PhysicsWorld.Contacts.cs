@@ -229,10 +229,10 @@ public sealed partial class PhysicsWorld
                 ? new Collision(self, other, pair.Point, pair.NormalTowardA, pair.VelocityOfAAgainstB)
                 : new Collision(self, other, pair.Point, -pair.NormalTowardA, -pair.VelocityOfAAgainstB);
 
-        // The receivers are copied first: a listener may add or remove components while it is called.
-        var receivers = m_Receivers.ToArray();
-        foreach (var receiver in receivers)
+        // The receivers were gathered first: a listener may add or remove components while it is called.
+        for (int i = 0; i < m_Receivers.Count; i++)
         {
+            var receiver = m_Receivers[i];
             if (!receiver.IsActiveAndEnabled || receiver.GameObject.IsBeingDestroyed) continue;
             try
             {

@@ -27,6 +27,20 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-9.81f, true, -4.9f)]
+    [InlineData(-9.81f, false, 0f)]
+    [InlineData(0f, true, 0f)]
+    [InlineData(-20f, true, -10f)]
+    public void A_body_falls_by_the_world_s_gravity_when_it_uses_gravity(float gravity, bool useGravity, float dropInOneSecond)
+    {
+        Doughworks.Platform.Physics.gravity = new Vector3(0, gravity, 0);
+        var box = PhysicsScene.Box("Box", new Vector3(0, 100, 0), Vector3.One, dynamic: true);
+        box.Body().UseGravity = useGravity;
+        for (int i = 0; i < 50; i++) m_Fx.Engine.Physics.Step(0.02f);
+        Assert.Equal(100f + dropInOneSecond, box.Transform.Position.Y, 0.3f);
+    }
+
+    [Theory]
     [InlineData(ForceMode.Impulse, 2f, 6f, 3f)]        // kick of 6 N·s on 2 kg
     [InlineData(ForceMode.VelocityChange, 2f, 6f, 6f)] // mass does not matter
     [InlineData(ForceMode.Force, 2f, 100f, 1f)]       // 100 N over one 0.02 s step on 2 kg
