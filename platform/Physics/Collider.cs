@@ -18,7 +18,7 @@ public abstract class Collider : Component
     internal PhysicsWorld? m_Registry;
     internal PhysicsBody? m_Body;
     internal RigidBodyShape? m_Shape;
-    internal ShapeSpec m_Spec;
+    internal ShapeLayout m_Layout;
     internal int m_SeenVersion = -1;
     internal int m_SeenFrameVersion = -1;
     internal int m_TriggerSlot = -1;
@@ -66,7 +66,7 @@ public abstract class Collider : Component
         m_Registry = null;
         m_Body = null;
         m_Shape = null;
-        m_Spec = default;
+        m_Layout = default;
         m_SeenVersion = m_SeenFrameVersion = -1;
     }
 
@@ -86,16 +86,16 @@ public abstract class Collider : Component
     }
 
     /// <summary>The shape this collider needs, in the frame of <paramref name="frame"/> (its body's transform).</summary>
-    internal ShapeSpec ComputeSpec(Transform frame)
+    internal ShapeLayout ComputeLayout(Transform frame)
     {
         var t = Transform;
         var size = ScaledSize(Vector3.Abs(t.LossyScale));
         if (frame == t)
-            return new ShapeSpec(size, LocalCenter * t.LossyScale, Quaternion.Identity, m_IsTrigger);
+            return new ShapeLayout(size, LocalCenter * t.LossyScale, Quaternion.Identity, m_IsTrigger);
         var inverse = Quaternion.Inverse(frame.WorldRotation);
         var offset = Vector3.Transform(t.TransformPoint(LocalCenter) - frame.Position, inverse);
         var rotation = Quaternion.Normalize(inverse * t.WorldRotation);
-        return new ShapeSpec(size, offset, rotation, m_IsTrigger);
+        return new ShapeLayout(size, offset, rotation, m_IsTrigger);
     }
 
     internal static Bounds BoxBounds(Transform t, Vector3 center, Vector3 halfSize)

@@ -198,8 +198,8 @@ public sealed partial class PhysicsWorld : IDisposable
         if (c.m_Body != null && c.m_Body != target) DetachShape(c);
         target ??= CreateStaticBody(c);
 
-        var spec = c.ComputeSpec(target.Frame);
-        if (c.m_Shape == null || !spec.Matches(c.m_Spec)) PlaceShape(c, target, spec);
+        var layout = c.ComputeLayout(target.Frame);
+        if (c.m_Shape == null || !layout.Matches(c.m_Layout)) PlaceShape(c, target, layout);
         c.m_SeenVersion = c.Transform.Version;
         c.m_SeenFrameVersion = target.Frame.Version;
     }
@@ -286,7 +286,7 @@ public sealed partial class PhysicsWorld : IDisposable
         c.m_Shape = null;
     }
 
-    private void PlaceShape(Collider c, PhysicsBody body, ShapeSpec spec)
+    private void PlaceShape(Collider c, PhysicsBody body, ShapeLayout layout)
     {
         if (c.m_Shape != null)
         {
@@ -298,14 +298,14 @@ public sealed partial class PhysicsWorld : IDisposable
             body.Colliders.Add(c);
             c.m_Body = body;
         }
-        var raw = c.CreateRawShape(spec.Size);
-        var shape = spec.IsPlain
+        var raw = c.CreateRawShape(layout.Size);
+        var shape = layout.IsPlain
             ? raw
-            : new ColliderTransformedShape(c, raw, JitterConvert.ToJ(spec.Offset), JMatrix.CreateFromQuaternion(JitterConvert.ToJ(spec.Rotation)));
+            : new ColliderTransformedShape(c, raw, JitterConvert.ToJ(layout.Offset), JMatrix.CreateFromQuaternion(JitterConvert.ToJ(layout.Rotation)));
         body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         m_ShapeOwners[shape.ShapeId] = c;
         c.m_Shape = shape;
-        c.m_Spec = spec;
+        c.m_Layout = layout;
         if (body.Rigidbody != null)
         {
             body.MassDirty = true;

@@ -6,11 +6,11 @@ namespace Doughworks.Platform;
 /// What a collider's physics shape must look like in its body's frame: size (scaled), offset, turn and trigger
 /// flag. A shape is rebuilt only when this changes, so a moving object keeps its contacts.
 /// </summary>
-internal readonly struct ShapeSpec
+internal readonly struct ShapeLayout
 {
     private const float Tolerance = 1e-4f;
 
-    public ShapeSpec(Vector3 size, Vector3 offset, Quaternion rotation, bool isTrigger)
+    public ShapeLayout(Vector3 size, Vector3 offset, Quaternion rotation, bool isTrigger)
     {
         Size = size;
         Offset = offset;
@@ -26,7 +26,7 @@ internal readonly struct ShapeSpec
 
     public bool IsPlain => Offset.LengthSquared() < Tolerance * Tolerance && MathF.Abs(Rotation.W) > 1f - 1e-6f;
 
-    public bool Matches(ShapeSpec other)
+    public bool Matches(ShapeLayout other)
     {
         if (IsTrigger != other.IsTrigger) return false;
         var ds = Vector3.Abs(Size - other.Size);
