@@ -228,11 +228,11 @@ internal sealed class ValueTween : Tween
             case TweenKind.Vector2:
             case TweenKind.Vector3:
             case TweenKind.Color:
-                WriteValue(m_From + m_Change * k);
+                WriteValue(Linear(k));
                 break;
             case TweenKind.Position:
             {
-                var v = m_From + m_Change * k;
+                var v = Linear(k);
                 if (m_Axis < 0)
                 {
                     WritePosition(tr!, new Vector3(v.X, v.Y, v.Z));
@@ -247,12 +247,12 @@ internal sealed class ValueTween : Tween
             }
             case TweenKind.Scale:
             {
-                var v = m_From + m_Change * k;
+                var v = Linear(k);
                 tr!.LocalScale = new Vector3(v.X, v.Y, v.Z);
                 break;
             }
             case TweenKind.Rotation:
-                WriteRotation(tr!, Quaternion.Slerp(m_FromRotation, m_ToRotation, e));
+                WriteRotation(tr!, Turn(e));
                 break;
             case TweenKind.EulerRotation:
                 ApplyEuler(tr!, e, k);
@@ -280,7 +280,7 @@ internal sealed class ValueTween : Tween
                 break;
             case TweenKind.Jump:
             {
-                var v = m_From + m_Change * k;
+                var v = Linear(k);
                 // Each hop is a parabola over its share of the progress, zero at both ends of the hop.
                 float hop = e * m_Vibrato;
                 float f = hop - MathF.Floor(hop);
@@ -293,16 +293,21 @@ internal sealed class ValueTween : Tween
 
     private Vector3 From3 => new(m_From.X, m_From.Y, m_From.Z);
 
+    /// <summary>The value at <paramref name="k"/> plays of the change; the ends are the exact start and end values.</summary>
+    private Vector4 Linear(float k) => k == 1f ? m_To : k == 0f ? m_From : m_From + m_Change * k;
+
+    private Quaternion Turn(float e) => e == 1f ? m_ToRotation : e == 0f ? m_FromRotation : Quaternion.Slerp(m_FromRotation, m_ToRotation, e);
+
     private void ApplyEuler(Transform tr, float e, float k)
     {
         switch (m_RotateMode)
         {
             case RotateMode.Fast:
-                WriteRotation(tr, Quaternion.Slerp(m_FromRotation, m_ToRotation, e));
+                WriteRotation(tr, Turn(e));
                 break;
             case RotateMode.FastBeyond360:
             {
-                var v = m_From + m_Change * k;
+                var v = Linear(k);
                 WriteRotation(tr, Rotation.Euler(v.X, v.Y, v.Z));
                 break;
             }
