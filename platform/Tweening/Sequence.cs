@@ -106,6 +106,8 @@ public sealed class Sequence : Tween
 
     internal override void Begin() { }
 
+    internal override bool PlaysEveryEnd => true;
+
     internal override void ApplyAt(float time, int loop, bool backwards)
     {
         var items = CollectionsMarshal.AsSpan(m_Items);
