@@ -30,6 +30,7 @@ public abstract class Tween
     internal bool m_SpeedBased;
     internal bool m_Recyclable = true;
     internal bool m_CompletedInParent;
+    internal bool m_Finishing;
     internal int m_CompletedLoops;
     internal float m_LoopTime;
     internal Action? m_OnStart;
@@ -77,6 +78,8 @@ public abstract class Tween
     public void Complete()
     {
         if (m_State != TweenState.Active) return;
+        // Asked again from its own OnComplete (say, by stopping every tween of its target): it is at its end already.
+        if (m_Finishing || m_CompletedInParent) { End(); return; }
         m_DelayLeft = 0f;
         if (!m_Begun && !BeginOnce()) return;
         if (m_Loops > 0) m_CompletedLoops = m_Loops - 1;
@@ -226,6 +229,7 @@ public abstract class Tween
 
     private void Finish()
     {
+        m_Finishing = true;
         Invoke(m_OnComplete, "OnComplete");
         End();
     }
@@ -282,6 +286,7 @@ public abstract class Tween
         m_SpeedBased = false;
         m_Recyclable = true;
         m_CompletedInParent = false;
+        m_Finishing = false;
         m_CompletedLoops = 0;
         m_LoopTime = 0f;
         m_OnStart = m_OnUpdate = m_OnComplete = m_OnKill = null;

@@ -53,6 +53,28 @@ public sealed class TweenManagerTests : IDisposable
     }
 
     [Fact]
+    public void CompletingEveryTweenOfATargetFromAnOnCompleteDoesNotCompleteAnyTwice()
+    {
+        var tr = new GameObject("Cap").Transform;
+        var seen = new List<string>();
+        tr.DOScale(0.8f, 0.25f).OnComplete(() =>
+        {
+            seen.Add("pressed");
+            tr.DOKill(complete: true);
+            tr.DOScale(1f, 0.25f).OnComplete(() => seen.Add("released"));
+        });
+        tr.DOMoveY(-0.1f, 1f).OnComplete(() => seen.Add("moved"));
+        var inSequence = tr.DOMoveX(1f, 0.25f).OnComplete(() => { seen.Add("nested"); tr.DOKill(complete: true); });
+        Tweens.Sequence().Append(inSequence).AppendInterval(1f);
+
+        m_Fx.Step(1, 0.25f);
+        Assert.Equal(new[] { "pressed", "moved", "nested" }, seen);
+        m_Fx.Step(2, 0.25f);
+        Assert.Equal(new[] { "pressed", "moved", "nested", "released" }, seen);
+        Assert.Equal(new Vector3(1f), tr.LocalScale);
+    }
+
+    [Fact]
     public void KillTargetReachesTweensInsideSequencesAndLeavesTheRestPlaying()
     {
         var a = new GameObject("A").Transform;
