@@ -145,12 +145,12 @@ public sealed class Animator : Component
     // ---- playback ----
 
     /// <summary>Jumps to the state, from the start of its clip (from its end if it plays backwards), cancelling any cross-fade.</summary>
-    public void Play(string stateName) => Play(stateName, null);
+    public void Play(string stateName) => PlayAt(stateName, null);
 
     /// <summary>Jumps to the state at <paramref name="normalizedTime"/> of its clip (0 its start, 1 its end).</summary>
-    public void Play(string stateName, float normalizedTime) => Play(stateName, float.IsFinite(normalizedTime) ? normalizedTime : 0f);
+    public void Play(string stateName, float normalizedTime) => PlayAt(stateName, float.IsFinite(normalizedTime) ? normalizedTime : 0f);
 
-    private void Play(string stateName, float? normalizedTime)
+    private void PlayAt(string stateName, float? normalizedTime)
     {
         if (m_Controller == null)
         {
