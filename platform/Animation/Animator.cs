@@ -7,10 +7,19 @@ namespace Doughworks.Platform;
 /// <para>
 /// It steps once per frame after the per-frame steps of all components and before their late steps, on game time
 /// or, with <see cref="UpdateMode"/>, on real time. Switched off (<see cref="Component.Enabled"/> false) it holds
-/// still and goes on where it was when switched on again. When its object is deactivated it starts over: the
-/// nodes go back to the pose they had before it first moved them, the parameters to their defaults and the
+/// still and goes on where it was when switched on again. When its object is deactivated it starts over at once:
+/// the nodes go back to the pose they had before it first moved them, the parameters to their defaults and the
 /// controller to its default state (unless <see cref="KeepStateOnDisable"/>), so an object taken from a pool
-/// or put back into play starts clean.
+/// or put back into play starts clean, and values set while it is inactive, or by a neighbour's enable step
+/// before its own, are kept.
+/// </para>
+/// <para>
+/// An event fires when playback arrives at its moment, once per pass however far one frame goes. The moment a
+/// state starts at (its clip's start, its end when the state plays backwards, or the time given to
+/// <see cref="Play(string, float)"/>) is where it stands, not a moment arrived at: so one clip can serve for a
+/// stroke played forwards (its event at the end fires on arrival) and the return played backwards (its event at
+/// the start fires on arrival), neither firing the other's. An event meant for the very start of a clip belongs
+/// just after it.
 /// </para>
 /// <para>
 /// Parameters and states are addressed by name; a name the controller lacks (or a parameter of another type) is
@@ -166,8 +175,8 @@ public sealed class Animator : Component
         m_Current = StatePlayback.Enter(state, EffectiveSpeed(state) < 0f, normalizedTime);
         m_Next = default;
         m_Fading = false;
-        // Events the old state still had to hand out this frame are dropped, and the new state's start is
-        // stepped from the next frame on: a receiver that calls Play cannot make this frame fire twice.
+        // Events the old state still had to hand out this frame are dropped, and the new state is stepped from
+        // the next frame on: a receiver that calls Play cannot make this frame fire twice.
         m_Generation++;
     }
 
@@ -238,25 +247,23 @@ public sealed class Animator : Component
         var state = p.State!;
         double from = p.Time;
         double to = from + (double)EffectiveSpeed(state) * deltaTime;
-        bool fromEntry = p.Fresh;
         p.PrevProgress = p.Progress;
         p.Time = to;
-        p.Fresh = false;
-        p.LastStepFromEntry = fromEntry;
-        if (state.Clip is { Events.Count: > 0 } clip) CollectEvents(clip, from, to, fromEntry);
+        if (state.Clip is { Events.Count: > 0 } clip) CollectEvents(clip, from, to);
     }
 
     /// <summary>
-    /// Queues the events the clip time passed going from <paramref name="from"/> to <paramref name="to"/> seconds
-    /// (counted on over loops). The moment left is excluded, as the previous step included it; only a state's
-    /// first step includes the moment it started at. A looping clip's end and the next pass's start are the same
-    /// moment: an event at each fires there, once per pass.
+    /// Queues the events the clip time reached going from <paramref name="from"/> to <paramref name="to"/> seconds
+    /// (counted on over loops): the moment arrived at counts, the moment left does not (the step before counted it,
+    /// or it is where the state started). A looping clip's end and the next pass's start are the same moment: an
+    /// event at each fires there, once per pass.
     /// </summary>
-    private void CollectEvents(AnimationClip clip, double from, double to, bool fromEntry)
+    private void CollectEvents(AnimationClip clip, double from, double to)
     {
-        bool forward = to >= from;
+        if (to == from) return;
+        bool forward = to > from;
         double lo = forward ? from : to, hi = forward ? to : from;
-        bool loIn = !forward || fromEntry, hiIn = forward || fromEntry;
+        bool loIn = !forward, hiIn = forward;
         double length = clip.Length;
         if (!clip.Loop || length <= 0)
         {
@@ -266,8 +273,7 @@ public sealed class Animator : Component
             if (lo <= hi) CollectPass(clip, 0, lo, loIn, hi, hiIn, forward);
             return;
         }
-        // Passes are counted so that the pass the step starts in comes first: forward, the pass a moment begins;
-        // backwards, the pass it ends.
+        // Forward, a moment on a pass boundary belongs to the pass it begins; backwards, to the pass it ends.
         long first, last;
         if (forward)
         {
@@ -353,7 +359,7 @@ public sealed class Animator : Component
         double k = Math.Floor(now - exitTime);
         if (k < 0) return false;
         double at = k + exitTime;
-        return at > p.PrevProgress || (p.LastStepFromEntry && at >= p.PrevProgress);
+        return at > p.PrevProgress;
     }
 
     private void Begin(AnimatorTransition t)

@@ -11,12 +11,8 @@ internal struct StatePlayback
     /// <summary>Entered playing backwards: the state's progress runs from the clip's end towards its start.</summary>
     public bool Reverse;
 
-    /// <summary>Not stepped since it was entered, so the moment it started at still counts for events and exit times.</summary>
-    public bool Fresh;
-
-    /// <summary>Progress before the latest step, and whether that step began on the entry moment.</summary>
+    /// <summary>Progress before the latest step.</summary>
     public double PrevProgress;
-    public bool LastStepFromEntry;
 
     public readonly float Length => State?.Length ?? 0f;
     public readonly bool Loop => State?.Clip is { Loop: true, Length: > 0f };
@@ -43,7 +39,7 @@ internal struct StatePlayback
 
     public static StatePlayback Enter(AnimatorState state, bool reverse, float? normalizedTime)
     {
-        var p = new StatePlayback { State = state, Reverse = reverse, Fresh = true };
+        var p = new StatePlayback { State = state, Reverse = reverse };
         p.Time = normalizedTime is { } n ? (double)n * state.Length : reverse ? state.Length : 0.0;
         p.PrevProgress = p.Progress;
         return p;

@@ -30,11 +30,12 @@ public sealed class AnimationEventTests
 
         double passes = (double)speed * dt * frames;
         var names = rig.Recorder.Names.ToList();
-        Assert.Equal((int)Math.Floor(passes) + 1, names.Count(n => n == "Hit0"));
+        // The start of the first pass is where the state began, not a moment reached: it does not fire.
+        Assert.Equal((int)Math.Floor(passes), names.Count(n => n == "Hit0"));
         Assert.Equal((int)Math.Floor(passes - 0.5) + 1, names.Count(n => n == "Hit1"));
         Assert.Equal((int)Math.Floor(passes), names.Count(n => n == "Hit2"));
-        // Start, middle, end, and at each wrap the end of one pass before the start of the next.
-        for (int i = 0; i < names.Count; i++) Assert.Equal("Hit" + (i % 3), names[i]);
+        // Middle, end, and at each wrap the end of one pass before the start of the next.
+        for (int i = 0; i < names.Count; i++) Assert.Equal("Hit" + ((i + 1) % 3), names[i]);
     }
 
     [Fact]
@@ -43,7 +44,9 @@ public sealed class AnimationEventTests
         using var rig = new AnimatorRig(Loop(stateSpeed: -1f));
         rig.Fx.Step(46, 0.05f); // from the end back 2.3 passes
 
-        Assert.Equal(new[] { "Hit2", "Hit1", "Hit0", "Hit2", "Hit1", "Hit0", "Hit2" }, rig.Recorder.Names);
+        // Starting at the end, the end's event is where it stands; then middle, start, and at each wrap the start
+        // of one pass before the end of the pass below.
+        Assert.Equal(new[] { "Hit1", "Hit0", "Hit2", "Hit1", "Hit0", "Hit2" }, rig.Recorder.Names);
     }
 
     [Theory]
@@ -61,20 +64,21 @@ public sealed class AnimationEventTests
     }
 
     [Fact]
-    public void Play_in_a_receiver_does_not_fire_the_same_frame_twice()
+    public void Play_in_a_receiver_never_makes_a_frame_fire_twice()
     {
         var clip = new AnimationClip("Tap", 1f, loop: true).Event(0.5f, "EventTrigger", "Tap");
         var c = new AnimatorController();
         c.AddState("Tap", clip);
         using var rig = new AnimatorRig(c);
-        rig.Recorder.OnCall = _ => rig.Animator.Play("Tap", 0.5f);
+        // Each tap jumps back just before itself: it is reached again two or three frames later, never in the same one.
+        rig.Recorder.OnCall = _ => rig.Animator.Play("Tap", 0.46f);
 
-        rig.Animator.Play("Tap", 0.5f);
-        rig.Animator.Play("Tap", 0.5f);
-        rig.Fx.Step(20);
+        rig.Animator.Play("Tap", 0.46f);
+        rig.Animator.Play("Tap", 0.46f);
+        rig.Fx.Step(30);
 
         var frames = rig.Recorder.Calls.Select(c => c.Frame).ToList();
-        Assert.Equal(20, frames.Count);
+        Assert.InRange(frames.Count, 10, 15);
         Assert.Equal(frames.Distinct().Count(), frames.Count);
     }
 
@@ -87,13 +91,17 @@ public sealed class AnimationEventTests
         c.AddState("Open", clip);
         using var rig = new AnimatorRig(c);
 
-        rig.Animator.Play("Open", 0.6f);
+        rig.Animator.Play("Open", 0.5f);
         rig.Fx.Run(1f);
         Assert.Equal(new[] { "Hit1", "Hit2" }, rig.Recorder.Names);
 
+        rig.Animator.Play("Open", 0.6f); // standing on the event is not arriving at it
+        rig.Fx.Run(1f);
+        Assert.Equal(new[] { "Hit1", "Hit2", "Hit2" }, rig.Recorder.Names);
+
         rig.Animator.Play("Open");
         rig.Fx.Run(1.1f);
-        Assert.Equal(new[] { "Hit1", "Hit2", "Hit0", "Hit1", "Hit2" }, rig.Recorder.Names);
+        Assert.Equal(new[] { "Hit1", "Hit2", "Hit2", "Hit0", "Hit1", "Hit2" }, rig.Recorder.Names);
     }
 
     private sealed record Payload(string Name);
@@ -176,7 +184,7 @@ public sealed class AnimationEventTests
 
         Assert.Equal(2, rig.Fx.Engine.ExceptionCount);
         Assert.Contains(rig.Fx.Log.Messages(LogLevel.Error), m => m.Contains("broken receiver"));
-        Assert.Equal(new[] { "Hit0", "Hit1", "Hit2", "Hit0", "Hit1", "Hit2", "Hit0" }, other.Names);
+        Assert.Equal(new[] { "Hit1", "Hit2", "Hit0", "Hit1", "Hit2", "Hit0" }, other.Names);
         Assert.Equal(other.Names, rig.Recorder.Names);
     }
 }
