@@ -17,7 +17,10 @@ public readonly struct AnimatorStateInfo
     /// <summary>The state's name; empty when nothing plays (no controller, or no state).</summary>
     public string Name => m_Name ?? "";
 
-    /// <summary>Clip lengths played: the whole part counts finished loops, the fraction is the place in the clip.</summary>
+    /// <summary>
+    /// The place in the clip in clip lengths: 0 its start, 1 its end; it counts on past 1 as a clip loops (the
+    /// whole part is the finished passes) or holds its end, and goes below 0 for a state playing backwards.
+    /// </summary>
     public float NormalizedTime { get; }
 
     /// <summary>The clip's length in seconds (0 for a state without a clip).</summary>

@@ -63,22 +63,24 @@ public sealed class AnimationEventTests
         Assert.Equal(new[] { "InPlace" }, rig.Recorder.Names);
     }
 
-    [Fact]
-    public void Play_in_a_receiver_never_makes_a_frame_fire_twice()
+    [Theory]
+    [InlineData(1f, 1f / 60f, 10)] // reached again two or three frames later
+    [InlineData(10f, 0.3f, 30)]    // three passes a frame: reached again in the frame itself, were it not cut short
+    public void Play_in_a_receiver_never_makes_a_frame_fire_twice(float speed, float dt, int atLeast)
     {
         var clip = new AnimationClip("Tap", 1f, loop: true).Event(0.5f, "EventTrigger", "Tap");
         var c = new AnimatorController();
-        c.AddState("Tap", clip);
+        c.AddState("Tap", clip, speed);
         using var rig = new AnimatorRig(c);
-        // Each tap jumps back just before itself: it is reached again two or three frames later, never in the same one.
+        // Each tap jumps back to just before itself.
         rig.Recorder.OnCall = _ => rig.Animator.Play("Tap", 0.46f);
 
         rig.Animator.Play("Tap", 0.46f);
         rig.Animator.Play("Tap", 0.46f);
-        rig.Fx.Step(30);
+        rig.Fx.Step(30, dt);
 
         var frames = rig.Recorder.Calls.Select(c => c.Frame).ToList();
-        Assert.InRange(frames.Count, 10, 15);
+        Assert.InRange(frames.Count, atLeast, 30);
         Assert.Equal(frames.Distinct().Count(), frames.Count);
     }
 

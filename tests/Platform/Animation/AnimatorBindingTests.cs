@@ -92,6 +92,9 @@ public sealed class AnimatorBindingTests
         Assert.Equal(Down, rig.Tool.LocalPosition);
         Assert.Equal(new[] { "InPlace" }, copyRecorder.Names);
         Assert.Equal(new[] { "InPlace" }, rig.Recorder.Names);
+        // Each resolved its own nodes once: nothing of the original's binding was shared.
+        Assert.Equal(1, rig.Animator.BindCount);
+        Assert.Equal(1, copyAnimator.BindCount);
     }
 
     [Fact]
