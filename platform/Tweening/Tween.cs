@@ -103,7 +103,10 @@ public abstract class Tween
         if (!m_Begun && !BeginOnce()) return;
 
         m_LoopTime += dt;
+        int before = m_CompletedLoops;
         bool finished = WrapLoops();
+        PlayEnds(before, m_CompletedLoops);
+        if (m_State != TweenState.Active) return;
         Evaluate(m_CompletedLoops, m_LoopTime);
         if (m_State != TweenState.Active) return;
         Invoke(m_OnUpdate, "OnUpdate");
@@ -118,6 +121,8 @@ public abstract class Tween
         if (local < m_Delay)
         {
             if (m_Begun) Evaluate(0, 0f);
+            m_CompletedLoops = 0;
+            m_LoopTime = 0f;
             return;
         }
         if (!m_Begun && !BeginOnce()) return;
@@ -137,6 +142,8 @@ public abstract class Tween
             loop = Math.Min((int)(t / m_Duration), plays - 1);
             inLoop = t - loop * m_Duration;
         }
+        if (forward) PlayEnds(m_CompletedLoops, loop);
+        if (m_State != TweenState.Active) return;
         m_CompletedLoops = loop;
         m_LoopTime = inLoop;
         Evaluate(loop, inLoop);
@@ -153,7 +160,22 @@ public abstract class Tween
     internal float SpanInParent => m_Delay + m_Duration * Math.Max(m_Loops, 1);
 
     /// <summary>Readies a nested tween to play its part again on the parent's next loop.</summary>
-    internal virtual void ResetForReplay() => m_CompletedInParent = false;
+    internal virtual void ResetForReplay()
+    {
+        m_CompletedInParent = false;
+        m_CompletedLoops = 0;
+        m_LoopTime = 0f;
+    }
+
+    /// <summary>True when the end of every play matters (a sequence's callbacks), not just where the time lands.</summary>
+    internal virtual bool PlaysEveryEnd => false;
+
+    /// <summary>Shows the end of each play from <paramref name="from"/> up to (not including) <paramref name="to"/> that a long step jumped over.</summary>
+    private void PlayEnds(int from, int to)
+    {
+        if (!PlaysEveryEnd) return;
+        for (int loop = from; loop < to && m_State == TweenState.Active; loop++) Evaluate(loop, m_Duration);
+    }
 
     private bool BeginOnce()
     {

@@ -31,11 +31,11 @@ internal struct Vibration
     }
 
     /// <summary>
-    /// A shake at progress <paramref name="t"/>: a walk through <c>vibrato</c> random offsets that fade out to zero at
-    /// the end. Each new direction turns away from the reverse of the last one by up to <paramref name="randomness"/>
-    /// degrees per axis, so the shake keeps crossing its rest point.
+    /// A shake at progress <paramref name="t"/>: a walk through <c>vibrato</c> random offsets ending at zero, shrinking
+    /// on the way with <paramref name="fadeOut"/>. Each new direction turns away from the reverse of the last one by up
+    /// to <paramref name="randomness"/> degrees per axis, so the shake keeps crossing its rest point.
     /// </summary>
-    public Vector3 Shake(float t, Vector3 strength, float randomness, Random random)
+    public Vector3 Shake(float t, Vector3 strength, float randomness, bool fadeOut, Random random)
     {
         t = Mathf.Clamp01(t);
         int segment = Math.Min((int)(t * m_Segments), m_Segments - 1);
@@ -44,7 +44,8 @@ internal struct Vibration
         {
             m_Segment++;
             m_From = m_To;
-            m_To = m_Segment == m_Segments - 1 ? Vector3.Zero : NextOffset(strength, randomness, random) * (1f - (m_Segment + 1f) / m_Segments);
+            float fade = fadeOut ? 1f - (m_Segment + 1f) / m_Segments : 1f;
+            m_To = m_Segment == m_Segments - 1 ? Vector3.Zero : NextOffset(strength, randomness, random) * fade;
         }
         return Vector3.Lerp(m_From, m_To, t * m_Segments - segment);
     }
