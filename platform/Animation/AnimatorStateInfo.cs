@@ -1,0 +1,34 @@
+namespace Doughworks.Platform;
+
+/// <summary>What an animator is playing: the state, how far into its clip, and how fast.</summary>
+public readonly struct AnimatorStateInfo
+{
+    private readonly string? m_Name;
+
+    internal AnimatorStateInfo(string name, float normalizedTime, float length, bool loop, float speed)
+    {
+        m_Name = name;
+        NormalizedTime = normalizedTime;
+        Length = length;
+        Loop = loop;
+        Speed = speed;
+    }
+
+    /// <summary>The state's name; empty when nothing plays (no controller, or no state).</summary>
+    public string Name => m_Name ?? "";
+
+    /// <summary>Clip lengths played: the whole part counts finished loops, the fraction is the place in the clip.</summary>
+    public float NormalizedTime { get; }
+
+    /// <summary>The clip's length in seconds (0 for a state without a clip).</summary>
+    public float Length { get; }
+
+    public bool Loop { get; }
+
+    /// <summary>The speed the clip plays at now: the animator's, the state's and its speed parameter multiplied.</summary>
+    public float Speed { get; }
+
+    public bool IsName(string name) => m_Name != null && string.Equals(m_Name, name, StringComparison.Ordinal);
+
+    public override string ToString() => m_Name == null ? "(nothing)" : FormattableString.Invariant($"{m_Name} at {NormalizedTime:0.###}");
+}
