@@ -29,8 +29,6 @@ public class Machine : Component
         IsProcessing = false;
     }
 
-    /// <summary>Time at which the last <see cref="Process"/> started.</summary>
-    public float ExecutionTime => m_ExecutionTime;
 
     public virtual void Process(Dough i_Dough)
     {
