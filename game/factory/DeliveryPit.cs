@@ -28,14 +28,11 @@ public class DeliveryPit : Component
     /// <summary>Seconds the doors stay open after they have swung down.</summary>
     public const float CloseDelay = 1f;
 
-    // Door tweens keep their last callback; playing with this one makes sure no old callback runs again.
-    private static readonly Action s_NoCallback = () => { };
-
     public bool IsOpen => m_IsOpen;
     public bool IsAutoSellActive => m_IsAutoSellActive;
     public int UsageCount => m_UsageCount;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         m_Button?.AddListener(OpenTrap);
         m_AutoSellButton?.AddListener(AutoSellRV);
@@ -44,7 +41,7 @@ public class DeliveryPit : Component
         m_AutoSellBubble?.SetActive(false);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         m_Button?.RemoveListener(OpenTrap);
         // Also undone here, so that enabling the pit again does not add the bubble's listener twice.
@@ -59,7 +56,8 @@ public class DeliveryPit : Component
         if (Time.time < m_AutoSellActivationTime + AutoSellDurration) return;
         FloorFeedback.Play(eJuice.SellButtonPress);
         m_DoorATween?.TweenIt(CloseAfterDelay);
-        m_DoorBTween?.TweenIt(s_NoCallback);
+        // Door B keeps the callback of its last close; a forward pass must not run it, or the doors would count as shut.
+        m_DoorBTween?.TweenIt(null);
         m_IsOpen = true;
         GameManager.Instance.TrapButtonUsed();
         m_UsageCount++;
@@ -98,8 +96,8 @@ public class DeliveryPit : Component
         CancelInvoke(nameof(Close));
         HandObject?.SetActive(true);
         m_AutoHand?.TweenIt(PressWithHand);
-        m_DoorATween?.TweenIt(s_NoCallback);
-        m_DoorBTween?.TweenIt(s_NoCallback);
+        m_DoorATween?.TweenIt(null);
+        m_DoorBTween?.TweenIt(null);
         Invoke(nameof(DeactivateAutoSell), AutoSellDurration);
     }
 
