@@ -12,7 +12,7 @@ internal sealed class GpuMesh : IDisposable
 
     public int LastUsedFrame { get; set; }
 
-    /// <summary>Full uploads and vertex-only updates so far, for tests and the curious.</summary>
+    /// <summary>Full uploads and vertex-only updates of this mesh so far.</summary>
     public int Uploads { get; private set; }
     public int VertexUpdates { get; private set; }
 

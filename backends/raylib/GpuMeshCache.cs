@@ -13,6 +13,10 @@ internal sealed class GpuMeshCache : IDisposable
 
     public int Count => m_Meshes.Count;
 
+    /// <summary>Full uploads and vertex-only (morph) updates since the start, over all meshes.</summary>
+    public int Uploads { get; private set; }
+    public int VertexUpdates { get; private set; }
+
     public GpuMesh Get(Mesh mesh, int frame)
     {
         if (!m_Meshes.TryGetValue(mesh, out var gpu))
@@ -21,12 +25,13 @@ internal sealed class GpuMeshCache : IDisposable
             m_Meshes.Add(mesh, gpu);
         }
         if (m_Scratch.Length < mesh.VertexCount * 3) m_Scratch = new float[mesh.VertexCount * 3];
+        int uploads = gpu.Uploads, updates = gpu.VertexUpdates;
         gpu.Sync(mesh, m_Scratch);
+        Uploads += gpu.Uploads - uploads;
+        VertexUpdates += gpu.VertexUpdates - updates;
         gpu.LastUsedFrame = frame;
         return gpu;
     }
-
-    public bool TryPeek(Mesh mesh, out GpuMesh gpu) => m_Meshes.TryGetValue(mesh, out gpu!);
 
     public void Evict(int frame)
     {

@@ -35,6 +35,7 @@ public sealed unsafe class RaylibWindow : IWindow
     private bool m_Minimised;
     private bool m_Fullscreen;
     private bool m_Disposed;
+    private bool m_OpenedWithMsaa;
 
     public RaylibWindow()
     {
@@ -57,8 +58,6 @@ public sealed unsafe class RaylibWindow : IWindow
         m_Notices = new NoticeOverlay(m_Font, () => m_Pacer.Now);
         m_Layers.Add(m_Scene);
     }
-
-    private bool m_OpenedWithMsaa;
 
     /// <summary>Multisampling was available and is on.</summary>
     public bool MsaaEnabled { get; }

@@ -37,6 +37,15 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     /// <summary>What the last frame drew, for tests and diagnostics.</summary>
     public FrameStats LastFrame { get; private set; }
 
+    /// <summary>Meshes sent to the GPU in full since the start; a mesh is sent again only when its topology changes.</summary>
+    public int MeshUploads => m_Meshes.Uploads;
+
+    /// <summary>Positions and normals re-sent for changed meshes (morphs) since the start.</summary>
+    public int MeshVertexUpdates => m_Meshes.VertexUpdates;
+
+    /// <summary>Distinct texts baked into textures and still held.</summary>
+    public int CachedTexts => m_Text.CachedTextures;
+
     /// <summary>Draw the sun's shadows (on by default; off when the GPU gives no depth target).</summary>
     public bool Shadows { get; set; } = true;
 
