@@ -7,10 +7,10 @@ using RL = Raylib_cs.Raylib;
 namespace Doughworks.Backends.Raylib;
 
 /// <summary>
-/// The desktop window: a resizable portrait window that feeds the finger (left mouse button or a touch), the keyboard,
-/// the drawing surface's size and density, and focus changes into the engine, draws its layers (the scene, then any
-/// added overlays, then the application's notices) when the engine renders, and paces frames to the engine's target
-/// frame rate itself, with vsync off.
+/// The desktop window: a resizable portrait window that feeds the finger (the left mouse button, which is also how a
+/// touch screen arrives), the keyboard, the drawing surface's size and density, and focus changes into the engine,
+/// draws its layers (the scene, then any added overlays, then the application's notices) when the engine renders,
+/// and paces frames to the engine's target frame rate itself, with vsync off. F11 toggles borderless full screen.
 /// </summary>
 public sealed unsafe class RaylibWindow : IWindow
 {
@@ -135,14 +135,15 @@ public sealed unsafe class RaylibWindow : IWindow
 
     private static void ReadPointer(Engine engine, ScreenState screen)
     {
-        bool touching = RL.GetTouchPointCount() > 0;
-        var position = touching ? RL.GetTouchPosition(0) : RL.GetMousePosition();
+        // GLFW has no touch input of its own: a touch screen reaches it as the left button the system emulates,
+        // while raylib's touch count is only a copy of the mouse on the desktop and can lag the release.
+        var position = RL.GetMousePosition();
         // Window coordinates are in screen units, y down; the engine wants drawing pixels from the bottom left.
         float sx = RL.GetScreenWidth() > 0 ? (float)screen.Width / RL.GetScreenWidth() : 1f;
         float sy = RL.GetScreenHeight() > 0 ? (float)screen.Height / RL.GetScreenHeight() : 1f;
         var pointer = engine.Pointer;
         pointer.Position = new Vector2(position.X * sx, screen.Height - position.Y * sy);
-        pointer.SetButton(touching || RL.IsMouseButtonDown(MouseButton.Left));
+        pointer.SetButton(RL.IsMouseButtonDown(MouseButton.Left));
         pointer.Wheel += RL.GetMouseWheelMove();
     }
 
@@ -228,7 +229,19 @@ public sealed unsafe class RaylibWindow : IWindow
             m_Drawing = true;
         }
         DrawLayers(m_Engine);
-        var image = RL.LoadImageFromScreen();
+        // The drawing surface's own size: raylib's screen capture scales by the desktop's density, which overruns
+        // the framebuffer when the window is not in high-density mode.
+        int width = RL.GetRenderWidth();
+        int height = RL.GetRenderHeight();
+        var image = new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        if (image.Data == null) return false;
         try
         {
             int size = 0;
