@@ -47,16 +47,25 @@ public sealed unsafe class RaylibWindow : IWindow
             throw new WindowUnavailableException("Cannot open a window: the display gave no OpenGL 3.3 context (raylib's log above says why).");
         MsaaEnabled = m_OpenedWithMsaa;
 
-        FitToMonitor();
-        RL.SetWindowMinSize(270, 480);
-        // Esc belongs to the game (closing a panel), not to raylib's quit shortcut.
-        RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(0);
+        try
+        {
+            FitToMonitor();
+            RL.SetWindowMinSize(270, 480);
+            // Esc belongs to the game (closing a panel), not to raylib's quit shortcut.
+            RL.SetExitKey(KeyboardKey.Null);
+            RL.SetTargetFPS(0);
 
-        m_Font = FontLoader.Load();
-        m_Scene = new SceneRenderer(m_Font);
-        m_Notices = new NoticeOverlay(m_Font, () => m_Pacer.Now);
-        m_Layers.Add(m_Scene);
+            m_Font = FontLoader.Load();
+            m_Scene = new SceneRenderer(m_Font);
+            m_Notices = new NoticeOverlay(m_Font, () => m_Pacer.Now);
+            m_Layers.Add(m_Scene);
+        }
+        catch
+        {
+            // A shader this GPU cannot compile: leave no half-made window behind.
+            RL.CloseWindow();
+            throw;
+        }
     }
 
     /// <summary>Multisampling was available and is on.</summary>
