@@ -54,6 +54,9 @@ public sealed class Engine : IDisposable
     public PointerState Pointer { get; }
     public Random Random { get; }
 
+    /// <summary>The world's sound: its mixer and output device (silent until the host plugs one in).</summary>
+    public AudioSystem Audio { get; } = new();
+
     /// <summary>Services plugged in by the host (renderer, audio, ad stand-in, ...), by their interface type.</summary>
     public ServiceRegistry Services { get; } = new();
 
@@ -121,6 +124,7 @@ public sealed class Engine : IDisposable
             m_LateUpdates.Run(this, static c => c.LateUpdate());
 
             Render?.Invoke();
+            Audio.Update(unscaledDeltaTime);
 
             Coroutines.Tick(CoroutineWait.EndOfFrame);
             FlushDestroys();
@@ -154,6 +158,7 @@ public sealed class Engine : IDisposable
         foreach (var root in Scenes.AllRoots().ToArray()) root.DestroyNow();
         Prefs.Dispose();
         Physics.Dispose();
+        Audio.Dispose();
         if (t_Current == this) t_Current = null;
         if (s_Main == this) s_Main = null;
     }
