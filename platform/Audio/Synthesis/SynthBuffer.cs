@@ -116,5 +116,31 @@ public sealed class SynthBuffer
         }
     }
 
+    /// <summary>The highest RMS level over any window of <paramref name="seconds"/>: how loud the sound seems at its loudest.</summary>
+    public float LoudestRms(float seconds = 0.05f)
+    {
+        int window = Math.Clamp(SampleIndex(seconds), 1, Math.Max(1, m_Samples.Length));
+        double sum = 0, best = 0;
+        for (int i = 0; i < m_Samples.Length; i++)
+        {
+            sum += (double)m_Samples[i] * m_Samples[i];
+            if (i >= window) sum -= (double)m_Samples[i - window] * m_Samples[i - window];
+            if (sum > best) best = sum;
+        }
+        return (float)Math.Sqrt(Math.Max(0, best) / window);
+    }
+
+    /// <summary>
+    /// Scales the sound so its loudest moment has the RMS level <paramref name="loudness"/>, but never lets a sample
+    /// pass <paramref name="maxPeak"/>: sounds of different shapes then seem about as loud as each other.
+    /// </summary>
+    public SynthBuffer Level(float loudness, float maxPeak)
+    {
+        float rms = LoudestRms();
+        float peak = Peak;
+        if (rms <= 0f || peak <= 0f) return this;
+        return Gain(MathF.Min(loudness / rms, maxPeak / peak));
+    }
+
     public AudioClip ToClip(string name) => AudioClip.Adopt(name, (float[])m_Samples.Clone(), SampleRate);
 }
