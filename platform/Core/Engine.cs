@@ -57,6 +57,9 @@ public sealed class Engine : IDisposable
     /// <summary>The world's sound: its mixer and output device (silent until the host plugs one in).</summary>
     public AudioSystem Audio { get; } = new();
 
+    /// <summary>The vibration motor (recorded only, on a desktop).</summary>
+    public Haptics Haptics { get; } = new();
+
     /// <summary>Services plugged in by the host (renderer, audio, ad stand-in, ...), by their interface type.</summary>
     public ServiceRegistry Services { get; } = new();
 

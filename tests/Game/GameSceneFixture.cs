@@ -1,5 +1,6 @@
 using Doughworks.Platform;
 using Doughworks.Tests.Platform;
+using Doughworks.Game;
 using HollowpineSDK;
 
 namespace Doughworks.Tests.Game;
@@ -29,5 +30,25 @@ public sealed class GameSceneFixture : IDisposable
     /// <summary>The local wall clock the game sees; move it to travel in time.</summary>
     public DateTime Now { get; set; }
 
-    public void Dispose() => Fx.Dispose();
+    /// <summary>
+    /// Loads the shipped configuration and "MainScene", lets <paramref name="addToScene"/> add objects of its own,
+    /// then runs the first frame (start-up happens there).
+    /// </summary>
+    public void LoadMainScene(Action? addToScene = null)
+    {
+        GameConfig.SetInstance(GameBootstrap.LoadContent(Engine, cheat: false));
+        GameBootstrap.RegisterScenes(Engine);
+        Engine.Scenes.LoadScene(GameBootstrap.MainScene);
+        addToScene?.Invoke();
+        Fx.Step();
+    }
+
+    public GameManager GameManager => GameManager.Instance;
+    public StorageManager Storage => StorageManager.Instance;
+
+    public void Dispose()
+    {
+        Fx.Dispose();
+        GameConfig.SetInstance(null);
+    }
 }
