@@ -60,22 +60,22 @@ internal static class MusicComposition
         {
             float start = i * bar;
             foreach (var n in s_Chords[i])
-                pads.Add(Instruments.Pad(Note.Hz(n), hold: bar - 0.35f, volume: 0.085f), start + 0.02f);
+                pads.Add(Instruments.Pad(Note.Hz(n), hold: bar - 0.35f, volume: 0.05f), start + 0.02f);
 
             float root = Note.Hz(s_Roots[i]);
-            low.Add(Instruments.Bass(root, hold: beat * 1.6f), start);
-            low.Add(Instruments.Bass(root, hold: beat * 0.8f, volume: 0.2f), start + beat * 2.5f);
+            low.Add(Instruments.Bass(root, hold: beat * 1.6f, volume: 0.16f), start);
+            low.Add(Instruments.Bass(root, hold: beat * 0.8f, volume: 0.11f), start + beat * 2.5f);
             // A soft kick under the bass on the first beat.
-            low.Add(Instruments.Thump(95f, 48f, decay: 0.25f, volume: 0.22f), start);
+            low.Add(Instruments.Thump(95f, 48f, decay: 0.25f, volume: 0.15f), start);
 
             foreach (var (note, at, beats) in s_Melody[i])
-                keys.Add(Instruments.Kalimba(Note.Hz(note), decay: MathF.Min(1.4f, beats * beat + 0.5f), volume: 0.3f), start + at * beat);
+                keys.Add(Instruments.Kalimba(Note.Hz(note), decay: MathF.Min(1.4f, beats * beat + 0.5f), volume: 0.34f), start + at * beat);
 
             for (int k = 0; k < BeatsPerBar; k++)
             {
                 float offBeat = start + (k + 0.5f) * beat;
                 int midi = Note.Midi(s_Chords[i][s_SparklePattern[k]]) + 24;
-                keys.Add(Instruments.Bell(Note.Hz(midi), decay: 0.35f, volume: 0.045f), offBeat);
+                keys.Add(Instruments.Bell(Note.Hz(midi), decay: 0.35f, volume: 0.05f), offBeat);
                 low.Add(Instruments.Noise(FilterKind.HighPass, 7000f, 6000f, 0.7f, Envelope.Pluck(0.035f, 0.004f), 0.035f, 0.035f, seed: (uint)(5000 + i * 8 + k)), offBeat);
             }
         }

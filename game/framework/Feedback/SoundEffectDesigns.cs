@@ -59,11 +59,12 @@ internal static class SoundEffectDesigns
     private static SynthBuffer BoxSpawn(int rate)
     {
         var b = new SynthBuffer(rate, 0.45f);
-        b.Add(Instruments.Thump(150f, 58f, decay: 0.22f, volume: 0.7f), 0f);
-        b.Add(new Tone { Wave = Waveform.Triangle, Frequency = 230f, Duration = 0.05f, Envelope = Envelope.Pluck(0.05f, 0.002f), Volume = 0.18f }, 0f);
-        b.Add(Instruments.Noise(FilterKind.LowPass, 1100f, 500f, 0.8f, Envelope.Pluck(0.06f, 0.002f), 0.06f, 0.45f, seed: 21), 0f);
-        b.Add(Instruments.Thump(120f, 62f, decay: 0.12f, volume: 0.25f), 0.12f);
-        b.Add(Instruments.Noise(FilterKind.LowPass, 900f, 500f, 0.8f, Envelope.Pluck(0.035f, 0.002f), 0.035f, 0.15f, seed: 22), 0.12f);
+        b.Add(Instruments.Thump(190f, 80f, decay: 0.18f, volume: 0.55f), 0f);
+        // The box's hollow body and its cardboard slap carry the sound on small speakers.
+        b.Add(new Tone { Wave = Waveform.Triangle, Frequency = 290f, Duration = 0.06f, Envelope = Envelope.Pluck(0.06f, 0.002f), Volume = 0.22f, Filter = FilterKind.LowPass, Cutoff = 1200f }, 0f);
+        b.Add(Instruments.Noise(FilterKind.BandPass, 700f, 450f, 1.1f, Envelope.Pluck(0.07f, 0.002f), 0.07f, 0.6f, seed: 21), 0f);
+        b.Add(Instruments.Thump(160f, 85f, decay: 0.1f, volume: 0.2f), 0.12f);
+        b.Add(Instruments.Noise(FilterKind.BandPass, 650f, 450f, 1.1f, Envelope.Pluck(0.04f, 0.002f), 0.04f, 0.22f, seed: 22), 0.12f);
         b.Filter(FilterKind.LowPass, 4000f);
         return Finish(b, Physical, room: 0.08f);
     }
@@ -158,7 +159,7 @@ internal static class SoundEffectDesigns
     {
         var b = new SynthBuffer(rate, 1.15f);
         var random = new NoiseGenerator(1101);
-        string[] notes = { "E6", "F#6", "G#6", "B6", "C#7", "E7", "G#7" };
+        string[] notes = { "B5", "C#6", "E6", "F#6", "G#6", "B6", "E7" };
         float t = 0f;
         for (int i = 0; i < notes.Length; i++)
         {
@@ -166,7 +167,8 @@ internal static class SoundEffectDesigns
             b.Add(Instruments.Coin(f, decay: 0.26f, volume: 0.4f - i * 0.03f), t);
             t += 0.085f - i * 0.006f + random.Range(-0.008f, 0.008f);
         }
-        b.Add(Instruments.Noise(FilterKind.BandPass, 1500f, 4500f, 0.9f, new Envelope(0.2f, 0.35f, 0f, 0.05f, 3f), 0.55f, 0.12f, seed: 1102), 0f);
+        b.Add(Instruments.Noise(FilterKind.BandPass, 1200f, 3200f, 0.9f, new Envelope(0.2f, 0.35f, 0f, 0.05f, 3f), 0.55f, 0.1f, seed: 1102), 0f);
+        b.Filter(FilterKind.LowPass, 7000f);
         return Finish(b, Occasion, room: 0.2f);
     }
 
@@ -202,7 +204,7 @@ internal static class SoundEffectDesigns
             b.Add(new Tone { Frequency = 720f * pitch, Duration = 0.022f, Envelope = Envelope.Pluck(0.022f, 0.001f, 0.01f), Volume = 0.28f }, t);
             b.Add(Instruments.Noise(FilterKind.BandPass, 3400f, 3000f, 2.5f, Envelope.Pluck(0.006f, 0.0005f, 0.004f), 0.006f, 0.25f, seed: (uint)(1310 + k)), t);
         }
-        return Finish(b, Frequent, room: 0.06f);
+        return Finish(b, Frequent * 0.75f, room: 0.06f);
     }
 
     // Shared last steps: a touch of room, no offset, a level that suits the cue, and an exact fade to silence.
@@ -210,7 +212,9 @@ internal static class SoundEffectDesigns
     {
         if (room > 0f) b.ApplyReverb(new Reverb(b.SampleRate, roomSize, damping: 0.5f), room);
         b.Filter(FilterKind.HighPass, 30f);
-        b.Level(loudness, MaxPeak);
+        // Measured without the deep lows, which small speakers hardly play and ears hardly count.
+        float heard = b.Copy().Filter(FilterKind.HighPass, 150f).LoudestRms();
+        b.Level(loudness, MaxPeak, heard);
         b.FadeOut(MathF.Min(0.03f, b.Duration * 0.2f));
         return b;
     }

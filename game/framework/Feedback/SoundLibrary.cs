@@ -31,6 +31,16 @@ public static class SoundLibrary
     /// <summary>The shared music loop; play it looping.</summary>
     public static AudioClip Music => s_Music.Value;
 
+    /// <summary>
+    /// Builds every clip on a worker thread (the music takes the better part of a second), so that they are ready, or
+    /// nearly, when the game first asks. Asking before they are done just waits for the one asked for.
+    /// </summary>
+    public static Task Preload() => Task.Run(() =>
+    {
+        foreach (var cue in s_Cues) _ = cue.Value;
+        _ = s_Music.Value;
+    });
+
     /// <summary>A fresh clip of <paramref name="sound"/>; the same every time.</summary>
     public static AudioClip Build(eSounds sound, int sampleRate = SampleRate) =>
         SoundEffectDesigns.Build(sound, sampleRate).ToClip(sound.ToString());

@@ -28,6 +28,14 @@ public sealed class SynthBuffer
 
     public int SampleIndex(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
+    /// <summary>An independent copy, to measure or treat without touching this one.</summary>
+    public SynthBuffer Copy()
+    {
+        var copy = new SynthBuffer(SampleRate, Duration, Wraps);
+        m_Samples.CopyTo(copy.m_Samples, 0);
+        return copy;
+    }
+
     public SynthBuffer Add(Tone tone, float at, float gain = 1f) => Add(tone.Render(SampleRate), at, gain);
 
     /// <summary>Adds <paramref name="samples"/> starting at <paramref name="at"/> seconds; what passes the end wraps or is cut.</summary>
@@ -60,8 +68,10 @@ public sealed class SynthBuffer
     /// <summary>Adds <paramref name="reverb"/>'s answer at <paramref name="wet"/> under the dry sound.</summary>
     public SynthBuffer ApplyReverb(Reverb reverb, float wet)
     {
-        if (Wraps) foreach (var s in m_Samples) reverb.Process(s);
-        for (int i = 0; i < m_Samples.Length; i++) m_Samples[i] += wet * reverb.Process(m_Samples[i]);
+        var answer = new float[m_Samples.Length];
+        if (Wraps) reverb.Process(m_Samples, answer);
+        reverb.Process(m_Samples, answer);
+        for (int i = 0; i < m_Samples.Length; i++) m_Samples[i] += wet * answer[i];
         return this;
     }
 
@@ -134,9 +144,12 @@ public sealed class SynthBuffer
     /// Scales the sound so its loudest moment has the RMS level <paramref name="loudness"/>, but never lets a sample
     /// pass <paramref name="maxPeak"/>: sounds of different shapes then seem about as loud as each other.
     /// </summary>
-    public SynthBuffer Level(float loudness, float maxPeak)
+    public SynthBuffer Level(float loudness, float maxPeak) => Level(loudness, maxPeak, LoudestRms());
+
+    /// <summary>As <see cref="Level(float, float)"/>, with the loudness measured elsewhere (on a weighted copy, say).</summary>
+    public SynthBuffer Level(float loudness, float maxPeak, float measuredRms)
     {
-        float rms = LoudestRms();
+        float rms = measuredRms;
         float peak = Peak;
         if (rms <= 0f || peak <= 0f) return this;
         return Gain(MathF.Min(loudness / rms, maxPeak / peak));

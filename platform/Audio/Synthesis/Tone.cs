@@ -89,27 +89,47 @@ public sealed record Tone
         bool sweepFilter = Filter != FilterKind.None && CutoffEnd > 0f && CutoffEnd != Cutoff;
         float length = Length;
 
+        // Slow-moving controls (glide, vibrato, filter corner) are worked out once a block; decays by a factor a sample.
+        const int block = 16;
+        double f = Frequency;
+        float fmIndex = FmIndex;
+        float fmFactor = FmDecay > 0f ? MathF.Exp(-1f / (FmDecay * sampleRate)) : 1f;
+        var damp = new float[overtones.Length];
+        var dampFactor = new float[overtones.Length];
+        for (int p = 0; p < overtones.Length; p++)
+        {
+            damp[p] = overtones[p].Gain;
+            dampFactor[p] = overtones[p].Damping > 0f ? MathF.Exp(-overtones[p].Damping / sampleRate) : 1f;
+        }
+        bool vibrato = VibratoCents != 0f && VibratoHz > 0f;
+
         for (int i = 0; i < count; i++)
         {
             float t = (float)i / sampleRate;
-            float env = Envelope.Evaluate(t, Duration);
-            double f = Sweep is { } sweep ? sweep.FrequencyAt(t) : Frequency;
-            if (VibratoCents != 0f && VibratoHz > 0f && t > VibratoDelay)
+            if (i % block == 0)
             {
-                float fade = MathF.Min(1f, (t - VibratoDelay) / 0.25f);
-                f *= MathF.Pow(2f, VibratoCents * fade * MathF.Sin(2f * MathF.PI * VibratoHz * t) / 1200f);
+                f = Sweep is { } sweep ? sweep.FrequencyAt(t) : Frequency;
+                if (vibrato && t > VibratoDelay)
+                {
+                    float fade = MathF.Min(1f, (t - VibratoDelay) / 0.25f);
+                    f *= MathF.Pow(2f, VibratoCents * fade * MathF.Sin(2f * MathF.PI * VibratoHz * t) / 1200f);
+                }
+                if (sweepFilter)
+                    filter.Tune(Cutoff * MathF.Pow(CutoffEnd / Cutoff, MathF.Min(1f, t / length)), Resonance, sampleRate);
             }
+            float env = Envelope.Evaluate(t, Duration);
 
             float s = 0f;
             if (fm)
             {
-                float index = FmDecay > 0f ? FmIndex * MathF.Exp(-t / FmDecay) : FmIndex;
-                float mod = index * modulator.Next(Waveform.Sine, f * FmRatio, sampleRate, ref noise);
+                float mod = fmIndex * modulator.Next(Waveform.Sine, f * FmRatio, sampleRate, ref noise);
+                fmIndex *= fmFactor;
                 for (int u = 0; u < unison; u++)
                 {
                     ref var o = ref oscillators[u];
-                    s += MathF.Sin((float)(o.Phase * 2 * Math.PI) + mod);
-                    o.Next(Waveform.Sine, f * detune[u], sampleRate, ref noise);
+                    s += MathF.Sin((float)(o.Phase * (2 * Math.PI)) + mod);
+                    double phase = o.Phase + f * detune[u] / sampleRate;
+                    o.Phase = phase - Math.Floor(phase);
                 }
             }
             else
@@ -121,17 +141,11 @@ public sealed record Tone
 
             for (int p = 0; p < overtones.Length; p++)
             {
-                var o = overtones[p];
-                float damp = o.Damping > 0f ? MathF.Exp(-o.Damping * t) : 1f;
-                s += o.Gain * damp * partials[p].Next(Waveform.Sine, f * o.Ratio, sampleRate, ref noise);
+                s += damp[p] * partials[p].Next(Waveform.Sine, f * overtones[p].Ratio, sampleRate, ref noise);
+                damp[p] *= dampFactor[p];
             }
 
-            if (Filter != FilterKind.None)
-            {
-                if (sweepFilter && (i & 15) == 0)
-                    filter.Tune(Cutoff * MathF.Pow(CutoffEnd / Cutoff, MathF.Min(1f, t / length)), Resonance, sampleRate);
-                s = filter.Process(s);
-            }
+            if (Filter != FilterKind.None) s = filter.Process(s);
             output[i] = s * env * Volume;
         }
         return output;
