@@ -28,6 +28,7 @@ public sealed class Engine : IDisposable
         Scheduler = new Scheduler(this);
         Coroutines = new CoroutineRunner(this);
         Tweens = new TweenManager(this);
+        Animators = new AnimatorRunner(this);
         Physics = new PhysicsWorld(this);
         Prefs = Options.Prefs ?? new PreferenceStore();
         Application = new ApplicationState();
@@ -47,6 +48,7 @@ public sealed class Engine : IDisposable
     public Scheduler Scheduler { get; }
     public CoroutineRunner Coroutines { get; }
     public TweenManager Tweens { get; }
+    internal AnimatorRunner Animators { get; }
     public PhysicsWorld Physics { get; }
     public PreferenceStore Prefs { get; }
     public ApplicationState Application { get; }
@@ -82,7 +84,7 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// Advances the world by one frame of <paramref name="unscaledDeltaTime"/> real seconds: start steps, physics
-    /// steps at the fixed rate, per-frame steps, scheduled calls, routines, tweens, late steps, drawing, end of frame.
+    /// steps at the fixed rate, per-frame steps, scheduled calls, routines, tweens, animators, late steps, drawing, end of frame.
     /// </summary>
     public void Frame(float unscaledDeltaTime)
     {
@@ -124,6 +126,7 @@ public sealed class Engine : IDisposable
             Coroutines.Tick(CoroutineWait.NextFrame);
             Tweens.Update(scaled, unscaled);
             RunStartQueue();
+            Animators.Tick(scaled, unscaled);
             m_LateUpdates.Run(this, static c => c.LateUpdate());
 
             Render?.Invoke();
