@@ -18,6 +18,8 @@ namespace Doughworks.Game
         {
             var config = GameConfig.Load(ConfigPath(engine));
             if (cheat) config.Debug.IsCheatBuild = true;
+            // Registered assets are found before the packaged files, so the whole run sees this copy.
+            AssetRegistry.Of(engine).Register(config);
             return config;
         }
 

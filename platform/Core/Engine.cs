@@ -54,6 +54,9 @@ public sealed class Engine : IDisposable
     public PointerState Pointer { get; }
     public Random Random { get; }
 
+    /// <summary>The vibration motor (recorded only, on a desktop).</summary>
+    public Haptics Haptics { get; } = new();
+
     /// <summary>Services plugged in by the host (renderer, audio, ad stand-in, ...), by their interface type.</summary>
     public ServiceRegistry Services { get; } = new();
 

@@ -46,6 +46,7 @@ public sealed class PngImage
         int width = 0, height = 0, channels = 0;
         using var compressed = new MemoryStream();
         Span<byte> header = stackalloc byte[8];
+        Span<byte> crc = stackalloc byte[4];
         while (true)
         {
             file.ReadExactly(header);
@@ -53,7 +54,7 @@ public sealed class PngImage
             string type = System.Text.Encoding.ASCII.GetString(header[4..]);
             var data = new byte[length];
             file.ReadExactly(data);
-            file.ReadExactly(stackalloc byte[4]); // CRC
+            file.ReadExactly(crc);
             if (type == "IHDR")
             {
                 width = BinaryPrimitives.ReadInt32BigEndian(data);

@@ -1,10 +1,13 @@
 namespace HollowpineSDK;
 
-/// <summary>A content file that cannot be used: names the file, the place inside it, and what is wrong.</summary>
+/// <summary>
+/// A content file that cannot be used: names the file, the place inside it (a JSON path such as
+/// "$.Levels.Factories[2].Machines[0].Machine") and what is wrong there.
+/// </summary>
 public sealed class ConfigException : Exception
 {
     public ConfigException(string file, string jsonPath, string problem, Exception? inner = null)
-        : base(file + ": " + jsonPath + ": " + problem, inner)
+        : base(file + " at " + jsonPath + ": " + problem, inner)
     {
         File = file;
         JsonPath = jsonPath;

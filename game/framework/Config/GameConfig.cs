@@ -18,10 +18,13 @@ public sealed class GameConfig : GameConfigBase, IResourceAsset<GameConfig>
 
     public GameConfig() => Link();
 
-    /// <summary>Reads and checks a configuration file; <paramref name="displayName"/> names it in messages.</summary>
+    /// <summary>
+    /// Reads and checks a configuration file; <paramref name="displayName"/> names it in messages, by default its
+    /// path from the content folder on ("content/gameconfig.json").
+    /// </summary>
     public static GameConfig Load(string path, string? displayName = null)
     {
-        string name = displayName ?? path;
+        string name = displayName ?? DisplayNameOf(path);
         string json;
         try
         {
@@ -40,6 +43,24 @@ public sealed class GameConfig : GameConfigBase, IResourceAsset<GameConfig>
     /// <summary>Every configuration file under the resource root, each read and checked.</summary>
     public static IReadOnlyList<GameConfig> LoadAllFromResources(string resourceRoot) =>
         FindResourceFiles(resourceRoot).Select(f => Load(f, ResourceDisplayName(resourceRoot, f))).ToList();
+
+    /// <summary>
+    /// How a file is named in messages: from its innermost "content" folder on, which is how the game ships its
+    /// content; a file outside any content folder by the path as given.
+    /// </summary>
+    internal static string DisplayNameOf(string path)
+    {
+        var parts = Path.GetFullPath(path).Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
+        int content = Array.LastIndexOf(parts, "content", parts.Length - 2);
+        return content < 0 ? path : string.Join('/', parts[content..]);
+    }
+
+    /// <summary>Turns the file's key-value lists into the maps the game reads.</summary>
+    internal void ReadMaps()
+    {
+        GamePlay.ReadMaps();
+        Camera.ReadMaps();
+    }
 
     /// <summary>Connects the groups that read each other; run again whenever a group object is replaced.</summary>
     internal void Link() => GamePlay.Link(this);

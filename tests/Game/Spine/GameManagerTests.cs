@@ -21,7 +21,6 @@ public sealed class GameManagerTests : IDisposable
     {
         for (int i = 0; i < minutesPerFactory.Length; i++)
         {
-            m_Game.Prefs.SetInt("IsUnlocked" + i, 1);
             m_Game.Prefs.SetString("LastDateTimeEarned" + i, StorageManager.FormatDateTime(m_Game.Now.AddMinutes(-minutesPerFactory[i])));
         }
     }

@@ -23,7 +23,7 @@ public sealed class SingletonTests : IDisposable
     private sealed class Early : Component
     {
         public Probe? Seen;
-        protected override void Awake() => Seen = Probe.Instance;
+        protected internal override void Awake() => Seen = Probe.Instance;
     }
 
     [Fact]
@@ -69,8 +69,12 @@ public sealed class SingletonTests : IDisposable
         Assert.Equal("[Singleton] HollowpineSDK.PoolManager", pool.GameObject.Name);
         Assert.Contains("[Singleton] An instance of 'HollowpineSDK.PoolManager' was created: [Singleton] HollowpineSDK.PoolManager (GameObject)", m_Game.Log.Messages(LogLevel.Info));
 
-        m_Game.Fx.Load(_ => new GameObject("P").AddComponent<Probe>().m_IsSingletonLogsEnabled = true, "Logged");
-        _ = Probe.Instance;
+        // The early reader's creation step runs first and finds the manager by searching the scene.
+        m_Game.Fx.Load(_ =>
+        {
+            new GameObject("E").AddComponent<Early>();
+            new GameObject("P").AddComponent<Probe>().m_IsSingletonLogsEnabled = true;
+        }, "Logged");
         Assert.Contains(m_Game.Log.Lines, l => l.Message == "[Singleton] Found instance of '" + typeof(Probe).FullName + "': P");
     }
 

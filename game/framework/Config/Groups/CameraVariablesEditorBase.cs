@@ -17,4 +17,10 @@ public abstract class CameraVariablesEditorBase
     /// <summary>The file's form of <see cref="CameraPositions"/>; read into the map at load.</summary>
     [JsonInclude, JsonPropertyName("CameraPositions")]
     internal List<MapEntry<eCameraState, CameraData>>? m_CameraPositionsEntries;
+
+    /// <summary>Turns the file's key-value list into the map; without a list the map stays as it is.</summary>
+    internal void ReadMaps()
+    {
+        if (m_CameraPositionsEntries is not null) CameraPositions = MapEntries.ToDictionary(m_CameraPositionsEntries);
+    }
 }

@@ -92,6 +92,15 @@ public sealed class GamePlayVariablesEditor : GamePlayVariablesEditorBase
             Prices[state].ProductImage = ProductSprites[(int)state];
     }
 
+    /// <summary>Turns the file's key-value lists into the maps; a list the file did not hold leaves its map as it is.</summary>
+    internal void ReadMaps()
+    {
+        if (m_MachinesEntries is not null) Machines = MapEntries.ToDictionary(m_MachinesEntries);
+        if (m_PricesEntries is not null) Prices = MapEntries.ToDictionary(m_PricesEntries);
+        if (m_UpgradesEntries is not null) Upgrades = MapEntries.ToDictionary(m_UpgradesEntries);
+        if (m_BakeryUpgradesEntries is not null) BakeryUpgrades = MapEntries.ToDictionary(m_BakeryUpgradesEntries);
+    }
+
     internal void Link(GameConfig owner)
     {
         Owner = owner;

@@ -4,11 +4,12 @@ using System.Text.Json.Serialization;
 namespace HollowpineSDK;
 
 /// <summary>
-/// The content file's shape, generated at build time. Authored values are public fields; an unknown field or a null
-/// where a value belongs is an authoring mistake and stops the load.
+/// The content file's shape, generated at build time. Authored values are public fields; an unknown field, a field
+/// written twice or a null where a value belongs is an authoring mistake and stops the load.
 /// </summary>
 [JsonSourceGenerationOptions(
     IncludeFields = true,
+    AllowDuplicateProperties = false,
     ReadCommentHandling = JsonCommentHandling.Skip,
     AllowTrailingCommas = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,

@@ -18,8 +18,15 @@ internal static class GameConfigReader
         }
         if (config is null) throw new ConfigException(file, "$", "the file holds no configuration");
         new GameConfigValidator(file).Check(config);
+        config.ReadMaps();
         config.Link();
         return config;
+    }
+
+    private static string FirstQuoted(string message)
+    {
+        int start = message.IndexOf('\'') + 1;
+        return message[start..message.IndexOf('\'', start)];
     }
 
     /// <summary>The serializer's own messages carry the path and position again, and speak of .NET types.</summary>
@@ -45,12 +52,25 @@ internal static class GameConfigReader
         }
         const string unmapped = "The JSON property '";
         if (message.StartsWith(unmapped, StringComparison.Ordinal) && message.Contains("could not be mapped", StringComparison.Ordinal))
+            return $"unknown field '{FirstQuoted(message)}'";
+        const string duplicate = "Duplicate property '";
+        if (message.StartsWith(duplicate, StringComparison.Ordinal))
+            return $"field '{FirstQuoted(message)}' is authored twice";
+        const string required = "missing required properties including: ";
+        int requiredAt = message.IndexOf(required, StringComparison.Ordinal);
+        if (requiredAt >= 0)
         {
-            string name = message[unmapped.Length..message.IndexOf('\'', unmapped.Length)];
-            return $"unknown field '{name}'";
+            string names = message[(requiredAt + required.Length)..].TrimEnd('.');
+            return (names.Contains(',') ? "missing fields " : "missing field ") + names;
         }
-        if (e.LineNumber is long line && e.InnerException is not null)
+        if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal))
+            return "null is not allowed here";
+        if (e.InnerException is not null && e.LineNumber is long line)
+        {
+            if (message.StartsWith("The input does not contain any JSON tokens", StringComparison.Ordinal))
+                return "not valid JSON: the file is empty";
             return $"not valid JSON (line {line + 1}, byte {e.BytePositionInLine + 1}): {message}";
+        }
         return message;
     }
 }

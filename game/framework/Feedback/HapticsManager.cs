@@ -1,0 +1,20 @@
+using Doughworks.Platform;
+
+namespace HollowpineSDK
+{
+    /// <summary>Vibrations, when the player allows them, at most one every 0.1 s.</summary>
+    public class HapticsManager : Singleton<HapticsManager>
+    {
+        private const float MinimumInterval = 0.1f;
+
+        public float m_LastHapticTriggerTime = float.NegativeInfinity;
+
+        public void Haptic(HapticTypes i_Haptic, bool defaultToRegularVibrate, bool allowVibrationOnLegacyDevices)
+        {
+            if (!StorageManager.Instance.IsVibrationOn) return;
+            if (Time.time - m_LastHapticTriggerTime < MinimumInterval) return;
+            m_LastHapticTriggerTime = Time.time;
+            Engine.Current!.Haptics.Play(i_Haptic, defaultToRegularVibrate, allowVibrationOnLegacyDevices, Time.time);
+        }
+    }
+}
