@@ -145,6 +145,10 @@ public sealed class PointerEventTests : IDisposable
         m_Ui.Fx.Run(0.2f);
         // Still under the mouse: highlighted, not pressed.
         Assert.Equal(button.Colors.HighlightedColor, image.CurrentTint);
+
+        m_Ui.Frame(m_Ui.Screen(new Vector2(0, 700)), false);
+        m_Ui.Fx.Run(0.2f);
+        Assert.Equal(button.Colors.NormalColor, image.CurrentTint);
     }
 
     [Fact]
