@@ -77,7 +77,18 @@ public sealed class GameHost
         }
 
         using var signals = ListenForStopSignals();
-        IWindow? window = m_Options.Headless ? null : m_WindowFactory?.Invoke();
+        IWindow? window;
+        try
+        {
+            window = m_Options.Headless ? null : m_WindowFactory?.Invoke();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Console.Error.WriteLine("doughworks: cannot open the window: " + e.Message + " (use --headless to run without one)");
+            Log.Error("Cannot open the window: " + e.Message);
+            engine.NotifyApplicationQuit();
+            return ExitFailure;
+        }
         if (!m_Options.Headless && window == null)
         {
             Console.Error.WriteLine("doughworks: no window backend is available; use --headless");

@@ -35,6 +35,7 @@ namespace Doughworks.Game
                 factories[i] = factory;
             }
             gameManager.Factories = factories;
+            StageBuilder.Build(count, FactorySpacing);
         }
     }
 }

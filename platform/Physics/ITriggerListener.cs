@@ -2,7 +2,8 @@ namespace Doughworks.Platform;
 
 /// <summary>
 /// Implemented by a component that wants trigger contacts of the colliders on its object (or, for a body made of
-/// child colliders, on the object of the <see cref="Rigidbody"/>). Only active, enabled components are called.
+/// child colliders, on the object of the <see cref="Rigidbody"/>). Only active, enabled components are called, after
+/// the physics step. A trigger contact needs a <see cref="Rigidbody"/> (kinematic or not) on at least one side.
 /// </summary>
 public interface ITriggerListener
 {
@@ -12,6 +13,9 @@ public interface ITriggerListener
     /// <summary>Every physics step while the overlap lasts, after the step of its enter.</summary>
     void OnTriggerStay(Collider other) { }
 
-    /// <summary>The overlap ended. Not called when either collider is disabled or destroyed.</summary>
+    /// <summary>
+    /// The overlap ended, or one of the two colliders was disabled, deactivated or destroyed (then after the next
+    /// physics step).
+    /// </summary>
     void OnTriggerExit(Collider other) { }
 }
