@@ -25,9 +25,27 @@ public sealed class InputFieldTests : IDisposable
 
     public void Dispose() => m_Ui.Dispose();
 
+    // As the window does: one frame per editing key, runs of characters as one frame's typed text.
     private void Type(string keys)
     {
-        TextInputQueue.Of(m_Ui.Engine).Enqueue(keys);
+        var keyboard = KeyboardState.Of(m_Ui.Engine);
+        var run = new System.Text.StringBuilder();
+        void Frame(string text, Key? key)
+        {
+            keyboard.TypedText = text;
+            if (key is { } k) keyboard.SetKey(k, true);
+            m_Ui.Fx.Step();
+            if (key is { } up) keyboard.SetKey(up, false);
+            keyboard.TypedText = "";
+        }
+        foreach (var c in keys)
+        {
+            Key? key = c switch { '\b' => Key.Backspace, '\n' => Key.Enter, '\u001b' => Key.Escape, _ => null };
+            if (key == null) { run.Append(c); continue; }
+            if (run.Length > 0) { Frame(run.ToString(), null); run.Clear(); }
+            Frame("", key);
+        }
+        if (run.Length > 0) Frame(run.ToString(), null);
         m_Ui.Fx.Step();
     }
 
