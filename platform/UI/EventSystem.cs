@@ -78,7 +78,7 @@ public sealed class EventSystem : Component
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (canvas.Transform.Parent != null || !canvas.IsActiveAndEnabled) continue;
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
             var hit = RaycastTree(canvas.Transform, screenPoint, true);
             if (hit != null) return new RaycastResult(hit.GameObject, hit, canvas, screenPoint);
         }

@@ -46,7 +46,7 @@ public sealed unsafe class UiRenderer : IRenderLayer, IDisposable
         for (int c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
-            if (canvas.Transform.Parent != null || !canvas.IsActiveAndEnabled) continue;
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
             m_List.Build(canvas);
             for (int i = 0; i < m_List.Count; i++) Draw(m_List[i]);
         }
