@@ -20,12 +20,16 @@ public sealed class GameHost
 
     private readonly GameOptions m_Options;
     private readonly Func<IWindow>? m_WindowFactory;
+    private readonly Func<IAudioDevice>? m_AudioFactory;
     private volatile bool m_StopRequested;
 
-    public GameHost(GameOptions options, Func<IWindow>? windowFactory)
+    /// <param name="windowFactory">Opens the window; never called headless, so raylib is not loaded there.</param>
+    /// <param name="audioFactory">Opens the sound output for the window host; headless runs stay silent.</param>
+    public GameHost(GameOptions options, Func<IWindow>? windowFactory, Func<IAudioDevice>? audioFactory = null)
     {
         m_Options = options;
         m_WindowFactory = windowFactory;
+        m_AudioFactory = audioFactory;
     }
 
     public int Run()
@@ -89,6 +93,7 @@ public sealed class GameHost
             engine.NotifyApplicationQuit();
             return ExitFailure;
         }
+        if (window != null && m_AudioFactory != null) engine.Audio.Device = m_AudioFactory();
         if (!m_Options.Headless && window == null)
         {
             Console.Error.WriteLine("doughworks: no window backend is available; use --headless");

@@ -26,7 +26,14 @@ namespace Doughworks.Game
 
             var floorMesh = Primitives.Box(new Vector3(spacing - 4f, 0.4f, 64f));
             var borderMesh = Primitives.Box(new Vector3(spacing - 2f, 0.3f, 66f));
-            var floorMaterial = new Material(s_Floor, "Floor");
+            // Tiles of about 2 m make distances readable; the material repeats one small checker.
+            var tiles = Texture2D.Checker(new Color(1f, 1f, 1f), new Color(0.93f, 0.9f, 0.86f), cells: 2, size: 32, name: "FloorTiles");
+            tiles.Filter = TextureFilter.Point;
+            var floorMaterial = new Material(s_Floor, "Floor")
+            {
+                MainTexture = tiles,
+                MainTextureScale = new Vector2((spacing - 4f) / 4f, 64f / 4f),
+            };
             var borderMaterial = new Material(s_Border, "FloorBorder");
             var floors = new GameObject("Floors");
             for (int i = 0; i < factoryCount; i++)
