@@ -35,7 +35,7 @@ public class DeliveryPit : Component
     public bool IsAutoSellActive => m_IsAutoSellActive;
     public int UsageCount => m_UsageCount;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         m_Button?.AddListener(OpenTrap);
         m_AutoSellButton?.AddListener(AutoSellRV);
@@ -44,7 +44,7 @@ public class DeliveryPit : Component
         m_AutoSellBubble?.SetActive(false);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         m_Button?.RemoveListener(OpenTrap);
         // Also undone here, so that enabling the pit again does not add the bubble's listener twice.

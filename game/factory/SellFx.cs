@@ -13,7 +13,7 @@ public class SellFx : Component
     /// <summary>Seconds of the final shrink.</summary>
     public const float HideTime = 0.5f;
 
-    protected internal override void OnEnable() => m_PoofFx?.Play();
+    protected override void OnEnable() => m_PoofFx?.Play();
 
     public void SetText(float i_Price)
     {

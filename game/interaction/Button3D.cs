@@ -26,7 +26,7 @@ public class Button3D : Component
     /// <summary>The cap is down or going down.</summary>
     public bool IsPressed => m_IsPressed;
 
-    protected internal override void OnEnable() => SetInteractible(IsInteractable, true);
+    protected override void OnEnable() => SetInteractible(IsInteractable, true);
 
     public void AddListener(ButtonEvent i_Listener) => OnClick += i_Listener;
 

@@ -19,7 +19,7 @@ public class Furnace : Machine
     public const float CookShare = 0.2f;
     public const float MagicScale = 1.25f;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         m_MagicFurnace?.SetActive(true);

@@ -21,7 +21,7 @@ public class Machine : Component
     public const float FailsafeFirstDelay = 10f;
     public const float FailsafeInterval = 5f;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         // One repeating check per machine, however often it is enabled again.
         CancelInvoke(nameof(MachinePlacementFailsafe));
