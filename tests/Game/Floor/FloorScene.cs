@@ -48,5 +48,37 @@ public sealed class FloorScene : IDisposable
         return belt == null ? -1 : Array.IndexOf(d.ParentFactory!.m_ConveyerBeltsSorted, belt);
     }
 
+    /// <summary>Puts a test machine of the kind on the factory's sorted belt <paramref name="belt"/>.</summary>
+    public T Place<T>(int factory, int belt, eMachine kind, float durration = 0.5f) where T : Machine, new()
+    {
+        var f = Factory(factory);
+        var go = new GameObject(kind + " machine", f.Transform);
+        var machine = go.AddComponent<T>();
+        machine.MachineType = kind;
+        machine.ParentFactory = f;
+        machine.Durration = durration;
+        var target = f.m_ConveyerBeltsSorted[belt];
+        go.Transform.LocalPosition = target.Transform.LocalPosition;
+        target.AttachedMachine = machine;
+        return machine;
+    }
+
+    public LineMachine Place(int factory, int belt, eMachine kind, float durration = 0.5f) => Place<LineMachine>(factory, belt, kind, durration);
+
+    /// <summary>A product from the pool started at the head of the factory's line, as the generator does.</summary>
+    public Dough Spawn(int factory = 0)
+    {
+        var f = Factory(factory);
+        var head = f.m_ConveyerBeltsSorted[0].Position;
+        var dough = PoolManager.Instance.Dequeue(ePool.Dough, head).GetComponent<Dough>()!;
+        dough.StartupDough(f, head);
+        return dough;
+    }
+
+    /// <summary>Stops the factory's generator so that only the test spawns products.</summary>
+    public void StopGenerator(int factory = 0) => Factory(factory).GetComponentInChildren<DoughGenerator>()!.Enabled = false;
+
+    public GameConfig Config => GameConfig.Instance!;
+
     public void Dispose() => Game.Dispose();
 }
