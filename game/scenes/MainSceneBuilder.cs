@@ -51,6 +51,7 @@ namespace Doughworks.Game
             var registry = TemplateRegistry.Of(engine);
             if (!registry.Contains(ProductTemplateBuilder.TemplateName))
                 registry.Register(ProductTemplateBuilder.TemplateName, () => ProductTemplateBuilder.Build(engine));
+            MachineryContent.Register(registry, GameConfig.Instance);
         }
 
         private static void BuildPool(Transform parent, Engine engine)
@@ -60,6 +61,7 @@ namespace Doughworks.Game
             foreach (var kind in Enum.GetValues<ePool>())
                 pool.PoolItems[kind].Parent = new GameObject("Pool " + kind, go.Transform).Transform;
             pool.PoolItems[ePool.Dough].Prefab = TemplateRegistry.Of(engine).Find(ProductTemplateBuilder.TemplateName);
+            MachineryContent.FillPool(pool, TemplateRegistry.Of(engine));
         }
 
         public static Factory BuildFactory(Transform parent, int index, LineLayout layout, Engine engine)
@@ -178,9 +180,7 @@ namespace Doughworks.Game
         /// </summary>
         private static void BuildDeliveryPit(Factory factory, Vector3 localPosition, Quaternion localRotation)
         {
-            _ = factory;
-            _ = localPosition;
-            _ = localRotation;
+            DeliveryPitBuilder.Build(factory, localPosition, localRotation);
         }
 
         private static void BuildCameraAndLight()
