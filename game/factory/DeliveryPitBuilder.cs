@@ -5,8 +5,8 @@ namespace Doughworks.Game
 {
     /// <summary>
     /// Builds a factory's delivery pit. In the pit's own frame products arrive from −X (the end of the line lies just
-    /// beyond its front edge) and fly towards +X: a 5 × 5 shaft with a low front lip and a high back wall, two trap
-    /// doors flush with the floor hinged at the front and back edges, the sell area (tag "Sell") at the bottom, the
+    /// beyond its front edge) and fly towards +X: a 5 × 5 shaft with a rim around it, open at the front only where
+    /// the belt comes in, two trap doors flush with the floor hinged at the front and back edges, the sell area (tag "Sell") at the bottom, the
     /// trap button on a pedestal at the −Z side, the auto-sell offer above it and the hand that holds the button down.
     /// </summary>
     public static class DeliveryPitBuilder
@@ -14,11 +14,11 @@ namespace Doughworks.Game
         public const float HalfSize = 2.5f;
         public const float Depth = 3f;
 
-        /// <summary>How far the side walls rise above the floor (the back wall a little more).</summary>
-        public const float RimHeight = 0.6f;
+        /// <summary>How far the side walls rise above the floor (the back wall too).</summary>
+        public const float RimHeight = 1.0f;
 
         /// <summary>From the last belt's centre to the pit's centre, along the belt's direction.</summary>
-        public const float DistanceFromLastBelt = 1f + HalfSize + 0.1f;
+        public const float DistanceFromLastBelt = 1f + HalfSize;
 
         /// <summary>Seconds the doors take to swing open (and, reverted, closed).</summary>
         public const float DoorTime = 0.35f;
@@ -56,13 +56,20 @@ namespace Doughworks.Game
 
             // The shaft: walls that also hold the pile in.
             // Products leave the belt slowly and land near the front, so a low rim holds the pile and keeps it in view.
-            Wall(p, t, "Back", new Vector3(HalfSize + 0.2f, (RimHeight + 0.3f - Depth) * 0.5f, 0), new Vector3(0.4f, Depth + RimHeight + 0.3f, 2 * HalfSize + 0.8f), s_Wall);
-            Wall(p, t, "Front", new Vector3(-HalfSize - 0.2f, -Depth * 0.5f, 0), new Vector3(0.4f, Depth, 2 * HalfSize + 0.8f), s_Wall);
+            Wall(p, t, "Back", new Vector3(HalfSize + 0.2f, (RimHeight - Depth) * 0.5f, 0), new Vector3(0.4f, Depth + RimHeight, 2 * HalfSize + 0.8f), s_Wall);
+            // The front is open only where the belt comes in; beside it the rim rises like the others.
+            const float gate = 0.9f;
+            float shoulder = HalfSize + 0.4f - gate;
+            Wall(p, t, "Front", new Vector3(-HalfSize - 0.2f, -Depth * 0.5f, 0), new Vector3(0.4f, Depth, 2 * gate), s_Wall);
+            Wall(p, t, "FrontLeft", new Vector3(-HalfSize - 0.2f, (RimHeight - Depth) * 0.5f, gate + shoulder * 0.5f), new Vector3(0.4f, Depth + RimHeight, shoulder), s_Wall);
+            Wall(p, t, "FrontRight", new Vector3(-HalfSize - 0.2f, (RimHeight - Depth) * 0.5f, -gate - shoulder * 0.5f), new Vector3(0.4f, Depth + RimHeight, shoulder), s_Wall);
             Wall(p, t, "Left", new Vector3(0, (RimHeight - Depth) * 0.5f, HalfSize + 0.2f), new Vector3(2 * HalfSize, Depth + RimHeight, 0.4f), s_Wall);
             Wall(p, t, "Right", new Vector3(0, (RimHeight - Depth) * 0.5f, -HalfSize - 0.2f), new Vector3(2 * HalfSize, Depth + RimHeight, 0.4f), s_Wall);
-            p.Part("StripeBack", t, p.SharpCube, s_Hazard, new Vector3(HalfSize + 0.2f, RimHeight + 0.32f, 0), new Vector3(0.42f, 0.06f, 2 * HalfSize + 0.82f));
+            p.Part("StripeBack", t, p.SharpCube, s_Hazard, new Vector3(HalfSize + 0.2f, RimHeight + 0.02f, 0), new Vector3(0.42f, 0.06f, 2 * HalfSize + 0.82f));
             p.Part("StripeLeft", t, p.SharpCube, s_Hazard, new Vector3(0, RimHeight + 0.02f, HalfSize + 0.2f), new Vector3(2 * HalfSize, 0.06f, 0.42f));
             p.Part("StripeRight", t, p.SharpCube, s_Hazard, new Vector3(0, RimHeight + 0.02f, -HalfSize - 0.2f), new Vector3(2 * HalfSize, 0.06f, 0.42f));
+            p.Part("StripeFrontLeft", t, p.SharpCube, s_Hazard, new Vector3(-HalfSize - 0.2f, RimHeight + 0.02f, gate + shoulder * 0.5f), new Vector3(0.42f, 0.06f, shoulder));
+            p.Part("StripeFrontRight", t, p.SharpCube, s_Hazard, new Vector3(-HalfSize - 0.2f, RimHeight + 0.02f, -gate - shoulder * 0.5f), new Vector3(0.42f, 0.06f, shoulder));
 
             // The sell area at the bottom: a trigger above a solid floor, both tagged so that either contact sells.
             var sell = MachineParts.Node("SellArea", t, new Vector3(0, -Depth + 0.25f, 0));

@@ -38,11 +38,11 @@ public sealed class MachineGalleryWindowTests
         string path = Path.Combine(Path.GetTempPath(), "doughworks-machines.png");
         using (var window = WindowFactory.Create())
         {
-            for (int frame = 0; frame < 60 * 14; frame++)
+            for (int frame = 0; frame < 30 * 11; frame++)
             {
-                if (frame % 70 == 0) floor.SpawnProduct();
+                if (frame % 35 == 0) floor.SpawnProduct();
                 window.PollEvents(floor.Engine);
-                floor.Engine.Frame(1f / 60f);
+                floor.Engine.Frame(1f / 30f);
                 floor.Engine.Pointer.EndFrame();
                 window.Present(floor.Engine);
             }
