@@ -489,7 +489,7 @@ public class Dough : Component, ITriggerListener, ICollisionListener
             pool.Dequeue(ePool.TextPopFx, Transform.Position).GetComponent<SellFx>()?.SetText(value);
         factory?.SellDough(DoughState, IsMagical);
         pool.Queue(ePool.Dough, GameObject);
-        FloorFeedback.Play(eJuice.ProductSold);
+        JuiceManager.Instance.JuiceIt(eJuice.ProductSold);
     }
 
     public void OnTriggerEnter(Collider other)

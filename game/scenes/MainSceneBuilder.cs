@@ -27,6 +27,7 @@ namespace Doughworks.Game
 
             var managers = new GameObject("Managers");
             new GameObject("StorageManager", managers.Transform).AddComponent<StorageManager>();
+            FeedbackBuilder.Build(managers.Transform);
             var gameManagerObject = new GameObject("GameManager", managers.Transform);
             var gameManager = gameManagerObject.AddComponent<GameManager>();
             BuildPool(managers.Transform, engine);

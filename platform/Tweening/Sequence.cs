@@ -208,10 +208,11 @@ public sealed class Sequence : Tween
         ResetItems(CollectionsMarshal.AsSpan(m_Items));
     }
 
+    /// <summary>The nested tweens end with the sequence (their OnKill runs; a callback may not add to the list now).</summary>
     internal override void OnEnded()
     {
-        foreach (var item in m_Items)
-            if (item.Tween is { m_State: TweenState.Active } t) t.m_State = TweenState.Dead;
+        for (int i = 0; i < m_Items.Count; i++)
+            if (m_Items[i].Tween is { m_State: TweenState.Active } t) t.End();
     }
 
     /// <summary>Hands the nested tweens back to <paramref name="recycle"/> and forgets them.</summary>

@@ -94,6 +94,7 @@ public abstract class Tween
     /// <summary>Advances a top-level tween by <paramref name="dt"/> seconds of its clock.</summary>
     internal void Step(float dt)
     {
+        if (TargetIsGone()) { End(); return; }
         if (!m_Playing) return;
         if (m_DelayLeft > 0f)
         {
@@ -102,7 +103,6 @@ public abstract class Tween
             dt = -m_DelayLeft;
             m_DelayLeft = 0f;
         }
-        if (TargetIsGone()) { End(); return; }
         if (!m_Begun && !BeginOnce()) return;
 
         m_LoopTime += dt;
@@ -120,7 +120,7 @@ public abstract class Tween
     internal void GotoInParent(float local, bool forward)
     {
         if (m_State != TweenState.Active) return;
-        if (TargetIsGone()) { m_State = TweenState.Dead; return; }
+        if (TargetIsGone()) { End(); return; }
         if (local < m_Delay)
         {
             if (m_Begun) Evaluate(0, 0f);

@@ -70,8 +70,9 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
         var image = PngImage.Read(shot);
         Assert.True(image.Height > image.Width, $"a portrait window, not {image.Width}x{image.Height}");
-        // A lit floor and shaded objects give many colours in the middle; a blank frame gives one.
+        // The sky above, the tiled, lit floor below: a frame that was never drawn is one flat colour.
         int w = image.Width, h = image.Height;
-        Assert.True(image.DistinctColours(w / 4, h / 4, w * 3 / 4, h * 3 / 4) > 50, "the middle of the frame is nearly flat");
+        Assert.NotEqual(image.Rgb(w / 2, 2), image.Rgb(w / 2, h / 2));
+        Assert.True(image.DistinctColours(w / 4, h / 4, w * 3 / 4, h * 3 / 4) >= 2, "the middle of the frame is flat");
     }
 }

@@ -1,3 +1,4 @@
+using Doughworks.Tests.Support;
 using RaylibColor = Raylib_cs.Color;
 using System.Numerics;
 using Doughworks.Backends.Raylib;

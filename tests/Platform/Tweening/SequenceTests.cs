@@ -135,11 +135,13 @@ public sealed class SequenceTests : IDisposable
     [Fact]
     public void KillingASequenceStopsItsTweensWithoutCompletingThem()
     {
-        var s = Tweens.Sequence().Append(Named("A", 1f)).AppendCallback(() => m_Seen.Add("callback"));
+        var s = Tweens.Sequence()
+            .Append(Named("A", 1f).OnKill(() => m_Seen.Add("A killed")))
+            .AppendCallback(() => m_Seen.Add("callback"));
         m_Fx.Step(2, 0.25f);
         s.Kill();
         m_Fx.Step(8, 0.25f);
-        Assert.Empty(m_Seen);
+        Assert.Equal(new[] { "A killed" }, m_Seen);
         Assert.Equal(0, Tweens.ActiveCount);
     }
 

@@ -138,9 +138,9 @@ public sealed class TweenManagerTests : IDisposable
     {
         var doomed = new GameObject("Doomed");
         var kept = new GameObject("Kept").Transform;
-        int completions = 0;
+        int completions = 0, doomedKills = 0;
         Tweens.Sequence()
-            .Append(doomed.Transform.DOMoveX(1f, 0.5f))
+            .Append(doomed.Transform.DOMoveX(1f, 0.5f).OnKill(() => doomedKills++))
             .Append(kept.DOMoveX(2f, 0.5f))
             .OnComplete(() => completions++);
         m_Fx.Step(2, 0.125f);
@@ -149,6 +149,21 @@ public sealed class TweenManagerTests : IDisposable
 
         Assert.Equal(2f, kept.Position.X);
         Assert.Equal(1, completions);
+        Assert.Equal(1, doomedKills);
+    }
+
+    [Fact]
+    public void ADestroyedTargetEndsEvenAPausedOrWaitingTween()
+    {
+        var go = new GameObject("Doomed");
+        int kills = 0;
+        go.Transform.DOMoveX(3f, 1f).SetDelay(5f).OnKill(() => kills++);
+        go.Transform.DOScale(3f, 1f).OnKill(() => kills++).Pause();
+        m_Fx.Step(2);
+        GameObject.Destroy(go);
+        m_Fx.Step(1);
+        Assert.Equal(2, kills);
+        Assert.Equal(0, Tweens.ActiveCount);
     }
 
     [Fact]
