@@ -28,9 +28,6 @@ public class DeliveryPit : Component
     /// <summary>Seconds the doors stay open after they have swung down.</summary>
     public const float CloseDelay = 1f;
 
-    // Door tweens keep their last callback; playing with this one makes sure no old callback runs again.
-    private static readonly Action s_NoCallback = () => { };
-
     public bool IsOpen => m_IsOpen;
     public bool IsAutoSellActive => m_IsAutoSellActive;
     public int UsageCount => m_UsageCount;
@@ -59,7 +56,8 @@ public class DeliveryPit : Component
         if (Time.time < m_AutoSellActivationTime + AutoSellDurration) return;
         FloorFeedback.Play(eJuice.SellButtonPress);
         m_DoorATween?.TweenIt(CloseAfterDelay);
-        m_DoorBTween?.TweenIt(s_NoCallback);
+        // Door B keeps the callback of its last close; a forward pass must not run it, or the doors would count as shut.
+        m_DoorBTween?.TweenIt(null);
         m_IsOpen = true;
         GameManager.Instance.TrapButtonUsed();
         m_UsageCount++;
@@ -98,8 +96,8 @@ public class DeliveryPit : Component
         CancelInvoke(nameof(Close));
         HandObject?.SetActive(true);
         m_AutoHand?.TweenIt(PressWithHand);
-        m_DoorATween?.TweenIt(s_NoCallback);
-        m_DoorBTween?.TweenIt(s_NoCallback);
+        m_DoorATween?.TweenIt(null);
+        m_DoorBTween?.TweenIt(null);
         Invoke(nameof(DeactivateAutoSell), AutoSellDurration);
     }
 

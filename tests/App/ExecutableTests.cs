@@ -55,6 +55,22 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void A_run_killed_outright_keeps_what_was_saved_and_the_next_run_opens_the_store()
+    {
+        using (var game = m_Game.Start("--headless", "--data-dir", m_Game.DataDir, "--seconds", "100000"))
+        {
+            // Wait until the game is running its frames, then a little longer than a flush interval.
+            while (game.StandardOutput.ReadLine() is { } line && line != "LevelLoaded") { }
+            Thread.Sleep(1000);
+            game.Kill();
+            game.WaitForExit();
+        }
+        var report = m_Game.RunHeadless(1);
+        Assert.Equal(2, report.GetProperty("sessionCount").GetInt32());
+        Assert.Empty(Directory.GetFiles(m_Game.DataDir, "prefs.db.damaged-*"));
+    }
+
+    [Fact]
     public void Stored_values_given_on_the_command_line_are_in_the_game_from_its_first_frame()
     {
         var report = m_Game.RunHeadless(1, "--set", "PlayerMoney=1234", "--set", "DoughCoins=7");
