@@ -69,6 +69,8 @@ public class Dough : Component, ITriggerListener, ICollisionListener
 
     protected override void OnDisable()
     {
+        // A move or a squash still running would go on working a product that lies in the pool.
+        Transform.DOKill();
         GameManager.OnTaskCompleted -= MoveNextHandler;
         GameManager.OnFactoryLoad -= FactoryLoadHandler;
         if (GameManager.HasInstance) ParentFactory?.RemoveDough(this);
