@@ -56,7 +56,7 @@ public class DeliveryBox : Component
     public void Land()
     {
         m_Animator?.SetTrigger(nameof(eAnimator.Land));
-        FloorFeedback.Play(eJuice.BoxSpawn);
+        JuiceManager.Instance.JuiceIt(eJuice.BoxSpawn);
         m_Canvas?.SetActive(true);
     }
 
@@ -72,7 +72,7 @@ public class DeliveryBox : Component
     {
         m_Animator?.SetTrigger(nameof(eAnimator.Open));
         IsOpened = true;
-        FloorFeedback.Play(eJuice.PackageOpen);
+        JuiceManager.Instance.JuiceIt(eJuice.PackageOpen);
         m_Canvas?.SetActive(false);
     }
 

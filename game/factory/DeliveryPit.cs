@@ -54,7 +54,7 @@ public class DeliveryPit : Component
     {
         if (m_IsOpen) return;
         if (Time.time < m_AutoSellActivationTime + AutoSellDurration) return;
-        FloorFeedback.Play(eJuice.SellButtonPress);
+        JuiceManager.Instance.JuiceIt(eJuice.SellButtonPress);
         m_DoorATween?.TweenIt(CloseAfterDelay);
         // Door B keeps the callback of its last close; a forward pass must not run it, or the doors would count as shut.
         m_DoorBTween?.TweenIt(null);

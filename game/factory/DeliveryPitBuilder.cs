@@ -5,14 +5,14 @@ namespace Doughworks.Game
 {
     /// <summary>
     /// Builds a factory's delivery pit. In the pit's own frame products arrive from −X (the end of the line lies just
-    /// beyond its front edge) and fly towards +X: a 4 × 4 shaft with a low front lip and a high back wall, two trap
+    /// beyond its front edge) and fly towards +X: a 5 × 5 shaft with a low front lip and a high back wall, two trap
     /// doors flush with the floor hinged at the front and back edges, the sell area (tag "Sell") at the bottom, the
     /// trap button on a pedestal at the −Z side, the auto-sell offer above it and the hand that holds the button down.
     /// </summary>
     public static class DeliveryPitBuilder
     {
-        public const float HalfSize = 2f;
-        public const float Depth = 4f;
+        public const float HalfSize = 2.5f;
+        public const float Depth = 3f;
 
         /// <summary>From the last belt's centre to the pit's centre, along the belt's direction.</summary>
         public const float DistanceFromLastBelt = 1f + HalfSize + 0.1f;
@@ -63,11 +63,11 @@ namespace Doughworks.Game
             p.Part("StripeRight", t, p.SharpCube, s_Hazard, new Vector3(0, 1.22f, -HalfSize - 0.2f), new Vector3(2 * HalfSize, 0.06f, 0.42f));
 
             // The sell area at the bottom: a trigger above a solid floor, both tagged so that either contact sells.
-            var sell = MachineParts.Node("SellArea", t, new Vector3(0, -Depth + 0.8f, 0));
+            var sell = MachineParts.Node("SellArea", t, new Vector3(0, -Depth + 0.25f, 0));
             sell.Tag = nameof(eTags.Sell);
             var trigger = sell.AddComponent<BoxCollider>();
             trigger.IsTrigger = true;
-            trigger.Size = new Vector3(2 * HalfSize, 1.2f, 2 * HalfSize);
+            trigger.Size = new Vector3(2 * HalfSize, 0.5f, 2 * HalfSize);
             var bottom = Wall(p, t, "SellFloor", new Vector3(0, -Depth - 0.1f, 0), new Vector3(2 * HalfSize + 0.8f, 0.4f, 2 * HalfSize + 0.8f), s_Sell);
             bottom.Tag = nameof(eTags.Sell);
 

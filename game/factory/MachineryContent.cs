@@ -14,20 +14,24 @@ namespace Doughworks.Game
 
         public static void Register(TemplateRegistry i_Registry, GameConfig? i_Config = null)
         {
+            if (i_Registry.Contains(DeliveryBoxTemplate)) return;
             MachineTemplates.Register(i_Registry, i_Config);
             i_Registry.Register(DeliveryBoxTemplate, () => DeliveryBoxBuilder.Template());
             i_Registry.Register(SellFxTemplate, () => SellFxBuilder.Template());
         }
 
-        /// <summary>Gives the pool its delivery box and sale pop-up templates, new instances parked under <paramref name="i_Parent"/>.</summary>
-        public static void FillPool(PoolManager i_Pool, TemplateRegistry i_Registry, Transform? i_Parent)
+        /// <summary>
+        /// Gives the pool its delivery box and sale pop-up templates; with <paramref name="i_Parent"/>, new instances
+        /// are parked under it, otherwise under the parents the pool already has.
+        /// </summary>
+        public static void FillPool(PoolManager i_Pool, TemplateRegistry i_Registry, Transform? i_Parent = null)
         {
             var box = i_Pool.PoolItems[ePool.DeliveryBox];
             box.Prefab = i_Registry.Find(DeliveryBoxTemplate);
-            box.Parent = i_Parent;
+            if (i_Parent != null) box.Parent = i_Parent;
             var popup = i_Pool.PoolItems[ePool.TextPopFx];
             popup.Prefab = i_Registry.Find(SellFxTemplate);
-            popup.Parent = i_Parent;
+            if (i_Parent != null) popup.Parent = i_Parent;
         }
     }
 }

@@ -57,10 +57,10 @@ public class Machine : Component
     public virtual void ReleaseDough() { }
 
     /// <summary>The player lifts the machine.</summary>
-    public virtual void Hold() => FloorFeedback.Play(eJuice.MachineSelect);
+    public virtual void Hold() => JuiceManager.Instance.JuiceIt(eJuice.MachineSelect);
 
     /// <summary>A belt takes the machine.</summary>
-    public virtual void Place() => FloorFeedback.Play(eJuice.MachinePlace);
+    public virtual void Place() => JuiceManager.Instance.JuiceIt(eJuice.MachinePlace);
 
     /// <summary>The delivery box around the machine has opened.</summary>
     public virtual void Unpacked() { }
