@@ -24,6 +24,15 @@ internal sealed class PreviewSheet
 
     public void Add(string label, Action<Transform> build, float scale = 1f) => m_Items.Add((label, build, scale));
 
+    /// <summary>A sheet of only the items whose labels contain one of <paramref name="words"/>, in fewer columns for a closer look.</summary>
+    public PreviewSheet Only(IReadOnlyList<string> words, float pitch)
+    {
+        var picked = m_Items.Where(i => words.Any(w => i.Label.Contains(w, StringComparison.OrdinalIgnoreCase))).ToList();
+        var sheet = new PreviewSheet(Name, Math.Min(Columns, Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(picked.Count)))), Spacing, pitch);
+        sheet.m_Items.AddRange(picked);
+        return sheet;
+    }
+
     /// <summary>Builds the sheet into the active scene and returns the camera framing it.</summary>
     public Camera Build(ModelLibrary lib, float aspect)
     {

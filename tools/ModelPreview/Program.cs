@@ -7,7 +7,7 @@ namespace Doughworks.Tools.ModelPreview;
 
 /// <summary>
 /// Lays the game's procedural models out in labelled sheets and renders them to PNG files, to look at proportions
-/// and colours. Usage: model-preview [--out folder] [--size WxH] [sheet ...]; sheets: products, bodies, machines, line, floor.
+/// and colours. Usage: model-preview [--out folder] [--size WxH] [--only word,word --pitch degrees] [sheet ...]; sheets: products, bodies, machines, line, floor.
 /// </summary>
 public static class Program
 {
@@ -16,11 +16,15 @@ public static class Program
         string output = "preview";
         int width = 1280, height = 1024;
         var sheets = new List<string>();
+        string[]? only = null;
+        float pitch = 40f;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--out" when i + 1 < args.Length: output = args[++i]; break;
+                case "--only" when i + 1 < args.Length: only = args[++i].Split(','); break;
+                case "--pitch" when i + 1 < args.Length: pitch = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--size" when i + 1 < args.Length:
                     var parts = args[++i].Split('x');
                     if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height))
@@ -42,7 +46,8 @@ public static class Program
                 Console.Error.WriteLine($"No sheet '{name}'; the sheets are {string.Join(", ", Sheets.Names)}.");
                 return 2;
             }
-            var path = Path.Combine(output, name + ".png");
+            if (only != null) sheet = sheet.Only(only, pitch);
+            var path = Path.Combine(output, name + (only != null ? "-" + string.Join("-", only).ToLowerInvariant() : "") + ".png");
             Render(sheet, width, height, path);
             Console.WriteLine(path);
         }

@@ -20,10 +20,10 @@ public sealed class ModelLibrary
     {
         Tints = tints ?? ProductTints.Default;
         Products = new ProductModels(this);
-//        Machines = new MachineModels(this);
-//        Belts = new BeltModels(this);
+        Machines = new MachineModels(this);
+        Belts = new BeltModels(this);
         Floor = new FloorModels(this);
-//        Props = new PropModels(this);
+        Props = new PropModels(this);
         Line = new LineModels(this);
     }
 
@@ -44,10 +44,10 @@ public sealed class ModelLibrary
 
     public ProductTints Tints { get; }
     public ProductModels Products { get; }
-//    public MachineModels Machines { get; }
-//    public BeltModels Belts { get; }
+    public MachineModels Machines { get; }
+    public BeltModels Belts { get; }
     public FloorModels Floor { get; }
-//    public PropModels Props { get; }
+    public PropModels Props { get; }
 
     /// <summary>The generator, delivery pit, boxes, sell boards, buttons, pop-ups and hints.</summary>
     public LineModels Line { get; }

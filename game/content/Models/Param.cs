@@ -147,6 +147,43 @@ internal static class Param
         return best;
     }
 
+    /// <summary>
+    /// A closed cross-section for sweeps: a rounded rectangle (superellipse) of half sizes (side, up), walked so that
+    /// a sweep along its path faces outward.
+    /// </summary>
+    public static Func<float, Vector2> Section(float halfSide, float halfUp, float exponent = 6f) => s =>
+    {
+        float phi = -Tau * s;
+        return new Vector2(halfSide * SignPow(MathF.Cos(phi), 2f / exponent), halfUp * SignPow(MathF.Sin(phi), 2f / exponent));
+    };
+
+    /// <summary>
+    /// Sweeps a cross-section along a straight path: u walks the section, v runs from <paramref name="from"/> to
+    /// <paramref name="to"/>. The section's x axis is the path's right-hand side seen from above, its y axis is up.
+    /// </summary>
+    public static Func<float, float, Vector3> SweepLine(Func<float, Vector2> section, Vector3 from, Vector3 to) => (u, v) =>
+    {
+        var f = Vector3.Normalize(to - from);
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, f));
+        var q = section(u);
+        return Vector3.Lerp(from, to, v) + side * q.X + Vector3.UnitY * q.Y;
+    };
+
+    /// <summary>
+    /// Sweeps a cross-section along a quarter-or-any arc around <paramref name="center"/> (in the XZ plane at height
+    /// <paramref name="y"/>), from angle <paramref name="fromDeg"/> to <paramref name="toDeg"/>. Angle 0 is the point
+    /// at -Z from the centre and angles grow towards +X, the way a belt turning from +X to +Z runs.
+    /// </summary>
+    public static Func<float, float, Vector3> SweepArc(Func<float, Vector2> section, Vector3 center, float radius, float fromDeg, float toDeg, float y) => (u, v) =>
+    {
+        float t = (fromDeg + (toDeg - fromDeg) * v) * MathF.PI / 180f;
+        var outward = new Vector3(MathF.Sin(t), 0, -MathF.Cos(t));
+        var q = section(u);
+        // The section's side axis points away from the centre when the arc turns left (angles growing).
+        float sign = toDeg >= fromDeg ? 1f : -1f;
+        return center + outward * (radius + sign * q.X) + new Vector3(0, y + q.Y, 0);
+    };
+
     /// <summary>Moves a pose by a matrix (row-vector convention, as <see cref="Matrix4x4"/> composes).</summary>
     public static Func<float, float, Vector3> Transformed(Func<float, float, Vector3> pose, Matrix4x4 m) => (u, v) => Vector3.Transform(pose(u, v), m);
 

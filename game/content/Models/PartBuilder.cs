@@ -43,13 +43,19 @@ internal sealed class PartBuilder
 
     public PartBuilder Add(Mesh mesh, Vector3 position, Color tint, int slot = 0) => Add(mesh, Matrix4x4.CreateTranslation(position), tint, slot);
 
+    /// <summary>Everything another builder holds, moved by <paramref name="at"/>, each piece in its own slot.</summary>
+    public PartBuilder Add(PartBuilder other, Matrix4x4 at) => Add(other.BuildRaw("Group"), at, Color.White, 0);
+
     /// <summary>The mesh and, for each of its sub-meshes, the slot it came from.</summary>
-    public Mesh Build(string name, out int[] slots)
+    public Mesh Build(string name, out int[] slots) => MeshTools.Compact(BuildRaw(name), out slots);
+
+    /// <summary>The mesh with sub-mesh i holding slot i (empty where a slot is unused).</summary>
+    public Mesh BuildRaw(string name)
     {
         var b = new MeshBuilder();
         if (m_Patches.Count > 0) b.Append(MorphMeshBuilder.Build(name, m_Patches.ToArray()), Matrix4x4.Identity);
         foreach (var (mesh, at, tint, slot) in m_Meshes) b.Append(mesh, at, tint, slot);
-        return MeshTools.Compact(b.ToMesh(name), out slots);
+        return b.ToMesh(name);
     }
 
     public ModelPart Build(string name, params Material[] slotMaterials)

@@ -43,6 +43,9 @@ public sealed class ProductModels
     public Mesh ChocolateMesh => m_Food.Chocolate;
     public Mesh CreamMesh => m_Food.Cream;
 
+    /// <summary>The four-pointed star of the magic glitter, for other glowing things.</summary>
+    public Mesh SparkleMesh => m_Food.Sparkle;
+
     /// <summary>The finished look of a product state: one mesh, matte and shiny materials.</summary>
     public ModelPart Finished(eDoughState state) => m_Static.For(state);
 
