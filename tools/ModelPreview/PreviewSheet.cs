@@ -7,7 +7,7 @@ namespace Doughworks.Tools.ModelPreview;
 /// <summary>A grid of labelled models on a floor, with a camera looking at it from the game's three-quarter view.</summary>
 internal sealed class PreviewSheet
 {
-    private readonly List<(string Label, Action<Transform> Build, float Scale)> m_Items = new();
+    private readonly List<(string Label, Action<Transform> Build, float Scale, bool Pit)> m_Items = new();
 
     public PreviewSheet(string name, int columns, float spacing, float cameraPitch = 50f)
     {
@@ -22,7 +22,8 @@ internal sealed class PreviewSheet
     public float Spacing { get; }
     public float CameraPitch { get; }
 
-    public void Add(string label, Action<Transform> build, float scale = 1f) => m_Items.Add((label, build, scale));
+    /// <param name="pit">The item sinks into the floor: leave the floor open under it.</param>
+    public void Add(string label, Action<Transform> build, float scale = 1f, bool pit = false) => m_Items.Add((label, build, scale, pit));
 
     /// <summary>A sheet of only the items whose labels contain one of <paramref name="words"/>, in fewer columns for a closer look.</summary>
     public PreviewSheet Only(IReadOnlyList<string> words, float pitch)
@@ -44,11 +45,16 @@ internal sealed class PreviewSheet
         sun.Intensity = 1.05f;
 
         var floor = new GameObject("Floor");
-        lib.Floor.AddFloor(floor.Transform, (int)MathF.Ceiling(width / FloorModels.TileSize) + 2, (int)MathF.Ceiling(depth / FloorModels.TileSize) + 2);
+        int cols = (int)MathF.Ceiling(width / FloorModels.TileSize) + 2, rowsOfTiles = (int)MathF.Ceiling(depth / FloorModels.TileSize) + 2;
+        var holes = new List<FloorHole>();
+        for (int i = 0; i < m_Items.Count; i++)
+            if (m_Items[i].Pit)
+                holes.Add(new FloorHole(((i % Columns) - (Columns - 1) * 0.5f) * Spacing, ((rows - 1) * 0.5f - i / Columns) * Spacing, LineModels.PitFootprint.X, LineModels.PitFootprint.Y));
+        lib.Floor.AddFloor(floor.Transform, cols + (cols & 1), rowsOfTiles + (rowsOfTiles & 1), holes.ToArray());
 
         for (int i = 0; i < m_Items.Count; i++)
         {
-            var (label, build, scale) = m_Items[i];
+            var (label, build, scale, _) = m_Items[i];
             int c = i % Columns, r = i / Columns;
             var at = new Vector3((c - (Columns - 1) * 0.5f) * Spacing, 0, ((rows - 1) * 0.5f - r) * Spacing);
             var holder = new GameObject(label);
@@ -56,7 +62,7 @@ internal sealed class PreviewSheet
             holder.Transform.LocalScale = new Vector3(scale);
             build(holder.Transform);
             var text = new GameObject(label + " label").AddComponent<TextMesh>();
-            text.Transform.Position = at + new Vector3(0, 0.05f, -Spacing * 0.42f);
+            text.Transform.Position = at + new Vector3(0, 0.05f, -Spacing * 0.36f);
             text.Text = label;
             text.FontSize = Spacing * 0.075f;
             text.Color = Palette.TextOutline;

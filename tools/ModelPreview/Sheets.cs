@@ -46,10 +46,10 @@ internal static class Sheets
 
     private static PreviewSheet Line()
     {
-        var sheet = new PreviewSheet("line", 3, 6.5f, 50f);
+        var sheet = new PreviewSheet("line", 3, 6f, 50f);
         sheet.Add("GENERATOR", t => { Lib.Belts.Spawn(BeltShape.Straight, t); var g = Lib.Line.SpawnGenerator(t); g.Transform.LocalPosition = new Vector3(0, BeltModels.SurfaceHeight, 0); });
-        sheet.Add("DELIVERY PIT", t => { var p = Lib.Line.SpawnPit(t); p.AutoSellBubble.SetActive(true); p.AutoHand.GameObject.SetActive(true); });
-        sheet.Add("PIT OPEN", t => { var p = Lib.Line.SpawnPit(t); p.DoorAPose.Apply(p.DoorA, 1); p.DoorBPose.Apply(p.DoorB, 1); });
+        sheet.Add("DELIVERY PIT", t => { var p = Lib.Line.SpawnPit(t); p.AutoSellBubble.SetActive(true); p.AutoHand.GameObject.SetActive(true); }, pit: true);
+        sheet.Add("PIT OPEN", t => { var p = Lib.Line.SpawnPit(t); p.DoorAPose.Apply(p.DoorA, 1); p.DoorBPose.Apply(p.DoorB, 1); }, pit: true);
         sheet.Add("DELIVERY BOX", t => { var b = Lib.Line.SpawnBox(t); b.Canvas.SetActive(true); });
         sheet.Add("BOX OPEN", t => { var b = Lib.Line.SpawnBox(t); b.OpenClip.SampleAnimation(b.GameObject, b.OpenClip.Length); Lib.Machines.Spawn(eMachine.Saucer, b.Holder); });
         sheet.Add("SELL BOARD", t =>

@@ -18,25 +18,32 @@ public sealed class FloorModels
 
     internal FloorModels(ModelLibrary lib) => m_Lib = lib;
 
-    /// <summary>A floor of <paramref name="columns"/> by <paramref name="rows"/> tiles centred on the origin, its top at y = 0.</summary>
-    public ModelPart Floor(int columns, int rows) => m_Lib.Part($"Floor/{columns}x{rows}", () =>
+    /// <summary>
+    /// A floor of <paramref name="columns"/> by <paramref name="rows"/> tiles centred on the origin, its top at y = 0,
+    /// without the tiles whose centres lie in a hole (where the delivery pit sinks in). With an even count the tile
+    /// corners fall on even coordinates, so a pit placed there leaves a clean 2 x 2 hole.
+    /// </summary>
+    public ModelPart Floor(int columns, int rows, params FloorHole[] holes) => m_Lib.Part($"Floor/{columns}x{rows}" + string.Concat(holes.Select(h => "/" + h)), () =>
     {
         var b = new PartBuilder();
         var tile = m_Lib.Mesh("Floor/Tile", () => Primitives.RoundedBox(new Vector3(TileSize - 0.06f, 0.12f, TileSize - 0.06f), 0.04f, 1));
+        var grout = m_Lib.Mesh("Floor/Grout", () => Primitives.Box(new Vector3(TileSize, 0.1f, TileSize)));
         float x0 = -(columns - 1) * TileSize * 0.5f, z0 = -(rows - 1) * TileSize * 0.5f;
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < columns; c++)
             {
+                var at = new Vector3(x0 + c * TileSize, 0, z0 + r * TileSize);
+                if (holes.Any(h => h.Contains(at.X, at.Z))) continue;
                 var tint = ((r + c) & 1) == 0 ? Palette.FloorA : Palette.FloorB;
-                b.Add(tile, new Vector3(x0 + c * TileSize, -0.06f, z0 + r * TileSize), tint);
+                b.Add(tile, at + new Vector3(0, -0.06f, 0), tint);
+                b.Add(grout, at + new Vector3(0, -0.09f, 0), Palette.FloorGrout);
             }
-        b.Add(Primitives.Box(new Vector3(columns * TileSize, 0.1f, rows * TileSize)), new Vector3(0, -0.09f, 0), Palette.FloorGrout);
         return b.Build("Floor", m_Lib.Painted);
     });
 
-    public MeshRenderer AddFloor(Transform parent, int columns, int rows)
+    public MeshRenderer AddFloor(Transform parent, int columns, int rows, params FloorHole[] holes)
     {
-        var part = Floor(columns, rows);
+        var part = Floor(columns, rows, holes);
         return Nodes.Mesh(parent, "Floor", part.Mesh, part.Materials);
     }
 

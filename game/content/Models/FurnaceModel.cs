@@ -42,11 +42,12 @@ internal static class FurnaceModel
             Box(b, new Vector3(0, 0.28f, -0.05f), new Vector3(0.4f, 0.22f, 0.04f), Palette.Fire, 0.04f, Lamp);
             Cylinder(b, new Vector3(0, 0.45f, -0.08f), 0.035f, 0.36f, Palette.Chrome, Shine, Turn(0, 0, 90), 10);
             foreach (float x in new[] { -0.22f, 0.22f }) Sphere(b, new Vector3(x, 0.06f, -0.05f), 0.04f, Palette.Chrome, Shine);
-        });
+        }, kit.Lib.Glow("Fire", Palette.Fire));
         rig.Door = Node(t, "Door", hatch, new Vector3(0, 0.18f, -Outer - 0.02f));
 
         var flames = Nodes.Node(t, "Flames", active: false);
         var fire = kit.Lib.Glow("Fire", Palette.Fire);
+
         var core = kit.Lib.Glow("FireCore", Palette.FireCore);
         var tongue = kit.Lib.Mesh("Machine/Furnace/Flame", () => MorphMeshBuilder.Build("Flame", new MorphPatch(12, 10, Param.Lathe(v =>
         {

@@ -58,7 +58,7 @@ public sealed class LineModels
         var frame = m_Lib.Mesh("Line/PlaceFrame", () =>
         {
             var b = new PartBuilder();
-            const float h = 0.86f;
+            const float h = 0.94f;
             foreach (var (c, s) in new[] { (new Vector3(0, 0, -h), new Vector3(2 * h + 0.1f, 0.04f, 0.1f)), (new Vector3(0, 0, h), new Vector3(2 * h + 0.1f, 0.04f, 0.1f)), (new Vector3(-h, 0, 0), new Vector3(0.1f, 0.04f, 2 * h - 0.1f)), (new Vector3(h, 0, 0), new Vector3(0.1f, 0.04f, 2 * h - 0.1f)) })
                 Box(b, c, s, Color.White, 0.02f);
             return b.Build("PlaceFrame", out _);
@@ -70,7 +70,8 @@ public sealed class LineModels
             Cone(b, new Vector3(0, 0.12f, 0), 0.22f, 0.24f, Color.White, Paint, Turn(180, 0, 0));
             return b.Build("PlaceArrow", out _);
         });
-        var go = Nodes.Node(parent, "TapToPlace", at, active: false);
+        // Above the rails, so the frame reads all round the belt.
+        var go = Nodes.Node(parent, "TapToPlace", at + new Vector3(0, 0.14f, 0), active: false);
         Nodes.Mesh(go.Transform, "Frame", frame, new[] { Marker });
         Nodes.Mesh(go.Transform, "Arrow", arrow, new[] { Marker }, new Vector3(0, 0.9f, 0));
         return go;
@@ -443,24 +444,24 @@ public sealed class LineModels
                 Box(b, new Vector3(x, 0.05f, 0.1f), new Vector3(0.3f, 0.1f, 0.3f), Palette.MachineDark, 0.03f);
             }
             var tilt = Turn(35, 0, 0);
-            Box(b, new Vector3(0, 1.55f, 0.1f), new Vector3(2.3f, 1.3f, 0.12f), Palette.Wood, 0.1f, Paint, tilt);
-            Box(b, new Vector3(0, 1.55f, 0.05f), new Vector3(2.1f, 1.1f, 0.06f), Palette.MachineTrim, 0.06f, Paint, tilt);
-            Box(b, new Vector3(0, 2.32f, 0.62f), new Vector3(1.4f, 0.22f, 0.1f), Palette.Gold, 0.06f, Paint, tilt);
+            Box(b, new Vector3(0, 1.6f, 0.1f), new Vector3(2.6f, 1.5f, 0.12f), Palette.Wood, 0.1f, Paint, tilt);
+            Box(b, new Vector3(0, 1.6f, 0.05f), new Vector3(2.4f, 1.3f, 0.06f), Palette.MachineTrim, 0.06f, Paint, tilt);
+            Box(b, new Vector3(0, 2.42f, 0.68f), new Vector3(1.5f, 0.24f, 0.1f), Palette.Gold, 0.06f, Paint, tilt);
             // The plinth the little machine stands on.
-            Drum(b, new Vector3(-0.45f, 0.1f, -0.9f), 0.62f, 0.2f, Palette.MachineTrim);
-            Ring(b, new Vector3(-0.45f, 0.2f, -0.9f), 0.62f, 0.04f, Palette.Gold);
+            Drum(b, new Vector3(-0.5f, 0.1f, -1.0f), 0.72f, 0.2f, Palette.MachineTrim);
+            Ring(b, new Vector3(-0.5f, 0.2f, -1.0f), 0.72f, 0.04f, Palette.Gold);
         });
         Nodes.Mesh(holder.Transform, "Board", board.Mesh, board.Materials);
-        rig.NameText = Nodes.Text(holder.Transform, "Name", "MACHINE", 0.32f, Palette.TextOutline, new Vector3(0, 1.85f, -0.12f));
+        rig.NameText = Nodes.Text(holder.Transform, "Name", "MACHINE", 0.34f, Palette.TextOutline, new Vector3(0, 1.95f, -0.1f));
         rig.NameText.OutlineWidth = 0;
-        rig.PriceText = Nodes.Text(holder.Transform, "Price", "0$", 0.42f, Palette.Money, new Vector3(0, 1.35f, -0.42f));
+        rig.PriceText = Nodes.Text(holder.Transform, "Price", "0$", 0.46f, Palette.Money, new Vector3(0, 1.4f, -0.45f));
         rig.PriceText.OutlineColor = Palette.MoneyDark;
-        rig.MachineImage = Nodes.Node(holder.Transform, "MachineImage", new Vector3(-0.45f, 0.2f, -0.9f), new Vector3(0, -25f, 0), new Vector3(0.3f)).Transform;
-        rig.Button = AddButton(holder.Transform, "BuyButton", new Vector3(0.75f, 0, -1.0f), Palette.ButtonGreen, 0.34f, 0.35f);
+        rig.MachineImage = Nodes.Node(holder.Transform, "MachineImage", new Vector3(-0.5f, 0.2f, -1.0f), new Vector3(0, -25f, 0), new Vector3(0.36f)).Transform;
+        rig.Button = AddButton(holder.Transform, "BuyButton", new Vector3(0.85f, 0, -1.05f), Palette.ButtonGreen, 0.36f, 0.35f);
         var fx = Nodes.Node(t, "AvailableFx", active: false);
         var glow = m_Lib.Glow("BoardHighlight", Palette.Highlight.WithAlpha(0.55f), transparent: true);
         var ring = m_Lib.Mesh("Line/Board/Highlight", () => Primitives.Torus(1.55f, 0.08f, 48, 8));
-        Nodes.Mesh(fx.Transform, "Ring", ring, new[] { glow }, new Vector3(0, 0.04f, -0.35f), scale: new Vector3(1f, 0.4f, 1f));
+        Nodes.Mesh(fx.Transform, "Ring", ring, new[] { glow }, new Vector3(0, 0.04f, -0.4f), scale: new Vector3(1.12f, 0.4f, 1.12f));
         var star = m_Lib.Products.SparkleMesh;
         for (int i = 0; i < 4; i++)
             Nodes.Mesh(fx.Transform, "Star" + i, star, new[] { m_Lib.Glow("Sparkle", Palette.Highlight) }, new Vector3(-1.3f + 0.85f * i, 2.6f + 0.25f * (i % 2), -0.2f), new Vector3(-50f, 0, 25f * i), new Vector3(0.14f));

@@ -39,12 +39,12 @@ internal sealed class MachineKit
 
     public Material LampMaterial => Lib.Glow("Lamp", new Color(0.45f, 1f, 0.45f));
 
-    /// <summary>A shared part made once per key from the shapes <paramref name="build"/> adds.</summary>
-    public ModelPart Part(string key, Action<PartBuilder> build) => Lib.Part(key, () =>
+    /// <summary>A shared part made once per key from the shapes <paramref name="build"/> adds; the lamp slot glows green unless given another light.</summary>
+    public ModelPart Part(string key, Action<PartBuilder> build, Material? lamp = null) => Lib.Part(key, () =>
     {
         var b = new PartBuilder();
         build(b);
-        return b.Build(key, Lib.Painted, Lib.Metal, LampMaterial);
+        return b.Build(key, Lib.Painted, Lib.Metal, lamp ?? LampMaterial);
     });
 
     public static Matrix4x4 At(Vector3 p) => Matrix4x4.CreateTranslation(p);

@@ -43,11 +43,12 @@ public sealed class MachineModels
             case eMachine.CreamTopper: CreamTopperModel.Build(m_Kit, root, rig); break;
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, $"There is no machine model for '{kind}'.");
         }
+        // The collider covers what is shown at rest: the body and the tools, not hints or hidden variants.
         var bounds = MeshBounds.FromPoints(Array.Empty<Vector3>());
         bool first = true;
-        foreach (var r in rig.Body.GetComponentsInChildren<MeshRenderer>(true))
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true))
         {
-            if (r.Mesh == null) continue;
+            if (r.Mesh == null || !ShownUnder(r.Transform, root.Transform)) continue;
             var local = r.Mesh.Bounds.Transform(r.Transform.LocalToWorldMatrix * root.Transform.WorldToLocalMatrix);
             bounds = first ? local : bounds.Encapsulate(local.Min).Encapsulate(local.Max);
             first = false;
@@ -55,6 +56,13 @@ public sealed class MachineModels
         rig.ColliderCenter = bounds.Center;
         rig.ColliderSize = bounds.Size;
         return rig;
+    }
+
+    private static bool ShownUnder(Transform t, Transform root)
+    {
+        for (var n = t; n != null && n != root; n = n.Parent)
+            if (!n.GameObject.ActiveSelf) return false;
+        return true;
     }
 
     /// <summary>The machine's body colour, for its icon, board and box.</summary>

@@ -88,30 +88,21 @@ internal static class MorphMeshBuilder
     /// <summary>The outward unit normal of <paramref name="pose"/> at (u, v), or null where the surface has collapsed.</summary>
     private static Vector3? NormalOf(MorphPatch patch, Func<float, float, Vector3> pose, float u, float v)
     {
-        var n = RawNormal(patch, pose, u, v);
-        if (n.LengthSquared() < 1e-14f)
-        {
-            // At a pole the u-derivative vanishes: step a little into the surface and look from there.
-            float inward = v < 0.5f ? 4 * Step : -4 * Step;
-            n = RawNormal(patch, pose, u, v + inward);
-            if (n.LengthSquared() < 1e-14f)
-            {
-                float side = u < 0.5f ? 4 * Step : -4 * Step;
-                n = RawNormal(patch, pose, u + side, v);
-            }
-        }
-        if (n.LengthSquared() < 1e-14f || !float.IsFinite(n.X)) return null;
-        n = Vector3.Normalize(n);
-        return patch.Flip ? -n : n;
+        // At a pole the u-derivative vanishes: step a little into the surface and look from there.
+        float inward = v < 0.5f ? 4 * Step : -4 * Step;
+        float side = u < 0.5f ? 4 * Step : -4 * Step;
+        if (RawNormal(patch, pose, u, v, out var n) || RawNormal(patch, pose, u, v + inward, out n) || RawNormal(patch, pose, u + side, v, out n))
+            return patch.Flip ? -n : n;
+        return null;
     }
 
-    private static Vector3 RawNormal(MorphPatch patch, Func<float, float, Vector3> pose, float u, float v)
+    private static bool RawNormal(MorphPatch patch, Func<float, float, Vector3> pose, float u, float v, out Vector3 normal)
     {
         float u0 = u - Step, u1 = u + Step;
         if (!patch.WrapU) { u0 = MathF.Max(0, u0); u1 = MathF.Min(1, u1); }
         float v0 = MathF.Max(0, v - Step), v1 = MathF.Min(1, v + Step);
         var du = pose(u1, v) - pose(u0, v);
         var dv = pose(u, v1) - pose(u, v0);
-        return Vector3.Cross(dv, du);
+        return Param.TryNormal(du, dv, out normal);
     }
 }

@@ -107,10 +107,26 @@ internal static class Param
             float vv = attempt == 0 ? v : Math.Clamp(v + (v < 0.5f ? 1 : -1) * 4 * h * attempt, 0f, 1f);
             var du = pose(u + h, vv) - pose(u - h, vv);
             var dv = pose(u, MathF.Min(1, vv + h)) - pose(u, MathF.Max(0, vv - h));
-            var n = Vector3.Cross(dv, du);
-            if (n.LengthSquared() > 1e-14f) return Vector3.Normalize(n);
+            if (TryNormal(du, dv, out var n)) return n;
         }
         return Vector3.UnitY;
+    }
+
+    /// <summary>
+    /// The normal Cross(dv, du) from a surface's two tangents, unless the surface has collapsed there (a pole, an
+    /// edge folded flat): one tangent vanishing beside the other, or the two lying along each other. Judged
+    /// relative to the tangents' own size, so tiny parts (bolts, sprinkles) are treated like large ones.
+    /// </summary>
+    public static bool TryNormal(Vector3 du, Vector3 dv, out Vector3 normal)
+    {
+        normal = Vector3.UnitY;
+        float a = du.Length(), b = dv.Length();
+        if (a <= 1e-4f * b || b <= 1e-4f * a || a + b < 1e-12f) return false;
+        var n = Vector3.Cross(dv, du);
+        float l = n.Length();
+        if (!float.IsFinite(l) || l < 1e-3f * a * b) return false;
+        normal = n / l;
+        return true;
     }
 
     /// <summary>A shell over the part of <paramref name="pose"/> between v = from(u) and v = to(u), lifted off it by thickness(s) with s across the shell.</summary>
