@@ -69,6 +69,8 @@ public class Dough : Component, ITriggerListener, ICollisionListener
 
     protected override void OnDisable()
     {
+        // A move or a squash still running would go on working a product that lies in the pool.
+        Transform.DOKill();
         GameManager.OnTaskCompleted -= MoveNextHandler;
         GameManager.OnFactoryLoad -= FactoryLoadHandler;
         if (GameManager.HasInstance) ParentFactory?.RemoveDough(this);
@@ -105,9 +107,28 @@ public class Dough : Component, ITriggerListener, ICollisionListener
         GameManager.OnFactoryLoad += FactoryLoadHandler;
     }
 
+    // A product handed back mid-process may still have tweens on its parts; a new life starts without them.
+    private void StopPartTweens()
+    {
+        Tweens.Kill(m_MeshRenderer);
+        Tweens.Kill(m_MeshRendererCook);
+        Tweens.Kill(m_MeshRendererCookBread);
+        Tweens.Kill(m_MeshRendererDonut);
+        m_MeshRenderer.Transform.DOKill();
+        foreach (var crumb in m_BrokenBreadTransform.Children) crumb.DOKill();
+        Tweens.Kill(m_Cake);
+        m_Cake.Transform.DOKill();
+        m_Cake.m_Choclate.Transform.Parent?.DOKill();
+        m_Cake.m_Cream.Transform.Parent?.DOKill();
+        foreach (var look in new[] { m_Cake.m_UnchapedCreamAndChoclate, m_Cake.m_UnchapedCream, m_Cake.m_UnchapedChoclate,
+                     m_Cake.m_SquachedCreamAndChoclate, m_Cake.m_SquachedCream, m_Cake.m_SquachedChoclate })
+            look.Transform.DOKill();
+    }
+
     private void ResetLook()
     {
         var config = GameConfig.Instance;
+        StopPartTweens();
         m_SparklesFX.SetActive(false);
         Transform.LocalScale = Vector3.One;
         DoughState = eDoughState.Dough;
@@ -489,7 +510,7 @@ public class Dough : Component, ITriggerListener, ICollisionListener
             pool.Dequeue(ePool.TextPopFx, Transform.Position).GetComponent<SellFx>()?.SetText(value);
         factory?.SellDough(DoughState, IsMagical);
         pool.Queue(ePool.Dough, GameObject);
-        FloorFeedback.Play(eJuice.ProductSold);
+        JuiceManager.Instance.JuiceIt(eJuice.ProductSold);
     }
 
     public void OnTriggerEnter(Collider other)

@@ -230,7 +230,7 @@ public class Factory : Component
     public void SpawnMachine(eMachine i_Machine, Vector3 i_Position)
     {
         var boxObject = PoolManager.Instance.Dequeue(ePool.DeliveryBox, GameObject);
-        FloorFeedback.Play(eJuice.MachinePurchase);
+        JuiceManager.Instance.JuiceIt(eJuice.MachinePurchase);
         var box = boxObject.GetComponent<DeliveryBox>()!;
         box.ParentFactory = this;
         box.Transform.Position = i_Position;

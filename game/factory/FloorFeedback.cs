@@ -1,13 +1,7 @@
 using HollowpineSDK;
 
-/// <summary>
-/// The floor's feedback moments, in one place until the feedback manager joins the game; every call site already
-/// names its moment.
-/// </summary>
+/// <summary>The floor's feedback moments, played by the feedback manager (kept for call sites not yet moved over to it).</summary>
 internal static class FloorFeedback
 {
-    public static void Play(eJuice i_Moment)
-    {
-        _ = i_Moment;
-    }
+    public static void Play(eJuice i_Moment) => JuiceManager.Instance.JuiceIt(i_Moment);
 }

@@ -405,8 +405,33 @@ namespace Doughworks.Game
             return b.ToMesh();
         });
 
-        public Mesh FloorTile(Vector2 size) => Cached($"Floor{size.X}x{size.Y}", () =>
-            Painted(Primitives.Box(new Vector3(size.X, 0.2f, size.Y)), new Color(0.93f, 0.88f, 0.8f)));
+        public static readonly Color FloorColor = new(0.91f, 0.86f, 0.79f);
+        public static readonly Color BorderColor = new(0.79f, 0.51f, 0.36f);
+
+        /// <summary>A floor slab 0.2 thick; its top face maps one texture unit per metre.</summary>
+        public Mesh FloorTile(Vector2 size) => Cached($"Floor{size.X}x{size.Y}", () => Primitives.Box(new Vector3(size.X, 0.2f, size.Y)));
+
+        public Mesh Slab(Vector3 size) => Cached($"Slab{size}", () => Primitives.Box(size));
+
+        private Texture2D? m_Tiles;
+        private readonly Dictionary<Vector2, Material> m_FloorMaterials = new();
+
+        /// <summary>Floor tiles of about 2 m, one small checker repeated over the slab.</summary>
+        public Material FloorMaterial(Vector2 size)
+        {
+            if (m_FloorMaterials.TryGetValue(size, out var material)) return material;
+            m_Tiles ??= MakeTiles();
+            material = new Material(FloorColor, "Floor") { MainTexture = m_Tiles, MainTextureScale = size / 4f };
+            m_FloorMaterials[size] = material;
+            return material;
+        }
+
+        private static Texture2D MakeTiles()
+        {
+            var tiles = Texture2D.Checker(new Color(1f, 1f, 1f), new Color(0.93f, 0.9f, 0.86f), cells: 2, size: 32, name: "FloorTiles");
+            tiles.Filter = TextureFilter.Point;
+            return tiles;
+        }
 
         /// <summary>The glowing frame shown on a free belt while the player holds a machine.</summary>
         public Mesh PlaceMarker => Cached("PlaceMarker", () =>

@@ -29,10 +29,11 @@ namespace Doughworks.Game
             return Vector3.Normalize(d);
         }
 
-        /// <summary>Where the delivery pit stands: two belts beyond the end of the line, in the end's direction.</summary>
-        public Vector3 PitPosition => Cells[^1] + DirectionAt(Cells.Count - 1) * (FloorLooks.BeltLength * 0.5f + PitHalfSize);
+        /// <summary>The middle of the delivery pit's shaft, just beyond the end of the line in the end's direction.</summary>
+        public Vector3 PitPosition => Cells[^1] + DirectionAt(Cells.Count - 1) * DeliveryPitBuilder.DistanceFromLastBelt;
 
-        public const float PitHalfSize = 2.5f;
+        /// <summary>Half the side of the floor's hole the pit sinks into: its shaft and its walls.</summary>
+        public const float PitHalfSize = DeliveryPitBuilder.HalfSize + 0.4f;
 
         /// <summary>The four lines of "MainScene", one per factory: straight, L, U and snake.</summary>
         public static LineLayout ForFactory(int i_Index) => (i_Index % 4) switch

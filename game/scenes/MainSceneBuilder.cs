@@ -42,15 +42,15 @@ namespace Doughworks.Game
             for (int i = 0; i < count; i++) factories[i] = BuildFactory(floors.Transform, i, LineLayout.ForFactory(i), engine);
             gameManager.Factories = factories;
 
-            StageBuilder.Build(count, FactorySpacing);
+            BuildCameraAndLight();
         }
 
-        /// <summary>Makes the product template known by name to this engine (machine templates come from their own builders).</summary>
+        /// <summary>Makes the floor's templates known by name to this engine: the product, the machines, the box and the pop-up.</summary>
         public static void RegisterTemplates(Engine engine)
         {
             var registry = TemplateRegistry.Of(engine);
-            if (!registry.Contains(ProductTemplateBuilder.TemplateName))
-                registry.Register(ProductTemplateBuilder.TemplateName, () => ProductTemplateBuilder.Build(engine));
+            if (registry.Contains(ProductTemplateBuilder.TemplateName)) return;
+            registry.Register(ProductTemplateBuilder.TemplateName, () => ProductTemplateBuilder.Build(engine));
             MachineryContent.Register(registry, GameConfig.Instance);
         }
 
@@ -60,8 +60,11 @@ namespace Doughworks.Game
             var pool = go.AddComponent<PoolManager>();
             foreach (var kind in Enum.GetValues<ePool>())
                 pool.PoolItems[kind].Parent = new GameObject("Pool " + kind, go.Transform).Transform;
-            pool.PoolItems[ePool.Dough].Prefab = TemplateRegistry.Of(engine).Find(ProductTemplateBuilder.TemplateName);
-            MachineryContent.FillPool(pool, TemplateRegistry.Of(engine));
+            var registry = TemplateRegistry.Of(engine);
+            pool.PoolItems[ePool.Dough].Prefab = registry.Find(ProductTemplateBuilder.TemplateName);
+            pool.PoolItems[ePool.DeliveryBox].Prefab = registry.Find(MachineryContent.DeliveryBoxTemplate);
+            pool.PoolItems[ePool.TextPopFx].Prefab = registry.Find(MachineryContent.SellFxTemplate);
+            // Money, suitcases and coin boxes get their templates with the features that use them.
         }
 
         public static Factory BuildFactory(Transform parent, int index, LineLayout layout, Engine engine)
@@ -72,8 +75,6 @@ namespace Doughworks.Game
             var factory = go.AddComponent<Factory>();
             factory.FactoryIndex = index;
             factory.m_Bounds = new Bounds(Vector3.Zero, new Vector3(FactorySpacing - 4f, 10f, FloorDepth));
-
-            BuildFloor(go.Transform, layout, looks);
 
             var sorted = new ConveyerBelt[layout.Cells.Count];
             for (int i = 0; i < sorted.Length; i++)
@@ -92,7 +93,8 @@ namespace Doughworks.Game
             hopper.Transform.LocalPosition = new Vector3(0, -FloorLooks.BeltTop - ProductTemplateBuilder.Radius, 0);
             hopper.AddComponent<MeshRenderer>().Set(looks.Generator, looks.White);
 
-            BuildPit(factory, layout);
+            BuildFloor(go.Transform, layout, looks);
+            DeliveryPitBuilder.Build(factory, sorted[^1]);
             return factory;
         }
 
@@ -152,43 +154,36 @@ namespace Doughworks.Game
                 var slab = new GameObject("Slab" + n++, floor.Transform);
                 slab.Tag = nameof(eTags.Ground);
                 slab.Transform.LocalPosition = new Vector3((min.X + max.X) / 2f, -0.1f, (min.Z + max.Z) / 2f);
-                slab.AddComponent<MeshRenderer>().Set(looks.FloorTile(size), looks.White);
+                slab.AddComponent<MeshRenderer>().Set(looks.FloorTile(size), looks.FloorMaterial(size));
                 var collider = slab.AddComponent<BoxCollider>();
                 collider.Size = new Vector3(size.X, 0.2f, size.Y);
             }
-            // The bottom of the pit's well, so nothing falls out of the world.
-            var well = new GameObject("PitWell", floor.Transform);
-            well.Tag = nameof(eTags.Ground);
-            well.Transform.LocalPosition = new Vector3(pit.X, -PitDepth - 0.1f, pit.Z);
-            well.AddComponent<MeshRenderer>().Set(looks.FloorTile(new Vector2(2f * h, 2f * h)), looks.Shared(new Color(0.55f, 0.5f, 0.45f)));
-            well.AddComponent<BoxCollider>().Size = new Vector3(2f * h, 0.2f, 2f * h);
-        }
-
-        /// <summary>How deep the pit's well reaches below the floor.</summary>
-        public const float PitDepth = 3f;
-
-        private static void BuildPit(Factory factory, LineLayout layout)
-        {
-            var direction = layout.DirectionAt(layout.Cells.Count - 1);
-            var rotation = Rotation.Euler(0, MathF.Atan2(-direction.Z, direction.X) * 180f / MathF.PI, 0);
-            BuildDeliveryPit(factory, layout.PitPosition, rotation);
-        }
-
-        /// <summary>
-        /// The delivery pit at the end of a line: its origin at floor level in the middle of the floor's hole
-        /// (2 × <see cref="LineLayout.PitHalfSize"/> square), its +X along the throw.
-        /// </summary>
-        private static void BuildDeliveryPit(Factory factory, Vector3 localPosition, Quaternion localRotation)
-        {
-            DeliveryPitBuilder.Build(factory, localPosition, localRotation);
+            // A border frame round the floor, open over the pit.
+            var border = new GameObject("FloorBorder", floor.Transform);
+            var frame = looks.Shared(FloorLooks.BorderColor);
+            foreach (var (center, size) in new[]
+            {
+                (new Vector3(0, -0.35f, halfZ + 0.5f), new Vector3(2f * halfX + 2f, 0.3f, 1f)),
+                (new Vector3(0, -0.35f, -halfZ - 0.5f), new Vector3(2f * halfX + 2f, 0.3f, 1f)),
+                (new Vector3(halfX + 0.5f, -0.35f, 0), new Vector3(1f, 0.3f, 2f * halfZ)),
+                (new Vector3(-halfX - 0.5f, -0.35f, 0), new Vector3(1f, 0.3f, 2f * halfZ)),
+            })
+            {
+                var strip = new GameObject("Strip", border.Transform);
+                strip.Transform.LocalPosition = center;
+                strip.AddComponent<MeshRenderer>().Set(looks.Slab(size), frame);
+            }
         }
 
         private static void BuildCameraAndLight()
         {
             var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-            camera.AddComponent<Camera>().FieldOfView = 50f;
-            camera.Transform.Position = new Vector3(0, 27f, -30f);
-            camera.Transform.LookAt(new Vector3(0, 0, -1f));
+            var lens = camera.AddComponent<Camera>();
+            lens.FieldOfView = 50f;
+            lens.BackgroundColor = new Color(0.62f, 0.82f, 0.95f);
+            // The playing pose of the camera rig to come, over factory 0.
+            camera.Transform.Position = new Vector3(0, 24f, -22f);
+            camera.Transform.LocalEulerAngles = new Vector3(50f, 0f, 0f);
 
             var sun = new GameObject("Sun");
             sun.AddComponent<Light>().Intensity = 1.05f;

@@ -114,8 +114,8 @@ namespace Doughworks.Game
 
             var rigidbody = root.AddComponent<Rigidbody>();
             rigidbody.IsKinematic = true;
-            // Heavy enough that the end-of-line throw lands it just past the last belt.
-            rigidbody.Mass = 4f;
+            // The end-of-line kick of 10 sends a body of this mass over the pit's lip to its middle.
+            rigidbody.Mass = 1f;
             rigidbody.AngularDrag = 0.5f;
             var collider = root.AddComponent<SphereCollider>();
             collider.Radius = Radius;
