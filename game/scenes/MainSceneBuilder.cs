@@ -14,6 +14,8 @@ namespace Doughworks.Game
         {
             var managers = new GameObject("Managers");
             new GameObject("StorageManager", managers.Transform).AddComponent<StorageManager>();
+            FeedbackBuilder.Build(managers.Transform);
+            new GameObject("EventSystem", managers.Transform).AddComponent<EventSystem>();
             var gameManagerObject = new GameObject("GameManager", managers.Transform);
             var gameManager = gameManagerObject.AddComponent<GameManager>();
 
@@ -35,6 +37,7 @@ namespace Doughworks.Game
                 factories[i] = factory;
             }
             gameManager.Factories = factories;
+            StageBuilder.Build(count, FactorySpacing);
         }
     }
 }
