@@ -37,6 +37,7 @@ public sealed class GameSceneFixture : IDisposable
     public void LoadMainScene(Action? addToScene = null)
     {
         GameConfig.SetInstance(GameBootstrap.LoadContent(Engine, cheat: false));
+        AnalyticsManager.OnGameStart();
         GameBootstrap.RegisterScenes(Engine);
         Engine.Scenes.LoadScene(GameBootstrap.MainScene);
         addToScene?.Invoke();
