@@ -20,12 +20,16 @@ public sealed class GameHost
 
     private readonly GameOptions m_Options;
     private readonly Func<IWindow>? m_WindowFactory;
+    private readonly Func<IAudioDevice>? m_AudioFactory;
     private volatile bool m_StopRequested;
 
-    public GameHost(GameOptions options, Func<IWindow>? windowFactory)
+    /// <param name="windowFactory">Opens the window; never called headless, so raylib is not loaded there.</param>
+    /// <param name="audioFactory">Opens the sound output for the window host; headless runs stay silent.</param>
+    public GameHost(GameOptions options, Func<IWindow>? windowFactory, Func<IAudioDevice>? audioFactory = null)
     {
         m_Options = options;
         m_WindowFactory = windowFactory;
+        m_AudioFactory = audioFactory;
     }
 
     public int Run()
@@ -77,7 +81,19 @@ public sealed class GameHost
         }
 
         using var signals = ListenForStopSignals();
-        IWindow? window = m_Options.Headless ? null : m_WindowFactory?.Invoke();
+        IWindow? window;
+        try
+        {
+            window = m_Options.Headless ? null : m_WindowFactory?.Invoke();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Console.Error.WriteLine("doughworks: cannot open the window: " + e.Message + " (use --headless to run without one)");
+            Log.Error("Cannot open the window: " + e.Message);
+            engine.NotifyApplicationQuit();
+            return ExitFailure;
+        }
+        if (window != null && m_AudioFactory != null) engine.Audio.Device = m_AudioFactory();
         if (!m_Options.Headless && window == null)
         {
             Console.Error.WriteLine("doughworks: no window backend is available; use --headless");

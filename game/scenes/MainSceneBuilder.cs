@@ -14,6 +14,7 @@ namespace Doughworks.Game
         {
             var managers = new GameObject("Managers");
             new GameObject("StorageManager", managers.Transform).AddComponent<StorageManager>();
+            FeedbackBuilder.Build(managers.Transform);
             var gameManagerObject = new GameObject("GameManager", managers.Transform);
             var gameManager = gameManagerObject.AddComponent<GameManager>();
 
@@ -35,6 +36,7 @@ namespace Doughworks.Game
                 factories[i] = factory;
             }
             gameManager.Factories = factories;
+            StageBuilder.Build(count, FactorySpacing);
         }
     }
 }

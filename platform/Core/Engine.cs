@@ -56,6 +56,9 @@ public sealed class Engine : IDisposable
     public PointerState Pointer { get; }
     public Random Random { get; }
 
+    /// <summary>The world's sound: its mixer and output device (silent until the host plugs one in).</summary>
+    public AudioSystem Audio { get; } = new();
+
     /// <summary>The vibration motor (recorded only, on a desktop).</summary>
     public Haptics Haptics { get; } = new();
 
@@ -127,6 +130,7 @@ public sealed class Engine : IDisposable
             m_LateUpdates.Run(this, static c => c.LateUpdate());
 
             Render?.Invoke();
+            Audio.Update(unscaledDeltaTime);
 
             Coroutines.Tick(CoroutineWait.EndOfFrame);
             FlushDestroys();
@@ -160,6 +164,7 @@ public sealed class Engine : IDisposable
         foreach (var root in Scenes.AllRoots().ToArray()) root.DestroyNow();
         Prefs.Dispose();
         Physics.Dispose();
+        Audio.Dispose();
         if (t_Current == this) t_Current = null;
         if (s_Main == this) s_Main = null;
     }

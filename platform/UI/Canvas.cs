@@ -87,7 +87,7 @@ public sealed class Canvas : Component
     /// <summary>Re-reads the screen and the scaler; cheap when nothing changed.</summary>
     internal void Refresh()
     {
-        if (Transform.Parent != null) return;
+        if (!IsRootCanvas) return;
         RectTransform.Of(GameObject)?.EnsureUpToDate();
     }
 
@@ -108,11 +108,18 @@ public sealed class Canvas : Component
         m_DrivenWidth = w;
         m_DrivenHeight = h;
         m_DrivenScale = s;
-        rect.SetDriven(new Vector2(w * 0.5f, h * 0.5f), new Vector2(w / s, h / s));
-        Transform.LocalScale = new Vector3(s, s, s);
-        Transform.LocalRotation = Quaternion.Identity;
+        // The screen decides, whatever holder object the canvas was put under.
+        var centre = new Vector3(w * 0.5f, h * 0.5f, 0);
+        var parent = Transform.Parent;
+        var local = parent == null ? centre : parent.InverseTransformPoint(centre);
+        var parentScale = parent?.LossyScale ?? Vector3.One;
+        rect.SetDriven(new Vector2(local.X, local.Y), new Vector2(w / s, h / s));
+        Transform.LocalScale = new Vector3(s / NonZero(parentScale.X), s / NonZero(parentScale.Y), s / NonZero(parentScale.Z));
+        Transform.WorldRotation = Quaternion.Identity;
         return true;
     }
+
+    private static float NonZero(float v) => v == 0 ? 1 : v;
 
     /// <summary>Forgets the driven size, so the next look sizes the canvas again (a scaler's values changed).</summary>
     internal void InvalidateScale()

@@ -8,7 +8,7 @@ namespace Doughworks.Platform;
 /// bubbling up to the first parent with a handler; what lies underneath gets nothing. A release over the pressed
 /// control clicks it unless a drag began; a move past <see cref="PixelDragThreshold"/> begins a drag of the nearest
 /// drag handler, and the press handler is then released without a click. Enter and exit follow the hovering pointer.
-/// Typed characters go to the selected object.
+/// Typed text and the editing keys of the engine's <see cref="KeyboardState"/> go to the selected object.
 /// </summary>
 public sealed class EventSystem : Component
 {
@@ -18,6 +18,7 @@ public sealed class EventSystem : Component
     private int m_OverFrame = -1;
     private RaycastResult m_Over;
     private GameObject? m_Selected;
+    private string? m_LastTyped;
 
     /// <summary>The running engine's event system, or none.</summary>
     public static EventSystem? Current => Engine.Current is { } e ? UIWorld.Of(e).EventSystem : null;
@@ -77,7 +78,7 @@ public sealed class EventSystem : Component
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (canvas.Transform.Parent != null || !canvas.IsActiveAndEnabled) continue;
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
             var hit = RaycastTree(canvas.Transform, screenPoint, true);
             if (hit != null) return new RaycastResult(hit.GameObject, hit, canvas, screenPoint);
         }
@@ -260,18 +261,29 @@ public sealed class EventSystem : Component
         return null;
     }
 
+    // The host writes the keyboard before each frame; a text it wrote once is delivered once.
     private void DeliverText(Engine world)
     {
-        var queue = world.Services.Get<TextInputQueue>();
-        if (queue == null || queue.Count == 0) return;
+        var keyboard = world.Services.Get<KeyboardState>();
+        if (keyboard == null) return;
+        var typed = keyboard.TypedText;
+        bool fresh = !ReferenceEquals(typed, m_LastTyped);
+        m_LastTyped = typed;
         var target = CurrentSelectedGameObject;
-        while (queue.TryDequeue(out var c))
-        {
-            if (target == null || !target.ActiveInHierarchy) continue;
-            var components = target.Components;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is ITextInputHandler h && components[i].IsActiveAndEnabled) h.OnTextInput(c);
-        }
+        if (target == null || !target.ActiveInHierarchy) return;
+        if (fresh)
+            foreach (var c in typed)
+                if (!char.IsControl(c)) Deliver(target, c);
+        if (keyboard.WasPressed(Key.Backspace)) Deliver(target, ITextInputHandler.Backspace);
+        if (keyboard.WasPressed(Key.Enter)) Deliver(target, ITextInputHandler.Enter);
+        if (keyboard.WasPressed(Key.Escape)) Deliver(target, ITextInputHandler.Escape);
+    }
+
+    private static void Deliver(GameObject target, char c)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ITextInputHandler h && components[i].IsActiveAndEnabled) h.OnTextInput(c);
     }
 
     protected internal override void OnCloned(Component source)

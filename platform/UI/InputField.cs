@@ -107,13 +107,13 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
         m_BlinkStart = Now;
         switch (character)
         {
-            case TextInputQueue.Backspace:
+            case ITextInputHandler.Backspace:
                 if (m_Text.Length > 0) SetText(m_Text[..^1], true);
                 return;
-            case TextInputQueue.Enter or '\r':
+            case ITextInputHandler.Enter or '\r':
                 DeactivateInputField();
                 return;
-            case TextInputQueue.Escape:
+            case ITextInputHandler.Escape:
                 SetText(m_TextAtFocus, true);
                 DeactivateInputField();
                 return;

@@ -223,20 +223,17 @@ public sealed class RectTransform : Component
 
         Rect parentRect = default;
         int parentStamp = 0;
-        if (parent != null)
+        if (parent != null && (m_ParentRect == null || !m_ParentRect.IsAlive || m_ParentRect.GameObject != parent.GameObject))
+            m_ParentRect = parent.GameObject.GetComponent<RectTransform>();
+        if (m_ParentRect != null)
         {
-            if (m_ParentRect == null || !m_ParentRect.IsAlive || m_ParentRect.GameObject != parent.GameObject)
-                m_ParentRect = parent.GameObject.GetComponent<RectTransform>();
-            if (m_ParentRect != null)
-            {
-                m_ParentRect.EnsureUpToDate();
-                parentRect = m_ParentRect.m_Rect;
-                parentStamp = m_ParentRect.m_Stamp;
-            }
+            m_ParentRect.EnsureUpToDate();
+            parentRect = m_ParentRect.m_Rect;
+            parentStamp = m_ParentRect.m_Stamp;
         }
         else
         {
-            // A canvas at the root sets this rectangle from the screen.
+            // A canvas with no rectangle above sets this rectangle from the screen.
             m_RootCanvas ??= GameObject.GetComponent<Canvas>();
             if (m_RootCanvas != null && m_RootCanvas.DriveRoot(this)) m_Dirty = true;
         }

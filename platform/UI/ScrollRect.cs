@@ -93,7 +93,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     {
         if (!IsActiveAndEnabled || Content == null) return;
         UpdateBounds();
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(Viewport, eventData.Position, null, out m_PointerStartLocal);
+        // From where the finger went down, so the content keeps up with it through the drag threshold.
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(Viewport, eventData.PressPosition, null, out m_PointerStartLocal);
         m_ContentStartPosition = Content.AnchoredPosition;
         m_Dragging = true;
     }
@@ -156,12 +157,15 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
                 }
                 else velocity[axis] = 0;
             }
-            Velocity = velocity;
             if (MovementType == MovementType.Clamped)
             {
                 var clamp = CalculateOffset(position - Content.AnchoredPosition);
                 position += clamp;
+                // Coasting into the end stops there.
+                if (clamp.X != 0) velocity.X = 0;
+                if (clamp.Y != 0) velocity.Y = 0;
             }
+            Velocity = velocity;
             SetContentAnchoredPosition(position);
         }
         if (m_Dragging && Inertia && dt > 0 && m_HasPrev)

@@ -38,7 +38,7 @@ public sealed class UIWorld
         for (int i = 0; i < m_Canvases.Count; i++)
         {
             var canvas = m_Canvases[i];
-            if (canvas.Transform.Parent != null) continue;
+            if (!canvas.IsRootCanvas) continue;
             UpdateTree(canvas.Transform);
         }
     }

@@ -12,7 +12,7 @@ namespace Doughworks.Backends.Raylib;
 /// raylib's batch through rlgl, so rotation, scale and flips of any element are drawn as they are. After warm-up
 /// (textures uploaded, font sizes loaded) a frame allocates nothing.
 /// </summary>
-public sealed unsafe class UiRenderer : IDisposable
+public sealed unsafe class UiRenderer : IRenderLayer, IDisposable
 {
     private readonly UiTextureCache m_Textures = new();
     private readonly UiFontLibrary m_Fonts;
@@ -29,7 +29,7 @@ public sealed unsafe class UiRenderer : IDisposable
     /// <summary>Makes <paramref name="engine"/>'s text layout measure with the real fonts. <see cref="Draw"/> does it too.</summary>
     public void Attach(Engine engine) => UIWorld.Of(engine).FontMeasurer = m_Fonts;
 
-    /// <summary>Draws the interface; call between BeginDrawing and EndDrawing, after the 3D scene.</summary>
+    /// <summary>Draws the interface; call between BeginDrawing and EndDrawing, after the 3D scene (as a window layer after the scene layer).</summary>
     public void Draw(Engine engine)
     {
         var ui = UIWorld.Of(engine);
@@ -46,7 +46,7 @@ public sealed unsafe class UiRenderer : IDisposable
         for (int c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
-            if (canvas.Transform.Parent != null || !canvas.IsActiveAndEnabled) continue;
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
             m_List.Build(canvas);
             for (int i = 0; i < m_List.Count; i++) Draw(m_List[i]);
         }

@@ -113,4 +113,18 @@ public sealed class ImageFillTests : IDisposable
         var v = mesh.Vertices;
         Assert.Contains(v.ToArray(), x => MathF.Abs(x.Position.X - (-200 + border)) < 0.01f && MathF.Abs(x.UV.X - border / 64f) < 1e-4f);
     }
+
+    [Fact]
+    public void Preserving_the_aspect_fits_the_sprite_inside_the_rectangle_around_the_pivot()
+    {
+        var image = m_Ui.Image("Icon", Vector2.Zero, new Vector2(300, 100));
+        image.Sprite = Sprite.Create(new Texture2D(20, 40));
+        image.PreserveAspect = true;
+
+        var mesh = image.GetMesh();
+
+        // A 1:2 sprite in a 300 x 100 rectangle: 50 x 100, centred.
+        Assert.Equal(50 * 100, mesh.Area(), 1);
+        foreach (var v in mesh.Vertices) Assert.InRange(v.Position.X, -25.01f, 25.01f);
+    }
 }

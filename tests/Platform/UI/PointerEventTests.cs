@@ -145,6 +145,10 @@ public sealed class PointerEventTests : IDisposable
         m_Ui.Fx.Run(0.2f);
         // Still under the mouse: highlighted, not pressed.
         Assert.Equal(button.Colors.HighlightedColor, image.CurrentTint);
+
+        m_Ui.Frame(m_Ui.Screen(new Vector2(0, 700)), false);
+        m_Ui.Fx.Run(0.2f);
+        Assert.Equal(button.Colors.NormalColor, image.CurrentTint);
     }
 
     [Fact]
@@ -219,5 +223,26 @@ public sealed class PointerEventTests : IDisposable
         Assert.Empty(log);
         m_Ui.Tap(m_Ui.Screen(new Vector2(50, 0)));
         Assert.Equal(new[] { "Wide.Down", "Wide.Up", "Wide.Click" }, log);
+    }
+
+    [Fact]
+    public void A_canvas_under_a_moved_holder_object_still_covers_the_screen_and_takes_presses()
+    {
+        var holder = new GameObject("Hud");
+        holder.Transform.Position = new Vector3(500, -200, 30);
+        holder.Transform.LocalScale = new Vector3(2, 2, 2);
+        var canvasObject = new GameObject("HudCanvas", holder.Transform);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortingOrder = 1;
+        canvasObject.AddComponent<CanvasScaler>();
+        var log = new List<string>();
+        var corner = Handler("Corner", new Vector2(50, 50), new Vector2(100, 100), log, canvasObject.Transform).GetComponent<RectTransform>()!;
+        corner.AnchorMin = Vector2.Zero;
+        corner.AnchorMax = Vector2.Zero;
+
+        RectLayoutTests.AssertRect(new Rect(0, 0, 1080, 1920), canvas.PixelRect);
+        RectLayoutTests.AssertRect(new Rect(0, 0, 100, 100), corner.WorldRect);
+        m_Ui.Tap(new Vector2(50, 50));
+        Assert.Equal(new[] { "Corner.Down", "Corner.Up", "Corner.Click" }, log);
     }
 }

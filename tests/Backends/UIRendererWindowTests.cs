@@ -11,7 +11,7 @@ namespace Doughworks.Tests.Backends;
 
 /// <summary>Draws a small interface in a real window and reads the pixels back.</summary>
 [Collection("Window")]
-public sealed class UiRendererWindowTests
+public sealed class UIRendererWindowTests
 {
     private const int Width = 540;
     private const int Height = 960;
@@ -114,6 +114,76 @@ public sealed class UiRendererWindowTests
             // The coin is gold.
             int coin = At(-420 + 30, -600 + 0);
             Assert.True((coin >> 16 & 0xFF) > 180 && (coin >> 8 & 0xFF) > 110 && (coin & 0xFF) < 110, $"coin: {coin:X6}");
+        }
+        finally
+        {
+            RL.CloseWindow();
+        }
+    }
+
+    [WindowFact]
+    public void In_a_landscape_window_masks_clip_their_content_and_a_focused_field_shows_its_caret()
+    {
+        const int w = 960, h = 540;
+        using var fx = new EngineFixture();
+        var engine = fx.Engine;
+        engine.Screen.Width = w;
+        engine.Screen.Height = h;
+        fx.Load(_ => { });
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(w, h, "UI renderer landscape test");
+        try
+        {
+            using var renderer = new UiRenderer(engine.Logger);
+            var canvasObject = new GameObject("Canvas");
+            canvasObject.AddComponent<Canvas>();
+            canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1;
+            new GameObject("EventSystem").AddComponent<EventSystem>();
+
+            // Scale 540 / 1920: the canvas is 3413 x 1920 units.
+            var viewport = Image(canvasObject.Transform, "Viewport", new Vector2(0, 400), new Vector2(1600, 400), new UiColor(0.9f, 0.85f, 0.7f));
+            viewport.GameObject.AddComponent<RectMask2D>();
+            var strip = Image(viewport.Transform, "Strip", Vector2.Zero, new Vector2(3000, 200), new UiColor(0.9f, 0.3f, 0.1f));
+
+            var field = Image(canvasObject.Transform, "Field", new Vector2(0, -300), new Vector2(1200, 200), UiColor.White).GameObject.AddComponent<InputField>();
+            var text = new GameObject("Text", field.Transform).AddComponent<Text>();
+            text.RectTransform.StretchToParent();
+            text.Color = UiColor.Black;
+            text.FontSize = 120;
+            field.TextComponent = text;
+            field.CaretBlinkRate = 0;
+            field.CaretWidth = 12;
+            field.CaretColor = new UiColor(0, 0, 1);
+            field.Text = "42";
+            field.ActivateInputField();
+
+            var background = RL.ColorFromNormalized(new Vector4(0.1f, 0.1f, 0.12f, 1));
+            for (int i = 0; i < 3; i++)
+            {
+                fx.Step();
+                RL.BeginDrawing();
+                RL.ClearBackground(background);
+                renderer.Draw(engine);
+                RL.EndDrawing();
+            }
+            var shot = Path.Combine(Path.GetTempPath(), "doughworks-ui-landscape.png");
+            var image = RL.LoadImageFromScreen();
+            RL.ExportImage(image, shot);
+            RL.UnloadImage(image);
+            var png = PngImage.Read(shot);
+
+            const float k = 540f / 1920f;
+            int At(float x, float y) => png.Rgb((int)(w / 2 + x * k), (int)(h / 2 - y * k));
+            // The strip shows inside the viewport, not past its ends.
+            Assert.True((At(700, 400) >> 16 & 0xFF) > 200 && (At(700, 400) >> 8 & 0xFF) < 120, $"strip inside: {At(700, 400):X6}");
+            Assert.Equal(0x19191E, At(1000, 400));
+            Assert.Equal(0x19191E, At(-1000, 400));
+            // The caret stands right of the centred "42".
+            var caret = text.Layout;
+            float caretX = caret.CaretX + 6;
+            float caretY = -300 + caret.CaretTop - caret.FontSize / 2;
+            Assert.Equal(0x0000FF, At(caretX, caretY) & 0xF0F0FF);
         }
         finally
         {
