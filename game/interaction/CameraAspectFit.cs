@@ -3,17 +3,21 @@ using Doughworks.Platform;
 
 /// <summary>
 /// Fits the camera to the window's shape, whatever the pose: the floor's whole width always shows across the
-/// screen, and the field of view stays in a comfortable band. A wide window widens the view only down to
-/// <see cref="MinVerticalFov"/>, so it keeps some depth of the floor; a tall one opens up to
+/// screen down to a row near its bottom (<see cref="FitRow"/>; the rows below are the nearest floor, under the HUD's
+/// panels), and the field of view stays in a comfortable band. A wide window opens the view to
+/// <see cref="MinVerticalFov"/> at least, so it also sees along the floor; a tall one opens up to
 /// <see cref="MaxVerticalFov"/> and then backs the camera off along its view (the zoom holder) until the width fits.
 /// </summary>
 public class CameraAspectFit : Component
 {
-    /// <summary>Half the width, in world units, that must show either side of the point the camera looks at.</summary>
+    /// <summary>Half the width, in world units, that must show either side of the rig's line along the floor.</summary>
     public float HalfWidth = 19f;
 
-    public float MinVerticalFov = 40f;
-    public float MaxVerticalFov = 50f;
+    public float MinVerticalFov = 50f;
+    public float MaxVerticalFov = 55f;
+
+    /// <summary>The screen row (0 the bottom edge, 0.5 the middle) where the width must fit.</summary>
+    public float FitRow = 0.15f;
 
     /// <summary>Height of the floor the camera looks down at.</summary>
     public float GroundHeight;
@@ -42,32 +46,57 @@ public class CameraAspectFit : Component
         if (camera == null) return;
         float aspect = camera.Aspect;
         if (!(aspect > 0f) || !float.IsFinite(aspect)) return;
+        float min = MinVerticalFov;
+        float max = MathF.Max(MaxVerticalFov, min);
 
-        float distance = ViewDistance(pivot);
-        float max = MathF.Max(MaxVerticalFov, MinVerticalFov);
-        float needed = 2f * MathF.Atan(HalfWidth / (distance * aspect)) * Mathf.Rad2Deg;
-        float fov;
+        // Looking down at the floor from above it: anything else has no floor row to fit.
+        float pitch = MathF.Asin(Math.Clamp(-pivot.Forward.Y, -1f, 1f));
+        float height = pivot.Position.Y - GroundHeight;
+        float fov = min;
         float pullBack = 0f;
-        if (needed <= max)
+        if (pitch > 0.01f && height > 0f)
         {
-            fov = MathF.Max(needed, MinVerticalFov);
-        }
-        else
-        {
-            fov = max;
-            pullBack = HalfWidth / (MathF.Tan(max * 0.5f * Mathf.Deg2Rad) * aspect) - distance;
+            if (HalfWidthSeen(min, pitch, height, aspect) < HalfWidth)
+            {
+                float widest = HalfWidthSeen(max, pitch, height, aspect);
+                if (widest >= HalfWidth)
+                {
+                    // The width seen grows with the view's angle: halve the band until it is found.
+                    float lo = min, hi = max;
+                    for (int i = 0; i < 24; i++)
+                    {
+                        float mid = 0.5f * (lo + hi);
+                        if (HalfWidthSeen(mid, pitch, height, aspect) >= HalfWidth) hi = mid;
+                        else lo = mid;
+                    }
+                    fov = hi;
+                }
+                else
+                {
+                    // Everything seen scales with the distance along the view: back off by the missing share.
+                    fov = max;
+                    float neededHeight = height * HalfWidth / MathF.Max(widest, 1e-4f);
+                    pullBack = (neededHeight - height) / MathF.Sin(pitch);
+                }
+            }
         }
         camera.FieldOfView = fov;
         PullBack = pullBack;
         if (Zoom != null) Zoom.LocalPosition = new Vector3(0f, 0f, -pullBack);
     }
 
-    /// <summary>How far the viewpoint's line of sight runs to the floor; a view at the horizon counts as far.</summary>
-    private float ViewDistance(Transform i_Pivot)
+    /// <summary>
+    /// Half the floor width seen at the fit row, for a vertical field of view of <paramref name="i_Fov"/> degrees from
+    /// <paramref name="i_Height"/> above the floor, looking down by <paramref name="i_Pitch"/> radians.
+    /// </summary>
+    private float HalfWidthSeen(float i_Fov, float i_Pitch, float i_Height, float i_Aspect)
     {
-        var forward = i_Pivot.Forward;
-        float height = i_Pivot.Position.Y - GroundHeight;
-        if (forward.Y > -0.05f || height <= 0f) return HalfWidth * 2f;
-        return MathF.Max(height / -forward.Y, 1f);
+        float tanHalf = MathF.Tan(i_Fov * 0.5f * Mathf.Deg2Rad);
+        float below = MathF.Atan((1f - 2f * Math.Clamp(FitRow, 0f, 0.5f)) * tanHalf);
+        float down = i_Pitch + below;
+        // A row looking at or above the horizon sees the floor's width without end.
+        if (down <= 0.001f) return float.PositiveInfinity;
+        float depth = i_Height / MathF.Sin(down) * MathF.Cos(below);
+        return depth * tanHalf * i_Aspect;
     }
 }

@@ -34,18 +34,21 @@ public sealed class CameraAspectFitTests
         var fit = camera.GetComponent<CameraAspectFit>()!;
         Assert.InRange(camera.FieldOfView, fit.MinVerticalFov - 1e-3f, fit.MaxVerticalFov + 1e-3f);
 
-        // Where the pose looks at the floor, the floor's two sides are on screen.
-        var pivot = rig.RotationTransform!;
-        float focusZ = pivot.Position.Z + pivot.Forward.Z * (pivot.Position.Y / -pivot.Forward.Y);
-        var left = camera.WorldToScreenPoint(new Vector3(-c_FloorHalfWidth, 0, focusZ));
-        var right = camera.WorldToScreenPoint(new Vector3(c_FloorHalfWidth, 0, focusZ));
-        Assert.InRange(left.X, 0f, i_Width);
-        Assert.InRange(right.X, 0f, i_Width);
-        // And the floor is not lost in the middle of a tall window: it spans most of it.
-        if (i_Width < i_Height) Assert.True(right.X - left.X > 0.85f * i_Width, $"the floor spans {right.X - left.X} of {i_Width} pixels");
-
-        // The centre line of the floor is the centre of the screen.
-        Assert.Equal(i_Width / 2f, (left.X + right.X) / 2f, 1);
+        // On the row near the bottom where the fit is made, and above it, the floor's two sides are on screen.
+        foreach (float row in new[] { fit.FitRow, 0.5f })
+        {
+            var ray = camera.ScreenPointToRay(new Vector2(i_Width / 2f, row * i_Height));
+            float z = ray.Origin.Z + ray.Direction.Z * (ray.Origin.Y / -ray.Direction.Y);
+            var left = camera.WorldToScreenPoint(new Vector3(-c_FloorHalfWidth, 0, z));
+            var right = camera.WorldToScreenPoint(new Vector3(c_FloorHalfWidth, 0, z));
+            Assert.InRange(left.X, 0f, i_Width);
+            Assert.InRange(right.X, 0f, i_Width);
+            // The centre line of the floor is the centre of the screen.
+            Assert.Equal(i_Width / 2f, (left.X + right.X) / 2f, 1);
+            // And the floor is not lost in the middle of a tall window: it spans most of it.
+            if (i_Width < i_Height && row == fit.FitRow)
+                Assert.True(right.X - left.X > 0.85f * i_Width, $"the floor spans {right.X - left.X} of {i_Width} pixels");
+        }
     }
 
     [Theory]
@@ -62,9 +65,9 @@ public sealed class CameraAspectFitTests
         var fit = rig.MainCamera!.GetComponent<CameraAspectFit>()!;
         Assert.Equal(0f, fit.PullBack);
         Assert.Equal(Vector3.Zero, rig.ZoomTransform!.LocalPosition);
-        // Ten units either way along the floor from the middle of the view are on screen.
+        // Twelve units either way along the floor from the rig are on screen.
         var camera = rig.MainCamera;
-        foreach (float z in new[] { -10f, 10f })
+        foreach (float z in new[] { -12f, 12f })
         {
             var p = camera.WorldToScreenPoint(new Vector3(0f, 0f, z));
             Assert.InRange(p.Y, 0f, i_Height);
