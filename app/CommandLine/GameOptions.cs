@@ -10,6 +10,7 @@ public sealed class GameOptions
     public string? ReportPath { get; set; }
     public string? ScreenshotPath { get; set; }
     public bool Cheat { get; set; }
+    public string? ScriptPath { get; set; }
     public bool Help { get; set; }
 
     /// <summary>Stored values to write before the scene loads, in the order given.</summary>

@@ -16,6 +16,8 @@ public static class OptionParser
           --report FILE      on exit, write a JSON report of the run to FILE
           --screenshot FILE  window only: save the last frame before exit as a PNG
           --cheat            run as a debug build (rewards at once, cheat menu)
+          --script FILE      play the pointer script in FILE (taps, drags, keys, screenshots);
+                             the run ends with the script unless --seconds or --frames say otherwise
           --set KEY=VALUE    write a stored value before the game starts (repeatable);
                              VALUE is an integer if it reads as one, else a float, else text
           --help             show this text
@@ -56,6 +58,13 @@ public static class OptionParser
                 case "--cheat":
                     options.Cheat = true;
                     break;
+                case "--script":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--script needs a file"; return null; }
+                        options.ScriptPath = Path.GetFullPath(v);
+                        break;
+                    }
                 case "--data-dir":
                     {
                         var v = Value();

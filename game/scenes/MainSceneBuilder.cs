@@ -15,6 +15,7 @@ namespace Doughworks.Game
             var managers = new GameObject("Managers");
             new GameObject("StorageManager", managers.Transform).AddComponent<StorageManager>();
             FeedbackBuilder.Build(managers.Transform);
+            new GameObject("EventSystem", managers.Transform).AddComponent<EventSystem>();
             var gameManagerObject = new GameObject("GameManager", managers.Transform);
             var gameManager = gameManagerObject.AddComponent<GameManager>();
 
