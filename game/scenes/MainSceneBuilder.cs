@@ -17,6 +17,8 @@ namespace Doughworks.Game
             ServicesBuilder.Build(managers.Transform);
             FeedbackBuilder.Build(managers.Transform);
             new GameObject("EventSystem", managers.Transform).AddComponent<EventSystem>();
+            new GameObject("InputManager", managers.Transform).AddComponent<InputManager>();
+            CameraRigBuilder.Build();
             var gameManagerObject = new GameObject("GameManager", managers.Transform);
             var gameManager = gameManagerObject.AddComponent<GameManager>();
 
