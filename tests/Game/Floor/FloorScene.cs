@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doughworks.Platform;
+using Doughworks.Game.Models;
 using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Floor;
@@ -7,7 +8,14 @@ namespace Doughworks.Tests.Game.Floor;
 /// <summary>"MainScene" on the headless host with a manual clock, and what the floor tests look at.</summary>
 public sealed class FloorScene : IDisposable
 {
-    public FloorScene(DateTime? now = null) => Game = new GameSceneFixture(now);
+    public FloorScene(DateTime? now = null)
+    {
+        Game = new GameSceneFixture(now);
+        // The models take most of a second to build; they are plain data, so every floor test shares one set.
+        ModelLibrary.Install(Game.Engine, s_Models.Value);
+    }
+
+    private static readonly Lazy<ModelLibrary> s_Models = new(() => new ModelLibrary());
 
     public GameSceneFixture Game { get; }
     public Engine Engine => Game.Engine;
