@@ -86,6 +86,21 @@ public sealed class FloorScene : IDisposable
     /// <summary>Stops the factory's generator so that only the test spawns products.</summary>
     public void StopGenerator(int factory = 0) => Factory(factory).GetComponentInChildren<DoughGenerator>()!.Enabled = false;
 
+    /// <summary>
+    /// A fresh product resting on belt 1 of factory 0, under a machine that never lets go, with the generator
+    /// stopped: only the test works on it.
+    /// </summary>
+    public Dough RestingProduct()
+    {
+        StopGenerator();
+        Place(0, 1, eMachine.Furnace).HoldProducts = true;
+        var dough = Spawn();
+        if (!RunUntil(() => !dough.IsMoving, 2f)) throw new InvalidOperationException("The product never came to rest on belt 1.");
+        // The holding machine has already started on it: begin again from raw dough.
+        dough.StartupDough(dough.ParentFactory, dough.Transform.Position);
+        return dough;
+    }
+
     public GameConfig Config => GameConfig.Instance!;
 
     public void Dispose() => Game.Dispose();
