@@ -65,6 +65,7 @@ public static class Program
         engine.Scenes.Register(sheet.Name, _ => camera = sheet.Build(lib, (float)width / height));
         engine.Scenes.LoadScene(sheet.Name);
         engine.Frame(0f);
+        sheet.Frame(camera!, RenderWorld.Of(engine).Renderers);
         const int ss = 2;
         var r = new SoftwareRenderer(width * ss, height * ss);
         r.Render(RenderWorld.Of(engine), camera!);

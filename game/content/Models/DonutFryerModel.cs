@@ -33,8 +33,10 @@ internal static class DonutFryerModel
                 foreach (float z in new[] { VatZ - 0.3f, VatZ + 0.3f })
                     Cylinder(b, new Vector3(x, 0.15f, z), 0.06f, 0.3f, Palette.MachineDark, Paint, null, 10);
             Box(b, new Vector3(0, 0.68f, VatZ), new Vector3(1.5f, 0.76f, 0.8f), color, 0.1f);
-            Box(b, new Vector3(0, 1.06f, VatZ), new Vector3(1.56f, 0.08f, 0.86f), Palette.Chrome, 0.04f, Shine);
-            Box(b, new Vector3(0, 1.07f, VatZ), new Vector3(1.36f, 0.04f, 0.66f), Palette.Oil, 0.02f, Shine);
+            // A chrome lip round the vat, the oil a little below it.
+            foreach (float z in new[] { -0.4f, 0.4f }) Box(b, new Vector3(0, 1.08f, VatZ + z), new Vector3(1.56f, 0.08f, 0.1f), Palette.Chrome, 0.04f, Shine);
+            foreach (float x in new[] { -0.73f, 0.73f }) Box(b, new Vector3(x, 1.08f, VatZ), new Vector3(0.1f, 0.08f, 0.86f), Palette.Chrome, 0.04f, Shine);
+            Box(b, new Vector3(0, 1.04f, VatZ), new Vector3(1.4f, 0.04f, 0.74f), Palette.Oil, 0.02f, Shine);
             for (int i = 0; i < 7; i++)
                 Sphere(b, new Vector3(-0.55f + 1.1f * Param.Hash(951 + i), 1.09f, VatZ - 0.25f + 0.5f * Param.Hash(957 + i)), 0.03f + 0.03f * Param.Hash(963 + i), Palette.Shade(Palette.Oil, 0.4f), Shine);
             Box(b, new Vector3(0, 0.7f, VatZ - 0.41f), new Vector3(1.2f, 0.36f, 0.03f), Palette.Shade(color, -0.2f), 0.02f);

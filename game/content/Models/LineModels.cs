@@ -291,7 +291,7 @@ public sealed class LineModels
         rig.TrapButton = AddButton(t, "TrapButton", buttonAt, Palette.ButtonRed, 0.44f, 0.6f, "SELL");
         float capTop = 0.6f + 0.16f + 0.44f * 0.62f;
         var hand = Nodes.Node(t, "AutoHand", buttonAt + new Vector3(0, capTop + 1.0f, 0), active: false);
-        AddPointingHand(hand.Transform, 0.7f);
+        AddPointingHand(hand.Transform, 1.0f);
         rig.AutoHand = hand.Transform;
         rig.AutoHandPose = LayerPose.Move(buttonAt + new Vector3(0, capTop + 1.0f, 0), buttonAt + new Vector3(0, capTop - 0.05f, 0), Ease.InQuad);
 
