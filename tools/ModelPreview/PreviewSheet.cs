@@ -18,6 +18,9 @@ internal sealed class PreviewSheet
     }
 
     public string Name { get; }
+
+    /// <summary>The items bring their own floor and need no labels (a whole scene).</summary>
+    public bool Bare { get; init; }
     public int Columns { get; }
     public float Spacing { get; }
     public float CameraPitch { get; }
@@ -44,6 +47,8 @@ internal sealed class PreviewSheet
         sun.Transform.LocalEulerAngles = new Vector3(55f, -35f, 0f);
         sun.Intensity = 1.05f;
 
+        if (!Bare)
+        {
         var floor = new GameObject("Floor");
         int cols = (int)MathF.Ceiling(width / FloorModels.TileSize) + 2, rowsOfTiles = (int)MathF.Ceiling(depth / FloorModels.TileSize) + 2;
         var holes = new List<FloorHole>();
@@ -51,6 +56,7 @@ internal sealed class PreviewSheet
             if (m_Items[i].Pit)
                 holes.Add(new FloorHole(((i % Columns) - (Columns - 1) * 0.5f) * Spacing, ((rows - 1) * 0.5f - i / Columns) * Spacing, LineModels.PitFootprint.X, LineModels.PitFootprint.Y));
         lib.Floor.AddFloor(floor.Transform, cols + (cols & 1), rowsOfTiles + (rowsOfTiles & 1), holes.ToArray());
+        }
 
         for (int i = 0; i < m_Items.Count; i++)
         {
@@ -61,6 +67,7 @@ internal sealed class PreviewSheet
             holder.Transform.Position = at;
             holder.Transform.LocalScale = new Vector3(scale);
             build(holder.Transform);
+            if (Bare) continue;
             var text = new GameObject(label + " label").AddComponent<TextMesh>();
             text.Transform.Position = at + new Vector3(0, 0.05f, -Spacing * 0.36f);
             text.Text = label;
@@ -85,7 +92,7 @@ internal sealed class PreviewSheet
         var points = new List<Vector3>();
         foreach (var r in renderers)
         {
-            if (r.GameObject.Name == "Floor" || !r.IsVisible) continue;
+            if ((!Bare && r.GameObject.Name == "Floor") || !r.IsVisible) continue;
             var b = r.Bounds;
             for (int i = 0; i < 8; i++)
                 points.Add(new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z));

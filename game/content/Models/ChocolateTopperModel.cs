@@ -23,7 +23,7 @@ internal static class ChocolateTopperModel
                 Sphere(b, new Vector3(0.56f * MathF.Cos(a), top + 0.5f, TopZ + 0.56f * MathF.Sin(a)), new Vector3(0.06f, 0.14f, 0.06f), Palette.Chocolate, Shine, 10, 8);
             foreach (float x in new[] { -0.62f, 0.62f })
                 Ring(b, new Vector3(x, top + 0.42f, TopZ), 0.1f, 0.025f, Palette.Chrome, Shine, Turn(0, 0, 90));
-            Cylinder(b, new Vector3(-0.12f, top + 0.85f, TopZ + 0.15f), 0.035f, 0.7f, Palette.Wood, Paint, Turn(25, 0, 20), 10);
+            Cylinder(b, new Vector3(-0.1f, top + 0.76f, TopZ + 0.12f), 0.035f, 0.5f, Palette.Wood, Paint, Turn(25, 0, 20), 10);
             Sphere(b, new Vector3(0.02f, top + 0.58f, TopZ - 0.02f), new Vector3(0.1f, 0.04f, 0.13f), Palette.WoodDark);
             Badge(b, FrontOf(2.0f), (p, at) => Sphere(p, at + new Vector3(0, 0.06f, 0), new Vector3(0.09f, 0.07f, 0.09f), Palette.Chocolate, Shine), front: true);
         });

@@ -21,7 +21,7 @@ internal static class CreamTopperModel
             {
                 float r = v < 0.65f ? Param.Lerp(0.16f, 0.5f, v / 0.65f) : 0.5f * MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow((v - 0.65f) / 0.35f, 2)));
                 r *= 1f + 0.03f * MathF.Sin(6 * Param.Tau * u + 5 * v);
-                return new Vector2(r, top + 0.02f + 0.92f * v);
+                return new Vector2(r, top + 0.02f + 0.84f * v);
             }))
             {
                 Shade = (u, v, p) =>
@@ -30,8 +30,8 @@ internal static class CreamTopperModel
                     return stripe < 0.22f ? Palette.Shade(color, 0.2f) : Color.Lerp(Palette.Cream, Palette.CreamShade, 0.4f * v);
                 },
             });
-            Ring(b, new Vector3(0, top + 0.92f, 0), 0.08f, 0.04f, color);
-            Sphere(b, new Vector3(0, top + 1.02f, 0), new Vector3(0.1f, 0.11f, 0.1f), Palette.Cream);
+            Ring(b, new Vector3(0, top + 0.84f, 0), 0.08f, 0.04f, color);
+            Sphere(b, new Vector3(0, top + 0.93f, 0), new Vector3(0.1f, 0.11f, 0.1f), Palette.Cream);
             Badge(b, FrontOf(2.0f), (p, at) =>
             {
                 Sphere(p, at + new Vector3(0, 0.05f, 0), new Vector3(0.1f, 0.06f, 0.1f), Palette.Cream, Shine);

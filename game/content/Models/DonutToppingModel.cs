@@ -27,8 +27,8 @@ internal static class DonutToppingModel
                 Sphere(b, new Vector3(0.55f * MathF.Cos(a), top + 0.55f - len * 0.5f, TopZ + 0.55f * MathF.Sin(a)), new Vector3(0.07f, len, 0.07f), Palette.Icing, Shine, 10, 8);
             }
             // A whisk standing in the icing.
-            Cylinder(b, new Vector3(0.18f, top + 0.9f, TopZ + 0.1f), 0.03f, 0.5f, Palette.Chrome, Shine, Turn(0, 0, -20), 8);
-            Ring(b, new Vector3(0.12f, top + 0.7f, TopZ + 0.1f), 0.1f, 0.012f, Palette.Chrome, Shine, Turn(90, 0, -20));
+            Cylinder(b, new Vector3(0.16f, top + 0.78f, TopZ + 0.1f), 0.03f, 0.4f, Palette.Chrome, Shine, Turn(0, 0, -20), 8);
+            Ring(b, new Vector3(0.12f, top + 0.64f, TopZ + 0.1f), 0.1f, 0.012f, Palette.Chrome, Shine, Turn(90, 0, -20));
         });
         rig.Body = Nodes.Mesh(root.Transform, "Body", body.Mesh, body.Materials).GameObject;
 

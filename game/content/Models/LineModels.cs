@@ -14,8 +14,11 @@ public sealed class LineModels
     public const float PitHalf = 1.8f;
     public const float DoorTop = 0.28f;
     public const float PitBottom = -1.9f;
-    public const float BoxWidth = 3.0f;
-    public const float BoxHeight = 3.7f;
+    public const float BoxWidth = 3.1f;
+
+    /// <summary>Machines reach further behind their belt than in front of it: the holder sets one centred in the box.</summary>
+    public const float BoxHolderZ = -0.22f;
+    public const float BoxHeight = 3.8f;
 
     private readonly ModelLibrary m_Lib;
     private readonly MachineKit m_Kit;
@@ -374,7 +377,7 @@ public sealed class LineModels
             Sphere(b, new Vector3(0, 0.28f, 0), 0.14f, Palette.Shade(Palette.Ribbon, -0.1f));
         });
         rig.Lid = Node(t, "Lid", lid, new Vector3(0, hgt, 0));
-        rig.Holder = Nodes.Node(t, "Holder", new Vector3(0, 0.08f, 0)).Transform;
+        rig.Holder = Nodes.Node(t, "Holder", new Vector3(0, 0.08f, BoxHolderZ)).Transform;
         var canvas = Nodes.Node(t, "Canvas", new Vector3(0, hgt + 1.3f, 0), active: false);
         rig.Label = Nodes.Text(canvas.Transform, "Label", "TAP!", 0.7f, Palette.White, Vector3.Zero);
         rig.Label.OutlineColor = Palette.Ribbon;

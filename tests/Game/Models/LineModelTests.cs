@@ -96,6 +96,20 @@ public sealed class LineModelTests : IClassFixture<ModelLibraryFixture>
         Assert.All(rig.Sides, s => Assert.Equal(Quaternion.Identity, s.LocalRotation));
     }
 
+    /// <summary>A bought machine arrives packed: the box must hide it whole.</summary>
+    [Theory]
+    [MemberData(nameof(MachineModelTests.Kinds), MemberType = typeof(MachineModelTests))]
+    public void Every_machine_fits_in_its_delivery_box(eMachine kind)
+    {
+        var box = Line.BoxTemplate.GetComponent<DeliveryBoxRig>()!;
+        var machine = m_Fx.Library.Machines.Template(kind).GetComponent<MachineRig>()!;
+        var inBox = new MeshBounds(machine.ColliderCenter - machine.ColliderSize * 0.5f, machine.ColliderCenter + machine.ColliderSize * 0.5f)
+            .Transform(Matrix4x4.CreateTranslation(box.Holder.LocalPosition));
+        float half = LineModels.BoxWidth * 0.5f;
+        Assert.True(inBox.Min.X > -half && inBox.Max.X < half && inBox.Min.Z > -half && inBox.Max.Z < half, $"{kind}: {inBox}");
+        Assert.True(inBox.Max.Y < LineModels.BoxHeight, $"{kind}: {inBox}");
+    }
+
     [Fact]
     public void The_generators_spout_leaves_room_for_a_ball_under_it()
     {
