@@ -50,8 +50,13 @@ internal sealed class MachineKit
     public static Matrix4x4 At(Vector3 p) => Matrix4x4.CreateTranslation(p);
     public static Matrix4x4 Turn(float xDeg, float yDeg, float zDeg) => Matrix4x4.CreateFromQuaternion(Rotation.Euler(xDeg, yDeg, zDeg));
 
-    public static void Box(PartBuilder b, Vector3 center, Vector3 size, Color c, float radius = 0.08f, int slot = Paint, Matrix4x4? turn = null) =>
-        b.Add(Primitives.RoundedBox(size, MathF.Min(radius, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f), 3), (turn ?? Matrix4x4.Identity) * At(center), c, slot);
+    /// <summary>A rounded box; small roundings get fewer steps (a rivet needs no more than a bevel).</summary>
+    public static void Box(PartBuilder b, Vector3 center, Vector3 size, Color c, float radius = 0.08f, int slot = Paint, Matrix4x4? turn = null)
+    {
+        radius = MathF.Min(radius, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f);
+        int steps = radius < 0.025f ? 1 : radius < 0.06f ? 2 : 3;
+        b.Add(Primitives.RoundedBox(size, radius, steps), (turn ?? Matrix4x4.Identity) * At(center), c, slot);
+    }
 
     public static void Cylinder(PartBuilder b, Vector3 center, float radius, float height, Color c, int slot = Paint, Matrix4x4? turn = null, int segments = 24) =>
         b.Add(Primitives.Cylinder(radius, height, segments), (turn ?? Matrix4x4.Identity) * At(center), c, slot);
