@@ -171,9 +171,9 @@ internal sealed class SoftwareRenderer
         var ambient = Vector3.Lerp(m_Ground, m_Sky, n.Y * 0.5f + 0.5f);
         var view = Vector3.Normalize(m_Eye - world);
         var half = Vector3.Normalize(view + toLight);
-        float spec = diffuse > 0 ? MathF.Pow(MathF.Max(0, Vector3.Dot(n, half)), 8 + 120 * smooth * smooth) * 0.5f * smooth : 0;
+        float specular = diffuse > 0 ? MathF.Pow(MathF.Max(0, Vector3.Dot(n, half)), 8 + 120 * smooth * smooth) * 0.5f * smooth : 0;
         float rim = MathF.Pow(1 - MathF.Max(0, Vector3.Dot(n, view)), 3) * 0.12f;
-        return albedo * (ambient + m_LightColor * diffuse * 0.75f + new Vector3(rim)) + m_LightColor * spec;
+        return albedo * (ambient + m_LightColor * diffuse * 0.75f + new Vector3(rim)) + m_LightColor * specular;
     }
 
     private static Vector3 Sample(Texture2D tex, Vector2 uv)

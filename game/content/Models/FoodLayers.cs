@@ -138,9 +138,6 @@ internal static class FoodLayers
 
     // ---- cream ----
 
-    /// <summary>Where the cream sits on a cake pose: the ring of dollops and the top of the centre.</summary>
-    public readonly record struct CreamSeat(float RingRadius, float RingHeight, float CenterHeight);
-
     /// <summary>A piped ring of ten dollops with star-nozzle ridges.</summary>
     public static Func<float, float, Vector3> CreamRing(CreamSeat seat, Vector3 pivot, float scale = 1f) => (u, v) =>
     {

@@ -459,7 +459,7 @@ public sealed class LineModels
         rig.NameText.OutlineWidth = 0;
         rig.PriceText = Nodes.Text(holder.Transform, "Price", "0$", 0.46f, Palette.Money, new Vector3(0, 1.4f, -0.45f));
         rig.PriceText.OutlineColor = Palette.MoneyDark;
-        rig.MachineImage = Nodes.Node(holder.Transform, "MachineImage", new Vector3(-0.5f, 0.2f, -1.0f), new Vector3(0, -25f, 0), new Vector3(0.36f)).Transform;
+        rig.MachineImage = Nodes.Node(holder.Transform, "MachineImage", new Vector3(-0.5f, 0.2f, -1.0f), new Vector3(0, -25f, 0), new Vector3(0.45f)).Transform;
         rig.Button = AddButton(holder.Transform, "BuyButton", new Vector3(0.85f, 0, -1.05f), Palette.ButtonGreen, 0.36f, 0.35f);
         var fx = Nodes.Node(t, "AvailableFx", active: false);
         var glow = m_Lib.Glow("BoardHighlight", Palette.Highlight.WithAlpha(0.55f), transparent: true);
