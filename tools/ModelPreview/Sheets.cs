@@ -83,6 +83,18 @@ internal static class Sheets
             hand.PriceTag.SetActive(false);
             hand.TapToSell.SetActive(true);
         });
+        foreach (var kind in Enum.GetValues<SuitcaseKind>())
+        {
+            sheet.Add(kind.ToString().ToUpperInvariant(), t =>
+            {
+                var closed = Lib.Suitcases.Spawn(kind, t);
+                closed.Transform.LocalPosition = new Vector3(-0.9f, 0, 0);
+                closed.TapToClaim.SetActive(true);
+                var open = Lib.Suitcases.Spawn(kind, t);
+                open.Transform.LocalPosition = new Vector3(0.9f, 0, 0);
+                open.OpenPose.Apply(open.Lid, 1);
+            });
+        }
         sheet.Add("HINTS", t =>
         {
             var belt = Lib.Belts.Spawn(BeltShape.Straight, t);

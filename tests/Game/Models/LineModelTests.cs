@@ -110,6 +110,28 @@ public sealed class LineModelTests : IClassFixture<ModelLibraryFixture>
         Assert.True(inBox.Max.Y < LineModels.BoxHeight, $"{kind}: {inBox}");
     }
 
+    [Theory]
+    [InlineData(SuitcaseKind.Cash)]
+    [InlineData(SuitcaseKind.DoughCoins)]
+    public void A_case_rides_the_belt_like_a_product_and_its_lid_swings_up_and_back(SuitcaseKind kind)
+    {
+        var root = Copy(r => m_Fx.Library.Suitcases.Build(r, kind));
+        var rig = root.GetComponent<SuitcaseRig>()!;
+        Assert.Equal(kind, rig.Kind);
+        var body = root.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+        Assert.Equal(0f, body.Min.Y, 3);
+        Assert.True(rig.ColliderSize.X <= 2 * BeltModels.SurfaceHalfWidth, "it fits between the rails");
+        var lid = rig.Lid.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+        var front = new Vector3(0, 0, lid.Bounds.Min.Z);
+        Vector3 FrontEdge() => Vector3.Transform(front, rig.Lid.LocalToWorldMatrix * root.Transform.WorldToLocalMatrix);
+        rig.OpenPose.Apply(rig.Lid, 0f);
+        var closed = FrontEdge();
+        rig.OpenPose.Apply(rig.Lid, 1f);
+        var open = FrontEdge();
+        Assert.True(open.Y > closed.Y + 0.4f && open.Z > closed.Z, $"closed {closed}, open {open}");
+        Assert.False(rig.TapToClaim.ActiveSelf);
+    }
+
     [Fact]
     public void The_generators_spout_leaves_room_for_a_ball_under_it()
     {
