@@ -16,6 +16,6 @@ public static class Program
             Console.WriteLine(OptionParser.Usage);
             return GameHost.ExitOk;
         }
-        return new GameHost(options, null).Run();
+        return new GameHost(options, Doughworks.Backends.Raylib.WindowFactory.Create, () => Doughworks.Backends.Raylib.RaylibAudioDevice.Open()).Run();
     }
 }

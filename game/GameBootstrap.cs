@@ -16,6 +16,8 @@ namespace Doughworks.Game
         /// <summary>Loads and checks the configuration; a broken file throws <see cref="ConfigException"/> naming the place.</summary>
         public static GameConfig LoadContent(Engine engine, bool cheat)
         {
+            // The sounds take a moment to make: start them now, beside the rest of the start-up.
+            _ = SoundLibrary.Preload();
             var config = GameConfig.Load(ConfigPath(engine));
             if (cheat) config.Debug.IsCheatBuild = true;
             // Registered assets are found before the packaged files, so the whole run sees this copy.

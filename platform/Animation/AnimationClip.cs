@@ -77,6 +77,7 @@ public sealed class AnimationClip
     public AnimationClip Event(float time, string functionName, string value) => AddEvent(new AnimationEvent(time, functionName, value));
     public AnimationClip Event(float time, string functionName, float value) => AddEvent(new AnimationEvent(time, functionName, value));
     public AnimationClip Event(float time, string functionName, int value) => AddEvent(new AnimationEvent(time, functionName, value));
+    public AnimationClip Event<T>(float time, string functionName, T value) where T : class => AddEvent(AnimationEvent.WithObject(time, functionName, value));
 
     public AnimationClip AddTrack(AnimationTrack track)
     {

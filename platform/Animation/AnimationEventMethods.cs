@@ -6,19 +6,27 @@ namespace Doughworks.Platform;
 /// <summary>
 /// Finds the operation an animation event names on a component class, once per class, name and kind of value.
 /// It takes, in this order of preference: one parameter of the event's value type, the event itself, none, or
-/// one string, float or int parameter (handed that field of the event). Only operations returning nothing count.
+/// one string, float or int parameter (handed that field of the event). An event carrying an object reference
+/// matches a parameter of any class or interface type the reference fits. Only operations returning nothing count.
 /// </summary>
 internal static class AnimationEventMethods
 {
-    private static readonly ConcurrentDictionary<(Type, string, AnimationEventParameter), MethodInfo?> s_Methods = new();
+    private static readonly ConcurrentDictionary<(Type Owner, string Name, AnimationEventParameter Kind, Type? Value), MethodInfo?> s_Methods = new();
+    private static readonly MethodInfo s_BindObject = typeof(AnimationEventMethods).GetMethod(nameof(BindObject), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     public static Action? Bind(Component owner, AnimationEvent e)
     {
-        var method = s_Methods.GetOrAdd((owner.GetType(), e.FunctionName, e.Parameter), static key => Find(key.Item1, key.Item2, key.Item3));
+        var valueType = e.Parameter == AnimationEventParameter.Object ? e.ObjectParameter?.GetType() : null;
+        var method = s_Methods.GetOrAdd((owner.GetType(), e.FunctionName, e.Parameter, valueType), static key => Find(key.Owner, key.Name, key.Kind, key.Value));
         if (method == null) return null;
         var parameters = method.GetParameters();
         if (parameters.Length == 0) return method.CreateDelegate<Action>(owner);
         var type = parameters[0].ParameterType;
+        if (type == typeof(AnimationEvent))
+        {
+            var withEvent = method.CreateDelegate<Action<AnimationEvent>>(owner);
+            return () => withEvent(e);
+        }
         if (type == typeof(string))
         {
             var call = method.CreateDelegate<Action<string>>(owner);
@@ -37,11 +45,17 @@ internal static class AnimationEventMethods
             var value = e.IntParameter;
             return () => call(value);
         }
-        var withEvent = method.CreateDelegate<Action<AnimationEvent>>(owner);
-        return () => withEvent(e);
+        return (Action)s_BindObject.MakeGenericMethod(type).Invoke(null, [method, owner, e.ObjectParameter])!;
     }
 
-    private static MethodInfo? Find(Type type, string name, AnimationEventParameter kind)
+    private static Action BindObject<T>(MethodInfo method, Component owner, object? value) where T : class
+    {
+        var call = method.CreateDelegate<Action<T>>(owner);
+        var typed = (T?)value;
+        return () => call(typed!);
+    }
+
+    private static MethodInfo? Find(Type type, string name, AnimationEventParameter kind, Type? valueType)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         MethodInfo? best = null;
@@ -52,7 +66,7 @@ internal static class AnimationEventMethods
             foreach (var m in t.GetMethods(flags))
             {
                 if (m.Name != name || m.ReturnType != typeof(void) || m.IsGenericMethodDefinition) continue;
-                int rank = Rank(m.GetParameters(), kind);
+                int rank = Rank(m.GetParameters(), kind, valueType);
                 if (rank < bestRank)
                 {
                     best = m;
@@ -63,20 +77,22 @@ internal static class AnimationEventMethods
         return best;
     }
 
-    private static int Rank(ParameterInfo[] parameters, AnimationEventParameter kind)
+    private static int Rank(ParameterInfo[] parameters, AnimationEventParameter kind, Type? valueType)
     {
         if (parameters.Length == 0) return 2;
-        if (parameters.Length != 1) return int.MaxValue;
+        if (parameters.Length != 1 || parameters[0].IsOut || parameters[0].ParameterType.IsByRef) return int.MaxValue;
         var p = parameters[0].ParameterType;
-        var own = kind switch
-        {
-            AnimationEventParameter.String => typeof(string),
-            AnimationEventParameter.Float => typeof(float),
-            AnimationEventParameter.Int => typeof(int),
-            _ => null,
-        };
-        if (p == own) return 0;
         if (p == typeof(AnimationEvent)) return 1;
+        bool own = kind switch
+        {
+            AnimationEventParameter.String => p == typeof(string),
+            AnimationEventParameter.Float => p == typeof(float),
+            AnimationEventParameter.Int => p == typeof(int),
+            // A null reference fits any class or interface parameter.
+            AnimationEventParameter.Object => !p.IsValueType && p != typeof(string) && !p.ContainsGenericParameters && (valueType == null || p.IsAssignableFrom(valueType)),
+            _ => false,
+        };
+        if (own) return 0;
         if (p == typeof(string) || p == typeof(float) || p == typeof(int)) return 3;
         return int.MaxValue;
     }

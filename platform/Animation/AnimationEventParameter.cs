@@ -7,4 +7,7 @@ public enum AnimationEventParameter
     String,
     Float,
     Int,
+
+    /// <summary>A reference to any object (a node, a component, an asset).</summary>
+    Object,
 }

@@ -18,6 +18,9 @@ public abstract class AnimationTrack
     /// <summary>What the track needs beyond the node itself (a property setter), found once per animator.</summary>
     internal virtual object? Bind(Transform target) => null;
 
+    /// <summary>The transform value the track writes; the value's form is that of <see cref="Capture"/>.</summary>
+    internal virtual AnimatedChannel Channel => AnimatedChannel.None;
+
     /// <summary>The node's present value of the property, for a cross-fade to start from.</summary>
     internal abstract Vector4 Capture(Transform target);
 

@@ -11,6 +11,8 @@ public sealed class RotationTrack : AnimationTrack
     public QuaternionCurve Curve { get; }
     public override float EndTime => Curve.EndTime;
 
+    internal override AnimatedChannel Channel => AnimatedChannel.Rotation;
+
     internal override Vector4 Capture(Transform target) => TransformTrack.ToVector(target.LocalRotation);
 
     internal override void Apply(Transform target, object? bound, float time, in Vector4 from, float weight)

@@ -15,6 +15,13 @@ public sealed class TransformTrack : AnimationTrack
     public Vector3Curve Curve { get; }
     public override float EndTime => Curve.EndTime;
 
+    internal override AnimatedChannel Channel => Property switch
+    {
+        TransformProperty.LocalPosition => AnimatedChannel.Position,
+        TransformProperty.LocalScale => AnimatedChannel.Scale,
+        _ => AnimatedChannel.Rotation,
+    };
+
     internal override Vector4 Capture(Transform target) => Property switch
     {
         TransformProperty.LocalPosition => new Vector4(target.LocalPosition, 0f),

@@ -28,6 +28,7 @@ public sealed class Engine : IDisposable
         Scheduler = new Scheduler(this);
         Coroutines = new CoroutineRunner(this);
         Tweens = new TweenManager(this);
+        Animators = new AnimatorRunner(this);
         Physics = new PhysicsWorld(this);
         Prefs = Options.Prefs ?? new PreferenceStore();
         Application = new ApplicationState();
@@ -47,12 +48,16 @@ public sealed class Engine : IDisposable
     public Scheduler Scheduler { get; }
     public CoroutineRunner Coroutines { get; }
     public TweenManager Tweens { get; }
+    internal AnimatorRunner Animators { get; }
     public PhysicsWorld Physics { get; }
     public PreferenceStore Prefs { get; }
     public ApplicationState Application { get; }
     public ScreenState Screen { get; }
     public PointerState Pointer { get; }
     public Random Random { get; }
+
+    /// <summary>The world's sound: its mixer and output device (silent until the host plugs one in).</summary>
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>The vibration motor (recorded only, on a desktop).</summary>
     public Haptics Haptics { get; } = new();
@@ -79,7 +84,7 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// Advances the world by one frame of <paramref name="unscaledDeltaTime"/> real seconds: start steps, physics
-    /// steps at the fixed rate, per-frame steps, scheduled calls, routines, tweens, late steps, drawing, end of frame.
+    /// steps at the fixed rate, per-frame steps, scheduled calls, routines, tweens, animators, late steps, drawing, end of frame.
     /// </summary>
     public void Frame(float unscaledDeltaTime)
     {
@@ -121,9 +126,11 @@ public sealed class Engine : IDisposable
             Coroutines.Tick(CoroutineWait.NextFrame);
             Tweens.Update(scaled, unscaled);
             RunStartQueue();
+            Animators.Tick(scaled, unscaled);
             m_LateUpdates.Run(this, static c => c.LateUpdate());
 
             Render?.Invoke();
+            Audio.Update(unscaledDeltaTime);
 
             Coroutines.Tick(CoroutineWait.EndOfFrame);
             FlushDestroys();
@@ -157,6 +164,7 @@ public sealed class Engine : IDisposable
         foreach (var root in Scenes.AllRoots().ToArray()) root.DestroyNow();
         Prefs.Dispose();
         Physics.Dispose();
+        Audio.Dispose();
         if (t_Current == this) t_Current = null;
         if (s_Main == this) s_Main = null;
     }

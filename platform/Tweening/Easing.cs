@@ -13,6 +13,9 @@ public static class Easing
 
     public static float Evaluate(Ease ease, float t)
     {
+        // Every curve starts at 0 and ends at 1; the formulas only get there up to rounding.
+        if (t <= 0f) return 0f;
+        if (t >= 1f) return 1f;
         switch (ease)
         {
             case Ease.Linear: return t;

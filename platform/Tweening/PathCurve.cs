@@ -51,8 +51,8 @@ internal sealed class PathCurve
     public Vector3 PointAt(float t)
     {
         if (m_Points.Count == 0) return Vector3.Zero;
-        if (m_Points.Count == 1 || Length <= 0f) return t <= 0f ? m_Points[0] : m_Points[^1];
-        t = Mathf.Clamp01(t);
+        if (t <= 0f) return m_Points[0];
+        if (t >= 1f || m_Points.Count == 1 || Length <= 0f) return m_Points[^1];
         float distance = t * Length;
         // Binary search for the sample span holding this distance.
         int lo = 0, hi = m_Lengths.Count - 1;

@@ -37,6 +37,33 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>Adds <paramref name="tween"/> at the start, moving everything already there later by its length.</summary>
+    public Sequence Prepend(Tween tween)
+    {
+        EnsureEditable();
+        Adopt(tween);
+        Shift(tween.SpanInParent);
+        m_Items.Insert(0, new SequenceItem { At = 0f, Tween = tween });
+        m_LastAppendAt = 0f;
+        return this;
+    }
+
+    /// <summary>Leaves <paramref name="seconds"/> of nothing at the start, moving everything already there later.</summary>
+    public Sequence PrependInterval(float seconds)
+    {
+        EnsureEditable();
+        Shift(Math.Max(0f, seconds));
+        return this;
+    }
+
+    private void Shift(float seconds)
+    {
+        var items = CollectionsMarshal.AsSpan(m_Items);
+        for (int i = 0; i < items.Length; i++) items[i].At += seconds;
+        m_LastAppendAt += seconds;
+        m_Duration += seconds;
+    }
+
     /// <summary>Leaves <paramref name="seconds"/> of nothing at the end.</summary>
     public Sequence AppendInterval(float seconds)
     {
@@ -79,6 +106,8 @@ public sealed class Sequence : Tween
 
     internal override void Begin() { }
 
+    internal override bool PlaysEveryEnd => true;
+
     internal override void ApplyAt(float time, int loop, bool backwards)
     {
         var items = CollectionsMarshal.AsSpan(m_Items);
@@ -87,15 +116,15 @@ public sealed class Sequence : Tween
             // A restart rewinds every nested tween to its start, last first, so the earliest start values win.
             if (m_LastLoop >= 0 && !backwards && m_LoopType != LoopType.Yoyo)
                 for (int i = items.Length - 1; i >= 0; i--)
-                    items[i].Tween?.GotoInParent(-1f, forward: false);
+                    if (items[i].Tween is { } t) Place(t, -1f, forward: false);
             ResetItems(items);
             m_LastLoop = loop;
         }
 
         if (backwards)
         {
-            for (int i = items.Length - 1; i >= 0; i--)
-                items[i].Tween?.GotoInParent(time - items[i].At, forward: false);
+            for (int i = items.Length - 1; i >= 0 && m_State == TweenState.Active; i--)
+                if (items[i].Tween is { } t) Place(t, time - items[i].At, forward: false);
             return;
         }
         for (int i = 0; i < items.Length && m_State == TweenState.Active; i++)
@@ -103,7 +132,7 @@ public sealed class Sequence : Tween
             ref var item = ref items[i];
             if (item.Tween != null)
             {
-                item.Tween.GotoInParent(time - item.At, forward: true);
+                Place(item.Tween, time - item.At, forward: true);
             }
             else if (!item.Fired && time >= item.At)
             {
@@ -113,6 +142,54 @@ public sealed class Sequence : Tween
                 items = CollectionsMarshal.AsSpan(m_Items);
             }
         }
+    }
+
+    /// <summary>Moves one nested tween; one whose getter or setter throws drops out, the rest play on.</summary>
+    private void Place(Tween tween, float local, bool forward)
+    {
+        try
+        {
+            tween.GotoInParent(local, forward);
+        }
+        catch (Exception e)
+        {
+            m_Manager?.ReportCallbackError(tween, "getter/setter", e);
+            tween.End();
+        }
+    }
+
+    /// <summary>Stops the nested tweens (at any depth) whose target is <paramref name="target"/>; returns how many.</summary>
+    internal int KillNested(object target, bool complete)
+    {
+        int killed = 0;
+        for (int i = 0; i < m_Items.Count; i++)
+        {
+            var t = m_Items[i].Tween;
+            if (t == null || t.m_State != TweenState.Active) continue;
+            if (ReferenceEquals(t.m_Target, target))
+            {
+                killed++;
+                if (complete) t.Complete();
+                else t.End();
+            }
+            else if (t is Sequence s)
+            {
+                killed += s.KillNested(target, complete);
+            }
+        }
+        return killed;
+    }
+
+    internal bool HasNested(object target)
+    {
+        foreach (var item in m_Items)
+        {
+            var t = item.Tween;
+            if (t == null || t.m_State != TweenState.Active) continue;
+            if (ReferenceEquals(t.m_Target, target)) return true;
+            if (t is Sequence s && s.HasNested(target)) return true;
+        }
+        return false;
     }
 
     private static void ResetItems(Span<SequenceItem> items)
@@ -131,10 +208,11 @@ public sealed class Sequence : Tween
         ResetItems(CollectionsMarshal.AsSpan(m_Items));
     }
 
+    /// <summary>The nested tweens end with the sequence (their OnKill runs; a callback may not add to the list now).</summary>
     internal override void OnEnded()
     {
-        foreach (var item in m_Items)
-            if (item.Tween is { m_State: TweenState.Active } t) t.m_State = TweenState.Dead;
+        for (int i = 0; i < m_Items.Count; i++)
+            if (m_Items[i].Tween is { m_State: TweenState.Active } t) t.End();
     }
 
     /// <summary>Hands the nested tweens back to <paramref name="recycle"/> and forgets them.</summary>

@@ -30,6 +30,7 @@ public abstract class Tween
     internal bool m_SpeedBased;
     internal bool m_Recyclable = true;
     internal bool m_CompletedInParent;
+    internal bool m_Finishing;
     internal int m_CompletedLoops;
     internal float m_LoopTime;
     internal Action? m_OnStart;
@@ -77,6 +78,8 @@ public abstract class Tween
     public void Complete()
     {
         if (m_State != TweenState.Active) return;
+        // Asked again from its own OnComplete (say, by stopping every tween of its target): it is at its end already.
+        if (m_Finishing || m_CompletedInParent) { End(); return; }
         m_DelayLeft = 0f;
         if (!m_Begun && !BeginOnce()) return;
         if (m_Loops > 0) m_CompletedLoops = m_Loops - 1;
@@ -91,6 +94,7 @@ public abstract class Tween
     /// <summary>Advances a top-level tween by <paramref name="dt"/> seconds of its clock.</summary>
     internal void Step(float dt)
     {
+        if (TargetIsGone()) { End(); return; }
         if (!m_Playing) return;
         if (m_DelayLeft > 0f)
         {
@@ -99,11 +103,13 @@ public abstract class Tween
             dt = -m_DelayLeft;
             m_DelayLeft = 0f;
         }
-        if (TargetIsGone()) { End(); return; }
         if (!m_Begun && !BeginOnce()) return;
 
         m_LoopTime += dt;
+        int before = m_CompletedLoops;
         bool finished = WrapLoops();
+        PlayEnds(before, m_CompletedLoops);
+        if (m_State != TweenState.Active) return;
         Evaluate(m_CompletedLoops, m_LoopTime);
         if (m_State != TweenState.Active) return;
         Invoke(m_OnUpdate, "OnUpdate");
@@ -114,10 +120,12 @@ public abstract class Tween
     internal void GotoInParent(float local, bool forward)
     {
         if (m_State != TweenState.Active) return;
-        if (TargetIsGone()) { m_State = TweenState.Dead; return; }
+        if (TargetIsGone()) { End(); return; }
         if (local < m_Delay)
         {
             if (m_Begun) Evaluate(0, 0f);
+            m_CompletedLoops = 0;
+            m_LoopTime = 0f;
             return;
         }
         if (!m_Begun && !BeginOnce()) return;
@@ -137,6 +145,8 @@ public abstract class Tween
             loop = Math.Min((int)(t / m_Duration), plays - 1);
             inLoop = t - loop * m_Duration;
         }
+        if (forward) PlayEnds(m_CompletedLoops, loop);
+        if (m_State != TweenState.Active) return;
         m_CompletedLoops = loop;
         m_LoopTime = inLoop;
         Evaluate(loop, inLoop);
@@ -153,7 +163,22 @@ public abstract class Tween
     internal float SpanInParent => m_Delay + m_Duration * Math.Max(m_Loops, 1);
 
     /// <summary>Readies a nested tween to play its part again on the parent's next loop.</summary>
-    internal virtual void ResetForReplay() => m_CompletedInParent = false;
+    internal virtual void ResetForReplay()
+    {
+        m_CompletedInParent = false;
+        m_CompletedLoops = 0;
+        m_LoopTime = 0f;
+    }
+
+    /// <summary>True when the end of every play matters (a sequence's callbacks), not just where the time lands.</summary>
+    internal virtual bool PlaysEveryEnd => false;
+
+    /// <summary>Shows the end of each play from <paramref name="from"/> up to (not including) <paramref name="to"/> that a long step jumped over.</summary>
+    private void PlayEnds(int from, int to)
+    {
+        if (!PlaysEveryEnd) return;
+        for (int loop = from; loop < to && m_State == TweenState.Active; loop++) Evaluate(loop, m_Duration);
+    }
 
     private bool BeginOnce()
     {
@@ -204,6 +229,7 @@ public abstract class Tween
 
     private void Finish()
     {
+        m_Finishing = true;
         Invoke(m_OnComplete, "OnComplete");
         End();
     }
@@ -260,6 +286,7 @@ public abstract class Tween
         m_SpeedBased = false;
         m_Recyclable = true;
         m_CompletedInParent = false;
+        m_Finishing = false;
         m_CompletedLoops = 0;
         m_LoopTime = 0f;
         m_OnStart = m_OnUpdate = m_OnComplete = m_OnKill = null;

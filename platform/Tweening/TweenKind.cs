@@ -18,4 +18,6 @@ internal enum TweenKind
     PunchScale,
     ShakePosition,
     ShakeRotation,
+    ShakeScale,
+    Jump,
 }

@@ -28,6 +28,7 @@ internal sealed class ValueTween : Tween
     private Vector3 m_Amount;
     private int m_Vibrato;
     private float m_Shape;
+    private bool m_FadeOut;
     private Vibration m_Vibration;
     private Random? m_Random;
 
@@ -87,7 +88,7 @@ internal sealed class ValueTween : Tween
     }
 
     /// <summary>A punch (<paramref name="shape"/> is the elasticity) or a shake (<paramref name="shape"/> is the randomness in degrees).</summary>
-    internal void InitVibration(TweenKind kind, Transform transform, Vector3 amount, int vibrato, float shape, Random random, float duration)
+    internal void InitVibration(TweenKind kind, Transform transform, Vector3 amount, int vibrato, float shape, bool fadeOut, Random random, float duration)
     {
         m_Kind = kind;
         m_Transform = transform;
@@ -95,7 +96,20 @@ internal sealed class ValueTween : Tween
         m_Amount = amount;
         m_Vibrato = Math.Max(vibrato, 1);
         m_Shape = shape;
+        m_FadeOut = fadeOut;
         m_Random = random;
+        m_Duration = duration;
+    }
+
+    /// <summary>Hops to <paramref name="to"/>: <paramref name="jumps"/> arcs <paramref name="power"/> high over the straight line.</summary>
+    internal void InitJump(Transform transform, bool local, Vector3 to, float power, int jumps, float duration)
+    {
+        m_Kind = TweenKind.Jump;
+        m_Transform = transform;
+        m_Local = local;
+        m_To = new Vector4(to, 0f);
+        m_Shape = power;
+        m_Vibrato = Math.Max(jumps, 1);
         m_Duration = duration;
     }
 
@@ -120,6 +134,7 @@ internal sealed class ValueTween : Tween
                 BeginLinear();
                 break;
             case TweenKind.Position:
+            case TweenKind.Jump:
                 m_From = new Vector4(ReadPosition(tr!), 0f);
                 BeginLinear();
                 break;
@@ -144,6 +159,7 @@ internal sealed class ValueTween : Tween
                 m_From = new Vector4(tr!.LocalPosition, 0f);
                 break;
             case TweenKind.PunchScale:
+            case TweenKind.ShakeScale:
                 m_From = new Vector4(tr!.LocalScale, 0f);
                 break;
             case TweenKind.PunchRotation:
@@ -151,7 +167,7 @@ internal sealed class ValueTween : Tween
                 m_FromRotation = tr!.LocalRotation;
                 break;
         }
-        if (m_Kind is TweenKind.ShakePosition or TweenKind.ShakeRotation) m_Vibration.Reset(m_Vibrato);
+        if (m_Kind is TweenKind.ShakePosition or TweenKind.ShakeRotation or TweenKind.ShakeScale) m_Vibration.Reset(m_Vibrato);
     }
 
     private void BeginLinear()
@@ -212,11 +228,11 @@ internal sealed class ValueTween : Tween
             case TweenKind.Vector2:
             case TweenKind.Vector3:
             case TweenKind.Color:
-                WriteValue(m_From + m_Change * k);
+                WriteValue(Linear(k));
                 break;
             case TweenKind.Position:
             {
-                var v = m_From + m_Change * k;
+                var v = Linear(k);
                 if (m_Axis < 0)
                 {
                     WritePosition(tr!, new Vector3(v.X, v.Y, v.Z));
@@ -231,12 +247,12 @@ internal sealed class ValueTween : Tween
             }
             case TweenKind.Scale:
             {
-                var v = m_From + m_Change * k;
+                var v = Linear(k);
                 tr!.LocalScale = new Vector3(v.X, v.Y, v.Z);
                 break;
             }
             case TweenKind.Rotation:
-                WriteRotation(tr!, Quaternion.Slerp(m_FromRotation, m_ToRotation, e));
+                WriteRotation(tr!, Turn(e));
                 break;
             case TweenKind.EulerRotation:
                 ApplyEuler(tr!, e, k);
@@ -254,26 +270,44 @@ internal sealed class ValueTween : Tween
                 tr!.LocalRotation = m_FromRotation * Rotation.Euler(m_Amount * Vibration.Punch(e, m_Vibrato, m_Shape));
                 break;
             case TweenKind.ShakePosition:
-                tr!.LocalPosition = From3 + m_Vibration.Shake(e, m_Amount, m_Shape, m_Random!);
+                tr!.LocalPosition = From3 + m_Vibration.Shake(e, m_Amount, m_Shape, m_FadeOut, m_Random!);
                 break;
             case TweenKind.ShakeRotation:
-                tr!.LocalRotation = m_FromRotation * Rotation.Euler(m_Vibration.Shake(e, m_Amount, m_Shape, m_Random!));
+                tr!.LocalRotation = m_FromRotation * Rotation.Euler(m_Vibration.Shake(e, m_Amount, m_Shape, m_FadeOut, m_Random!));
                 break;
+            case TweenKind.ShakeScale:
+                tr!.LocalScale = From3 + m_Vibration.Shake(e, m_Amount, m_Shape, m_FadeOut, m_Random!);
+                break;
+            case TweenKind.Jump:
+            {
+                var v = Linear(k);
+                // Each hop is a parabola over its share of the progress, zero at both ends of the hop.
+                float hop = e * m_Vibrato;
+                float f = hop - MathF.Floor(hop);
+                v.Y += m_Shape * 4f * f * (1f - f);
+                WritePosition(tr!, new Vector3(v.X, v.Y, v.Z));
+                break;
+            }
         }
     }
 
     private Vector3 From3 => new(m_From.X, m_From.Y, m_From.Z);
+
+    /// <summary>The value at <paramref name="k"/> plays of the change; the ends are the exact start and end values.</summary>
+    private Vector4 Linear(float k) => k == 1f ? m_To : k == 0f ? m_From : m_From + m_Change * k;
+
+    private Quaternion Turn(float e) => e == 1f ? m_ToRotation : e == 0f ? m_FromRotation : Quaternion.Slerp(m_FromRotation, m_ToRotation, e);
 
     private void ApplyEuler(Transform tr, float e, float k)
     {
         switch (m_RotateMode)
         {
             case RotateMode.Fast:
-                WriteRotation(tr, Quaternion.Slerp(m_FromRotation, m_ToRotation, e));
+                WriteRotation(tr, Turn(e));
                 break;
             case RotateMode.FastBeyond360:
             {
-                var v = m_From + m_Change * k;
+                var v = Linear(k);
                 WriteRotation(tr, Rotation.Euler(v.X, v.Y, v.Z));
                 break;
             }
@@ -373,6 +407,7 @@ internal sealed class ValueTween : Tween
         m_Amount = Vector3.Zero;
         m_Vibrato = 0;
         m_Shape = 0f;
+        m_FadeOut = false;
         m_Vibration = default;
         m_Random = null;
     }

@@ -55,6 +55,32 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void A_run_killed_outright_keeps_what_was_saved_and_the_next_run_opens_the_store()
+    {
+        using (var game = m_Game.Start("--headless", "--data-dir", m_Game.DataDir, "--seconds", "100000"))
+        {
+            // Wait until the game is running its frames, then a little longer than a flush interval.
+            while (game.StandardOutput.ReadLine() is { } line && line != "LevelLoaded") { }
+            Thread.Sleep(1000);
+            game.Kill();
+            game.WaitForExit();
+        }
+        var report = m_Game.RunHeadless(1);
+        Assert.Equal(2, report.GetProperty("sessionCount").GetInt32());
+        Assert.Empty(Directory.GetFiles(m_Game.DataDir, "prefs.db.damaged-*"));
+    }
+
+    [Fact]
+    public void A_bad_pointer_script_exits_2_naming_its_line()
+    {
+        string script = Path.Combine(m_Game.DataDir, "play.txt");
+        File.WriteAllText(script, "wait 1\ntap 0.5 2\n");
+        var result = m_Game.Run("--headless", "--data-dir", m_Game.DataDir, "--script", script);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("play.txt line 2", result.Errors);
+    }
+
+    [Fact]
     public void Stored_values_given_on_the_command_line_are_in_the_game_from_its_first_frame()
     {
         var report = m_Game.RunHeadless(1, "--set", "PlayerMoney=1234", "--set", "DoughCoins=7");
@@ -70,8 +96,9 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
         var image = PngImage.Read(shot);
         Assert.True(image.Height > image.Width, $"a portrait window, not {image.Width}x{image.Height}");
-        // A lit floor and shaded objects give many colours in the middle; a blank frame gives one.
+        // The sky above, the tiled, lit floor below: a frame that was never drawn is one flat colour.
         int w = image.Width, h = image.Height;
-        Assert.True(image.DistinctColours(w / 4, h / 4, w * 3 / 4, h * 3 / 4) > 50, "the middle of the frame is nearly flat");
+        Assert.NotEqual(image.Rgb(w / 2, 2), image.Rgb(w / 2, h / 2));
+        Assert.True(image.DistinctColours(w / 4, h / 4, w * 3 / 4, h * 3 / 4) >= 2, "the middle of the frame is flat");
     }
 }

@@ -20,15 +20,7 @@ public sealed class GameProcess : IDisposable
 
     public Result Run(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "doughworks.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
+        using var process = Start(args);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -37,6 +29,20 @@ public sealed class GameProcess : IDisposable
             throw new TimeoutException("doughworks did not stop within two minutes: " + string.Join(' ', args));
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the game and returns at once; the caller reads its output and ends it.</summary>
+    public Process Start(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "doughworks.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return Process.Start(start)!;
     }
 
     /// <summary>A headless run of <paramref name="seconds"/> game seconds in this data folder, with its report read back.</summary>

@@ -1,0 +1,6 @@
+using Doughworks.Platform;
+
+namespace Doughworks.Backends.Raylib;
+
+/// <summary>What must be equal for objects to be drawn in one instanced call; colours and placement travel per instance.</summary>
+public readonly record struct BatchKey(Mesh Mesh, int SubMesh, Texture2D? Texture, bool Mirrored);

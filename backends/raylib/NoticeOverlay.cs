@@ -1,0 +1,75 @@
+using System.Numerics;
+using Doughworks.Platform;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Doughworks.Backends.Raylib;
+
+/// <summary>
+/// The application's notices (a damaged save set aside, ...) over the top of the window for the first seconds
+/// after each appears, so the player learns of them even though the game itself says nothing.
+/// </summary>
+internal sealed class NoticeOverlay : IRenderLayer
+{
+    /// <summary>How long a notice stays up, in real seconds.</summary>
+    public const double ShowSeconds = 12.0;
+
+    private readonly Font m_Font;
+    private readonly List<double> m_Shown = new();
+    private readonly Func<double> m_Clock;
+
+    public NoticeOverlay(Font font, Func<double> clock)
+    {
+        m_Font = font;
+        m_Clock = clock;
+    }
+
+    public void Draw(Engine engine)
+    {
+        var notices = engine.Application.Notices;
+        double now = m_Clock();
+        while (m_Shown.Count < notices.Count) m_Shown.Add(now);
+        int width = RL.GetRenderWidth();
+        float size = MathF.Max(14f, MathF.Round(width / 32f));
+        float margin = size * 0.6f;
+        float y = margin;
+        Rlgl.DrawRenderBatchActive();
+        for (int i = 0; i < notices.Count; i++)
+        {
+            double age = now - m_Shown[i];
+            if (age > ShowSeconds) continue;
+            float fade = (float)Math.Clamp((ShowSeconds - age) / 1.0, 0.0, 1.0);
+            var lines = Wrap(notices[i], size, width - 4 * margin);
+            float boxHeight = lines.Count * size * 1.2f + margin;
+            RL.DrawRectangleRounded(new Rectangle(margin, y, width - 2 * margin, boxHeight), 0.2f, 6, new Raylib_cs.Color(60, 30, 20, (int)(220 * fade)));
+            float ly = y + margin * 0.5f;
+            foreach (var line in lines)
+            {
+                RL.DrawTextEx(m_Font, line, new Vector2(2 * margin, ly), size, 0f, new Raylib_cs.Color(255, 244, 225, (int)(255 * fade)));
+                ly += size * 1.2f;
+            }
+            y += boxHeight + margin * 0.5f;
+        }
+    }
+
+    private List<string> Wrap(string text, float size, float maxWidth)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && RL.MeasureTextEx(m_Font, candidate, size, 0f).X > maxWidth)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = candidate;
+            }
+            lines.Add(line);
+        }
+        return lines;
+    }
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+using Doughworks.Platform;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Doughworks.Backends.Raylib;
+
+/// <summary>
+/// Draws an engine's render world through its main camera: clears to the camera's background, draws every visible
+/// renderer lit by the sun and the ambient light, opaque batches first and transparent surfaces back to front, then
+/// the 3D texts. The engine's matrices go to the GPU as they are; only the winding differs from OpenGL's default
+/// (the engine is left-handed), so the front faces are the clockwise ones.
+/// </summary>
+public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
+{
+    private const int GlFloat = 0x1406;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly DrawList m_List = new();
+    private readonly GpuMeshCache m_Meshes = new();
+    private readonly GpuTextureCache m_Textures = new();
+    private readonly TextRenderer m_Text;
+    private readonly LitShader m_Shader;
+    private readonly ShadowMap m_Shadows;
+    private uint m_InstanceBuffer;
+    private int m_InstanceCapacity;
+    private int m_Frame;
+
+    public SceneRenderer(Font font)
+    {
+        m_Shader = new LitShader();
+        m_Shadows = new ShadowMap();
+        m_Text = new TextRenderer(font);
+    }
+
+    /// <summary>What the last frame drew, for tests and diagnostics.</summary>
+    public FrameStats LastFrame { get; private set; }
+
+    /// <summary>Meshes sent to the GPU in full since the start; a mesh is sent again only when its topology changes.</summary>
+    public int MeshUploads => m_Meshes.Uploads;
+
+    /// <summary>Positions and normals re-sent for changed meshes (morphs) since the start.</summary>
+    public int MeshVertexUpdates => m_Meshes.VertexUpdates;
+
+    /// <summary>Distinct texts baked into textures and still held.</summary>
+    public int CachedTexts => m_Text.CachedTextures;
+
+    /// <summary>Draw the sun's shadows (on by default; off when the GPU gives no depth target).</summary>
+    public bool Shadows { get; set; } = true;
+
+    public void Draw(Engine engine)
+    {
+        m_Frame++;
+        var world = RenderWorld.Of(engine);
+        var camera = world.MainCamera;
+        RL.ClearBackground(ToRaylib(camera?.BackgroundColor ?? new Platform.Color(0.1f, 0.1f, 0.12f)));
+        if (camera == null)
+        {
+            LastFrame = default;
+            return;
+        }
+
+        m_List.Build(world, camera);
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix;
+        UploadInstances();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        var light = world.MainLight;
+        bool shadows = Shadows && light != null && m_Shadows.Available && m_List.Calls.Count > 0;
+        var lightViewProjection = Matrix4x4.Identity;
+        if (shadows)
+        {
+            lightViewProjection = ShadowMap.Fit(camera, light!.Direction);
+            DrawShadowMap(lightViewProjection);
+        }
+
+        int drawCalls = DrawSurfaces(world, camera, light, lightViewProjection, shadows);
+
+        Rlgl.SetCullFace(CullBack);
+        m_Text.Draw(m_List.Texts, view, projection, m_Frame);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+
+        LastFrame = new FrameStats(m_List.Instances.Length, drawCalls, m_List.Texts.Count, m_List.Culled, m_Meshes.Count);
+        if (m_Frame % 60 == 0)
+        {
+            m_Meshes.Evict(m_Frame);
+            m_Textures.Evict(m_Frame);
+            m_Text.Evict(m_Frame);
+        }
+    }
+
+    private int DrawSurfaces(RenderWorld world, Camera camera, Light? light, Matrix4x4 lightViewProjection, bool shadows)
+    {
+        var settings = world.Settings;
+        var s = m_Shader;
+        Rlgl.EnableShader(s.Id);
+        s.SetMatrix(s.ViewProjection, m_List.ViewProjection);
+        s.SetMatrix(s.LightViewProjection, lightViewProjection);
+        var toSun = light != null ? -Vector3.Normalize(light.Direction) : Vector3.UnitY;
+        var sunColor = light != null ? Rgb(light.Color) * light.Intensity : Vector3.Zero;
+        s.SetVec3(s.LightDirection, toSun);
+        s.SetVec3(s.LightColor, sunColor);
+        s.SetVec3(s.AmbientSky, Rgb(settings.AmbientColor) * settings.AmbientIntensity);
+        s.SetVec3(s.AmbientGround, Rgb(settings.AmbientGroundColor) * settings.AmbientIntensity);
+        s.SetVec3(s.ViewPosition, camera.Transform.Position);
+        s.SetInt(s.Texture0, 0);
+        s.SetInt(s.ShadowMapSampler, 1);
+        s.SetInt(s.ShadowsOn, shadows ? 1 : 0);
+        s.SetFloat(s.ShadowTexel, 1f / ShadowMap.Size);
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(shadows ? m_Shadows.DepthTexture : Rlgl.GetTextureIdDefault());
+
+        int drawCalls = 0;
+        bool? transparentState = null;
+        foreach (var call in m_List.Calls)
+        {
+            var gpu = m_Meshes.Get(call.Key.Mesh, m_Frame).SubMesh(call.Key.SubMesh);
+            if (gpu == null) continue;
+            if (transparentState != call.Transparent)
+            {
+                transparentState = call.Transparent;
+                if (call.Transparent) Rlgl.DisableDepthMask();
+                else Rlgl.EnableDepthMask();
+                s.SetFloat(s.Transparent, call.Transparent ? 1f : 0f);
+            }
+            Rlgl.SetCullFace(call.Key.Mirrored ? CullBack : CullFront);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(m_Textures.Get(call.Key.Texture, m_Frame));
+            Rlgl.EnableVertexArray(gpu.VertexArray);
+            BindInstances(call.Start, withSurface: true);
+            gpu.DrawInstanced(call.Count);
+            drawCalls++;
+        }
+
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.EnableDepthMask();
+        return drawCalls;
+    }
+
+    private void DrawShadowMap(Matrix4x4 lightViewProjection)
+    {
+        m_Shadows.Begin();
+        var s = m_Shadows.Shader;
+        Rlgl.EnableShader(s.Id);
+        m_Shader.SetMatrix(m_Shadows.ViewProjectionLocation, lightViewProjection);
+        // Back faces into the map: the lit side's own surface then cannot shadow itself.
+        foreach (var call in m_List.Calls)
+        {
+            if (call.Transparent) continue;
+            var gpu = m_Meshes.Get(call.Key.Mesh, m_Frame).SubMesh(call.Key.SubMesh);
+            if (gpu == null) continue;
+            Rlgl.SetCullFace(call.Key.Mirrored ? CullFront : CullBack);
+            Rlgl.EnableVertexArray(gpu.VertexArray);
+            BindInstances(call.Start, withSurface: false);
+            gpu.DrawInstanced(call.Count);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        m_Shadows.End();
+    }
+
+    private void UploadInstances()
+    {
+        var instances = m_List.Instances;
+        if (instances.Length == 0) return;
+        if (instances.Length > m_InstanceCapacity)
+        {
+            if (m_InstanceBuffer != 0) Rlgl.UnloadVertexBuffer(m_InstanceBuffer);
+            m_InstanceCapacity = Math.Max(instances.Length, Math.Max(1024, m_InstanceCapacity * 2));
+            m_InstanceBuffer = Rlgl.LoadVertexBuffer(null, m_InstanceCapacity * InstanceData.Stride, true);
+        }
+        fixed (InstanceData* p = instances)
+            Rlgl.UpdateVertexBuffer(m_InstanceBuffer, p, instances.Length * InstanceData.Stride, 0);
+    }
+
+    // Points the bound vertex array's per-instance attributes at this call's slice of the instance buffer.
+    private void BindInstances(int start, bool withSurface)
+    {
+        Rlgl.EnableVertexBuffer(m_InstanceBuffer);
+        int offset = start * InstanceData.Stride;
+        for (uint i = 0; i < 4; i++)
+            Attribute(LitShaderSource.ModelLocation + i, offset + (int)i * 16);
+        if (withSurface)
+        {
+            Attribute(LitShaderSource.InstanceColorLocation, offset + 64);
+            Attribute(LitShaderSource.EmissionGlossLocation, offset + 80);
+            Attribute(LitShaderSource.UvTransformLocation, offset + 96);
+        }
+    }
+
+    private static void Attribute(uint location, int offset)
+    {
+        Rlgl.SetVertexAttribute(location, 4, GlFloat, false, InstanceData.Stride, offset);
+        Rlgl.SetVertexAttributeDivisor(location, 1);
+        Rlgl.EnableVertexAttribute(location);
+    }
+
+    private static Vector3 Rgb(Platform.Color c) => new(c.R, c.G, c.B);
+
+    private static Raylib_cs.Color ToRaylib(Platform.Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
+        (byte)255);
+
+    public void Dispose()
+    {
+        m_Text.Dispose();
+        m_Meshes.Dispose();
+        m_Textures.Dispose();
+        m_Shadows.Dispose();
+        m_Shader.Dispose();
+        if (m_InstanceBuffer != 0) Rlgl.UnloadVertexBuffer(m_InstanceBuffer);
+        m_InstanceBuffer = 0;
+    }
+}

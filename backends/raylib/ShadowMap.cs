@@ -1,0 +1,115 @@
+using System.Numerics;
+using Doughworks.Platform;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Doughworks.Backends.Raylib;
+
+/// <summary>
+/// The sun's depth map: the scene drawn from the sun with an orthographic box around the part of the camera's view
+/// nearer than <see cref="Distance"/>. The box is a sphere's bounding square snapped to whole texels, so shadow edges
+/// hold still while the camera pans instead of crawling.
+/// </summary>
+internal sealed class ShadowMap : IDisposable
+{
+    public const int Size = 2048;
+
+    /// <summary>How far from the camera shadows are drawn, in world units.</summary>
+    public const float Distance = 45f;
+
+    // Casters this far towards the sun beyond the view still throw their shadows into it.
+    private const float CasterReach = 60f;
+
+    private readonly uint m_Framebuffer;
+    private readonly uint m_Color;
+    private readonly uint m_Depth;
+    private Shader m_Shader;
+
+    public unsafe ShadowMap()
+    {
+        m_Shader = LitShader.Compile(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment, "shadow depth");
+        ViewProjectionLocation = RL.GetShaderLocation(m_Shader, "viewProjection");
+        m_Framebuffer = Rlgl.LoadFramebuffer();
+        if (m_Framebuffer == 0) return;
+        Rlgl.EnableFramebuffer(m_Framebuffer);
+        // A colour target too: a framebuffer with depth alone is not complete on every OpenGL 3.3 driver.
+        m_Color = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedGrayscale, 1);
+        m_Depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        Rlgl.FramebufferAttach(m_Framebuffer, m_Color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(m_Framebuffer, m_Depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Available = Rlgl.FramebufferComplete(m_Framebuffer);
+        Rlgl.DisableFramebuffer();
+    }
+
+    public bool Available { get; }
+    public uint DepthTexture => m_Depth;
+    public Shader Shader => m_Shader;
+    public int ViewProjectionLocation { get; }
+
+    /// <summary>The sun's view-projection (row vectors, clip depth -1 to 1) that covers the camera's nearer view.</summary>
+    public static Matrix4x4 Fit(Camera camera, Vector3 lightDirection)
+    {
+        var forward = Vector3.Normalize(lightDirection);
+        var up = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var right = Vector3.Normalize(Vector3.Cross(up, forward));
+        up = Vector3.Cross(forward, right);
+
+        // The sphere around the view slice between the near plane and the shadow distance.
+        float near = camera.NearClipPlane;
+        float far = MathF.Min(camera.FarClipPlane, Distance);
+        float tanY = MathF.Tan(camera.FieldOfView * Mathf.Deg2Rad * 0.5f);
+        float tanX = tanY * camera.Aspect;
+        float k = tanX * tanX + tanY * tanY;
+        // Centre along the view axis at the distance equidistant from the near and far corners.
+        float centreDistance = MathF.Min(far, 0.5f * (near + far) * (1f + k));
+        float farCorner = MathF.Sqrt(far * far * k + (far - centreDistance) * (far - centreDistance));
+        float nearCorner = MathF.Sqrt(near * near * k + (centreDistance - near) * (centreDistance - near));
+        float radius = MathF.Max(farCorner, nearCorner);
+        var centre = camera.Transform.Position + camera.Transform.Forward * centreDistance;
+
+        var lightCentre = new Vector3(Vector3.Dot(centre, right), Vector3.Dot(centre, up), Vector3.Dot(centre, forward));
+        float texel = 2f * radius / Size;
+        lightCentre.X = MathF.Floor(lightCentre.X / texel) * texel;
+        lightCentre.Y = MathF.Floor(lightCentre.Y / texel) * texel;
+
+        var view = new Matrix4x4(
+            right.X, up.X, forward.X, 0,
+            right.Y, up.Y, forward.Y, 0,
+            right.Z, up.Z, forward.Z, 0,
+            0, 0, 0, 1);
+        float zNear = lightCentre.Z - radius - CasterReach;
+        float zFar = lightCentre.Z + radius;
+        var ortho = new Matrix4x4(
+            1f / radius, 0, 0, 0,
+            0, 1f / radius, 0, 0,
+            0, 0, 2f / (zFar - zNear), 0,
+            -lightCentre.X / radius, -lightCentre.Y / radius, -(zFar + zNear) / (zFar - zNear), 1);
+        return view * ortho;
+    }
+
+    public void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(m_Framebuffer);
+        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.ClearColor(255, 255, 255, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void End()
+    {
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+    }
+
+    public void Dispose()
+    {
+        if (m_Framebuffer != 0) Rlgl.UnloadFramebuffer(m_Framebuffer);
+        if (m_Color != 0) Rlgl.UnloadTexture(m_Color);
+        if (m_Depth != 0) Rlgl.UnloadTexture(m_Depth);
+        if (m_Shader.Id != 0) RL.UnloadShader(m_Shader);
+        m_Shader = default;
+    }
+}

@@ -1,0 +1,51 @@
+using Doughworks.Platform;
+
+namespace HollowpineSDK;
+
+/// <summary>
+/// The game's sounds, all made in code: one clip for every cue and a quiet looping music track. Clips are built on
+/// first use and shared (a clip never changes). All cues are balanced to sit well together at one player volume.
+/// </summary>
+public static class SoundLibrary
+{
+    public const int SampleRate = AudioMixer.DefaultSampleRate;
+
+    private static readonly Lazy<AudioClip>[] s_Cues = Enum.GetValues<eSounds>()
+        .Select(s => new Lazy<AudioClip>(() => Build(s)))
+        .ToArray();
+
+    private static readonly Lazy<AudioClip> s_Music = new(() => BuildMusic());
+
+    /// <summary>Every cue there is a clip for.</summary>
+    public static IReadOnlyList<eSounds> Cues { get; } = Enum.GetValues<eSounds>();
+
+    /// <summary>The shared clip of <paramref name="sound"/>.</summary>
+    public static AudioClip Get(eSounds sound)
+    {
+        int i = (int)sound;
+        if ((uint)i >= (uint)s_Cues.Length || !Enum.IsDefined(sound))
+            throw new ArgumentOutOfRangeException(nameof(sound), sound, $"There is no sound cue {i}.");
+        return s_Cues[i].Value;
+    }
+
+    /// <summary>The shared music loop; play it looping.</summary>
+    public static AudioClip Music => s_Music.Value;
+
+    /// <summary>
+    /// Builds every clip on a worker thread (the music takes the better part of a second), so that they are ready, or
+    /// nearly, when the game first asks. Asking before they are done just waits for the one asked for.
+    /// </summary>
+    public static Task Preload() => Task.Run(() =>
+    {
+        foreach (var cue in s_Cues) _ = cue.Value;
+        _ = s_Music.Value;
+    });
+
+    /// <summary>A fresh clip of <paramref name="sound"/>; the same every time.</summary>
+    public static AudioClip Build(eSounds sound, int sampleRate = SampleRate) =>
+        SoundEffectDesigns.Build(sound, sampleRate).ToClip(sound.ToString());
+
+    /// <summary>A fresh music loop; the same every time.</summary>
+    public static AudioClip BuildMusic(int sampleRate = SampleRate) =>
+        MusicComposition.Compose(sampleRate).ToClip("Music");
+}

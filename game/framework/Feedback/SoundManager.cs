@@ -1,0 +1,6 @@
+namespace HollowpineSDK
+{
+    public class SoundManager : SoundManagerBase
+    {
+    }
+}

@@ -1,0 +1,9 @@
+namespace Doughworks.Platform.Synthesis;
+
+public enum FilterKind
+{
+    None,
+    LowPass,
+    HighPass,
+    BandPass,
+}

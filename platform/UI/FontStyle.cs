@@ -1,0 +1,9 @@
+namespace Doughworks.Platform;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

@@ -1,0 +1,7 @@
+namespace Doughworks.Platform;
+
+/// <summary>This object stopped being the selected object.</summary>
+public interface IDeselectHandler : IEventSystemHandler
+{
+    void OnDeselect(PointerEventData? eventData);
+}

@@ -1,0 +1,7 @@
+namespace Doughworks.Platform;
+
+/// <summary>A drag ended with the pointer over this object.</summary>
+public interface IDropHandler : IEventSystemHandler
+{
+    void OnDrop(PointerEventData eventData);
+}

@@ -1,0 +1,9 @@
+namespace Doughworks.Platform;
+
+public enum Origin360
+{
+    Bottom,
+    Right,
+    Top,
+    Left,
+}

@@ -1,0 +1,7 @@
+namespace Doughworks.Platform;
+
+public enum OriginHorizontal
+{
+    Left,
+    Right,
+}

@@ -1,0 +1,10 @@
+namespace Doughworks.Platform;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Selected,
+    Disabled,
+}
