@@ -44,8 +44,8 @@ internal sealed class PreviewSheet
         float width = Columns * Spacing, depth = rows * Spacing;
 
         var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Transform.LocalEulerAngles = new Vector3(55f, -35f, 0f);
-        sun.Intensity = 1.05f;
+        // The game's stage light.
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
 
         if (!Bare)
         {
