@@ -52,6 +52,7 @@ public sealed class BoxDeliveryTests : IDisposable
         var box = Deliver(eMachine.Flattner, where);
         m_Floor.Run(1f);
         var machine = box.Content!;
+        var seat = box.m_Holder!.Position;
 
         box.Open();
         Assert.True(box.IsOpened);
@@ -64,10 +65,9 @@ public sealed class BoxDeliveryTests : IDisposable
         Assert.False(box.IsAlive);
         Assert.True(machine.IsAlive);
         Assert.Same(m_Floor.Factory.Transform, machine.Transform.Parent);
-        // Where the box stood, on its floor board.
-        Assert.Equal(where.X, machine.Transform.Position.X, 3);
-        Assert.Equal(where.Z, machine.Transform.Position.Z, 3);
-        Assert.InRange(machine.Transform.Position.Y, 0f, 0.1f);
+        // Where it sat in the box, on the box's floor board.
+        Assert.Equal(seat, machine.Transform.Position);
+        Assert.InRange(Vector3.Distance(where, machine.Transform.Position), 0f, 0.5f);
         Assert.All(m_Floor.Belts, b => Assert.Null(b.AttachedMachine));
         Assert.Same(m_Floor.Factory, machine.ParentFactory);
     }
