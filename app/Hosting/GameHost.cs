@@ -22,6 +22,7 @@ public sealed class GameHost
     private readonly Func<IWindow>? m_WindowFactory;
     private readonly Func<IAudioDevice>? m_AudioFactory;
     private volatile bool m_StopRequested;
+    private IWindow? m_Window;
 
     /// <param name="windowFactory">Opens the window; never called headless, so raylib is not loaded there.</param>
     /// <param name="audioFactory">Opens the sound output for the window host; headless runs stay silent.</param>
@@ -55,6 +56,7 @@ public sealed class GameHost
         engine.Logger.AddSink(fileLog);
         engine.Application.DataPath = m_Options.DataDir;
         engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
+        DesktopServices.Install(engine, new DesktopServiceOptions { Ads = m_Options.Ads });
         // The store has logged the details; the player is told on the first frame.
         if (prefs.RecoveryNotice is { } notice) engine.Application.AddNotice(notice);
         Log.Info($"Doughworks starting ({(m_Options.Headless ? "headless" : "window")}), data folder {m_Options.DataDir}");
@@ -80,6 +82,22 @@ public sealed class GameHost
             return ExitBadContent;
         }
 
+        PointerScriptRunner? script = null;
+        if (m_Options.ScriptPath != null)
+        {
+            try
+            {
+                var steps = PointerScript.Load(m_Options.ScriptPath);
+                script = new PointerScriptRunner(steps, m_Options.ScriptPath, path => m_Window?.SaveScreenshot(path) ?? false);
+            }
+            catch (FormatException e)
+            {
+                Console.Error.WriteLine("doughworks: " + e.Message);
+                Log.Error(e.Message);
+                return ExitUsage;
+            }
+        }
+
         using var signals = ListenForStopSignals();
         IWindow? window;
         try
@@ -94,6 +112,7 @@ public sealed class GameHost
             return ExitFailure;
         }
         if (window != null && m_AudioFactory != null) engine.Audio.Device = m_AudioFactory();
+        m_Window = window;
         if (!m_Options.Headless && window == null)
         {
             Console.Error.WriteLine("doughworks: no window backend is available; use --headless");
@@ -105,12 +124,14 @@ public sealed class GameHost
         int exitCode = ExitOk;
         try
         {
+            AnalyticsManager.OnGameStart();
             GameBootstrap.RegisterScenes(engine);
             engine.Scenes.LoadScene(GameBootstrap.FirstScene);
             var cpu = new Stopwatch();
-            while (!ShouldStop(engine, window))
+            while (!ShouldStop(engine, window, script))
             {
                 window?.PollEvents(engine);
+                script?.Drive(engine);
                 float dt = window?.FrameSeconds ?? HeadlessStep;
                 cpu.Restart();
                 engine.Frame(dt);
@@ -157,8 +178,9 @@ public sealed class GameHost
         return exitCode;
     }
 
-    private bool ShouldStop(Engine engine, IWindow? window)
+    private bool ShouldStop(Engine engine, IWindow? window, IPointerDriver? script)
     {
+        if (script is { IsFinished: true } && m_Options.Seconds == null && m_Options.Frames == null) return true;
         if (m_StopRequested || engine.Application.QuitRequested) return true;
         if (window is { ShouldClose: true }) return true;
         if (m_Options.Frames is { } frames && engine.Time.FrameCount >= frames) return true;

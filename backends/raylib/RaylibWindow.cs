@@ -59,6 +59,7 @@ public sealed unsafe class RaylibWindow : IWindow
             m_Scene = new SceneRenderer(m_Font);
             m_Notices = new NoticeOverlay(m_Font, () => m_Pacer.Now);
             m_Layers.Add(m_Scene);
+            m_Layers.Add(new UiRenderer());
         }
         catch
         {

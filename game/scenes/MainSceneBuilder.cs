@@ -28,7 +28,11 @@ namespace Doughworks.Game
 
             var managers = new GameObject("Managers");
             new GameObject("StorageManager", managers.Transform).AddComponent<StorageManager>();
+            ServicesBuilder.Build(managers.Transform);
             FeedbackBuilder.Build(managers.Transform);
+            new GameObject("EventSystem", managers.Transform).AddComponent<EventSystem>();
+            new GameObject("InputManager", managers.Transform).AddComponent<InputManager>();
+            CameraRigBuilder.Build();
             var gameManagerObject = new GameObject("GameManager", managers.Transform);
             var gameManager = gameManagerObject.AddComponent<GameManager>();
             BuildPool(managers.Transform, engine);

@@ -1,4 +1,3 @@
-#if DOUGHWORKS_UI_TWEENS
 using System.Numerics;
 
 namespace Doughworks.Platform;
@@ -56,4 +55,3 @@ public static class UiTweens
         return TweenManager.Of(component.Transform);
     }
 }
-#endif

@@ -30,8 +30,6 @@ namespace HollowpineSDK
         public static event FactoryManagerEvent OnStoreToggle = delegate { };
         public static event FactoryManagerEvent OnTrapButtonUsed = delegate { };
 
-        private static ICameraRig? CameraRig => GameObject.FindFirstObjectOfType<ICameraRig>();
-
         protected override void OnEnable()
         {
             base.OnEnable();
@@ -72,21 +70,21 @@ namespace HollowpineSDK
 
         public void FactoryChange(int i_FactoryIndex)
         {
-            var rig = CameraRig;
+            var camera = CameraBehaviour.Instance;
             if (i_FactoryIndex < 0)
             {
-                if (BakeryStore != null) rig?.MoveCamera(BakeryStore.Position);
-                rig?.ApplyState(eCameraState.Bakery, false);
-                if (rig != null) rig.ToggleHorizantalMovement = true;
+                if (BakeryStore != null) camera.MoveCamera(BakeryStore.Position);
+                camera.ApplyState(eCameraState.Bakery, false);
+                camera.ToggleHorizantalMovement = true;
                 StorageManager.Instance.CurrentFactory = i_FactoryIndex;
             }
             else
             {
                 CurrentFactory = Factories[i_FactoryIndex];
                 StorageManager.Instance.CurrentFactory = i_FactoryIndex;
-                rig?.MoveCameraX(CurrentFactory.Transform.Position.X);
-                rig?.ApplyState(eCameraState.Playing, false);
-                if (rig != null) rig.ToggleHorizantalMovement = false;
+                camera.MoveCameraX(CurrentFactory.Transform.Position.X);
+                camera.ApplyState(eCameraState.Playing, false);
+                camera.ToggleHorizantalMovement = false;
             }
             FactoryChanged();
         }

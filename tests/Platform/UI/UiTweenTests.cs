@@ -1,4 +1,3 @@
-#if DOUGHWORKS_UI_TWEENS
 using System.Numerics;
 using Doughworks.Platform;
 
@@ -51,4 +50,3 @@ public sealed class UiTweenTests : IDisposable
         Assert.Equal(x, rt.AnchoredPosition.X);
     }
 }
-#endif

@@ -1,0 +1,35 @@
+/// <summary>Every placement name the game sends with a rewarded advert, and who offers it.</summary>
+public static class AdPlacements
+{
+    /// <summary>Delivery pit's auto-sell bubble: automatic selling for 30 seconds.</summary>
+    public const string AutoSell = "autosell";
+
+    /// <summary>Cash reward popup (from a cash suitcase): the offered money flies to the HUD.</summary>
+    public const string CashReward = "cash_reward";
+
+    /// <summary>Factory upgrade row the player cannot pay: one level without charging.</summary>
+    public const string Upgrade = "upgrade";
+
+    /// <summary>Wheel of fortune spin button: spins the wheel.</summary>
+    public const string WheelSpin = "wheelspin";
+
+    /// <summary>Free dough-coin popup (from a dough-coin suitcase): 5 dough coins.</summary>
+    public const string DoughBox = "dough_box";
+
+    /// <summary>Offline earnings popup: the earnings doubled.</summary>
+    public const string OfflineDouble = "offline_double";
+
+    /// <summary>Auto clicker offer: the auto clicker for 120 seconds.</summary>
+    public const string AutoClicker = "autoclicker";
+
+    /// <summary>Money boost button, when no money boost runs: the boost for its configured duration.</summary>
+    public const string MoneyBoost = "money_boost";
+
+    /// <summary>Speed boost button, when no speed boost runs: the boost for its configured duration.</summary>
+    public const string SpeedBoost = "speed_boost";
+
+    public static readonly IReadOnlyList<string> All = new[]
+    {
+        AutoSell, CashReward, Upgrade, WheelSpin, DoughBox, OfflineDouble, AutoClicker, MoneyBoost, SpeedBoost,
+    };
+}

@@ -1,0 +1,105 @@
+using Doughworks.Platform;
+
+namespace HollowpineSDK
+{
+    /// <summary>
+    /// The framework's door to the ad mediation SDK, for rewarded videos only. A reward callback waits in one
+    /// class-wide slot until the SDK reports the reward; a new request with a callback replaces the waiting one
+    /// (it is never queued), and a close, a failed show or a missing video leave the slot as it was.
+    /// </summary>
+    public class AdsManagerBase : Singleton<AdsManager>
+    {
+        /// <summary>The pending reward callback: one slot for the whole program, holding at most one callback.</summary>
+        public static AdManagerEvent? OnRewarded = delegate { };
+
+        /// <summary>The mediation SDK's app key, a scene setting.</summary>
+        public string m_SDKKey = "";
+
+        private IRewardedVideo? m_Sdk;
+        private bool m_ListensToVideos;
+
+        /// <summary>Always true: features offer their advert without asking first.</summary>
+        public bool IsRewardAdReady => true;
+
+        protected IRewardedVideo Sdk => m_Sdk ??= DesktopServices.Resolve<IRewardedVideo>(GameObject.World ?? Engine.Current!);
+
+        public override void OnAwakeEvent()
+        {
+            base.OnAwakeEvent();
+            Sdk.Init(m_SDKKey, AdFormat.RewardedVideo);
+            Sdk.InitializationCompleted += SdkInitializationCompletedEvent;
+        }
+
+        protected override void Start()
+        {
+            base.Start();
+            // From here on the primary analytics service records impressions and revenue by itself.
+            DesktopServices.Resolve<IAnalyticsService>(GameObject.World!).SubscribeAdImpressions(Sdk);
+        }
+
+        protected override void OnDestroy()
+        {
+            base.OnDestroy();
+            // The SDK outlives the scene; a destroyed manager must not keep answering its notifications.
+            if (m_Sdk == null) return;
+            m_Sdk.InitializationCompleted -= SdkInitializationCompletedEvent;
+            if (m_ListensToVideos) UnsubscribeRewardedVideo(m_Sdk);
+        }
+
+        /// <summary>
+        /// Asks for a rewarded video for <paramref name="i_Placement"/> (one of <see cref="AdPlacements"/>);
+        /// <paramref name="i_Callback"/>, when given, replaces the pending callback and runs when the reward is reported.
+        /// </summary>
+        public virtual void ShowRewardedAd(AdManagerEvent? i_Callback, string i_Placement)
+        {
+            if (i_Callback != null) OnRewarded = i_Callback;
+            Sdk.ShowRewardedVideo(i_Placement);
+        }
+
+        private void SdkInitializationCompletedEvent()
+        {
+            Log.Info("SdkInitializationCompletedEvent");
+            if (m_ListensToVideos) return;
+            m_ListensToVideos = true;
+            var sdk = Sdk;
+            sdk.Opened += RewardedOnAdOpenedEvent;
+            sdk.Closed += RewardedOnAdClosedEvent;
+            sdk.Available += RewardedOnAdAvailableEvent;
+            sdk.Unavailable += RewardedOnAdUnavailableEvent;
+            sdk.ShowFailed += RewardedOnAdShowFailedEvent;
+            sdk.Rewarded += RewardedOnAdRewardedEvent;
+            sdk.Clicked += RewardedOnAdClickedEvent;
+        }
+
+        private void UnsubscribeRewardedVideo(IRewardedVideo sdk)
+        {
+            m_ListensToVideos = false;
+            sdk.Opened -= RewardedOnAdOpenedEvent;
+            sdk.Closed -= RewardedOnAdClosedEvent;
+            sdk.Available -= RewardedOnAdAvailableEvent;
+            sdk.Unavailable -= RewardedOnAdUnavailableEvent;
+            sdk.ShowFailed -= RewardedOnAdShowFailedEvent;
+            sdk.Rewarded -= RewardedOnAdRewardedEvent;
+            sdk.Clicked -= RewardedOnAdClickedEvent;
+        }
+
+        // The reward is granted here and only here: never on opening or closing.
+        private void RewardedOnAdRewardedEvent(AdPlacementInfo i_Placement, AdInfo i_AdInfo)
+        {
+            if (OnRewarded != null)
+            {
+                OnRewarded();
+                OnRewarded = null;
+            }
+            AnalyticsManager.Instance.LogRewardReceived(i_Placement.PlacementName);
+        }
+
+        // Accepted and ignored: a failed or abandoned advert grants nothing and tells nobody.
+        private void RewardedOnAdOpenedEvent(AdInfo i_AdInfo) { }
+        private void RewardedOnAdClosedEvent(AdInfo i_AdInfo) { }
+        private void RewardedOnAdAvailableEvent(AdInfo i_AdInfo) { }
+        private void RewardedOnAdUnavailableEvent() { }
+        private void RewardedOnAdShowFailedEvent(AdError i_Error, AdInfo i_AdInfo) { }
+        private void RewardedOnAdClickedEvent(AdPlacementInfo i_Placement, AdInfo i_AdInfo) { }
+    }
+}
