@@ -26,6 +26,7 @@ namespace Doughworks.Game
             var looks = FloorLooks.Of(engine);
             var root = GameObject.CreateTemplate("Dough");
             root.Tag = nameof(eTags.Product);
+            root.Layer = SceneLayers.Product;
             var dough = root.AddComponent<Dough>();
             dough.m_Index = BlendShapeIndex;
 
