@@ -116,6 +116,8 @@ namespace Doughworks.Game
             var wall = p.Part(name, t, p.SharpCube, color, center, size).GameObject;
             // The collider carries the drawn size through its transform's scale.
             wall.AddComponent<BoxCollider>().Size = Vector3.One;
+            // Taps pass through the walls to the pile behind them.
+            wall.Layer = SceneLayers.Scenery;
             return wall;
         }
 
