@@ -17,6 +17,7 @@ public sealed class PointerScriptRunner : IPointerDriver
     private float m_StepStart;
     private Vector2 m_Point;
     private bool m_Down;
+    private bool m_WasDown;
     private bool m_Arrived;
 
     /// <param name="screenshot">Saves the last drawn frame to a file; false when it could not (headless, say).</param>
@@ -50,7 +51,11 @@ public sealed class PointerScriptRunner : IPointerDriver
             if (step.Action != PointerScriptAction.Screenshot) break;
         }
         if (m_Down || m_FrameInStep > 0) engine.Pointer.Position = m_Point;
+        // A window host has just written the real mouse over the finger; the edges are the script's own, against
+        // what the script held last frame, or a held press would start again every frame and never be let go.
+        engine.Pointer.SetButton(m_WasDown);
         engine.Pointer.SetButton(m_Down);
+        m_WasDown = m_Down;
     }
 
     private bool Run(Engine engine, KeyboardState keyboard, PointerScriptStep step, float elapsed)
