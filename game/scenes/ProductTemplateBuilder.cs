@@ -26,6 +26,7 @@ namespace Doughworks.Game
             var looks = FloorLooks.Of(engine);
             var root = GameObject.CreateTemplate("Dough");
             root.Tag = nameof(eTags.Product);
+            root.Layer = SceneLayers.Product;
             var rig = models.Products.Build(root);
             var dough = root.AddComponent<Dough>();
 
