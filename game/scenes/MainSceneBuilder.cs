@@ -38,6 +38,7 @@ namespace Doughworks.Game
             }
             gameManager.Factories = factories;
             StageBuilder.Build(count, FactorySpacing);
+            UserInterfaceBuilder.Build(managers.Transform);
         }
     }
 }
