@@ -56,7 +56,8 @@ public sealed class InteractionScene : IDisposable
         var canvasObject = new GameObject("Canvas");
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
-        new GameObject("EventSystem").AddComponent<EventSystem>();
+        // "MainScene" brings its own.
+        if (EventSystem.Current == null) new GameObject("EventSystem").AddComponent<EventSystem>();
         InputButton = InputButtonBuilder.Build(canvasObject.Transform);
 
         var menu = new GameObject("MenuButton", canvasObject.Transform);
