@@ -1,3 +1,5 @@
+using Doughworks.Platform;
+
 namespace Doughworks.App;
 
 /// <summary>What the command line asked for.</summary>
@@ -11,6 +13,7 @@ public sealed class GameOptions
     public string? ScreenshotPath { get; set; }
     public bool Cheat { get; set; }
     public string? ScriptPath { get; set; }
+    public RewardedVideoMode Ads { get; set; } = RewardedVideoMode.Overlay;
     public bool Help { get; set; }
 
     /// <summary>Stored values to write before the scene loads, in the order given.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Doughworks.Platform;
 
 namespace Doughworks.App;
 
@@ -16,6 +17,9 @@ public static class OptionParser
           --report FILE      on exit, write a JSON report of the run to FILE
           --screenshot FILE  window only: save the last frame before exit as a PNG
           --cheat            run as a debug build (rewards at once, cheat menu)
+
+        """ + RewardedVideoModeOption.Usage + """
+
           --script FILE      play the pointer script in FILE (taps, drags, keys, screenshots);
                              the run ends with the script unless --seconds or --frames say otherwise
           --set KEY=VALUE    write a stored value before the game starts (repeatable);
@@ -57,6 +61,10 @@ public static class OptionParser
                     break;
                 case "--cheat":
                     options.Cheat = true;
+                    break;
+                case RewardedVideoModeOption.Name:
+                    if (!RewardedVideoModeOption.TryParse(Value(), out var ads, out error)) return null;
+                    options.Ads = ads;
                     break;
                 case "--script":
                     {

@@ -56,6 +56,7 @@ public sealed class GameHost
         engine.Logger.AddSink(fileLog);
         engine.Application.DataPath = m_Options.DataDir;
         engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
+        DesktopServices.Install(engine, new DesktopServiceOptions { Ads = m_Options.Ads });
         // The store has logged the details; the player is told on the first frame.
         if (prefs.RecoveryNotice is { } notice) engine.Application.AddNotice(notice);
         Log.Info($"Doughworks starting ({(m_Options.Headless ? "headless" : "window")}), data folder {m_Options.DataDir}");
@@ -123,6 +124,7 @@ public sealed class GameHost
         int exitCode = ExitOk;
         try
         {
+            AnalyticsManager.OnGameStart();
             GameBootstrap.RegisterScenes(engine);
             engine.Scenes.LoadScene(GameBootstrap.FirstScene);
             var cpu = new Stopwatch();

@@ -3,10 +3,7 @@ using Doughworks.Platform;
 
 namespace Doughworks.Game
 {
-    /// <summary>
-    /// The stage the factories stand on: a camera over factory 0, the sun, and a floor under every factory.
-    /// The camera rig replaces the plain camera once the player can pan.
-    /// </summary>
+    /// <summary>The stage the factories stand on: the sun and a floor under every factory.</summary>
     public static class StageBuilder
     {
         private static readonly Color s_Floor = Color.TryParseHex("#E9DCC9", out var c) ? c : new Color(0.91f, 0.86f, 0.79f);
@@ -14,13 +11,6 @@ namespace Doughworks.Game
 
         public static void Build(int factoryCount, float spacing)
         {
-            var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-            var camera = cameraObject.AddComponent<Camera>();
-            camera.FieldOfView = 50f;
-            camera.BackgroundColor = new Color(0.62f, 0.82f, 0.95f);
-            cameraObject.Transform.Position = new Vector3(0f, 30f, -34f);
-            cameraObject.Transform.LocalEulerAngles = new Vector3(45f, 0f, 0f);
-
             var sun = new GameObject("Sun").AddComponent<Light>();
             sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
 

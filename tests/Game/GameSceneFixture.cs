@@ -34,9 +34,11 @@ public sealed class GameSceneFixture : IDisposable
     /// Loads the shipped configuration and "MainScene", lets <paramref name="addToScene"/> add objects of its own,
     /// then runs the first frame (start-up happens there).
     /// </summary>
-    public void LoadMainScene(Action? addToScene = null)
+    /// <param name="startAnalytics">Run the analytics start-up first, as the host does.</param>
+    public void LoadMainScene(Action? addToScene = null, bool startAnalytics = true)
     {
         GameConfig.SetInstance(GameBootstrap.LoadContent(Engine, cheat: false));
+        if (startAnalytics) AnalyticsManager.OnGameStart();
         GameBootstrap.RegisterScenes(Engine);
         Engine.Scenes.LoadScene(GameBootstrap.MainScene);
         addToScene?.Invoke();

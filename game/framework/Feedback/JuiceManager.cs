@@ -31,7 +31,7 @@ namespace HollowpineSDK
         {
             if (!JuiceItemDefinition.TryGetValue(i_JuiceEvent, out var data)) return;
             if (data.DoHaptics) HapticsManager.Instance.Haptic(data.HapticType, false, true);
-            if (data.DoShake) GameObject.FindFirstObjectOfType<CameraShake>()?.Shake(data.ShakeData);
+            if (data.DoShake) CameraBehaviour.Instance.CameraShake?.Shake(data.ShakeData);
             if (data.DoSlowMo)
             {
                 if (m_SlowMo != null) StopCoroutine(m_SlowMo);

@@ -38,7 +38,7 @@ public sealed class JuiceManagerTests : IDisposable
     [Fact]
     public void With_sounds_off_a_moment_still_vibrates_and_shakes()
     {
-        var shake = new GameObject("Shake").AddComponent<CameraShake>();
+        var shake = CameraBehaviour.Instance.CameraShake!;
         m_Game.Storage.IsSFXOn = false;
         Juice.JuiceIt(eJuice.BoxSpawn);
         Assert.Equal(1, m_Game.Engine.Haptics.Count);

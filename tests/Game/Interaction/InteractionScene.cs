@@ -70,12 +70,13 @@ public sealed class InteractionScene : IDisposable
         MenuButton = menu.AddComponent<Button>();
         MenuButton.OnClick.AddListener(() => MenuClicks++);
 
-        Input = new GameObject("InputManager").AddComponent<InputManager>();
+        // The game scene brings its own input manager and rig; a scene of our own gets them here.
+        Input = InputManager.HasInstance ? InputManager.Instance : new GameObject("InputManager").AddComponent<InputManager>();
         var relay = new GameObject("HUD").AddComponent<HudInputRelay>();
         relay.Button = InputButton;
         relay.Enabled = false;
         relay.Enabled = true;
-        Rig = CameraRigBuilder.Build();
+        Rig = CameraBehaviour.HasInstance ? CameraBehaviour.Instance : CameraRigBuilder.Build();
     }
 
     /// <summary>The menu button's centre on the screen (near the bottom left corner).</summary>

@@ -16,13 +16,15 @@ public sealed class RemoteConfigTests : IDisposable
 
     private void Load(bool enabled)
     {
-        m_Game.Game.LoadMainScene(() =>
+        // A scene of its own: the game scene's manager has the flag on and would win the slot.
+        m_Game.Game.Fx.Load(_ =>
         {
             var go = new GameObject("RemoteConfig");
             go.SetActive(false);   // the scene sets the flag before the manager is enabled
             go.AddComponent<RemoteConfig>().m_ToggleRemoteConfig = enabled;
             go.SetActive(true);
         });
+        m_Game.Game.Fx.Step();
     }
 
     [Fact]

@@ -37,10 +37,11 @@ public sealed class ServicesGame : IDisposable
     public void Load(params Type[] managers)
     {
         DesktopServices.Install(Engine);
+        // These tests run the analytics start-up themselves, or check what happens without it.
         Game.LoadMainScene(() =>
         {
             foreach (var type in managers) new GameObject(type.Name).AddComponent(type);
-        });
+        }, startAnalytics: false);
     }
 
     public void Step(int frames = 1) => Game.Fx.Step(frames);

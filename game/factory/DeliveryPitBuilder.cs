@@ -1,0 +1,151 @@
+using System.Numerics;
+using Doughworks.Game.Models;
+using Doughworks.Platform;
+
+namespace Doughworks.Game
+{
+    /// <summary>
+    /// Builds a factory's delivery pit on the pit model (<see cref="DeliveryPitRig"/>). In the pit's own frame
+    /// products arrive from −X (the end of the line lies just beyond its front rim) and fly towards +X: two trap
+    /// doors hinged at the front and back edges, the sell area (tag "Sell") at the bottom of the shaft, the rim that
+    /// keeps the pile in, the trap button at the −Z side, the auto-sell offer above it and the hand that holds the
+    /// button down.
+    /// </summary>
+    public static class DeliveryPitBuilder
+    {
+        /// <summary>Half the width of the shaft the doors cover.</summary>
+        public const float HalfSize = LineModels.PitHalf;
+
+        /// <summary>Half the width of the whole pit with its rim: the floor leaves a square hole this size.</summary>
+        public const float OuterHalfSize = LineModels.PitHalf + 0.2f;
+
+        /// <summary>From the last belt's centre to the pit's centre, along the belt's direction: the rim meets the belt's end.</summary>
+        public const float DistanceFromLastBelt = 1f + OuterHalfSize;
+
+        /// <summary>How high the unseen panes over the rim reach, and the opening left above the front rim for the belt's products.</summary>
+        public const float ContainHeight = 3f;
+        public const float GateHeight = 1.8f;
+
+        /// <summary>Seconds the doors take to swing open (and, reverted, closed).</summary>
+        public const float DoorTime = 0.35f;
+
+        /// <summary>Seconds the hand takes to come down on the button.</summary>
+        public const float HandTime = 0.45f;
+
+        /// <summary>A pit at the end of <paramref name="i_LastBelt"/>, on the floor, facing the way the belt throws.</summary>
+        public static DeliveryPit Build(Factory i_Factory, ConveyerBelt i_LastBelt)
+        {
+            var factory = i_Factory.Transform;
+            var direction = i_LastBelt.Direction;
+            direction.Y = 0f;
+            direction = direction.LengthSquared() > 1e-6f ? Vector3.Normalize(direction) : Vector3.UnitX;
+            var world = i_LastBelt.Transform.Position + direction * DistanceFromLastBelt;
+            world.Y = factory.Position.Y;
+            float yaw = MathF.Atan2(-direction.Z, direction.X) * 180f / MathF.PI;
+            var rotation = Quaternion.Inverse(factory.WorldRotation) * Rotation.Euler(new Vector3(0, yaw, 0));
+            return Build(i_Factory, factory.InverseTransformPoint(world), rotation);
+        }
+
+        public static DeliveryPit Build(Factory i_Factory, Vector3 i_LocalPosition, Quaternion i_LocalRotation)
+        {
+            var library = ModelLibrary.Of(i_Factory.GameObject.World ?? Engine.Current!);
+            var root = GameObject.Instantiate(library.Line.PitTemplate, i_Factory.Transform);
+            root.Name = "DeliveryPit";
+            root.Transform.LocalPosition = i_LocalPosition;
+            root.Transform.LocalRotation = i_LocalRotation;
+            var rig = root.GetComponent<DeliveryPitRig>()!;
+            var t = root.Transform;
+
+            // The rim that holds the pile in.
+            int n = 0;
+            foreach (var (center, size) in rig.Walls)
+                Wall(t, "Wall" + n++, center, size);
+            // Products come off the belt fast and knock each other about: unseen panes above the rim keep them in,
+            // open at the front only where the belt comes in.
+            const float pane = 0.2f, gate = 0.95f;
+            float reach = OuterHalfSize - pane * 0.5f;
+            var tall = new Vector3(0, ContainHeight * 0.5f, 0);
+            Wall(t, "PaneBack", tall + new Vector3(reach, 0, 0), new Vector3(pane, ContainHeight, 2 * OuterHalfSize));
+            Wall(t, "PaneLeft", tall + new Vector3(0, 0, reach), new Vector3(2 * OuterHalfSize, ContainHeight, pane));
+            Wall(t, "PaneRight", tall + new Vector3(0, 0, -reach), new Vector3(2 * OuterHalfSize, ContainHeight, pane));
+            float shoulder = OuterHalfSize - gate;
+            Wall(t, "PaneFrontLeft", tall + new Vector3(-reach, 0, gate + shoulder * 0.5f), new Vector3(pane, ContainHeight, shoulder));
+            Wall(t, "PaneFrontRight", tall + new Vector3(-reach, 0, -gate - shoulder * 0.5f), new Vector3(pane, ContainHeight, shoulder));
+            Wall(t, "PaneGate", new Vector3(-reach, (ContainHeight + GateHeight) * 0.5f, 0), new Vector3(pane, ContainHeight - GateHeight, 2 * gate));
+
+            // The sell area: a trigger at the bottom of the shaft over a solid floor, both tagged so either contact sells.
+            var sell = rig.SellArea;
+            sell.Tag = nameof(eTags.Sell);
+            var trigger = sell.AddComponent<BoxCollider>();
+            trigger.IsTrigger = true;
+            trigger.Size = rig.SellAreaSize;
+            var floor = new GameObject("SellFloor", sell.Transform) { Tag = nameof(eTags.Sell) };
+            floor.Transform.LocalPosition = new Vector3(0, -0.25f, 0);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(rig.SellAreaSize.X + 0.4f, 0.2f, rig.SellAreaSize.Z + 0.4f);
+
+            var pit = root.AddComponent<DeliveryPit>();
+            pit.m_DoorATween = Door(rig.DoorA, rig.DoorAPose, rig.DoorColliderCenterA, rig.DoorColliderSize);
+            pit.m_DoorBTween = Door(rig.DoorB, rig.DoorBPose, rig.DoorColliderCenterB, rig.DoorColliderSize);
+            pit.m_Button = Button(rig.TrapButton);
+            pit.m_AutoSellButton = Button(rig.AutoSellButton);
+            pit.m_AutoSellBubble = rig.AutoSellBubble;
+
+            var hand = rig.AutoHand.GameObject.AddComponent<TweenPRS>();
+            Pose(hand, rig.AutoHandPose, HandTime);
+            pit.m_AutoHand = hand;
+            return pit;
+        }
+
+        private static void Wall(Transform i_Pit, string i_Name, Vector3 i_Center, Vector3 i_Size)
+        {
+            var wall = new GameObject(i_Name, i_Pit);
+            wall.Transform.LocalPosition = i_Center;
+            wall.AddComponent<BoxCollider>().Size = i_Size;
+        }
+
+        private static TweenPRS Door(Transform i_Hinge, LayerPose i_Pose, Vector3 i_Center, Vector3 i_Size)
+        {
+            var leaf = i_Hinge.GameObject.AddComponent<BoxCollider>();
+            leaf.Center = i_Center;
+            leaf.Size = i_Size;
+            var tween = i_Hinge.GameObject.AddComponent<TweenPRS>();
+            Pose(tween, i_Pose, DoorTime);
+            return tween;
+        }
+
+        /// <summary>A pose tween that plays once when asked, never by itself.</summary>
+        private static void Pose(TweenPRS i_Tween, LayerPose i_Pose, float i_Durration)
+        {
+            i_Tween.DoOnEnable = false;
+            i_Tween.DoPosition = i_Pose.DoPosition;
+            i_Tween.DoRotation = i_Pose.DoRotation;
+            i_Tween.DoScale = i_Pose.DoScale;
+            i_Tween.InitialPosition = i_Pose.InitialPosition;
+            i_Tween.TargetPosition = i_Pose.TargetPosition;
+            i_Tween.InitialEuler = i_Pose.InitialEuler;
+            i_Tween.TargetEuler = i_Pose.TargetEuler;
+            i_Tween.StartScale = i_Pose.StartScale;
+            i_Tween.TargetScale = i_Pose.TargetScale;
+            i_Tween.EaseType = i_Pose.Ease;
+            i_Tween.Durration = i_Durration;
+            i_Tween.Loops = 1;
+        }
+
+        /// <summary>A push button on the model's button: the object taps hit (tag "Button") and its squashing cap.</summary>
+        internal static Button3D Button(ButtonRig i_Rig)
+        {
+            var go = i_Rig.GameObject;
+            go.Tag = nameof(eTags.Button);
+            var hit = go.AddComponent<BoxCollider>();
+            hit.IsTrigger = true;
+            hit.Center = i_Rig.ColliderCenter;
+            hit.Size = i_Rig.ColliderSize;
+            var button = go.AddComponent<Button3D>();
+            button.m_ButtonMesh = i_Rig.Cap;
+            button.m_EnabledColor = i_Rig.EnabledColor;
+            button.m_DisabledColor = i_Rig.DisabledColor;
+            button.m_PushScale = i_Rig.PushScale;
+            return button;
+        }
+    }
+}

@@ -1,0 +1,175 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Doughworks.Platform;
+using HollowpineSDK;
+
+namespace Doughworks.Game
+{
+    /// <summary>
+    /// The line's meshes and materials, made once per engine from simple shapes: belts, floors, the generator, the
+    /// tap-to-place marker and the particles of the product's effects. Colours sit in the vertices and materials
+    /// stay white, so identical parts share one material.
+    /// </summary>
+    public sealed class FloorLooks
+    {
+        public static readonly Color SauceColor = new(0.84f, 0.16f, 0.1f);
+
+        private readonly Dictionary<string, Mesh> m_Meshes = new();
+        private readonly Dictionary<Color, Material> m_Materials = new();
+
+        private FloorLooks()
+        {
+            White = Shared(Color.White);
+            Glow = new Material(Color.White, "Glow") { EmissionColor = new Color(0.9f, 0.8f, 0.4f), Smoothness = 0.8f };
+        }
+
+        public static FloorLooks Of(Engine engine)
+        {
+            var looks = engine.Services.Get<FloorLooks>();
+            if (looks == null)
+            {
+                looks = new FloorLooks();
+                engine.Services.Set(looks);
+            }
+            return looks;
+        }
+
+        public static FloorLooks Current => Of(Engine.Current ?? throw new InvalidOperationException("No engine is running."));
+
+        public Material White { get; }
+        public Material Glow { get; }
+
+        public Material Shared(Color color)
+        {
+            if (!m_Materials.TryGetValue(color, out var material))
+            {
+                material = new Material(color, "Floor " + color);
+                m_Materials[color] = material;
+            }
+            return material;
+        }
+
+        private Mesh Cached(string key, Func<Mesh> make)
+        {
+            if (!m_Meshes.TryGetValue(key, out var mesh))
+            {
+                mesh = make();
+                mesh.Name = key;
+                m_Meshes[key] = mesh;
+            }
+            return mesh;
+        }
+
+        // ---- the line ----
+
+        public const float BeltLength = 2.5f;
+        public const float BeltWidth = 2.2f;
+        public const float BeltTop = 0.5f;
+
+        /// <summary>A belt: its frame (sub-mesh 0) and its surface along the belt's +X (sub-mesh 1, texture V along X).</summary>
+        public Mesh Belt => Cached("Belt", () =>
+        {
+            var b = new MeshBuilder();
+            var frame = new Color(0.45f, 0.5f, 0.58f);
+            b.Append(Primitives.RoundedBox(new Vector3(BeltLength, BeltTop - 0.05f, BeltWidth), 0.05f, 2), Matrix4x4.CreateTranslation(0, (BeltTop - 0.05f) / 2f, 0), frame);
+            var rail = new Color(0.95f, 0.7f, 0.2f);
+            b.Append(Primitives.Box(new Vector3(BeltLength, 0.12f, 0.12f)), Matrix4x4.CreateTranslation(0, BeltTop + 0.02f, BeltWidth / 2f), rail);
+            b.Append(Primitives.Box(new Vector3(BeltLength, 0.12f, 0.12f)), Matrix4x4.CreateTranslation(0, BeltTop + 0.02f, -BeltWidth / 2f), rail);
+            float hx = BeltLength / 2f, hz = BeltWidth / 2f - 0.06f, y = BeltTop + 0.001f;
+            int a = b.AddVertex(new Vector3(-hx, y, -hz), Vector3.UnitY, new Vector2(0, 0));
+            int c = b.AddVertex(new Vector3(-hx, y, hz), Vector3.UnitY, new Vector2(1, 0));
+            int d = b.AddVertex(new Vector3(hx, y, hz), Vector3.UnitY, new Vector2(1, 1));
+            int e = b.AddVertex(new Vector3(hx, y, -hz), Vector3.UnitY, new Vector2(0, 1));
+            b.AddQuad(a, c, d, e, 1);
+            var mesh = b.ToMesh();
+            mesh.RecalculateBounds();
+            return mesh;
+        });
+
+        private Material? m_BeltSurface;
+
+        /// <summary>The scrolling surface; each belt takes its own copy when it starts scrolling.</summary>
+        public Material BeltSurface => m_BeltSurface ??= new Material(Color.White, "Belt surface")
+        {
+            MainTexture = Texture2D.Stripes(new Color(0.22f, 0.24f, 0.28f), new Color(0.36f, 0.38f, 0.43f), 3, 64, "Belt stripes"),
+            Smoothness = 0.2f,
+        };
+
+        public Mesh Generator => Cached("Generator", () =>
+        {
+            var b = new MeshBuilder();
+            var steel = new Color(0.75f, 0.8f, 0.86f);
+            var accent = new Color(0.95f, 0.55f, 0.25f);
+            b.Append(Primitives.Frustum("Hopper", 0.6f, 1.2f, 1.2f, 24), Matrix4x4.CreateTranslation(0, 2.6f, 0), steel);
+            b.Append(Primitives.Cylinder(0.65f, 0.25f, 24), Matrix4x4.CreateTranslation(0, 1.9f, 0), accent);
+            for (int i = 0; i < 4; i++)
+            {
+                float a = i * MathF.PI / 2f + MathF.PI / 4f;
+                b.Append(Primitives.Box(new Vector3(0.12f, 3.2f, 0.12f)), Matrix4x4.CreateTranslation(MathF.Cos(a) * 1.1f, 1.6f - 0.95f + 0.6f, MathF.Sin(a) * 1.1f), steel * 0.8f);
+            }
+            return b.ToMesh();
+        });
+
+        public static readonly Color FloorColor = new(0.91f, 0.86f, 0.79f);
+        public static readonly Color BorderColor = new(0.79f, 0.51f, 0.36f);
+
+        /// <summary>A floor slab 0.2 thick; its top face maps one texture unit per metre.</summary>
+        public Mesh FloorTile(Vector2 size) => Cached($"Floor{size.X}x{size.Y}", () => Primitives.Box(new Vector3(size.X, 0.2f, size.Y)));
+
+        public Mesh Slab(Vector3 size) => Cached($"Slab{size}", () => Primitives.Box(size));
+
+        private Texture2D? m_Tiles;
+        private readonly Dictionary<Vector2, Material> m_FloorMaterials = new();
+
+        /// <summary>Floor tiles of about 2 m, one small checker repeated over the slab.</summary>
+        public Material FloorMaterial(Vector2 size)
+        {
+            if (m_FloorMaterials.TryGetValue(size, out var material)) return material;
+            m_Tiles ??= MakeTiles();
+            material = new Material(FloorColor, "Floor") { MainTexture = m_Tiles, MainTextureScale = size / 4f };
+            m_FloorMaterials[size] = material;
+            return material;
+        }
+
+        private static Texture2D MakeTiles()
+        {
+            var tiles = Texture2D.Checker(new Color(1f, 1f, 1f), new Color(0.93f, 0.9f, 0.86f), cells: 2, size: 32, name: "FloorTiles");
+            tiles.Filter = TextureFilter.Point;
+            return tiles;
+        }
+
+        /// <summary>The glowing frame shown on a free belt while the player holds a machine.</summary>
+        public Mesh PlaceMarker => Cached("PlaceMarker", () =>
+        {
+            var b = new MeshBuilder();
+            var glow = new Color(0.4f, 1f, 0.5f);
+            float l = BeltLength * 0.8f, w = BeltWidth * 0.8f, t = 0.12f;
+            b.Append(Primitives.Box(new Vector3(l, 0.04f, t)), Matrix4x4.CreateTranslation(0, 0, w / 2f), glow);
+            b.Append(Primitives.Box(new Vector3(l, 0.04f, t)), Matrix4x4.CreateTranslation(0, 0, -w / 2f), glow);
+            b.Append(Primitives.Box(new Vector3(t, 0.04f, w)), Matrix4x4.CreateTranslation(l / 2f, 0, 0), glow);
+            b.Append(Primitives.Box(new Vector3(t, 0.04f, w)), Matrix4x4.CreateTranslation(-l / 2f, 0, 0), glow);
+            return b.ToMesh();
+        });
+
+        // ---- helpers ----
+
+        public Mesh Sparkle => Cached("Sparkle", () => Painted(Primitives.Sphere(0.5f, 6, 4), new Color(1f, 0.93f, 0.45f)));
+        public Mesh SauceDrop => Cached("SauceDrop", () => Painted(Primitives.Sphere(0.5f, 6, 4), SauceColor));
+
+        public static Mesh Painted(Mesh mesh, Color color)
+        {
+            var colors = new Color[mesh.VertexCount];
+            Array.Fill(colors, color);
+            mesh.Colors = colors;
+            return mesh;
+        }
+
+        public static Mesh Transformed(Mesh mesh, Matrix4x4 transform)
+        {
+            var b = new MeshBuilder();
+            b.Append(mesh, transform);
+            return b.ToMesh(mesh.Name);
+        }
+    }
+}

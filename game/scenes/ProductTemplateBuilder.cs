@@ -1,0 +1,132 @@
+using System.Numerics;
+using Doughworks.Game.Models;
+using Doughworks.Platform;
+using HollowpineSDK;
+
+namespace Doughworks.Game
+{
+    /// <summary>
+    /// Builds the pooled product template on the product model: the <see cref="Dough"/> component wired to the four
+    /// dough bodies and their blend shape, the sauce, cheese, topping and sprinkle layers with pose tweens for the
+    /// poses the model gives them, the crumbs, the cake, the spill, sparkle and split effects, the price tag, the
+    /// tap hint, the finished looks and the parts hidden at the end of the line; and its physics body.
+    /// The product's origin is the bottom centre it rests on.
+    /// </summary>
+    public static class ProductTemplateBuilder
+    {
+        public const string TemplateName = "product/Dough";
+
+        /// <summary>The box around a raw ball, in product space (its collider).</summary>
+        public static Vector3 RestCenter => ProductModels.RestCenter;
+        public static Vector3 RestSize => ProductModels.RestSize;
+
+        public static GameObject Build(Engine engine)
+        {
+            var models = ModelLibrary.Of(engine);
+            var looks = FloorLooks.Of(engine);
+            var root = GameObject.CreateTemplate("Dough");
+            root.Tag = nameof(eTags.Product);
+            var rig = models.Products.Build(root);
+            var dough = root.AddComponent<Dough>();
+
+            dough.m_MeshRenderer = rig.Body;
+            dough.m_MeshRendererCook = rig.FlatBreadBody;
+            dough.m_MeshRendererCookBread = rig.BreadBody;
+            dough.m_MeshRendererDonut = rig.DonutBody;
+            dough.m_Index = rig.BlendShapeIndex;
+
+            dough.m_SauceTween = Layer(rig.Sauce, rig.SaucePose);
+            dough.m_CheeseTween = Layer(rig.Cheese, rig.CheesePose);
+            dough.m_ToppingTween = Layer(rig.DonutTopping, rig.DonutToppingPose);
+            dough.m_ToppingDoughTween = Layer(rig.DoughTopping, rig.DoughToppingPose);
+            dough.m_SprinklesTween = Layer(rig.DonutSprinkles, rig.DonutSprinklesPose);
+            dough.m_DoughSprinklesTween = Layer(rig.DoughSprinkles, rig.DoughSprinklesPose);
+
+            dough.m_BrokenBreadTransform = rig.BrokenBread;
+            dough.m_Cake = BuildCake(rig.Cake);
+
+            // The spill's drops are the model's; the effect adds the splashes flying off it.
+            var spill = rig.SauceSpill.AddComponent<ParticleSystem>();
+            Configure(spill, looks.SauceDrop, looks.White, burst: 4, rate: 18f, loop: true, speed: 1.4f, gravity: -7f, size: 0.09f);
+            spill.PlayOnEnable = true;
+            dough.m_SauceSpillFX = spill;
+
+            var glitter = new GameObject("Glitter", rig.Sparkles.Transform).AddComponent<ParticleSystem>();
+            Configure(glitter, models.Products.SparkleMesh, looks.Glow, burst: 2, rate: 8f, loop: true, speed: 0.5f, gravity: 0f, size: 0.12f);
+            glitter.PlayOnEnable = true;
+            glitter.StartArea = new Vector3(0.9f, 0.7f, 0.9f);
+            glitter.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
+            dough.m_SparklesFX = rig.Sparkles;
+
+            var burstFx = rig.MultiplySpot.GameObject.AddComponent<ParticleSystem>();
+            Configure(burstFx, models.Products.SparkleMesh, looks.Glow, burst: 14, rate: 0f, loop: false, speed: 3.2f, gravity: -5f, size: 0.16f);
+            burstFx.Spread = 1f;
+            dough.m_MultiplyFx = burstFx;
+
+            dough.m_PriceTagGO = rig.PriceTag;
+            dough.m_PriceTag = rig.PriceText;
+            dough.m_TapToSell = rig.TapToSell;
+            dough.m_Products = rig.Products;
+            dough.m_ToDisable = rig.ToDisable;
+
+            var rigidbody = root.AddComponent<Rigidbody>();
+            rigidbody.IsKinematic = true;
+            // The end-of-line kick of 10 sends a body of this mass over the pit's lip to its middle.
+            rigidbody.Mass = 1f;
+            rigidbody.AngularDrag = 0.5f;
+            var collider = root.AddComponent<BoxCollider>();
+            collider.Center = RestCenter;
+            collider.Size = RestSize;
+            dough.m_Rigidbody = rigidbody;
+            return root;
+        }
+
+        private static Cake BuildCake(CakeRig rig)
+        {
+            var cake = rig.GameObject.AddComponent<Cake>();
+            cake.m_Dough = rig.Body;
+            cake.m_Choclate = rig.Chocolate;
+            cake.m_Cream = rig.Cream;
+            cake.m_UnchapedCreamAndChoclate = rig.UnshapedCreamAndChocolate;
+            cake.m_UnchapedCream = rig.UnshapedCream;
+            cake.m_UnchapedChoclate = rig.UnshapedChocolate;
+            cake.m_SquachedCreamAndChoclate = rig.SmashedCreamAndChocolate;
+            cake.m_SquachedCream = rig.SmashedCream;
+            cake.m_SquachedChoclate = rig.SmashedChocolate;
+            return cake;
+        }
+
+        // A layer's pose tween: one channel, one pass, started by the product's process (never on its own).
+        private static TweenPRS Layer(Transform layer, LayerPose pose)
+        {
+            var tween = layer.GameObject.AddComponent<TweenPRS>();
+            tween.DoOnEnable = false;
+            tween.DoPosition = pose.DoPosition;
+            tween.DoRotation = pose.DoRotation;
+            tween.DoScale = pose.DoScale;
+            tween.InitialPosition = pose.InitialPosition;
+            tween.TargetPosition = pose.TargetPosition;
+            tween.InitialEuler = pose.InitialEuler;
+            tween.TargetEuler = pose.TargetEuler;
+            tween.StartScale = pose.StartScale;
+            tween.TargetScale = pose.TargetScale;
+            tween.Loops = 1;
+            tween.EaseType = pose.Ease;
+            return tween;
+        }
+
+        private static void Configure(ParticleSystem fx, Mesh mesh, Material material, int burst, float rate, bool loop, float speed, float gravity, float size)
+        {
+            fx.Mesh = mesh;
+            fx.Material = material;
+            fx.Burst = burst;
+            fx.EmissionRate = rate;
+            fx.Loop = loop;
+            fx.StartSpeed = speed;
+            fx.Gravity = new Vector3(0, gravity, 0);
+            fx.StartSize = size;
+            fx.EndSize = 0f;
+            fx.MaxParticles = System.Math.Max(burst, 1) + (int)System.MathF.Ceiling(rate);
+        }
+    }
+}
