@@ -49,6 +49,7 @@ namespace Doughworks.Game
             gameManager.Factories = factories;
 
             BuildSun();
+            UserInterfaceBuilder.Build(managers.Transform);
         }
 
         /// <summary>Makes the floor's templates known by name to this engine: the product, the machines, the box and the pop-up.</summary>
