@@ -14,6 +14,9 @@ namespace Doughworks.Game
         public const float HalfSize = 2.5f;
         public const float Depth = 3f;
 
+        /// <summary>How far the side walls rise above the floor (the back wall a little more).</summary>
+        public const float RimHeight = 0.6f;
+
         /// <summary>From the last belt's centre to the pit's centre, along the belt's direction.</summary>
         public const float DistanceFromLastBelt = 1f + HalfSize + 0.1f;
 
@@ -23,7 +26,6 @@ namespace Doughworks.Game
         public static readonly Vector3 ButtonPosition = new(-0.8f, 1.0f, -HalfSize - 1.3f);
 
         private static readonly Color s_Wall = new(0.36f, 0.38f, 0.46f);
-        private static readonly Color s_Inside = new(0.18f, 0.18f, 0.24f);
         private static readonly Color s_Door = new(0.62f, 0.66f, 0.74f);
         private static readonly Color s_Hazard = new(1f, 0.78f, 0.16f);
         private static readonly Color s_Sell = new(0.30f, 0.78f, 0.40f);
@@ -53,14 +55,14 @@ namespace Doughworks.Game
             var t = root.Transform;
 
             // The shaft: walls that also hold the pile in.
-            Wall(p, t, "Back", new Vector3(HalfSize + 0.2f, -0.75f, 0), new Vector3(0.4f, Depth + 2.5f, 2 * HalfSize + 0.8f), s_Wall);
+            // Products leave the belt slowly and land near the front, so a low rim holds the pile and keeps it in view.
+            Wall(p, t, "Back", new Vector3(HalfSize + 0.2f, (RimHeight + 0.3f - Depth) * 0.5f, 0), new Vector3(0.4f, Depth + RimHeight + 0.3f, 2 * HalfSize + 0.8f), s_Wall);
             Wall(p, t, "Front", new Vector3(-HalfSize - 0.2f, -Depth * 0.5f, 0), new Vector3(0.4f, Depth, 2 * HalfSize + 0.8f), s_Wall);
-            Wall(p, t, "Left", new Vector3(0, -1.4f, HalfSize + 0.2f), new Vector3(2 * HalfSize, Depth + 1.2f, 0.4f), s_Wall);
-            Wall(p, t, "Right", new Vector3(0, -1.4f, -HalfSize - 0.2f), new Vector3(2 * HalfSize, Depth + 1.2f, 0.4f), s_Wall);
-            p.Part("Inside", t, p.SharpCube, s_Inside, new Vector3(0, -Depth * 0.5f, 0), new Vector3(2 * HalfSize - 0.02f, Depth - 0.05f, 2 * HalfSize - 0.02f), shadows: false);
-            p.Part("StripeBack", t, p.SharpCube, s_Hazard, new Vector3(HalfSize + 0.2f, 2.52f, 0), new Vector3(0.42f, 0.06f, 2 * HalfSize + 0.82f));
-            p.Part("StripeLeft", t, p.SharpCube, s_Hazard, new Vector3(0, 1.22f, HalfSize + 0.2f), new Vector3(2 * HalfSize, 0.06f, 0.42f));
-            p.Part("StripeRight", t, p.SharpCube, s_Hazard, new Vector3(0, 1.22f, -HalfSize - 0.2f), new Vector3(2 * HalfSize, 0.06f, 0.42f));
+            Wall(p, t, "Left", new Vector3(0, (RimHeight - Depth) * 0.5f, HalfSize + 0.2f), new Vector3(2 * HalfSize, Depth + RimHeight, 0.4f), s_Wall);
+            Wall(p, t, "Right", new Vector3(0, (RimHeight - Depth) * 0.5f, -HalfSize - 0.2f), new Vector3(2 * HalfSize, Depth + RimHeight, 0.4f), s_Wall);
+            p.Part("StripeBack", t, p.SharpCube, s_Hazard, new Vector3(HalfSize + 0.2f, RimHeight + 0.32f, 0), new Vector3(0.42f, 0.06f, 2 * HalfSize + 0.82f));
+            p.Part("StripeLeft", t, p.SharpCube, s_Hazard, new Vector3(0, RimHeight + 0.02f, HalfSize + 0.2f), new Vector3(2 * HalfSize, 0.06f, 0.42f));
+            p.Part("StripeRight", t, p.SharpCube, s_Hazard, new Vector3(0, RimHeight + 0.02f, -HalfSize - 0.2f), new Vector3(2 * HalfSize, 0.06f, 0.42f));
 
             // The sell area at the bottom: a trigger above a solid floor, both tagged so that either contact sells.
             var sell = MachineParts.Node("SellArea", t, new Vector3(0, -Depth + 0.25f, 0));

@@ -119,10 +119,18 @@ namespace Doughworks.Game
                 float z = (i & 2) == 0 ? -0.88f : 0.88f;
                 p.Part("Leg", i_Model, p.Cylinder, s_Steel, new Vector3(x, TopHeight * 0.5f, z), new Vector3(0.16f, TopHeight, 0.16f));
                 p.Part("Foot", i_Model, p.Cube, s_Dark, new Vector3(x, 0.04f, z), new Vector3(0.3f, 0.08f, 0.3f));
+                // Diagonal arms from each leg to the hub: an open roof, so the tool and the product stay in view.
+                p.Part("Arm", i_Model, p.Cube, i_Color, new Vector3(x * 0.5f, TopHeight + 0.05f, z * 0.5f), new Vector3(0.16f, 0.16f, 1.35f),
+                    new Vector3(0, x * z > 0 ? 45f : -45f, 0));
             }
-            p.Part("Roof", i_Model, p.Cube, i_Color, new Vector3(0, TopHeight + 0.1f, 0), new Vector3(2.0f, 0.36f, 2.0f));
-            p.Part("Trim", i_Model, p.SharpCube, s_Trim, new Vector3(0, TopHeight - 0.1f, 0), new Vector3(2.04f, 0.07f, 2.04f));
-            p.Part("Cap", i_Model, p.Cube, s_Dark, new Vector3(0, TopHeight + 0.34f, 0), new Vector3(0.7f, 0.14f, 0.7f));
+            // A frame along the four edges of the roof.
+            p.Part("BeamN", i_Model, p.Cube, i_Color, new Vector3(0, TopHeight + 0.05f, 0.88f), new Vector3(1.96f, 0.2f, 0.2f));
+            p.Part("BeamS", i_Model, p.Cube, i_Color, new Vector3(0, TopHeight + 0.05f, -0.88f), new Vector3(1.96f, 0.2f, 0.2f));
+            p.Part("BeamE", i_Model, p.Cube, i_Color, new Vector3(0.88f, TopHeight + 0.05f, 0), new Vector3(0.2f, 0.2f, 1.96f));
+            p.Part("BeamW", i_Model, p.Cube, i_Color, new Vector3(-0.88f, TopHeight + 0.05f, 0), new Vector3(0.2f, 0.2f, 1.96f));
+            p.Part("Hub", i_Model, p.Cube, i_Color, new Vector3(0, TopHeight + 0.12f, 0), new Vector3(0.7f, 0.42f, 0.7f));
+            p.Part("HubTrim", i_Model, p.SharpCube, s_Trim, new Vector3(0, TopHeight - 0.1f, 0), new Vector3(0.74f, 0.06f, 0.74f));
+            p.Part("Lamp", i_Model, p.Sphere, s_Hazard, new Vector3(0, TopHeight + 0.4f, 0), new Vector3(0.22f, 0.16f, 0.22f));
         }
 
         /// <summary>A piston rod from the tool up into the roof.</summary>
