@@ -99,6 +99,7 @@ namespace Doughworks.Game
 
             BuildFloor(go.Transform, layout, looks);
             DeliveryPitBuilder.Build(factory, sorted[^1]);
+            MachineSellBoardBuilder.Build(factory);
             return factory;
         }
 
