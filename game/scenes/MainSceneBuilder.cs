@@ -47,6 +47,8 @@ namespace Doughworks.Game
             gameManager.Factories = factories;
 
             BuildCameraAndLight();
+            UserInterfaceBuilder.Build(managers.Transform);
+            StoreUIBuilder.BuildCanvas(managers.Transform);
         }
 
         /// <summary>Makes the floor's templates known by name to this engine: the product, the machines, the box and the pop-up.</summary>
