@@ -71,6 +71,16 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_pointer_script_exits_2_naming_its_line()
+    {
+        string script = Path.Combine(m_Game.DataDir, "play.txt");
+        File.WriteAllText(script, "wait 1\ntap 0.5 2\n");
+        var result = m_Game.Run("--headless", "--data-dir", m_Game.DataDir, "--script", script);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("play.txt line 2", result.Errors);
+    }
+
+    [Fact]
     public void Stored_values_given_on_the_command_line_are_in_the_game_from_its_first_frame()
     {
         var report = m_Game.RunHeadless(1, "--set", "PlayerMoney=1234", "--set", "DoughCoins=7");

@@ -17,6 +17,7 @@ public sealed class PointerScriptRunner : IPointerDriver
     private float m_StepStart;
     private Vector2 m_Point;
     private bool m_Down;
+    private bool m_Arrived;
 
     /// <param name="screenshot">Saves the last drawn frame to a file; false when it could not (headless, say).</param>
     public PointerScriptRunner(IReadOnlyList<PointerScriptStep> steps, string source, Func<string, bool> screenshot)
@@ -67,9 +68,11 @@ public sealed class PointerScriptRunner : IPointerDriver
                     float t = step.Seconds <= 0f ? 1f : Math.Clamp(elapsed / step.Seconds, 0f, 1f);
                     var from = At(engine, step.X, step.Y);
                     var to = At(engine, step.ToX, step.ToY);
-                    if (m_FrameInStep == 0) { m_Point = from; m_Down = true; return false; }
+                    if (m_FrameInStep == 0) { m_Point = from; m_Down = true; m_Arrived = false; return false; }
                     m_Point = Vector2.Lerp(from, to, t);
                     if (t < 1f) return false;
+                    // One frame held at the end point, so the game sees the finger arrive before it lifts.
+                    if (!m_Arrived) { m_Arrived = true; return false; }
                     if (m_Down) { m_Down = false; return false; }
                     return true;
                 }
