@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Doughworks.Game.Models;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -56,6 +57,12 @@ namespace Doughworks.Game
         {
             var registry = TemplateRegistry.Of(engine);
             if (registry.Contains(ProductTemplateBuilder.TemplateName)) return;
+            // The finished looks are baked with the colours the game tints the bodies to.
+            if (engine.Services.Get<ModelLibrary>() == null && GameConfig.Instance is { } config)
+            {
+                var gamePlay = config.GamePlay;
+                ModelLibrary.Install(engine, new ModelLibrary(new ProductTints(gamePlay.CookedColor, gamePlay.DonutCookedColor, gamePlay.CakeCookedColor)));
+            }
             registry.Register(ProductTemplateBuilder.TemplateName, () => ProductTemplateBuilder.Build(engine));
             MachineryContent.Register(registry, GameConfig.Instance);
         }
@@ -96,7 +103,7 @@ namespace Doughworks.Game
             generator.Transform.LocalRotation = sorted[0].Transform.LocalRotation;
             generator.AddComponent<DoughGenerator>().ParentFactory = factory;
             var hopper = new GameObject("Hopper", generator.Transform);
-            hopper.Transform.LocalPosition = new Vector3(0, -FloorLooks.BeltTop - ProductTemplateBuilder.Radius, 0);
+            hopper.Transform.LocalPosition = new Vector3(0, -FloorLooks.BeltTop, 0);
             hopper.AddComponent<MeshRenderer>().Set(looks.Generator, looks.White);
 
             BuildFloor(go.Transform, layout, looks);
@@ -123,7 +130,8 @@ namespace Doughworks.Game
             // The head belt carries the generator, the last one throws into the pit: neither takes a machine.
             belt.IsPlaceable = i > 0 && !belt.IsLast;
             float height = 1.2f;
-            belt.m_Bound = new Bounds(new Vector3(0, FloorLooks.BeltTop + ProductTemplateBuilder.Radius, 0),
+            // Products rest with their bottom on the surface: the area's centre is where they stand.
+            belt.m_Bound = new Bounds(new Vector3(0, FloorLooks.BeltTop, 0),
                 new Vector3(FloorLooks.BeltLength, height, FloorLooks.BeltLength));
             var collider = go.AddComponent<BoxCollider>();
             collider.Center = new Vector3(0, FloorLooks.BeltTop / 2f, 0);
