@@ -60,6 +60,7 @@ public sealed class MachineStoreTests : IDisposable
         Assert.Equal(1, m_Scene.Prefs.GetInt("IsPurchased" + row.m_MachineType + "0", 0));
         var box = PoolManager.Instance.DequeuedObjects[ePool.DeliveryBox].List.Single().GetComponent<DeliveryBox>()!;
         Assert.Equal(row.m_MachineType, box.Content!.MachineType);
+        Assert.True(m_Scene.Reported($"Purchase_{row.m_MachineType}_0"));
         Assert.Equal(board.Transform.Position.X, box.Transform.Position.X, 3);
         Assert.Equal(board.Transform.Position.Z, box.Transform.Position.Z, 3);
         // The store closes to show the delivery; the board it replaces shrinks away.

@@ -88,6 +88,7 @@ public sealed class SellBoardTests : IDisposable
         Assert.Equal(at.X, box.Transform.Position.X, 3);
         Assert.Equal(at.Z, box.Transform.Position.Z, 3);
         Assert.Equal(kind, box.Content!.MachineType);
+        Assert.True(m_Scene.Reported($"Purchase_{kind}_0"));
 
         // The board shrinks away, the box lands and opens, the machine goes onto a belt.
         m_Scene.Run(MachineSellBoard.ShrinkTime + 0.05f);

@@ -52,6 +52,7 @@ public sealed class UpgradeItemTests : IDisposable
         Assert.Equal(0, m_Scene.Money);
         Assert.Equal(1, FactoryUpgrades.GetLevel(kind, 0));
         Assert.Equal(0, FactoryUpgrades.GetLevel(kind, 1));
+        Assert.True(m_Scene.Reported($"Upgrade_{kind}_0:1"));
         Assert.Equal("Level 2", item.m_LevelText!.Value);
         // Nothing left to pay with: the next level is offered for an advert.
         Assert.Equal(UpgradeItemUI.FreeText, item.m_PriceText!.Value);
@@ -104,6 +105,7 @@ public sealed class UpgradeItemTests : IDisposable
 
         Assert.Equal(1, FactoryUpgrades.GetLevel(eUpgrades.Revenue, 0));
         Assert.Equal(Price(eUpgrades.Revenue) - 1, m_Scene.Money);
+        Assert.True(m_Scene.Reported("Upgrade_Revenue_0:1"));
         Assert.Equal("Level 2", item.m_LevelText!.Value);
         Assert.Equal(1.2f, m_Scene.Factory(0).RevenueAfterUpgrade, 5);
     }
