@@ -50,6 +50,7 @@ namespace Doughworks.Game
 
             BuildSun();
             UserInterfaceBuilder.Build(managers.Transform);
+            StoreUIBuilder.BuildCanvas(managers.Transform);
         }
 
         /// <summary>Makes the floor's templates known by name to this engine: the product, the machines, the box and the pop-up.</summary>
@@ -108,6 +109,7 @@ namespace Doughworks.Game
 
             BuildFloor(go.Transform, layout, looks);
             DeliveryPitBuilder.Build(factory, sorted[^1]);
+            MachineSellBoardBuilder.Build(factory);
             return factory;
         }
 
