@@ -1,0 +1,154 @@
+using System.Numerics;
+using Doughworks.Platform;
+
+/// <summary>
+/// The look of the factory screens and the offline panel: a warm cream-and-crust palette, rounded cards and pills,
+/// and the small helpers the builders lay their pieces out with. Sizes are canvas units of the portrait
+/// 1080 x 1920 reference.
+/// </summary>
+public static class FactoriesMapStyle
+{
+    public static readonly Color Cream = new(1f, 0.95f, 0.85f);
+    public static readonly Color CreamDeep = new(0.98f, 0.87f, 0.7f);
+    public static readonly Color Crust = new(0.42f, 0.22f, 0.1f);
+    public static readonly Color CrustSoft = new(0.6f, 0.42f, 0.28f);
+    public static readonly Color Glaze = new(0.96f, 0.55f, 0.2f);
+    public static readonly Color Gold = new(1f, 0.76f, 0.22f);
+    public static readonly Color Track = new(0.86f, 0.74f, 0.6f);
+    public static readonly Color Backdrop = new(0.13f, 0.07f, 0.04f, 0.78f);
+    public static readonly Color Shade = new(0.16f, 0.09f, 0.05f, 0.55f);
+    public static readonly Color VideoBlue = new(0.24f, 0.48f, 0.96f);
+    public static readonly Color DoughPurple = new(0.58f, 0.36f, 0.78f);
+    public static readonly Color Storage = new(0.36f, 0.72f, 0.9f);
+    public static readonly Color White = Color.White;
+
+    /// <summary>A cream card with a crust border, nine-sliced.</summary>
+    public static Sprite Card => Shared("card", () => SpriteFactory.RoundedRectangle(128, 128, 44, 6, Cream, Crust, "Card"));
+
+    /// <summary>A plain rounded shape to tint (buttons, bars, badges), nine-sliced.</summary>
+    public static Sprite Rounded => Shared("rounded", () => SpriteFactory.RoundedRectangle(96, 96, 30, 0, Color.White, null, "Rounded"));
+
+    /// <summary>A fully rounded bar end to end, for progress tracks and fills.</summary>
+    public static Sprite Pill => Shared("pill", () => SpriteFactory.RoundedRectangle(64, 64, 31, 0, Color.White, null, "Pill"));
+
+    public static Sprite Circle => Shared("circle", () => SpriteFactory.Circle(128));
+    public static Sprite Ring => Shared("ring", () => SpriteFactory.Ring(128, 10));
+    public static Sprite Coin => Shared("coin", () => SpriteFactory.Coin(96));
+    public static Sprite Lock => Shared("lock", () => SpriteFactory.Lock(96));
+    public static Sprite Arrow => Shared("arrow", () => SpriteFactory.Arrow(96));
+    public static Sprite Tick => Shared("tick", () => SpriteFactory.Tick(96));
+    public static Sprite Solid => Shared("solid", () => SpriteFactory.Solid());
+
+    private static Sprite Shared(string key, Func<Sprite> make) => FactoriesMapIcons.Current.Shared(key, make);
+
+    /// <summary>A rectangle under <paramref name="i_Parent"/> anchored at one point of it, with its pivot in the middle unless told.</summary>
+    public static RectTransform Rect(string i_Name, Transform i_Parent, Vector2 i_Anchor, Vector2 i_Position, Vector2 i_Size, Vector2? i_Pivot = null)
+    {
+        var rt = new GameObject(i_Name, i_Parent).AddComponent<RectTransform>();
+        rt.AnchorMin = rt.AnchorMax = i_Anchor;
+        rt.Pivot = i_Pivot ?? new Vector2(0.5f);
+        rt.SizeDelta = i_Size;
+        rt.AnchoredPosition = i_Position;
+        return rt;
+    }
+
+    /// <summary>A rectangle at the middle of its parent.</summary>
+    public static RectTransform Rect(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size) =>
+        Rect(i_Name, i_Parent, new Vector2(0.5f), i_Position, i_Size);
+
+    /// <summary>A rectangle covering its parent.</summary>
+    public static RectTransform Stretch(string i_Name, Transform i_Parent)
+    {
+        var rt = new GameObject(i_Name, i_Parent).AddComponent<RectTransform>();
+        rt.StretchToParent();
+        return rt;
+    }
+
+    public static Image Image(RectTransform i_Rect, Sprite? i_Sprite, Color i_Color, bool i_CatchesPointer = false)
+    {
+        var image = i_Rect.GameObject.AddComponent<Image>();
+        image.Sprite = i_Sprite;
+        image.Color = i_Color;
+        image.RaycastTarget = i_CatchesPointer;
+        if (i_Sprite is { HasBorder: true }) image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    public static Image Image(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, Sprite? i_Sprite, Color i_Color) =>
+        Image(Rect(i_Name, i_Parent, i_Position, i_Size), i_Sprite, i_Color);
+
+    /// <summary>A picture kept in its own proportions inside its rectangle.</summary>
+    public static Image Icon(string i_Name, Transform i_Parent, Vector2 i_Position, float i_Size, Sprite? i_Sprite)
+    {
+        var image = Image(i_Name, i_Parent, i_Position, new Vector2(i_Size), i_Sprite, Color.White);
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    public static Text Label(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, string i_Value, int i_FontSize, Color i_Color,
+        FontStyle i_Style = FontStyle.Normal, TextAnchor i_Alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Rect(i_Name, i_Parent, i_Position, i_Size).GameObject.AddComponent<Text>();
+        text.Value = i_Value;
+        text.FontSize = i_FontSize;
+        text.FontStyle = i_Style;
+        text.Color = i_Color;
+        text.Alignment = i_Alignment;
+        text.RaycastTarget = false;
+        // Long names and large amounts shrink rather than spill out of their place.
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMaxSize = i_FontSize;
+        text.ResizeTextMinSize = Math.Max(10, i_FontSize / 2);
+        return text;
+    }
+
+    /// <summary>White text with a soft dark edge, readable on any coloured button or bar.</summary>
+    public static Text OnColour(Text i_Text)
+    {
+        i_Text.Color = Color.White;
+        i_Text.OutlineWidth = Math.Max(1.5f, i_Text.FontSize * 0.05f);
+        i_Text.OutlineColor = new Color(0.2f, 0.1f, 0.04f, 0.45f);
+        i_Text.ShadowOffset = new Vector2(0, -Math.Max(2f, i_Text.FontSize * 0.06f));
+        i_Text.ShadowColor = new Color(0.2f, 0.1f, 0.04f, 0.35f);
+        return i_Text;
+    }
+
+    /// <summary>A rounded button in <paramref name="i_Colour"/>, its image the target of the press tint.</summary>
+    public static Button Button(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, Color i_Colour, out Image i_Image)
+    {
+        var rect = Rect(i_Name, i_Parent, i_Position, i_Size);
+        // A darker lip under the button makes it read as something to press.
+        var lip = Image(Rect("Lip", rect.Transform, new Vector2(0, -8), i_Size), Rounded, Darker(i_Colour, 0.7f));
+        lip.RectTransform.AnchorMin = Vector2.Zero;
+        lip.RectTransform.AnchorMax = Vector2.One;
+        lip.RectTransform.SizeDelta = Vector2.Zero;
+        lip.RectTransform.AnchoredPosition = new Vector2(0, -8);
+        var face = Stretch("Face", rect.Transform);
+        i_Image = Image(face, Rounded, i_Colour, i_CatchesPointer: true);
+        // The button sits on the parent so its clicks, scale punches and shakes move lip and face together.
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = i_Image;
+        return button;
+    }
+
+    /// <summary>A horizontal bar: a track and a fill image (horizontal fill from the left) inside it.</summary>
+    public static Image Bar(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, Color i_Fill, out RectTransform i_Rect)
+    {
+        i_Rect = Rect(i_Name, i_Parent, i_Position, i_Size);
+        Image(i_Rect, Pill, Track);
+        var fillRect = Stretch("Fill", i_Rect.Transform);
+        fillRect.OffsetMin = new Vector2(5, 5);
+        fillRect.OffsetMax = new Vector2(-5, -5);
+        var fill = Image(fillRect, Pill, i_Fill);
+        // Filled, not sliced: the bar's length is its fill amount.
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = (int)OriginHorizontal.Left;
+        fill.FillAmount = 0f;
+        return fill;
+    }
+
+    public static Color Darker(Color i_Colour, float i_Factor) => new(i_Colour.R * i_Factor, i_Colour.G * i_Factor, i_Colour.B * i_Factor, i_Colour.A);
+
+    public static Color Lighter(Color i_Colour, float i_Amount) => Color.Lerp(i_Colour, Color.White, i_Amount).WithAlpha(i_Colour.A);
+}
