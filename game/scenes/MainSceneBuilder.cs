@@ -1,17 +1,30 @@
+using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
 
 namespace Doughworks.Game
 {
-    /// <summary>Lays out "MainScene": the managers, the factories side by side along x, and the bakery's place to their left.</summary>
+    /// <summary>
+    /// Lays out "MainScene": the managers and the pool, the factories side by side along x (each its own line shape,
+    /// a generator at the head, belts in production order, room for its machines, the delivery pit at the end), the
+    /// bakery's place to their left, and a plain camera and sun looking at the first factory.
+    /// </summary>
     public static class MainSceneBuilder
     {
         /// <summary>Distance between two factories' centres along x.</summary>
         public const float FactorySpacing = 40f;
 
+        /// <summary>Depth of a factory floor along z; lines stay well within the camera's pan range of ±30.</summary>
+        public const float FloorDepth = 64f;
+
         public static void Build(Scene scene)
         {
+            var engine = scene.World ?? Engine.Current!;
+            var config = GameConfig.Instance!;
+            RegisterTemplates(engine);
+
             var managers = new GameObject("Managers");
             new GameObject("StorageManager", managers.Transform).AddComponent<StorageManager>();
             ServicesBuilder.Build(managers.Transform);
@@ -21,26 +34,164 @@ namespace Doughworks.Game
             CameraRigBuilder.Build();
             var gameManagerObject = new GameObject("GameManager", managers.Transform);
             var gameManager = gameManagerObject.AddComponent<GameManager>();
+            BuildPool(managers.Transform, engine);
 
             var bakery = new GameObject("Bakery");
             bakery.Transform.Position = new Vector3(-FactorySpacing, 0, 0);
             gameManager.BakeryStore = bakery.Transform;
 
-            var config = GameConfig.Instance!;
             int count = config.Levels.Factories.Count;
             var factories = new Factory[count];
             var floors = new GameObject("Factories");
-            for (int i = 0; i < count; i++)
-            {
-                var go = new GameObject("Factory" + i, floors.Transform);
-                go.Transform.Position = new Vector3(i * FactorySpacing, 0, 0);
-                var factory = go.AddComponent<Factory>();
-                factory.FactoryIndex = i;
-                factory.m_Bounds = new Bounds(Vector3.Zero, new Vector3(FactorySpacing - 4f, 10f, 64f));
-                factories[i] = factory;
-            }
+            for (int i = 0; i < count; i++) factories[i] = BuildFactory(floors.Transform, i, LineLayout.ForFactory(i), engine);
             gameManager.Factories = factories;
-            StageBuilder.Build(count, FactorySpacing);
+
+            BuildCameraAndLight();
+        }
+
+        /// <summary>Makes the floor's templates known by name to this engine: the product, the machines, the box and the pop-up.</summary>
+        public static void RegisterTemplates(Engine engine)
+        {
+            var registry = TemplateRegistry.Of(engine);
+            if (registry.Contains(ProductTemplateBuilder.TemplateName)) return;
+            registry.Register(ProductTemplateBuilder.TemplateName, () => ProductTemplateBuilder.Build(engine));
+            MachineryContent.Register(registry, GameConfig.Instance);
+        }
+
+        private static void BuildPool(Transform parent, Engine engine)
+        {
+            var go = new GameObject("PoolManager", parent);
+            var pool = go.AddComponent<PoolManager>();
+            foreach (var kind in Enum.GetValues<ePool>())
+                pool.PoolItems[kind].Parent = new GameObject("Pool " + kind, go.Transform).Transform;
+            var registry = TemplateRegistry.Of(engine);
+            pool.PoolItems[ePool.Dough].Prefab = registry.Find(ProductTemplateBuilder.TemplateName);
+            pool.PoolItems[ePool.DeliveryBox].Prefab = registry.Find(MachineryContent.DeliveryBoxTemplate);
+            pool.PoolItems[ePool.TextPopFx].Prefab = registry.Find(MachineryContent.SellFxTemplate);
+            // Money, suitcases and coin boxes get their templates with the features that use them.
+        }
+
+        public static Factory BuildFactory(Transform parent, int index, LineLayout layout, Engine engine)
+        {
+            var looks = FloorLooks.Of(engine);
+            var go = new GameObject("Factory" + index, parent);
+            go.Transform.Position = new Vector3(index * FactorySpacing, 0, 0);
+            var factory = go.AddComponent<Factory>();
+            factory.FactoryIndex = index;
+            factory.m_Bounds = new Bounds(Vector3.Zero, new Vector3(FactorySpacing - 4f, 10f, FloorDepth));
+
+            var sorted = new ConveyerBelt[layout.Cells.Count];
+            for (int i = 0; i < sorted.Length; i++)
+                sorted[i] = BuildBelt(factory, i, layout, looks);
+            factory.m_ConveyerBeltsSorted = sorted;
+            // The editor order is arbitrary; the lookups must not depend on it.
+            var editorOrder = (ConveyerBelt[])sorted.Clone();
+            Array.Reverse(editorOrder);
+            factory.m_ConveyerBelts = editorOrder;
+
+            var generator = new GameObject("DoughGenerator", go.Transform);
+            generator.Transform.Position = sorted[0].Position;
+            generator.Transform.LocalRotation = sorted[0].Transform.LocalRotation;
+            generator.AddComponent<DoughGenerator>().ParentFactory = factory;
+            var hopper = new GameObject("Hopper", generator.Transform);
+            hopper.Transform.LocalPosition = new Vector3(0, -FloorLooks.BeltTop - ProductTemplateBuilder.Radius, 0);
+            hopper.AddComponent<MeshRenderer>().Set(looks.Generator, looks.White);
+
+            BuildFloor(go.Transform, layout, looks);
+            DeliveryPitBuilder.Build(factory, sorted[^1]);
+            return factory;
+        }
+
+        private static ConveyerBelt BuildBelt(Factory factory, int i, LineLayout layout, FloorLooks looks)
+        {
+            var go = new GameObject("Belt" + i, factory.Transform);
+            go.Tag = nameof(eTags.Conveyor);
+            go.Transform.LocalPosition = layout.Cells[i];
+            var direction = layout.DirectionAt(i);
+            // The belt's own +X runs along the line: it is where the last belt throws its products.
+            go.Transform.LocalRotation = Rotation.Euler(0, MathF.Atan2(-direction.Z, direction.X) * 180f / MathF.PI, 0);
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.Mesh = looks.Belt;
+            renderer.SharedMaterials = new[] { looks.White, looks.BeltSurface };
+            var belt = go.AddComponent<ConveyerBelt>();
+            belt.ParentFactory = factory;
+            belt.m_MeshRenderer = renderer;
+            belt.IsLast = i == layout.Cells.Count - 1;
+            // The head belt carries the generator, the last one throws into the pit: neither takes a machine.
+            belt.IsPlaceable = i > 0 && !belt.IsLast;
+            float height = 1.2f;
+            belt.m_Bound = new Bounds(new Vector3(0, FloorLooks.BeltTop + ProductTemplateBuilder.Radius, 0),
+                new Vector3(FloorLooks.BeltLength, height, FloorLooks.BeltLength));
+            var collider = go.AddComponent<BoxCollider>();
+            collider.Center = new Vector3(0, FloorLooks.BeltTop / 2f, 0);
+            collider.Size = new Vector3(FloorLooks.BeltLength, FloorLooks.BeltTop, FloorLooks.BeltWidth);
+
+            var marker = new GameObject("TapToPlace", go.Transform);
+            marker.Transform.LocalPosition = new Vector3(0, FloorLooks.BeltTop + 0.05f, 0);
+            marker.AddComponent<MeshRenderer>().Set(looks.PlaceMarker, looks.Glow);
+            marker.SetActive(false);
+            belt.m_TapToPlace = marker;
+            return belt;
+        }
+
+        /// <summary>The floor of a factory, with a hole where the delivery pit sinks in.</summary>
+        private static void BuildFloor(Transform factory, LineLayout layout, FloorLooks looks)
+        {
+            float halfX = (FactorySpacing - 4f) / 2f, halfZ = FloorDepth / 2f;
+            var pit = layout.PitPosition;
+            float h = LineLayout.PitHalfSize;
+            // Four slabs around the hole: left, right, behind and in front of it.
+            var slabs = new List<(Vector3 Min, Vector3 Max)>
+            {
+                (new Vector3(-halfX, 0, -halfZ), new Vector3(pit.X - h, 0, halfZ)),
+                (new Vector3(pit.X + h, 0, -halfZ), new Vector3(halfX, 0, halfZ)),
+                (new Vector3(pit.X - h, 0, pit.Z + h), new Vector3(pit.X + h, 0, halfZ)),
+                (new Vector3(pit.X - h, 0, -halfZ), new Vector3(pit.X + h, 0, pit.Z - h)),
+            };
+            var floor = new GameObject("Floor", factory);
+            floor.Tag = nameof(eTags.Ground);
+            int n = 0;
+            foreach (var (min, max) in slabs)
+            {
+                var size = new Vector2(max.X - min.X, max.Z - min.Z);
+                if (size.X <= 0.01f || size.Y <= 0.01f) continue;
+                var slab = new GameObject("Slab" + n++, floor.Transform);
+                slab.Tag = nameof(eTags.Ground);
+                slab.Transform.LocalPosition = new Vector3((min.X + max.X) / 2f, -0.1f, (min.Z + max.Z) / 2f);
+                slab.AddComponent<MeshRenderer>().Set(looks.FloorTile(size), looks.FloorMaterial(size));
+                var collider = slab.AddComponent<BoxCollider>();
+                collider.Size = new Vector3(size.X, 0.2f, size.Y);
+            }
+            // A border frame round the floor, open over the pit.
+            var border = new GameObject("FloorBorder", floor.Transform);
+            var frame = looks.Shared(FloorLooks.BorderColor);
+            foreach (var (center, size) in new[]
+            {
+                (new Vector3(0, -0.35f, halfZ + 0.5f), new Vector3(2f * halfX + 2f, 0.3f, 1f)),
+                (new Vector3(0, -0.35f, -halfZ - 0.5f), new Vector3(2f * halfX + 2f, 0.3f, 1f)),
+                (new Vector3(halfX + 0.5f, -0.35f, 0), new Vector3(1f, 0.3f, 2f * halfZ)),
+                (new Vector3(-halfX - 0.5f, -0.35f, 0), new Vector3(1f, 0.3f, 2f * halfZ)),
+            })
+            {
+                var strip = new GameObject("Strip", border.Transform);
+                strip.Transform.LocalPosition = center;
+                strip.AddComponent<MeshRenderer>().Set(looks.Slab(size), frame);
+            }
+        }
+
+        private static void BuildCameraAndLight()
+        {
+            var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+            var lens = camera.AddComponent<Camera>();
+            lens.FieldOfView = 50f;
+            lens.BackgroundColor = new Color(0.62f, 0.82f, 0.95f);
+            // The playing pose of the camera rig to come, over factory 0.
+            camera.Transform.Position = new Vector3(0, 24f, -22f);
+            camera.Transform.LocalEulerAngles = new Vector3(50f, 0f, 0f);
+
+            var sun = new GameObject("Sun");
+            sun.AddComponent<Light>().Intensity = 1.05f;
+            sun.Transform.LocalRotation = Rotation.Euler(55f, -35f, 0f);
         }
     }
 }

@@ -13,6 +13,9 @@ namespace HollowpineSDK
         public Factory[] Factories = System.Array.Empty<Factory>();
         public bool IsStoreOpened;
 
+        /// <summary>The player's controls; none means nothing is held.</summary>
+        public IPlayerControls? Player;
+
         /// <summary>Where the camera goes for the bakery view.</summary>
         public Transform? BakeryStore;
 

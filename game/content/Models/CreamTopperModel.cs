@@ -1,0 +1,57 @@
+using System.Numerics;
+using Doughworks.Platform;
+using static Doughworks.Game.Models.MachineKit;
+
+namespace Doughworks.Game.Models;
+
+/// <summary>The cream topper: a mint gantry holding a huge piping bag; its star nozzle comes down swirling.</summary>
+internal static class CreamTopperModel
+{
+    private static readonly Vector3 Rest = new(0, 1.95f, 0);
+    private static readonly Vector3 Work = new(0, 1.42f, 0);
+
+    public static void Build(MachineKit kit, GameObject root, MachineRig rig)
+    {
+        var color = Palette.CreamTopper;
+        var body = kit.Part("Machine/CreamTopper/Body", b =>
+        {
+            float top = Gantry(b, color, 2.0f);
+            // The piping bag: a fat white cone, twisted shut at the top with a mint tie.
+            b.Add(new MorphPatch(28, 16, Param.Lathe((u, v) =>
+            {
+                float r = 0.5f * MathF.Sin(MathF.PI * MathF.Pow(v, 0.7f)) * (1.15f - 0.5f * v) * (1f + 0.04f * MathF.Sin(5 * Param.Tau * u + 6 * v));
+                return new Vector2(r, top + 0.05f + 1.0f * v);
+            })) { Shade = (u, v, p) => Color.Lerp(Palette.Cream, Palette.CreamShade, 0.5f * v) });
+            Ring(b, new Vector3(0, top + 0.92f, 0), 0.07f, 0.035f, color);
+            Sphere(b, new Vector3(0, top + 1.06f, 0), new Vector3(0.09f, 0.1f, 0.09f), Palette.Cream);
+            Badge(b, FrontOf(2.0f), (p, at) =>
+            {
+                Sphere(p, at + new Vector3(0, 0.05f, 0), new Vector3(0.1f, 0.06f, 0.1f), Palette.Cream, Shine);
+                Sphere(p, at + new Vector3(0, 0.12f, 0), 0.035f, Palette.Cherry, Shine);
+            }, front: true);
+        });
+        rig.Body = Nodes.Mesh(root.Transform, "Body", body.Mesh, body.Materials).GameObject;
+
+        var nozzle = kit.Part("Machine/CreamTopper/Nozzle", b =>
+        {
+            Cylinder(b, new Vector3(0, 0.32f, 0), 0.07f, 0.64f, Palette.Chrome, Shine, segments: 14);
+            Drum(b, new Vector3(0, 0.04f, 0), 0.18f, 0.14f, color);
+            // The star tip: a cone with ridges.
+            b.Add(new MorphPatch(32, 6, Param.Lathe((u, v) => new Vector2(Param.Lerp(0.15f, 0.05f, v) * (1f + 0.18f * MathF.Cos(8 * Param.Tau * u)), Param.Lerp(-0.04f, -0.24f, v))))
+            { SubMesh = Shine, Shade = (_, _, _) => Palette.Chrome, Flip = true });
+            Sphere(b, new Vector3(0, -0.27f, 0), new Vector3(0.06f, 0.05f, 0.06f), Palette.Cream, Shine);
+        });
+        rig.Tool = Node(root.Transform, "Nozzle", nozzle, Rest);
+        rig.ToolPose = LayerPose.Move(Rest, Work);
+        rig.MovingParts = new[] { rig.Tool };
+        kit.Animate(rig, () => (
+            new AnimationClip("CreamTopper Work", 0.3f)
+                .Position("Nozzle", CurveInterpolation.Smooth, (0f, Rest), (0.3f, Work))
+                .Euler("Nozzle", (0f, Vector3.Zero), (0.3f, new Vector3(0, 360f, 0)))
+                .Event(0.3f, "EventTrigger", "InPlace"),
+            new AnimationClip("CreamTopper Return", 0.3f)
+                .Position("Nozzle", CurveInterpolation.Smooth, (0f, Work), (0.3f, Rest))
+                .Euler("Nozzle", (0f, new Vector3(0, 360f, 0)), (0.3f, Vector3.Zero))
+                .Event(0.3f, "EventTrigger", "Reverted")));
+    }
+}

@@ -1,0 +1,9 @@
+namespace Doughworks.Game.Models;
+
+/// <summary>Which part of a node's pose a layer animation moves.</summary>
+public enum LayerChannel
+{
+    Position,
+    Rotation,
+    Scale,
+}

@@ -1,0 +1,12 @@
+namespace Doughworks.Game.Models;
+
+/// <summary>The decorative props that dress the factory floor.</summary>
+public enum PropKind
+{
+    Crate,
+    FlourSack,
+    Barrel,
+    PottedPlant,
+    Shelf,
+    TrayStack,
+}

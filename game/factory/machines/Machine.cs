@@ -1,0 +1,126 @@
+using System.Globalization;
+using System.Numerics;
+using Doughworks.Platform;
+using HollowpineSDK;
+
+/// <summary>
+/// A processing machine standing on one belt. The product arriving on that belt starts it (<see cref="Process"/>);
+/// while <see cref="IsProcessing"/> the belt holds its product; <see cref="NotifyFactory"/> frees the line again.
+/// Its place on the floor is persisted per kind and factory.
+/// </summary>
+public class Machine : Component
+{
+    public eMachine MachineType;
+    public Factory? ParentFactory;
+    public Dough? CurrentDough;
+    public bool IsProcessing;
+    public float Durration = 0.5f;
+    public float m_ExecutionTime;
+
+    /// <summary>First check of the placement failsafe after an enable, then the interval between checks.</summary>
+    public const float FailsafeFirstDelay = 10f;
+    public const float FailsafeInterval = 5f;
+
+    protected override void OnEnable()
+    {
+        // One repeating check per machine, however often it is enabled again.
+        CancelInvoke(nameof(MachinePlacementFailsafe));
+        InvokeRepeating(nameof(MachinePlacementFailsafe), FailsafeFirstDelay, FailsafeInterval);
+        IsProcessing = false;
+    }
+
+
+    public virtual void Process(Dough i_Dough)
+    {
+        CurrentDough = i_Dough;
+        IsProcessing = true;
+        m_ExecutionTime = Time.time;
+    }
+
+    /// <summary>The animation's "InPlace": the tool has reached the product.</summary>
+    public virtual void FirstTweenComplete() { }
+
+    /// <summary>The product's process has finished: the tool goes home.</summary>
+    public virtual void Revert() { }
+
+    /// <summary>The tool is home: the machine is free and its task completes.</summary>
+    public virtual void NotifyFactory()
+    {
+        IsProcessing = false;
+        var task = CurrentDough?.m_CurrentTask;
+        ParentFactory?.TaskComplete(task?.TaskID ?? -1);
+        if (CurrentDough != null) CurrentDough.m_CurrentTask = null;
+    }
+
+    public virtual void ParentDough() { }
+
+    public virtual void ReleaseDough() { }
+
+    /// <summary>The player lifts the machine.</summary>
+    public virtual void Hold() => JuiceManager.Instance.JuiceIt(eJuice.MachineSelect);
+
+    /// <summary>A belt takes the machine.</summary>
+    public virtual void Place() => JuiceManager.Instance.JuiceIt(eJuice.MachinePlace);
+
+    /// <summary>The delivery box around the machine has opened.</summary>
+    public virtual void Unpacked() { }
+
+    // A machine belongs to a factory before anything reads or writes its place; without one it has no keys.
+    private string? KeyPrefix =>
+        ParentFactory == null ? null : "Position" + MachineType + ParentFactory.FactoryIndex.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Local position relative to the factory; writing it moves the machine there and persists it.</summary>
+    public Vector3 Position
+    {
+        get => Transform.LocalPosition;
+        set
+        {
+            if (KeyPrefix is { } key)
+            {
+                PlayerPrefs.SetFloat(key + "_x", value.X);
+                PlayerPrefs.SetFloat(key + "_y", value.Y);
+                PlayerPrefs.SetFloat(key + "_z", value.Z);
+                PlayerPrefs.SetString(key, ToPositionText(value));
+            }
+            Transform.LocalPosition = value;
+        }
+    }
+
+    public string PositionString =>
+        KeyPrefix is { } key ? PlayerPrefs.GetString(key, ToPositionText(Vector3.Zero)) : ToPositionText(Vector3.Zero);
+
+    public Vector3 PositionConverted => VectorsUtils.FromString(PositionString, Vector3.Zero);
+
+    /// <summary>The saved place: the per-axis floats, each falling back to the text form.</summary>
+    public Vector3 SplitedPositionSave
+    {
+        get
+        {
+            var fallback = PositionConverted;
+            if (KeyPrefix is not { } key) return fallback;
+            return new Vector3(
+                PlayerPrefs.GetFloat(key + "_x", fallback.X),
+                PlayerPrefs.GetFloat(key + "_y", fallback.Y),
+                PlayerPrefs.GetFloat(key + "_z", fallback.Z));
+        }
+    }
+
+    /// <summary>The text form of a position in the store: "(1.50, 0.00, -3.25)".</summary>
+    public static string ToPositionText(Vector3 i_Value) =>
+        string.Create(CultureInfo.InvariantCulture, $"({i_Value.X:F2}, {i_Value.Y:F2}, {i_Value.Z:F2})");
+
+    /// <summary>
+    /// Rescues a machine left off the floor: one that neither stands on a belt nor lies within the factory's bounds
+    /// goes to its default belt.
+    /// </summary>
+    public void MachinePlacementFailsafe()
+    {
+        var factory = ParentFactory;
+        if (factory == null) return;
+        if (factory.FindMachine(Transform.Position + Vector3.UnitY) != null) return;
+        if (factory.Bounds.Contains(Transform.Position)) return;
+        Transform.LocalPosition = factory.DefaultPosition(factory.GetMachineIndex(MachineType));
+        var belt = factory.FindMachine(Transform.Position + Vector3.UnitY);
+        belt?.SetAttachedMachine(this);
+    }
+}

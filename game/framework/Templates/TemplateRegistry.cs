@@ -1,0 +1,68 @@
+using System;
+using System.Collections.Generic;
+using Doughworks.Platform;
+
+namespace HollowpineSDK
+{
+    /// <summary>
+    /// The template objects of one engine, by the names the configuration uses ("machine/Furnace", "product/Dough").
+    /// A template is registered either built or as a builder that runs on the first lookup, so a scene only pays for
+    /// the templates it uses. One registry per engine, so tests running side by side never share templates.
+    /// </summary>
+    public sealed class TemplateRegistry
+    {
+        private readonly Dictionary<string, GameObject> m_Templates = new(StringComparer.Ordinal);
+        private readonly Dictionary<string, Func<GameObject>> m_Builders = new(StringComparer.Ordinal);
+
+        /// <summary>The registry of the calling thread's engine, plugged in on first use; none without an engine.</summary>
+        public static TemplateRegistry? Current => Engine.Current is { } engine ? Of(engine) : null;
+
+        public static TemplateRegistry Of(Engine engine)
+        {
+            var registry = engine.Services.Get<TemplateRegistry>();
+            if (registry is null)
+            {
+                registry = new TemplateRegistry();
+                engine.Services.Set(registry);
+            }
+            return registry;
+        }
+
+        /// <summary>Registers a built template; a second registration under the same name replaces the first.</summary>
+        public void Register(string name, GameObject template)
+        {
+            ArgumentNullException.ThrowIfNull(template);
+            m_Builders.Remove(name);
+            m_Templates[name] = template;
+        }
+
+        /// <summary>Registers a builder run once, on the first <see cref="Find"/> of the name.</summary>
+        public void Register(string name, Func<GameObject> builder)
+        {
+            ArgumentNullException.ThrowIfNull(builder);
+            m_Templates.Remove(name);
+            m_Builders[name] = builder;
+        }
+
+        public bool Contains(string name) => m_Templates.ContainsKey(name) || m_Builders.ContainsKey(name);
+
+        /// <summary>The template of that name, built now if only its builder is known; none for an unknown name.</summary>
+        public GameObject? Find(string name)
+        {
+            if (m_Templates.TryGetValue(name, out var template)) return template;
+            if (!m_Builders.Remove(name, out var builder)) return null;
+            template = builder();
+            m_Templates[name] = template;
+            return template;
+        }
+
+        public IEnumerable<string> Names
+        {
+            get
+            {
+                foreach (var name in m_Templates.Keys) yield return name;
+                foreach (var name in m_Builders.Keys) yield return name;
+            }
+        }
+    }
+}

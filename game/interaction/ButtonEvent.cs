@@ -1,0 +1,2 @@
+/// <summary>A click listener of a <see cref="Button3D"/>.</summary>
+public delegate void ButtonEvent();
