@@ -20,7 +20,7 @@ public static class FactoriesMapStyle
     public static readonly Color VideoBlue = new(0.24f, 0.48f, 0.96f);
     public static readonly Color DoughPurple = new(0.58f, 0.36f, 0.78f);
     public static readonly Color Storage = new(0.36f, 0.72f, 0.9f);
-    public static readonly Color White = Color.White;
+    public static readonly Color ButtonLip = new(0.22f, 0.11f, 0.04f, 0.45f);
 
     /// <summary>A cream card with a crust border, nine-sliced.</summary>
     public static Sprite Card => Shared("card", () => SpriteFactory.RoundedRectangle(128, 128, 44, 6, Cream, Crust, "Card"));
@@ -34,7 +34,7 @@ public static class FactoriesMapStyle
     public static Sprite Circle => Shared("circle", () => SpriteFactory.Circle(128));
     public static Sprite Ring => Shared("ring", () => SpriteFactory.Ring(128, 10));
     public static Sprite Coin => Shared("coin", () => SpriteFactory.Coin(96));
-    public static Sprite Lock => Shared("lock", () => SpriteFactory.Lock(96));
+    public static Sprite Padlock => Shared("lock", () => SpriteFactory.Lock(96));
     public static Sprite Arrow => Shared("arrow", () => SpriteFactory.Arrow(96));
     public static Sprite Tick => Shared("tick", () => SpriteFactory.Tick(96));
     public static Sprite Solid => Shared("solid", () => SpriteFactory.Solid());
@@ -114,20 +114,29 @@ public static class FactoriesMapStyle
     }
 
     /// <summary>A rounded button in <paramref name="i_Colour"/>, its image the target of the press tint.</summary>
-    public static Button Button(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, Color i_Colour, out Image i_Image)
+    public static Button Button(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, Color i_Colour, out Image i_Image, Sprite? i_Shape = null)
     {
+        var shape = i_Shape ?? Rounded;
         var rect = Rect(i_Name, i_Parent, i_Position, i_Size);
-        // A darker lip under the button makes it read as something to press.
-        var lip = Image(Rect("Lip", rect.Transform, new Vector2(0, -8), i_Size), Rounded, Darker(i_Colour, 0.7f));
-        lip.RectTransform.AnchorMin = Vector2.Zero;
-        lip.RectTransform.AnchorMax = Vector2.One;
-        lip.RectTransform.SizeDelta = Vector2.Zero;
-        lip.RectTransform.AnchoredPosition = new Vector2(0, -8);
+        // A shadowed lip under the button makes it read as something to press, whatever tint its face takes later.
+        var lip = Stretch("Lip", rect.Transform);
+        lip.AnchoredPosition = new Vector2(0, -8);
+        Image(lip, shape, ButtonLip);
         var face = Stretch("Face", rect.Transform);
-        i_Image = Image(face, Rounded, i_Colour, i_CatchesPointer: true);
+        i_Image = Image(face, shape, i_Colour, i_CatchesPointer: true);
         // The button sits on the parent so its clicks, scale punches and shakes move lip and face together.
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = i_Image;
+        return button;
+    }
+
+    /// <summary>A button with no face of its own: its label is what the player presses.</summary>
+    public static Button FlatButton(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size)
+    {
+        var rect = Rect(i_Name, i_Parent, i_Position, i_Size);
+        var image = Image(rect, null, Color.Clear, i_CatchesPointer: true);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
         return button;
     }
 
