@@ -130,6 +130,19 @@ public static class FactoriesMapStyle
         return button;
     }
 
+    /// <summary>A currency icon with an amount beside it, the two kept centred together in <paramref name="i_Size"/>.</summary>
+    public static Text PriceTag(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, Sprite i_Icon, int i_FontSize, Color i_Colour)
+    {
+        var rect = Rect(i_Name, i_Parent, i_Position, i_Size);
+        var tag = rect.GameObject.AddComponent<FactoryPriceTagUI>();
+        float iconSize = MathF.Min(i_Size.Y, i_FontSize * 1.15f);
+        tag.m_Icon = Icon("Icon", rect.Transform, Vector2.Zero, iconSize, i_Icon).RectTransform;
+        var text = Label("Amount", rect.Transform, new Vector2(0, 1), new Vector2(i_Size.X - iconSize, i_Size.Y), "", i_FontSize, i_Colour, FontStyle.Bold);
+        text.ResizeTextForBestFit = false;
+        tag.m_Text = text;
+        return text;
+    }
+
     /// <summary>A button with no face of its own: its label is what the player presses.</summary>
     public static Button FlatButton(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size)
     {
@@ -148,8 +161,11 @@ public static class FactoriesMapStyle
         var fillRect = Stretch("Fill", i_Rect.Transform);
         fillRect.OffsetMin = new Vector2(5, 5);
         fillRect.OffsetMax = new Vector2(-5, -5);
-        var fill = Image(fillRect, Pill, i_Fill);
-        // Filled, not sliced: the bar's length is its fill amount.
+        // Filled, not sliced: the bar's length is its fill amount. The picture is a pill of the fill's own size, so
+        // its left end stays round and a full bar is round at both ends.
+        var inner = i_Size - new Vector2(10f);
+        int w = Math.Max(2, (int)MathF.Round(inner.X)), h = Math.Max(2, (int)MathF.Round(inner.Y));
+        var fill = Image(fillRect, Shared("pill:" + w + "x" + h, () => SpriteFactory.RoundedRectangle(w, h, h / 2f, 0, Color.White, null, "Bar")), i_Fill);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = (int)OriginHorizontal.Left;

@@ -57,8 +57,10 @@ namespace Doughworks.Game
                     FactoriesMapIcons.Get(i == 0 ? FactoriesMapIcons.Bakery : null));
                 var limit = Icon("LimitWarning", item.Transform, new Vector2(ItemSize * 0.36f, ItemSize * 0.36f), 40, FactoriesMapIcons.Get(FactoriesMapIcons.Warning));
                 limit.GameObject.SetActive(false);
-                var locked = Image(Stretch("Locked", item.Transform), Circle, Shade.WithAlpha(0.7f));
-                Icon("Lock", locked.Transform, Vector2.Zero, ItemSize * 0.5f, Padlock).Color = Cream;
+                // Locked: the picture dimmed, with a padlock badge on its lower edge.
+                var locked = Image(Stretch("Locked", item.Transform), Circle, Shade.WithAlpha(0.45f));
+                var badge = Image("Badge", locked.Transform, new Vector2(ItemSize * 0.3f, -ItemSize * 0.3f), new Vector2(42), Circle, Crust);
+                Icon("Lock", badge.Transform, new Vector2(0, 1), 26, Padlock).Color = Cream;
                 locked.GameObject.SetActive(i > 1);
                 Image(Stretch("Ring", item.Transform), FactoriesMapStyle.Ring, Cream);
                 map.m_Items[i] = item;

@@ -16,6 +16,7 @@ namespace Doughworks.Game
         public const string StorageCaption = "Offline storage";
         public const string GoLabel = "Go";
         public const string UnlockLabel = "Unlock";
+        public const string ReadyLabel = "Ready to open!";
 
         public static readonly Vector2 EntrySize = new(940, 230);
         public const float Spacing = 24f;
@@ -24,13 +25,15 @@ namespace Doughworks.Game
         /// Builds the entries in a list of their own under <paramref name="i_Parent"/> (the store's factories tab), from
         /// its top; an entry's factory is its place in that list.
         /// </summary>
-        public static FactoryItemUI[] Build(Transform i_Parent)
+        /// <param name="i_FitToParent">Scale the list down when the parent is shorter than the list (a tab without scrolling).</param>
+        public static FactoryItemUI[] Build(Transform i_Parent, bool i_FitToParent = true)
         {
             int count = GameConfig.Instance?.Levels.Factories.Count ?? 0;
             var list = Rect("FactoryList", i_Parent, new Vector2(0.5f, 1f), Vector2.Zero,
                 new Vector2(EntrySize.X, count * (EntrySize.Y + Spacing)), new Vector2(0.5f, 1f));
             // Built switched off: the component binds its buttons when it is switched on, once they exist.
             list.GameObject.SetActive(false);
+            if (i_FitToParent) list.GameObject.AddComponent<FactoryPanelFitUI>().m_Margin = 0f;
             var entries = new FactoryItemUI[count];
             for (int i = 0; i < count; i++)
                 entries[i] = Entry(list.Transform, i);
@@ -65,8 +68,9 @@ namespace Doughworks.Game
             entry.m_Button = unlock;
             entry.m_ButtonImage = face;
             OnColour(Label("Label", unlock.Transform, new Vector2(0, 26), new Vector2(240, 44), UnlockLabel, 34, Color.White, FontStyle.Bold));
-            Icon("Coin", unlock.Transform, new Vector2(-70, -20), 44, FactoriesMapStyle.Coin);
-            entry.m_PriceText = OnColour(Label("Price", unlock.Transform, new Vector2(30, -20), new Vector2(160, 50), "", 42, Color.White, FontStyle.Bold, TextAnchor.MiddleLeft));
+            entry.m_PriceText = OnColour(PriceTag("Price", unlock.Transform, new Vector2(0, -20), new Vector2(240, 50), FactoriesMapStyle.Coin, 42, Color.White));
+            // Beside the button, where a locked factory shows its progress, a word that the wait is over.
+            Label("Ready", unlock.Transform, new Vector2(-390, 0), new Vector2(420, 60), ReadyLabel, 38, Glaze, FontStyle.Bold, TextAnchor.MiddleLeft);
 
             // Unlocked: go there.
             var go = Button("SelectButton", t, new Vector2(330, -40), new Vector2(210, 110), Glaze, out _);

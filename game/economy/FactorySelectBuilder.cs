@@ -85,8 +85,7 @@ namespace Doughworks.Game
             i_Select.m_UnlockFactoryButton = buy;
             i_Select.m_ButtonImage = face;
             OnColour(Label("Label", buy.Transform, new Vector2(0, 36), new Vector2(440, 60), UnlockLabel, 46, Color.White, FontStyle.Bold));
-            Icon("Coin", buy.Transform, new Vector2(-110, -28), 58, FactoriesMapStyle.Coin);
-            i_Select.m_FactoryUnlockPriceText = OnColour(Label("Price", buy.Transform, new Vector2(40, -28), new Vector2(260, 64), "", 54, Color.White, FontStyle.Bold, TextAnchor.MiddleLeft));
+            i_Select.m_FactoryUnlockPriceText = OnColour(PriceTag("Price", buy.Transform, new Vector2(0, -26), new Vector2(420, 64), FactoriesMapStyle.Coin, 54, Color.White));
         }
 
         private static void BakeryNotice(Transform i_Safe, FactorySelect i_Select)

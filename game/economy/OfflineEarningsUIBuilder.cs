@@ -39,7 +39,8 @@ namespace Doughworks.Game
             var safe = Stretch("SafeArea", holder.Transform);
             var cardRect = Rect("Card", safe.Transform, new Vector2(0, -10), CardSize);
             Image(cardRect, Card, Color.White, i_CatchesPointer: true);
-            cardRect.GameObject.AddComponent<FactoryPanelFitUI>();
+            // The ribbon stands out above the card: room for it too when the card is fitted to a short window.
+            cardRect.GameObject.AddComponent<FactoryPanelFitUI>().m_Margin = 70f;
             var card = cardRect.Transform;
 
             // The title rides a ribbon across the card's top edge.
@@ -110,8 +111,8 @@ namespace Doughworks.Game
             OnColour(Label("Label", button.Transform, new Vector2(0, 14), new Vector2(300, 110), "x3", 80, Color.White, FontStyle.Bold));
             // The price sits on the button's lower edge, so the button says what it costs before it is pressed.
             var price = Image("Price", button.Transform, new Vector2(0, -72), new Vector2(190, 60), Pill, Cream);
-            Icon("DoughCoin", price.Transform, new Vector2(-56, 0), 50, FactoriesMapIcons.Get(FactoriesMapIcons.DoughCoin));
-            i_PriceText = Label("DCPriceText", price.Transform, new Vector2(22, 0), new Vector2(110, 54), "X4", 38, Crust, FontStyle.Bold);
+            i_PriceText = PriceTag("DCPriceText", price.Transform, Vector2.Zero, new Vector2(170, 54), FactoriesMapIcons.Get(FactoriesMapIcons.DoughCoin), 38, Crust);
+            i_PriceText.Value = "X4";
             return button;
         }
     }
