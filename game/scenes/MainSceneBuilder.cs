@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Doughworks.Game.Models;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -46,7 +47,7 @@ namespace Doughworks.Game
             for (int i = 0; i < count; i++) factories[i] = BuildFactory(floors.Transform, i, LineLayout.ForFactory(i), engine);
             gameManager.Factories = factories;
 
-            BuildCameraAndLight();
+            BuildLight();
         }
 
         /// <summary>Makes the floor's templates known by name to this engine: the product, the machines, the box and the pop-up.</summary>
@@ -54,6 +55,12 @@ namespace Doughworks.Game
         {
             var registry = TemplateRegistry.Of(engine);
             if (registry.Contains(ProductTemplateBuilder.TemplateName)) return;
+            // The finished looks are baked with the colours the game tints the bodies to.
+            if (engine.Services.Get<ModelLibrary>() == null && GameConfig.Instance is { } config)
+            {
+                var gamePlay = config.GamePlay;
+                ModelLibrary.Install(engine, new ModelLibrary(new ProductTints(gamePlay.CookedColor, gamePlay.DonutCookedColor, gamePlay.CakeCookedColor)));
+            }
             registry.Register(ProductTemplateBuilder.TemplateName, () => ProductTemplateBuilder.Build(engine));
             MachineryContent.Register(registry, GameConfig.Instance);
         }
@@ -94,7 +101,7 @@ namespace Doughworks.Game
             generator.Transform.LocalRotation = sorted[0].Transform.LocalRotation;
             generator.AddComponent<DoughGenerator>().ParentFactory = factory;
             var hopper = new GameObject("Hopper", generator.Transform);
-            hopper.Transform.LocalPosition = new Vector3(0, -FloorLooks.BeltTop - ProductTemplateBuilder.Radius, 0);
+            hopper.Transform.LocalPosition = new Vector3(0, -FloorLooks.BeltTop, 0);
             hopper.AddComponent<MeshRenderer>().Set(looks.Generator, looks.White);
 
             BuildFloor(go.Transform, layout, looks);
@@ -120,7 +127,8 @@ namespace Doughworks.Game
             // The head belt carries the generator, the last one throws into the pit: neither takes a machine.
             belt.IsPlaceable = i > 0 && !belt.IsLast;
             float height = 1.2f;
-            belt.m_Bound = new Bounds(new Vector3(0, FloorLooks.BeltTop + ProductTemplateBuilder.Radius, 0),
+            // Products rest with their bottom on the surface: the area's centre is where they stand.
+            belt.m_Bound = new Bounds(new Vector3(0, FloorLooks.BeltTop, 0),
                 new Vector3(FloorLooks.BeltLength, height, FloorLooks.BeltLength));
             var collider = go.AddComponent<BoxCollider>();
             collider.Center = new Vector3(0, FloorLooks.BeltTop / 2f, 0);
@@ -179,16 +187,9 @@ namespace Doughworks.Game
             }
         }
 
-        private static void BuildCameraAndLight()
+        /// <summary>The sun; the camera is the rig's.</summary>
+        private static void BuildLight()
         {
-            var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-            var lens = camera.AddComponent<Camera>();
-            lens.FieldOfView = 50f;
-            lens.BackgroundColor = new Color(0.62f, 0.82f, 0.95f);
-            // The playing pose of the camera rig to come, over factory 0.
-            camera.Transform.Position = new Vector3(0, 24f, -22f);
-            camera.Transform.LocalEulerAngles = new Vector3(50f, 0f, 0f);
-
             var sun = new GameObject("Sun");
             sun.AddComponent<Light>().Intensity = 1.05f;
             sun.Transform.LocalRotation = Rotation.Euler(55f, -35f, 0f);

@@ -18,6 +18,9 @@ internal sealed class PreviewSheet
     }
 
     public string Name { get; }
+
+    /// <summary>The items bring their own floor and need no labels (a whole scene).</summary>
+    public bool Bare { get; init; }
     public int Columns { get; }
     public float Spacing { get; }
     public float CameraPitch { get; }
@@ -41,9 +44,11 @@ internal sealed class PreviewSheet
         float width = Columns * Spacing, depth = rows * Spacing;
 
         var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Transform.LocalEulerAngles = new Vector3(55f, -35f, 0f);
-        sun.Intensity = 1.05f;
+        // The game's stage light.
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
 
+        if (!Bare)
+        {
         var floor = new GameObject("Floor");
         int cols = (int)MathF.Ceiling(width / FloorModels.TileSize) + 2, rowsOfTiles = (int)MathF.Ceiling(depth / FloorModels.TileSize) + 2;
         var holes = new List<FloorHole>();
@@ -51,6 +56,7 @@ internal sealed class PreviewSheet
             if (m_Items[i].Pit)
                 holes.Add(new FloorHole(((i % Columns) - (Columns - 1) * 0.5f) * Spacing, ((rows - 1) * 0.5f - i / Columns) * Spacing, LineModels.PitFootprint.X, LineModels.PitFootprint.Y));
         lib.Floor.AddFloor(floor.Transform, cols + (cols & 1), rowsOfTiles + (rowsOfTiles & 1), holes.ToArray());
+        }
 
         for (int i = 0; i < m_Items.Count; i++)
         {
@@ -61,6 +67,7 @@ internal sealed class PreviewSheet
             holder.Transform.Position = at;
             holder.Transform.LocalScale = new Vector3(scale);
             build(holder.Transform);
+            if (Bare) continue;
             var text = new GameObject(label + " label").AddComponent<TextMesh>();
             text.Transform.Position = at + new Vector3(0, 0.05f, -Spacing * 0.36f);
             text.Text = label;
@@ -72,11 +79,41 @@ internal sealed class PreviewSheet
         cam.GameObject.Tag = Camera.MainCameraTag;
         cam.FieldOfView = 30f;
         cam.BackgroundColor = new Color(0.62f, 0.82f, 0.94f);
-        float pitch = CameraPitch * MathF.PI / 180f;
-        float fit = MathF.Max(depth * MathF.Sin(pitch) * 1.15f, width / aspect * 1.05f);
-        float distance = fit * 0.5f / MathF.Tan(cam.FieldOfView * MathF.PI / 360f) + depth * 0.3f;
-        cam.Transform.Position = new Vector3(0, MathF.Sin(pitch) * distance, -MathF.Cos(pitch) * distance - Spacing * 0.15f);
         cam.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
+        m_Aspect = aspect;
         return cam;
+    }
+
+    private float m_Aspect = 1f;
+
+    /// <summary>Backs the camera off along its view until every model (not the floor) fits the picture, centred.</summary>
+    public void Frame(Camera cam, IEnumerable<Renderer> renderers)
+    {
+        var points = new List<Vector3>();
+        foreach (var r in renderers)
+        {
+            if ((!Bare && r.GameObject.Name == "Floor") || !r.IsVisible) continue;
+            var b = r.Bounds;
+            for (int i = 0; i < 8; i++)
+                points.Add(new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z));
+        }
+        if (points.Count == 0) return;
+        var rot = cam.Transform.WorldRotation;
+        var inv = Quaternion.Inverse(rot);
+        var local = points.Select(p => Vector3.Transform(p, inv)).ToList();
+        float tanV = MathF.Tan(cam.FieldOfView * MathF.PI / 360f), tanH = tanV * m_Aspect;
+        // Centre on the box in view space, then step back until the box's corners fit both ways.
+        var min = local.Aggregate(Vector3.Min);
+        var max = local.Aggregate(Vector3.Max);
+        var center = (min + max) * 0.5f;
+        float back = 0;
+        foreach (var p in local)
+        {
+            float dz = p.Z - center.Z;
+            back = MathF.Max(back, MathF.Abs(p.X - center.X) / tanH - dz);
+            back = MathF.Max(back, MathF.Abs(p.Y - center.Y) / tanV - dz);
+        }
+        var eye = new Vector3(center.X, center.Y, center.Z - back * 1.04f);
+        cam.Transform.Position = Vector3.Transform(eye, rot);
     }
 }

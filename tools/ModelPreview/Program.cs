@@ -7,7 +7,9 @@ namespace Doughworks.Tools.ModelPreview;
 
 /// <summary>
 /// Lays the game's procedural models out in labelled sheets and renders them to PNG files, to look at proportions
-/// and colours. Usage: model-preview [--out folder] [--size WxH] [--only word,word --pitch degrees] [sheet ...]; sheets: products, bodies, machines, line, floor.
+/// and colours: through the game's window renderer (the default where there is a display, e.g. under xvfb-run; the
+/// picture has the window's size) or the CPU renderer here (--software, at --size).
+/// Usage: model-preview [--out folder] [--software] [--size WxH] [--only word,word --pitch degrees] [sheet ...].
 /// </summary>
 public static class Program
 {
@@ -17,6 +19,7 @@ public static class Program
         int width = 1280, height = 1024;
         var sheets = new List<string>();
         string[]? only = null;
+        bool software = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         float pitch = 40f;
         for (int i = 0; i < args.Length; i++)
         {
@@ -24,6 +27,7 @@ public static class Program
             {
                 case "--out" when i + 1 < args.Length: output = args[++i]; break;
                 case "--only" when i + 1 < args.Length: only = args[++i].Split(','); break;
+                case "--software": software = true; break;
                 case "--pitch" when i + 1 < args.Length: pitch = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--size" when i + 1 < args.Length:
                     var parts = args[++i].Split('x');
@@ -48,10 +52,34 @@ public static class Program
             }
             if (only != null) sheet = sheet.Only(only, pitch);
             var path = Path.Combine(output, name + (only != null ? "-" + string.Join("-", only).ToLowerInvariant() : "") + ".png");
-            Render(sheet, width, height, path);
+            if (software) Render(sheet, width, height, path);
+            else if (!RenderInWindow(sheet, path)) return 1;
             Console.WriteLine(path);
         }
         return 0;
+    }
+
+    /// <summary>Draws the sheet with the game's own window renderer and saves its screenshot.</summary>
+    private static bool RenderInWindow(PreviewSheet sheet, string path)
+    {
+        using var engine = new Engine(new EngineOptions { RandomSeed = 1, RethrowExceptions = true });
+        engine.MakeCurrent();
+        using var window = Doughworks.Backends.Raylib.WindowFactory.Create();
+        window.PollEvents(engine);
+        var lib = ModelLibrary.Of(engine);
+        Camera? camera = null;
+        engine.Scenes.Register(sheet.Name, _ => camera = sheet.Build(lib, (float)engine.Screen.Width / engine.Screen.Height));
+        engine.Scenes.LoadScene(sheet.Name);
+        for (int i = 0; i < 4; i++)
+        {
+            if (i > 0) window.PollEvents(engine);
+            engine.Frame(1f / 60f);
+            if (i == 0) sheet.Frame(camera!, RenderWorld.Of(engine).Renderers);
+            window.Present(engine);
+        }
+        if (window.SaveScreenshot(path)) return true;
+        Console.Error.WriteLine($"The window could not write '{path}'.");
+        return false;
     }
 
     private static void Render(PreviewSheet sheet, int width, int height, string path)
@@ -65,6 +93,7 @@ public static class Program
         engine.Scenes.Register(sheet.Name, _ => camera = sheet.Build(lib, (float)width / height));
         engine.Scenes.LoadScene(sheet.Name);
         engine.Frame(0f);
+        sheet.Frame(camera!, RenderWorld.Of(engine).Renderers);
         const int ss = 2;
         var r = new SoftwareRenderer(width * ss, height * ss);
         r.Render(RenderWorld.Of(engine), camera!);

@@ -8,7 +8,7 @@ namespace Doughworks.Tools.ModelPreview;
 /// <summary>The preview sheets: which models each lays out.</summary>
 internal static class Sheets
 {
-    public static readonly string[] Names = { "products", "bodies", "machines", "working", "line", "floor" };
+    public static readonly string[] Names = { "factory", "products", "bodies", "machines", "working", "line", "floor" };
 
     public static PreviewSheet? Make(string name) => name switch
     {
@@ -18,6 +18,7 @@ internal static class Sheets
         "working" => Machines(true),
         "line" => Line(),
         "floor" => Floor(),
+        "factory" => Factory(),
         _ => null,
     };
 
@@ -82,6 +83,18 @@ internal static class Sheets
             hand.PriceTag.SetActive(false);
             hand.TapToSell.SetActive(true);
         });
+        foreach (var kind in Enum.GetValues<SuitcaseKind>())
+        {
+            sheet.Add(kind.ToString().ToUpperInvariant(), t =>
+            {
+                var closed = Lib.Suitcases.Spawn(kind, t);
+                closed.Transform.LocalPosition = new Vector3(-0.9f, 0, 0);
+                closed.TapToClaim.SetActive(true);
+                var open = Lib.Suitcases.Spawn(kind, t);
+                open.Transform.LocalPosition = new Vector3(0.9f, 0, 0);
+                open.OpenPose.Apply(open.Lid, 1);
+            });
+        }
         sheet.Add("HINTS", t =>
         {
             var belt = Lib.Belts.Spawn(BeltShape.Straight, t);
@@ -93,6 +106,94 @@ internal static class Sheets
             magic.PriceTag.SetActive(false);
         });
         return sheet;
+    }
+
+    /// <summary>A whole little factory: two lines with their machines and products, pits, boards, a box and props.</summary>
+    private static PreviewSheet Factory()
+    {
+        var sheet = new PreviewSheet("factory", 1, 1f, 55f) { Bare = true };
+        sheet.Add("FACTORY", t =>
+        {
+            var lib = Lib;
+            var pitA = new Vector3(8, 0, 0);
+            var pitB = new Vector3(8, 0, 6);
+            lib.Floor.AddFloor(t, 14, 10, new FloorHole(pitA.X, pitA.Z, 4, 4), new FloorHole(pitB.X, pitB.Z, 4, 4));
+            lib.Floor.AddWall(t, new Vector3(-14, 0, 10), 14);
+            lib.Floor.AddWall(t, new Vector3(-14, 0, -10), 10, -90f);
+            lib.Floor.AddWall(t, new Vector3(14, 0, -10), 10, -90f);
+
+            void Line(float z, (int Cell, eMachine Kind)[] machines, eDoughState?[] products, Vector3 pit)
+            {
+                for (int i = 0; i < 9; i++)
+                {
+                    float x = -11 + 2 * i;
+                    var belt = lib.Belts.Spawn(BeltShape.Straight, t);
+                    belt.Transform.LocalPosition = new Vector3(x, 0, z);
+                    if (i < products.Length && products[i] is { } state) Finished(t, state, new Vector3(x, BeltModels.SurfaceHeight, z), i == 5);
+                }
+                foreach (var (cell, kind) in machines)
+                {
+                    var m = lib.Machines.Spawn(kind, t);
+                    m.Transform.LocalPosition = new Vector3(-11 + 2 * cell, 0, z);
+                    if (kind == eMachine.Furnace) { m.NormalFurnace!.SetActive(false); m.MagicFurnace!.SetActive(true); m.Flames!.SetActive(true); }
+                    if (kind == eMachine.Flattner) m.ToolPose.Apply(m.Tool, 0.85f);
+                }
+                var g = lib.Line.SpawnGenerator(t);
+                g.Transform.LocalPosition = new Vector3(-11, BeltModels.SurfaceHeight, z);
+                var p = lib.Line.SpawnPit(t);
+                p.Transform.LocalPosition = pit;
+                for (int i = 0; i < 3; i++) Finished(t, products[^1]!.Value, pit + new Vector3(-0.6f + 0.7f * i, LineModels.DoorTop, -0.5f + 0.5f * (i % 2)), false);
+            }
+            Line(1, new[] { (2, eMachine.Flattner), (3, eMachine.Saucer), (4, eMachine.CheeseGrater), (5, eMachine.Furnace) },
+                new eDoughState?[] { eDoughState.Dough, eDoughState.Dough, eDoughState.Raw_Flat_Bread, eDoughState.Raw_Sauce_Pizza, eDoughState.Raw_Cheese_Pizza, null, eDoughState.Cheese_Pizza, eDoughState.Cheese_Pizza, eDoughState.Cheese_Pizza }, pitA);
+            Line(7, new[] { (2, eMachine.DonutDrill), (3, eMachine.DonutFryer), (4, eMachine.DonutTopping), (5, eMachine.DonutSprinkleGun) },
+                new eDoughState?[] { eDoughState.Dough, eDoughState.Dough, eDoughState.Raw_Donut_Dough, eDoughState.Fryed_Donut_Dough, eDoughState.Fryed_Donut_Topping, eDoughState.Fryed_Donut_Sprinkles_Topping, eDoughState.Fryed_Donut_Sprinkles_Topping, eDoughState.Fryed_Donut_Sprinkles_Topping, eDoughState.Fryed_Donut_Sprinkles_Topping }, pitB);
+
+            (eMachine Kind, float X, string Name, string Price)[] boards = { (eMachine.CakeShaper, -9, "CAKE SHAPER", "25K$"), (eMachine.ChoclateTopper, -5, "CHOCOLATE", "60K$"), (eMachine.CreamTopper, -1, "CREAM", "120K$") };
+            foreach (var (kind, x, name, price) in boards)
+            {
+                var b = lib.Line.SpawnBoard(t);
+                b.Transform.LocalPosition = new Vector3(x, 0, -5.5f);
+                lib.Line.ShowMachine(b, kind);
+                b.NameText.Text = name;
+                b.PriceText.Text = price;
+                b.AvailableFx.SetActive(kind == eMachine.CakeShaper);
+            }
+            var box = lib.Line.SpawnBox(t);
+            box.Transform.LocalPosition = new Vector3(4, 0, -6);
+            box.Canvas.SetActive(true);
+            var fx = GameObject.Instantiate(lib.Line.SellFxTemplate, t);
+            fx.Transform.LocalPosition = pitA + new Vector3(0.4f, 1.4f, 0);
+            fx.GetComponent<SellFxRig>()!.PriceText.Text = "+24$";
+
+            lib.Props.Add(t, PropKind.FlourSack, new Vector3(-13, 0, 3), 20);
+            lib.Props.Add(t, PropKind.FlourSack, new Vector3(-12.9f, 0, 4.1f), 80);
+            lib.Props.Add(t, PropKind.Crate, new Vector3(-13, 0, -1.5f), 10);
+            lib.Props.Add(t, PropKind.Crate, new Vector3(-13.1f, 1f, -1.4f), 35);
+            lib.Props.Add(t, PropKind.Barrel, new Vector3(-12.8f, 0, -3.4f));
+            lib.Props.Add(t, PropKind.Shelf, new Vector3(-4, 0, 9.4f));
+            lib.Props.Add(t, PropKind.Shelf, new Vector3(0, 0, 9.4f));
+            lib.Props.Add(t, PropKind.TrayStack, new Vector3(12.5f, 0, 9));
+            lib.Props.Add(t, PropKind.PottedPlant, new Vector3(-13.2f, 0, 9.2f));
+            lib.Props.Add(t, PropKind.PottedPlant, new Vector3(13.2f, 0, -9.2f));
+            lib.Props.Add(t, PropKind.PottedPlant, new Vector3(12.2f, 0, 3.2f));
+            lib.Props.Add(t, PropKind.Barrel, new Vector3(12.6f, 0, -3));
+            lib.Props.Add(t, PropKind.Crate, new Vector3(11.8f, 0, -7.5f), -15);
+        });
+        return sheet;
+
+        static void Finished(Transform t, eDoughState state, Vector3 at, bool magic)
+        {
+            var p = Lib.Products.Spawn(t);
+            p.Transform.LocalPosition = at;
+            foreach (var go in p.ToDisable) go.SetActive(false);
+            p.Products.GameObject.SetActive(true);
+            p.Products.GetChild((int)state).GameObject.SetActive(true);
+            p.PriceTag.SetActive(false);
+            if (!magic) return;
+            p.Sparkles.SetActive(true);
+            p.Transform.LocalScale = new Vector3(1.25f);
+        }
     }
 
     private static PreviewSheet Floor()

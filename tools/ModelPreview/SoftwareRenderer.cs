@@ -159,21 +159,35 @@ internal sealed class SoftwareRenderer
                 var albedo = a.Color * q0 + b.Color * q1 + c.Color * q2;
                 if (tex != null) albedo *= Sample(tex, a.Uv * q0 + b.Uv * q1 + c.Uv * q2);
                 var shaded = Shade(albedo, n, world, smooth) + emission;
+                shaded = new Vector3(MathF.Min(shaded.X, 1f), MathF.Min(shaded.Y, 1f), MathF.Min(shaded.Z, 1f));
                 if (alpha < 1f) m_Color[at] = Vector3.Lerp(m_Color[at], shaded, alpha);
                 else { m_Color[at] = shaded; m_Depth[at] = z; }
             }
     }
 
+    // The same light as the game's lit shader: wrapped diffuse, sky-to-ground ambient, a gloss highlight and a soft
+    // shoulder into white, so a colour looks here as it will in the window.
     private Vector3 Shade(Vector3 albedo, Vector3 n, Vector3 world, float smooth)
     {
         var toLight = -m_LightDir;
-        float diffuse = MathF.Max(0, Vector3.Dot(n, toLight));
+        float ndl = Vector3.Dot(n, toLight);
+        float diffuse = Math.Clamp((ndl + 0.3f) / 1.3f, 0f, 1f);
         var ambient = Vector3.Lerp(m_Ground, m_Sky, n.Y * 0.5f + 0.5f);
         var view = Vector3.Normalize(m_Eye - world);
         var half = Vector3.Normalize(view + toLight);
-        float spec = diffuse > 0 ? MathF.Pow(MathF.Max(0, Vector3.Dot(n, half)), 8 + 120 * smooth * smooth) * 0.5f * smooth : 0;
-        float rim = MathF.Pow(1 - MathF.Max(0, Vector3.Dot(n, view)), 3) * 0.12f;
-        return albedo * (ambient + m_LightColor * diffuse * 0.75f + new Vector3(rim)) + m_LightColor * spec;
+        float gloss = smooth;
+        float highlight = ndl >= 0 ? MathF.Pow(MathF.Max(0, Vector3.Dot(n, half)), Param(8f, 96f, gloss)) * gloss * 0.5f : 0f;
+        var c = albedo * (ambient + m_LightColor * diffuse) + m_LightColor * highlight;
+        return new Vector3(Shoulder(c.X), Shoulder(c.Y), Shoulder(c.Z));
+    }
+
+    private static float Param(float a, float b, float t) => a + (b - a) * t;
+
+    private static float Shoulder(float c)
+    {
+        const float knee = 0.8f;
+        float over = MathF.Max(c - knee, 0f);
+        return MathF.Min(c, knee) + (1f - knee) * (1f - MathF.Exp(-over / (1f - knee)));
     }
 
     private static Vector3 Sample(Texture2D tex, Vector2 uv)

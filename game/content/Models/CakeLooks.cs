@@ -44,7 +44,12 @@ internal static class CakeLooks
                 float r = 0.2f + 0.2f * Param.Hash(613 + i);
                 float s = 0.07f + 0.04f * Param.Hash(617 + i);
                 var at = new Vector3(r * MathF.Cos(a), FoodMeshes.TopAt(FoodShapes.CakeSmashed, r) + lift, r * MathF.Sin(a));
-                b.Add(new MorphPatch(16, 8, Param.Sphere(at, new Vector3(s * 1.3f, s * 0.45f, s))) { Shade = FoodLayers.CreamShade, SubMesh = FoodLayers.Shiny });
+                b.Add(new MorphPatch(20, 10, Param.Lathe((u, v) =>
+                {
+                    // A dollop knocked flat: a soft mound with its piped ridges and a bent tip.
+                    var p = Param.Blob(s * 1.2f, s * 1.1f, 2.5f, 1.4f, at.Y - s * 0.3f)(v);
+                    return new Vector2(p.X * (1f + 0.12f * MathF.Cos(6 * Param.Tau * u + 8 * v) * MathF.Sin(MathF.PI * v)), p.Y);
+                })) { Shade = FoodLayers.CreamShade, SubMesh = FoodLayers.Shiny }, Matrix4x4.CreateTranslation(at.X, 0, at.Z));
             }
             b.Add(new MorphPatch(16, 10, Param.Sphere(new Vector3(0.05f, top + lift + 0.04f, 0.03f), new Vector3(0.07f, 0.05f, 0.065f)))
             { Shade = (_, _, _) => Palette.Cherry, SubMesh = FoodLayers.Shiny });

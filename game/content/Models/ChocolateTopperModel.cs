@@ -16,15 +16,15 @@ internal static class ChocolateTopperModel
         {
             float top = Gantry(b, color, 2.0f);
             // A copper-bright pot, glossy chocolate inside, a drip over the lip and a wooden spoon.
-            Drum(b, new Vector3(0, top + 0.3f, 0.1f), 0.56f, 0.6f, Palette.Steel, Shine);
-            Ring(b, new Vector3(0, top + 0.6f, 0.1f), 0.56f, 0.05f, Palette.Chrome, Shine);
-            Drum(b, new Vector3(0, top + 0.56f, 0.1f), 0.52f, 0.06f, Palette.Chocolate, Shine, null, 3f);
+            Drum(b, new Vector3(0, top + 0.3f, TopZ), 0.56f, 0.6f, Palette.Steel, Shine);
+            Ring(b, new Vector3(0, top + 0.6f, TopZ), 0.56f, 0.05f, Palette.Chrome, Shine);
+            Drum(b, new Vector3(0, top + 0.56f, TopZ), 0.52f, 0.06f, Palette.Chocolate, Shine, null, 3f);
             foreach (float a in new[] { 0.8f, 2.4f, 4.3f })
-                Sphere(b, new Vector3(0.56f * MathF.Cos(a), top + 0.5f, 0.1f + 0.56f * MathF.Sin(a)), new Vector3(0.06f, 0.14f, 0.06f), Palette.Chocolate, Shine, 10, 8);
+                Sphere(b, new Vector3(0.56f * MathF.Cos(a), top + 0.5f, TopZ + 0.56f * MathF.Sin(a)), new Vector3(0.06f, 0.14f, 0.06f), Palette.Chocolate, Shine, 10, 8);
             foreach (float x in new[] { -0.62f, 0.62f })
-                Ring(b, new Vector3(x, top + 0.42f, 0.1f), 0.1f, 0.025f, Palette.Chrome, Shine, Turn(0, 0, 90));
-            Cylinder(b, new Vector3(-0.12f, top + 0.85f, 0.25f), 0.035f, 0.7f, Palette.Wood, Paint, Turn(25, 0, 20), 10);
-            Sphere(b, new Vector3(0.02f, top + 0.58f, 0.08f), new Vector3(0.1f, 0.04f, 0.13f), Palette.WoodDark);
+                Ring(b, new Vector3(x, top + 0.42f, TopZ), 0.1f, 0.025f, Palette.Chrome, Shine, Turn(0, 0, 90));
+            Cylinder(b, new Vector3(-0.1f, top + 0.76f, TopZ + 0.12f), 0.035f, 0.5f, Palette.Wood, Paint, Turn(25, 0, 20), 10);
+            Sphere(b, new Vector3(0.02f, top + 0.58f, TopZ - 0.02f), new Vector3(0.1f, 0.04f, 0.13f), Palette.WoodDark);
             Badge(b, FrontOf(2.0f), (p, at) => Sphere(p, at + new Vector3(0, 0.06f, 0), new Vector3(0.09f, 0.07f, 0.09f), Palette.Chocolate, Shine), front: true);
         });
         rig.Body = Nodes.Mesh(root.Transform, "Body", body.Mesh, body.Materials).GameObject;

@@ -16,14 +16,22 @@ internal static class CreamTopperModel
         var body = kit.Part("Machine/CreamTopper/Body", b =>
         {
             float top = Gantry(b, color, 2.0f);
-            // The piping bag: a fat white cone, twisted shut at the top with a mint tie.
-            b.Add(new MorphPatch(28, 16, Param.Lathe((u, v) =>
+            // The piping bag: a striped cone standing on its tip, rounded at the top, twisted shut with a mint tie.
+            b.Add(new MorphPatch(32, 20, Param.Lathe((u, v) =>
             {
-                float r = 0.5f * MathF.Sin(MathF.PI * MathF.Pow(v, 0.7f)) * (1.15f - 0.5f * v) * (1f + 0.04f * MathF.Sin(5 * Param.Tau * u + 6 * v));
-                return new Vector2(r, top + 0.05f + 1.0f * v);
-            })) { Shade = (u, v, p) => Color.Lerp(Palette.Cream, Palette.CreamShade, 0.5f * v) });
-            Ring(b, new Vector3(0, top + 0.92f, 0), 0.07f, 0.035f, color);
-            Sphere(b, new Vector3(0, top + 1.06f, 0), new Vector3(0.09f, 0.1f, 0.09f), Palette.Cream);
+                float r = v < 0.65f ? Param.Lerp(0.16f, 0.5f, v / 0.65f) : 0.5f * MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow((v - 0.65f) / 0.35f, 2)));
+                r *= 1f + 0.03f * MathF.Sin(6 * Param.Tau * u + 5 * v);
+                return new Vector2(r, top + 0.02f + 0.84f * v);
+            }))
+            {
+                Shade = (u, v, p) =>
+                {
+                    float stripe = (4 * u + 1.5f * v) % 1f;
+                    return stripe < 0.22f ? Palette.Shade(color, 0.2f) : Color.Lerp(Palette.Cream, Palette.CreamShade, 0.4f * v);
+                },
+            });
+            Ring(b, new Vector3(0, top + 0.84f, 0), 0.08f, 0.04f, color);
+            Sphere(b, new Vector3(0, top + 0.93f, 0), new Vector3(0.1f, 0.11f, 0.1f), Palette.Cream);
             Badge(b, FrontOf(2.0f), (p, at) =>
             {
                 Sphere(p, at + new Vector3(0, 0.05f, 0), new Vector3(0.1f, 0.06f, 0.1f), Palette.Cream, Shine);

@@ -12,7 +12,7 @@ namespace Doughworks.Game.Models;
 internal static class DonutFryerModel
 {
     private const float BeamHeight = 2.35f;
-    private const float VatZ = 1.32f;
+    private const float VatZ = 1.22f;
     private static readonly Vector3 TrolleyHome = new(0, BeamHeight, 0);
     private static readonly Vector3 TrolleyVat = new(0, BeamHeight, VatZ);
     private static readonly Vector3 BasketUp = new(0, -1.0f, 0);
@@ -30,22 +30,24 @@ internal static class DonutFryerModel
         {
             // The vat on its legs, oil just under the rim, a few bubbles, a control box.
             foreach (float x in new[] { -0.62f, 0.62f })
-                foreach (float z in new[] { VatZ - 0.3f, VatZ + 0.3f })
+                foreach (float z in new[] { VatZ - 0.26f, VatZ + 0.26f })
                     Cylinder(b, new Vector3(x, 0.15f, z), 0.06f, 0.3f, Palette.MachineDark, Paint, null, 10);
-            Box(b, new Vector3(0, 0.68f, VatZ), new Vector3(1.5f, 0.76f, 0.8f), color, 0.1f);
-            Box(b, new Vector3(0, 1.06f, VatZ), new Vector3(1.56f, 0.08f, 0.86f), Palette.Chrome, 0.04f, Shine);
-            Box(b, new Vector3(0, 1.07f, VatZ), new Vector3(1.36f, 0.04f, 0.66f), Palette.Oil, 0.02f, Shine);
+            Box(b, new Vector3(0, 0.68f, VatZ), new Vector3(1.5f, 0.76f, 0.7f), color, 0.1f);
+            // A chrome lip round the vat, the oil a little below it.
+            foreach (float z in new[] { -0.35f, 0.35f }) Box(b, new Vector3(0, 1.08f, VatZ + z), new Vector3(1.56f, 0.08f, 0.1f), Palette.Chrome, 0.04f, Shine);
+            foreach (float x in new[] { -0.73f, 0.73f }) Box(b, new Vector3(x, 1.08f, VatZ), new Vector3(0.1f, 0.08f, 0.76f), Palette.Chrome, 0.04f, Shine);
+            Box(b, new Vector3(0, 1.04f, VatZ), new Vector3(1.4f, 0.04f, 0.64f), Palette.Oil, 0.02f, Shine);
             for (int i = 0; i < 7; i++)
-                Sphere(b, new Vector3(-0.55f + 1.1f * Param.Hash(951 + i), 1.09f, VatZ - 0.25f + 0.5f * Param.Hash(957 + i)), 0.03f + 0.03f * Param.Hash(963 + i), Palette.Shade(Palette.Oil, 0.4f), Shine);
-            Box(b, new Vector3(0, 0.7f, VatZ - 0.41f), new Vector3(1.2f, 0.36f, 0.03f), Palette.Shade(color, -0.2f), 0.02f);
+                Sphere(b, new Vector3(-0.55f + 1.1f * Param.Hash(951 + i), 1.09f, VatZ - 0.22f + 0.44f * Param.Hash(957 + i)), 0.03f + 0.03f * Param.Hash(963 + i), Palette.Shade(Palette.Oil, 0.4f), Shine);
+            Box(b, new Vector3(0, 0.7f, VatZ - 0.36f), new Vector3(1.2f, 0.36f, 0.03f), Palette.Shade(color, -0.2f), 0.02f);
             foreach (float x in new[] { -0.45f, 0.45f })
-                Drum(b, new Vector3(x, 0.72f, VatZ - 0.44f), 0.07f, 0.05f, x == 0 ? Palette.ButtonRed : Palette.MachineTrim, Paint, Turn(90, 0, 0));
+                Drum(b, new Vector3(x, 0.72f, VatZ - 0.39f), 0.07f, 0.05f, x == 0 ? Palette.ButtonRed : Palette.MachineTrim, Paint, Turn(90, 0, 0));
             // The crane: a post behind the vat and the beam reaching out over the belt.
-            Box(b, new Vector3(0, 1.6f, VatZ + 0.5f), new Vector3(0.3f, 1.7f, 0.24f), color, 0.1f);
-            Box(b, new Vector3(0, BeamHeight + 0.1f, 0.7f), new Vector3(0.22f, 0.18f, 1.8f), Palette.MachineTrim, 0.07f);
-            Box(b, new Vector3(0, BeamHeight + 0.22f, 0.7f), new Vector3(0.3f, 0.06f, 1.86f), color, 0.03f);
-            Sphere(b, new Vector3(0, BeamHeight + 0.3f, VatZ + 0.5f), 0.075f, Palette.White, Lamp);
-            Badge(b, new Vector3(0, 0.7f, VatZ - 0.42f), (p, at) => Ring(p, at + new Vector3(0, 0.04f, 0), 0.1f, 0.045f, Palette.Fried), front: true);
+            Box(b, new Vector3(0, 1.6f, VatZ + 0.42f), new Vector3(0.3f, 1.7f, 0.2f), color, 0.1f);
+            Box(b, new Vector3(0, BeamHeight + 0.1f, 0.66f), new Vector3(0.22f, 0.18f, 1.76f), Palette.MachineTrim, 0.07f);
+            Box(b, new Vector3(0, BeamHeight + 0.22f, 0.66f), new Vector3(0.3f, 0.06f, 1.8f), color, 0.03f);
+            Sphere(b, new Vector3(0, BeamHeight + 0.3f, VatZ + 0.42f), 0.075f, Palette.White, Lamp);
+            Badge(b, new Vector3(0, 0.7f, VatZ - 0.37f), (p, at) => Ring(p, at + new Vector3(0, 0.04f, 0), 0.1f, 0.045f, Palette.Fried), front: true);
         });
         rig.Body = Nodes.Mesh(root.Transform, "Body", body.Mesh, body.Materials).GameObject;
 

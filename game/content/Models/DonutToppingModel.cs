@@ -17,18 +17,18 @@ internal static class DonutToppingModel
         {
             float top = Gantry(b, color, 2.0f);
             // The tub: white with a pink band, brimming with icing that runs over its lip.
-            Drum(b, new Vector3(0, top + 0.3f, 0.1f), 0.56f, 0.6f, Palette.MachineTrim);
-            Ring(b, new Vector3(0, top + 0.2f, 0.1f), 0.57f, 0.05f, color);
-            Drum(b, new Vector3(0, top + 0.6f, 0.1f), 0.5f, 0.1f, Palette.Icing, Shine, null, 3f);
+            Drum(b, new Vector3(0, top + 0.3f, TopZ), 0.56f, 0.6f, Palette.MachineTrim);
+            Ring(b, new Vector3(0, top + 0.2f, TopZ), 0.57f, 0.05f, color);
+            Drum(b, new Vector3(0, top + 0.6f, TopZ), 0.5f, 0.1f, Palette.Icing, Shine, null, 3f);
             for (int i = 0; i < 6; i++)
             {
                 float a = i * MathF.Tau / 6 + 0.3f;
                 float len = 0.12f + 0.1f * Param.Hash(931 + i);
-                Sphere(b, new Vector3(0.55f * MathF.Cos(a), top + 0.55f - len * 0.5f, 0.1f + 0.55f * MathF.Sin(a)), new Vector3(0.07f, len, 0.07f), Palette.Icing, Shine, 10, 8);
+                Sphere(b, new Vector3(0.55f * MathF.Cos(a), top + 0.55f - len * 0.5f, TopZ + 0.55f * MathF.Sin(a)), new Vector3(0.07f, len, 0.07f), Palette.Icing, Shine, 10, 8);
             }
             // A whisk standing in the icing.
-            Cylinder(b, new Vector3(0.18f, top + 0.9f, 0.2f), 0.03f, 0.5f, Palette.Chrome, Shine, Turn(0, 0, -20), 8);
-            Ring(b, new Vector3(0.12f, top + 0.7f, 0.2f), 0.1f, 0.012f, Palette.Chrome, Shine, Turn(90, 0, -20));
+            Cylinder(b, new Vector3(0.16f, top + 0.78f, TopZ + 0.1f), 0.03f, 0.4f, Palette.Chrome, Shine, Turn(0, 0, -20), 8);
+            Ring(b, new Vector3(0.12f, top + 0.64f, TopZ + 0.1f), 0.1f, 0.012f, Palette.Chrome, Shine, Turn(90, 0, -20));
         });
         rig.Body = Nodes.Mesh(root.Transform, "Body", body.Mesh, body.Materials).GameObject;
 

@@ -29,7 +29,7 @@ internal static class FoodLayers
     public static MorphPatch Sauce(Color color, float radius = 0.5f) => new(40, 10, Param.Lathe((u, v) =>
     {
         var p = Param.Blob(radius, 0.036f, 4f, 3f, -0.018f)(v);
-        p.X *= 1f + 0.05f * Param.Wobble(u, 61, 6) * MathF.Sin(MathF.PI * v);
+        p.X *= 1f + 0.05f * Param.Wobble(u, 61, 6) * MathF.Exp(-MathF.Pow((v - 0.5f) / 0.2f, 2));
         return p;
     }))
     {
@@ -37,19 +37,27 @@ internal static class FoodLayers
         Shade = (u, v, p) => Color.Lerp(color, Palette.Shade(color, -0.12f), Param.Smoothstep(radius * 0.75f, radius, new Vector2(p.X, p.Z).Length())),
     };
 
-    /// <summary>Cheese after the oven: a soft melted sheet with browned spots.</summary>
-    public static MorphPatch MeltedCheese() => new(48, 10, Param.Lathe((u, v) =>
+    /// <summary>Cheese after the oven: a soft melted sheet with a wavy edge and a few browned blisters.</summary>
+    public static MorphPatch MeltedCheese() => new(56, 12, Param.Lathe((u, v) =>
     {
-        var p = Param.Blob(0.47f, 0.04f, 4f, 2.5f, -0.02f)(v);
-        p.X *= 1f + 0.1f * Param.Wobble(u, 67, 7) * MathF.Sin(MathF.PI * v);
+        var p = Param.Blob(0.42f, 0.04f, 4f, 2.5f, -0.02f)(v);
+        float rim = MathF.Exp(-MathF.Pow((v - 0.5f) / 0.2f, 2));
+        p.X *= 1f + 0.06f * Param.Wobble(u, 67, 4) * rim + 0.03f * Param.Wobble(u, 69, 9) * rim;
         return p;
     }))
     {
         SubMesh = Shiny,
         Shade = (u, v, p) =>
         {
-            float spot = MathF.Max(0, Param.Wobble(u * 2f % 1f, 71, 5)) * Param.Smoothstep(0.6f, 0.9f, v) * Param.Smoothstep(0.97f, 0.8f, v);
-            return Color.Lerp(Palette.CheeseMelted, Palette.CheeseBrowned, spot * 0.8f);
+            float spot = 0;
+            for (int i = 0; i < 7; i++)
+            {
+                float r = 0.36f * MathF.Sqrt(Param.Hash(1301 + i));
+                float a = Param.Tau * Param.Hash(1311 + i);
+                float size = 0.035f + 0.03f * Param.Hash(1321 + i);
+                spot = MathF.Max(spot, MathF.Exp(-(MathF.Pow(p.X - r * MathF.Cos(a), 2) + MathF.Pow(p.Z - r * MathF.Sin(a), 2)) / (size * size)));
+            }
+            return Color.Lerp(Palette.CheeseMelted, Palette.CheeseBrowned, 0.75f * spot * Param.Smoothstep(0.55f, 0.8f, v));
         },
     };
 
@@ -129,9 +137,6 @@ internal static class FoodLayers
     public static Color ChocolateShade(float u, float v, Vector3 p) => Color.Lerp(Palette.Chocolate, Palette.ChocolateLight, 0.25f * Param.Smoothstep(0.3f, 0f, v));
 
     // ---- cream ----
-
-    /// <summary>Where the cream sits on a cake pose: the ring of dollops and the top of the centre.</summary>
-    public readonly record struct CreamSeat(float RingRadius, float RingHeight, float CenterHeight);
 
     /// <summary>A piped ring of ten dollops with star-nozzle ridges.</summary>
     public static Func<float, float, Vector3> CreamRing(CreamSeat seat, Vector3 pivot, float scale = 1f) => (u, v) =>

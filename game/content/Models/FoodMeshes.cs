@@ -43,10 +43,10 @@ internal sealed class FoodMeshes
             (ProductModels.UnshapedShape, Seat(FoodShapes.Ball, 0.22f)))), out _));
 
     /// <summary>Where the cream sits on a cake pose, found from the pose itself.</summary>
-    public static FoodLayers.CreamSeat Seat(Func<float, float, Vector3> pose, float ringRadius)
+    public static CreamSeat Seat(Func<float, float, Vector3> pose, float ringRadius)
     {
         float top = TopAt(pose, 0f);
-        return new FoodLayers.CreamSeat(ringRadius, TopAt(pose, ringRadius) + 0.045f, top + FoodLayers.ChocolateThickness);
+        return new CreamSeat(ringRadius, TopAt(pose, ringRadius) + 0.045f, top + FoodLayers.ChocolateThickness);
     }
 
     /// <summary>The height of a pose's upper surface at a radius, by bisection along its profile.</summary>

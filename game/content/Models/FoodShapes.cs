@@ -33,6 +33,9 @@ internal static class FoodShapes
     // A soft, hand-made edge: at most a few per cent in or out, none at the poles.
     private static float Soft(float u, float v, int seed, float amount) => 1f + amount * Param.Wobble(u, seed) * MathF.Sin(MathF.PI * v);
 
+    // The same wobble kept to the rim of a flat shape: on its faces it would raise ridges.
+    private static float SoftRim(float u, float v, int seed, float amount) => 1f + amount * Param.Wobble(u, seed) * MathF.Exp(-MathF.Pow((v - 0.5f) / 0.14f, 2));
+
     private static Vector3 Revolve(Vector2 p, float u, float scale)
     {
         float a = Param.Tau * u;
@@ -49,7 +52,7 @@ internal static class FoodShapes
         var p = s_Flat(v);
         float k = p.X / FlatRadius;
         if (v > 0.5f) p.Y += 0.03f * MathF.Exp(-MathF.Pow((k - 0.86f) / 0.1f, 2));
-        return Revolve(p, u, Soft(u, v, 11, 0.03f));
+        return Revolve(p, u, SoftRim(u, v, 11, 0.03f));
     }
 
     /// <summary>The baked flat bread: the lip puffed into a crust, a few bubbles on the face.</summary>
@@ -61,10 +64,11 @@ internal static class FoodShapes
         {
             p.Y += 0.075f * MathF.Exp(-MathF.Pow((k - 0.87f) / 0.11f, 2));
             float a = Param.Tau * u;
-            p.Y += 0.014f * Bubbles(new Vector2(p.X * MathF.Cos(a), p.X * MathF.Sin(a))) * (1 - Param.Smoothstep(0.6f, 0.75f, k));
+            // Low enough to stay under a layer of sauce, away from the centre where the grid is tight.
+            p.Y += 0.008f * Bubbles(new Vector2(p.X * MathF.Cos(a), p.X * MathF.Sin(a))) * Param.Smoothstep(0.12f, 0.3f, k) * (1 - Param.Smoothstep(0.6f, 0.75f, k));
         }
         if (v < 0.5f) p.X *= 1f + 0.02f * (1 - k);
-        return Revolve(p, u, Soft(u, v, 11, 0.03f));
+        return Revolve(p, u, SoftRim(u, v, 11, 0.03f));
     }
 
     // A dozen soft blisters scattered over the face of the bread.

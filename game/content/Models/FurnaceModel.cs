@@ -13,7 +13,7 @@ internal static class FurnaceModel
 {
     private const float Spring = 0.95f;
     private const float Inner = 0.9f;
-    private const float Outer = 1.24f;
+    private const float Outer = 1.18f;
     private const float HalfLength = 0.86f;
 
     public static void Build(MachineKit kit, GameObject root, MachineRig rig)

@@ -14,8 +14,11 @@ public sealed class LineModels
     public const float PitHalf = 1.8f;
     public const float DoorTop = 0.28f;
     public const float PitBottom = -1.9f;
-    public const float BoxWidth = 3.0f;
-    public const float BoxHeight = 3.7f;
+    public const float BoxWidth = 3.1f;
+
+    /// <summary>Machines reach further behind their belt than in front of it: the holder sets one centred in the box.</summary>
+    public const float BoxHolderZ = -0.22f;
+    public const float BoxHeight = 3.8f;
 
     private readonly ModelLibrary m_Lib;
     private readonly MachineKit m_Kit;
@@ -291,7 +294,7 @@ public sealed class LineModels
         rig.TrapButton = AddButton(t, "TrapButton", buttonAt, Palette.ButtonRed, 0.44f, 0.6f, "SELL");
         float capTop = 0.6f + 0.16f + 0.44f * 0.62f;
         var hand = Nodes.Node(t, "AutoHand", buttonAt + new Vector3(0, capTop + 1.0f, 0), active: false);
-        AddPointingHand(hand.Transform, 0.7f);
+        AddPointingHand(hand.Transform, 1.0f);
         rig.AutoHand = hand.Transform;
         rig.AutoHandPose = LayerPose.Move(buttonAt + new Vector3(0, capTop + 1.0f, 0), buttonAt + new Vector3(0, capTop - 0.05f, 0), Ease.InQuad);
 
@@ -374,7 +377,7 @@ public sealed class LineModels
             Sphere(b, new Vector3(0, 0.28f, 0), 0.14f, Palette.Shade(Palette.Ribbon, -0.1f));
         });
         rig.Lid = Node(t, "Lid", lid, new Vector3(0, hgt, 0));
-        rig.Holder = Nodes.Node(t, "Holder", new Vector3(0, 0.08f, 0)).Transform;
+        rig.Holder = Nodes.Node(t, "Holder", new Vector3(0, 0.08f, BoxHolderZ)).Transform;
         var canvas = Nodes.Node(t, "Canvas", new Vector3(0, hgt + 1.3f, 0), active: false);
         rig.Label = Nodes.Text(canvas.Transform, "Label", "TAP!", 0.7f, Palette.White, Vector3.Zero);
         rig.Label.OutlineColor = Palette.Ribbon;
@@ -456,7 +459,7 @@ public sealed class LineModels
         rig.NameText.OutlineWidth = 0;
         rig.PriceText = Nodes.Text(holder.Transform, "Price", "0$", 0.46f, Palette.Money, new Vector3(0, 1.4f, -0.45f));
         rig.PriceText.OutlineColor = Palette.MoneyDark;
-        rig.MachineImage = Nodes.Node(holder.Transform, "MachineImage", new Vector3(-0.5f, 0.2f, -1.0f), new Vector3(0, -25f, 0), new Vector3(0.36f)).Transform;
+        rig.MachineImage = Nodes.Node(holder.Transform, "MachineImage", new Vector3(-0.5f, 0.2f, -1.0f), new Vector3(0, -25f, 0), new Vector3(0.45f)).Transform;
         rig.Button = AddButton(holder.Transform, "BuyButton", new Vector3(0.85f, 0, -1.05f), Palette.ButtonGreen, 0.36f, 0.35f);
         var fx = Nodes.Node(t, "AvailableFx", active: false);
         var glow = m_Lib.Glow("BoardHighlight", Palette.Highlight.WithAlpha(0.55f), transparent: true);

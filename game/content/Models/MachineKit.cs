@@ -50,8 +50,13 @@ internal sealed class MachineKit
     public static Matrix4x4 At(Vector3 p) => Matrix4x4.CreateTranslation(p);
     public static Matrix4x4 Turn(float xDeg, float yDeg, float zDeg) => Matrix4x4.CreateFromQuaternion(Rotation.Euler(xDeg, yDeg, zDeg));
 
-    public static void Box(PartBuilder b, Vector3 center, Vector3 size, Color c, float radius = 0.08f, int slot = Paint, Matrix4x4? turn = null) =>
-        b.Add(Primitives.RoundedBox(size, MathF.Min(radius, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f), 3), (turn ?? Matrix4x4.Identity) * At(center), c, slot);
+    /// <summary>A rounded box; small roundings get fewer steps (a rivet needs no more than a bevel).</summary>
+    public static void Box(PartBuilder b, Vector3 center, Vector3 size, Color c, float radius = 0.08f, int slot = Paint, Matrix4x4? turn = null)
+    {
+        radius = MathF.Min(radius, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f);
+        int steps = radius < 0.025f ? 1 : radius < 0.06f ? 2 : 3;
+        b.Add(Primitives.RoundedBox(size, radius, steps), (turn ?? Matrix4x4.Identity) * At(center), c, slot);
+    }
 
     public static void Cylinder(PartBuilder b, Vector3 center, float radius, float height, Color c, int slot = Paint, Matrix4x4? turn = null, int segments = 24) =>
         b.Add(Primitives.Cylinder(radius, height, segments), (turn ?? Matrix4x4.Identity) * At(center), c, slot);
@@ -77,6 +82,12 @@ internal sealed class MachineKit
     /// <summary>Where the back column of the frame stands: just behind the belt's far rail, leaving the front open to the camera.</summary>
     public const float ColumnZ = 1.04f;
 
+    /// <summary>The housing's front edge: short of the product's front, so the camera sees the product under the tool.</summary>
+    public const float HousingFront = -0.4f;
+
+    /// <summary>The middle of the housing's top, where tanks and tubs stand (behind the tool).</summary>
+    public const float TopZ = (HousingFront + ColumnZ + 0.2f) * 0.5f;
+
     /// <summary>
     /// The frame most machines share: a column behind the belt, a foot, and a housing reaching forward over the
     /// belt with a trim band, a status lamp and bolts. Nothing stands in front, so the product stays in view.
@@ -84,7 +95,7 @@ internal sealed class MachineKit
     /// </summary>
     public static float Gantry(PartBuilder b, Color body, float height, float housingHeight = 0.6f, float housingWidth = 1.3f)
     {
-        const float front = -0.78f;
+        const float front = HousingFront;
         float back = ColumnZ + 0.2f;
         Box(b, new Vector3(0, height * 0.5f, ColumnZ), new Vector3(0.82f, height, 0.36f), body, 0.12f);
         Box(b, new Vector3(0, 0.08f, ColumnZ + 0.02f), new Vector3(1.0f, 0.16f, 0.5f), Palette.MachineDark, 0.05f);
@@ -112,7 +123,7 @@ internal sealed class MachineKit
     }
 
     /// <summary>The point on the front face of a <see cref="Gantry"/> housing where a badge goes.</summary>
-    public static Vector3 FrontOf(float height, float housingHeight = 0.6f) => new(0, height + housingHeight * 0.5f, -0.79f);
+    public static Vector3 FrontOf(float height, float housingHeight = 0.6f) => new(0, height + housingHeight * 0.5f, HousingFront - 0.01f);
 
     /// <summary>A node under <paramref name="parent"/> drawing <paramref name="part"/>.</summary>
     public static Transform Node(Transform parent, string name, ModelPart part, Vector3 at, bool active = true) =>

@@ -25,6 +25,7 @@ public sealed class ModelLibrary
         Floor = new FloorModels(this);
         Props = new PropModels(this);
         Line = new LineModels(this);
+        Suitcases = new SuitcaseModels(this);
     }
 
     /// <summary>The library of <paramref name="engine"/>, made with the default tints on first use.</summary>
@@ -51,6 +52,9 @@ public sealed class ModelLibrary
 
     /// <summary>The generator, delivery pit, boxes, sell boards, buttons, pop-ups and hints.</summary>
     public LineModels Line { get; }
+
+    /// <summary>The bonus cases that ride the belts.</summary>
+    public SuitcaseModels Suitcases { get; }
 
     public int MeshCount => m_Meshes.Count;
     public int MaterialCount => m_Materials.Count;

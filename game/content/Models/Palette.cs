@@ -12,13 +12,13 @@ public static class Palette
     private static Color Rgb(int r, int g, int b) => Color.FromBytes((byte)r, (byte)g, (byte)b);
 
     // ---- dough and bakes ----
-    public static readonly Color Dough = Rgb(250, 228, 186);
-    public static readonly Color DoughShade = Rgb(236, 206, 160);
+    public static readonly Color Dough = Rgb(232, 192, 132);
+    public static readonly Color DoughShade = Rgb(212, 168, 110);
     public static readonly Color Flour = Rgb(255, 250, 240);
-    public static readonly Color CrustLight = Rgb(246, 196, 118);
+    public static readonly Color CrustLight = Rgb(232, 176, 96);
     public static readonly Color Crust = Rgb(226, 150, 72);
     public static readonly Color CrustDark = Rgb(178, 98, 44);
-    public static readonly Color Crumb = Rgb(250, 224, 168);
+    public static readonly Color Crumb = Rgb(236, 196, 128);
     public static readonly Color Fried = Rgb(222, 142, 62);
     public static readonly Color FriedBand = Rgb(250, 214, 150);
 
@@ -33,8 +33,8 @@ public static class Palette
     // ---- toppings ----
     public static readonly Color Sauce = Rgb(222, 48, 34);
     public static readonly Color SauceBaked = Rgb(190, 36, 24);
-    public static readonly Color Cheese = Rgb(255, 214, 84);
-    public static readonly Color CheeseMelted = Rgb(255, 196, 62);
+    public static readonly Color Cheese = Rgb(255, 198, 56);
+    public static readonly Color CheeseMelted = Rgb(255, 176, 38);
     public static readonly Color CheeseBrowned = Rgb(226, 146, 44);
     public static readonly Color Basil = Rgb(70, 160, 60);
     public static readonly Color Icing = Rgb(255, 128, 178);
@@ -45,7 +45,7 @@ public static class Palette
     public static readonly Color CreamShade = Rgb(244, 232, 210);
     public static readonly Color Cherry = Rgb(222, 24, 52);
     public static readonly Color Stem = Rgb(92, 140, 50);
-    public static readonly Color CakeBatter = Rgb(255, 230, 160);
+    public static readonly Color CakeBatter = Rgb(240, 200, 112);
     public static readonly Color Sponge = Rgb(236, 176, 102);
 
     public static readonly Color[] Sprinkles =
@@ -87,15 +87,15 @@ public static class Palette
     public static readonly Color Glass = Rgb(190, 230, 255);
 
     // ---- floor and walls ----
-    public static readonly Color FloorA = Rgb(246, 228, 200);
-    public static readonly Color FloorB = Rgb(236, 212, 178);
-    public static readonly Color FloorGrout = Rgb(214, 188, 152);
+    public static readonly Color FloorA = Rgb(228, 196, 150);
+    public static readonly Color FloorB = Rgb(212, 174, 126);
+    public static readonly Color FloorGrout = Rgb(172, 132, 92);
     public static readonly Color Wall = Rgb(250, 170, 120);
     public static readonly Color WallCap = Rgb(255, 240, 220);
     public static readonly Color WallBase = Rgb(200, 120, 84);
     public static readonly Color Wood = Rgb(206, 146, 88);
     public static readonly Color WoodDark = Rgb(158, 100, 58);
-    public static readonly Color Sack = Rgb(232, 214, 176);
+    public static readonly Color Sack = Rgb(216, 192, 148);
     public static readonly Color Leaf = Rgb(86, 178, 84);
     public static readonly Color LeafDark = Rgb(52, 136, 66);
     public static readonly Color Pot = Rgb(214, 110, 72);

@@ -17,15 +17,15 @@ internal static class SaucerModel
         {
             float top = Gantry(b, color, 2.0f);
             // The tomato tank: a squat red ball with a green crown and stalk.
-            Sphere(b, new Vector3(0, top + 0.42f, 0.12f), new Vector3(0.62f, 0.46f, 0.62f), Palette.Sauce, Shine, 28, 16);
+            Sphere(b, new Vector3(0, top + 0.42f, TopZ), new Vector3(0.62f, 0.46f, 0.62f), Palette.Sauce, Shine, 28, 16);
             for (int i = 0; i < 5; i++)
             {
                 float a = i * MathF.Tau / 5;
-                Sphere(b, new Vector3(0.14f * MathF.Cos(a), top + 0.87f, 0.12f + 0.14f * MathF.Sin(a)), new Vector3(0.14f, 0.03f, 0.06f), Palette.Basil, Paint, 10, 6);
+                Sphere(b, new Vector3(0.14f * MathF.Cos(a), top + 0.87f, TopZ + 0.14f * MathF.Sin(a)), new Vector3(0.14f, 0.03f, 0.06f), Palette.Basil, Paint, 10, 6);
             }
-            Cylinder(b, new Vector3(0, top + 0.94f, 0.12f), 0.035f, 0.14f, Palette.Stem);
-            Sphere(b, new Vector3(-0.22f, top + 0.62f, -0.28f), new Vector3(0.12f, 0.08f, 0.06f), Palette.Shade(Palette.Sauce, 0.45f), Shine, 10, 6);
-            Drum(b, new Vector3(0, top + 0.05f, 0.12f), 0.4f, 0.1f, Palette.Steel, Shine);
+            Cylinder(b, new Vector3(0, top + 0.94f, TopZ), 0.035f, 0.14f, Palette.Stem);
+            Sphere(b, new Vector3(-0.22f, top + 0.62f, TopZ - 0.4f), new Vector3(0.12f, 0.08f, 0.06f), Palette.Shade(Palette.Sauce, 0.45f), Shine, 10, 6);
+            Drum(b, new Vector3(0, top + 0.05f, TopZ), 0.4f, 0.1f, Palette.Steel, Shine);
         });
         rig.Body = Nodes.Mesh(root.Transform, "Body", body.Mesh, body.Materials).GameObject;
 

@@ -15,15 +15,15 @@ internal static class SprinkleGunModel
         var body = kit.Part("Machine/DonutSprinkleGun/Body", b =>
         {
             float top = Gantry(b, color, 2.0f);
-            Drum(b, new Vector3(0, top + 0.22f, 0.1f), 0.55f, 0.44f, Palette.Glass, Shine);
-            Ring(b, new Vector3(0, top + 0.44f, 0.1f), 0.55f, 0.05f, color);
+            Drum(b, new Vector3(0, top + 0.22f, TopZ), 0.55f, 0.44f, Palette.Glass, Shine);
+            Ring(b, new Vector3(0, top + 0.44f, TopZ), 0.55f, 0.05f, color);
             // The heap of sprinkles filling the bowl.
             var sprinkle = kit.Lib.Mesh("Product/Sprinkle", () => Primitives.Capsule(0.014f, 0.075f, 6, 2));
             var heap = Param.Lathe(Param.Blob(0.5f, 0.36f, 2f, 2.2f, top + 0.26f));
             for (int i = 0; i < 150; i++)
             {
                 float u = Param.Hash(1001 + i), v = 0.55f + 0.45f * MathF.Sqrt(Param.Hash(1003 + i));
-                var p = heap(u, v) + new Vector3(0, 0, 0.1f);
+                var p = heap(u, v) + new Vector3(0, 0, TopZ);
                 var m = Matrix4x4.CreateScale(2.2f) * Turn(90, 360 * Param.Hash(1005 + i), 0) * At(p);
                 b.Add(sprinkle, m, Palette.Sprinkles[i % Palette.Sprinkles.Length], Paint);
             }

@@ -19,12 +19,7 @@ public sealed class DoughProcessTests : IDisposable
     public DoughProcessTests()
     {
         m_Scene = new FloorScene().Load();
-        m_Scene.StopGenerator();
-        m_Scene.Place(0, 1, eMachine.Furnace).HoldProducts = true;
-        m_Dough = m_Scene.Spawn();
-        Assert.True(m_Scene.RunUntil(() => !m_Dough.IsMoving, 2f));
-        // The machine's own cooking is not what these tests look at: start from a fresh product.
-        m_Dough.StartupDough(m_Dough.ParentFactory, m_Dough.Transform.Position);
+        m_Dough = m_Scene.RestingProduct();
         m_Calls = 0;
     }
 

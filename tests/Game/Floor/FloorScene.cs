@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doughworks.Platform;
+using Doughworks.Game.Models;
 using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Floor;
@@ -7,7 +8,14 @@ namespace Doughworks.Tests.Game.Floor;
 /// <summary>"MainScene" on the headless host with a manual clock, and what the floor tests look at.</summary>
 public sealed class FloorScene : IDisposable
 {
-    public FloorScene(DateTime? now = null) => Game = new GameSceneFixture(now);
+    public FloorScene(DateTime? now = null)
+    {
+        Game = new GameSceneFixture(now);
+        // The models take most of a second to build; they are plain data, so every floor test shares one set.
+        ModelLibrary.Install(Game.Engine, s_Models.Value);
+    }
+
+    private static readonly Lazy<ModelLibrary> s_Models = new(() => new ModelLibrary());
 
     public GameSceneFixture Game { get; }
     public Engine Engine => Game.Engine;
@@ -77,6 +85,21 @@ public sealed class FloorScene : IDisposable
 
     /// <summary>Stops the factory's generator so that only the test spawns products.</summary>
     public void StopGenerator(int factory = 0) => Factory(factory).GetComponentInChildren<DoughGenerator>()!.Enabled = false;
+
+    /// <summary>
+    /// A fresh product resting on belt 1 of factory 0, under a machine that never lets go, with the generator
+    /// stopped: only the test works on it.
+    /// </summary>
+    public Dough RestingProduct()
+    {
+        StopGenerator();
+        Place(0, 1, eMachine.Furnace).HoldProducts = true;
+        var dough = Spawn();
+        if (!RunUntil(() => !dough.IsMoving, 2f)) throw new InvalidOperationException("The product never came to rest on belt 1.");
+        // The holding machine has already started on it: begin again from raw dough.
+        dough.StartupDough(dough.ParentFactory, dough.Transform.Position);
+        return dough;
+    }
 
     public GameConfig Config => GameConfig.Instance!;
 

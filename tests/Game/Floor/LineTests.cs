@@ -23,7 +23,7 @@ public sealed class LineTests
                 for (int b = a + 1; b < onBelts.Count; b++)
                 {
                     float gap = Vector3.Distance(onBelts[a].Transform.Position, onBelts[b].Transform.Position);
-                    Assert.True(gap > 2f * ProductTemplateBuilder.Radius, $"two products overlap at frame {frame}: {gap:0.00} apart");
+                    Assert.True(gap > ProductTemplateBuilder.RestSize.X, $"two products overlap at frame {frame}: {gap:0.00} apart");
                 }
             var resting = onBelts.Where(p => !p.IsMoving).Select(s.BeltIndex).ToList();
             Assert.Equal(resting.Count, resting.Distinct().Count());

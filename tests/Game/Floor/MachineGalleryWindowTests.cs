@@ -38,11 +38,11 @@ public sealed class MachineGalleryWindowTests
         string path = Path.Combine(Path.GetTempPath(), "doughworks-machines.png");
         using (var window = WindowFactory.Create())
         {
-            for (int frame = 0; frame < 60 * 14; frame++)
+            for (int frame = 0; frame < 30 * 11; frame++)
             {
-                if (frame % 70 == 0) floor.SpawnProduct();
+                if (frame % 35 == 0) floor.SpawnProduct();
                 window.PollEvents(floor.Engine);
-                floor.Engine.Frame(1f / 60f);
+                floor.Engine.Frame(1f / 30f);
                 floor.Engine.Pointer.EndFrame();
                 window.Present(floor.Engine);
             }
@@ -56,13 +56,24 @@ public sealed class MachineGalleryWindowTests
             int seen = 0;
             foreach (var machine in machines)
             {
-                var p = floor.Camera.WorldToScreenPoint(machine.Transform.Position + new Vector3(0.88f, 2.4f, 0.88f));
-                var c = RL.GetImageColor(image, (int)p.X, image.Height - 1 - (int)p.Y);
+                var rig = machine.GetComponentInChildren<Doughworks.Game.Models.MachineRig>()!;
+                var center = floor.Camera.WorldToScreenPoint(rig.Transform.TransformPoint(rig.ColliderCenter));
                 var want = Doughworks.Game.MachineTemplates.ColorOf(machine.MachineType);
-                // Lit or shaded, the colour keeps its strongest channel.
+                // Lit or shaded, the body keeps its colour's strongest channel: enough of the pixels around the
+                // machine's middle must have it.
                 int strongest = want.R >= want.G && want.R >= want.B ? 0 : want.G >= want.B ? 1 : 2;
-                int[] got = { c.R, c.G, c.B };
-                if (got[strongest] >= got.Max() - 8) seen++;
+                int match = 0, total = 0;
+                for (int dy = -30; dy <= 30; dy += 6)
+                    for (int dx = -30; dx <= 30; dx += 6)
+                    {
+                        int x = (int)center.X + dx, y = image.Height - 1 - (int)center.Y + dy;
+                        if (x < 0 || y < 0 || x >= image.Width || y >= image.Height) continue;
+                        var c = RL.GetImageColor(image, x, y);
+                        int[] got = { c.R, c.G, c.B };
+                        total++;
+                        if (got[strongest] >= got.Max() - 4 && got.Max() - got.Min() > 40) match++;
+                    }
+                if (total > 0 && match * 5 >= total) seen++;
             }
             Assert.True(seen >= machines.Length - 1, $"only {seen} of {machines.Length} machines show their colour");
         }

@@ -96,6 +96,42 @@ public sealed class LineModelTests : IClassFixture<ModelLibraryFixture>
         Assert.All(rig.Sides, s => Assert.Equal(Quaternion.Identity, s.LocalRotation));
     }
 
+    /// <summary>A bought machine arrives packed: the box must hide it whole.</summary>
+    [Theory]
+    [MemberData(nameof(MachineModelTests.Kinds), MemberType = typeof(MachineModelTests))]
+    public void Every_machine_fits_in_its_delivery_box(eMachine kind)
+    {
+        var box = Line.BoxTemplate.GetComponent<DeliveryBoxRig>()!;
+        var machine = m_Fx.Library.Machines.Template(kind).GetComponent<MachineRig>()!;
+        var inBox = new MeshBounds(machine.ColliderCenter - machine.ColliderSize * 0.5f, machine.ColliderCenter + machine.ColliderSize * 0.5f)
+            .Transform(Matrix4x4.CreateTranslation(box.Holder.LocalPosition));
+        float half = LineModels.BoxWidth * 0.5f;
+        Assert.True(inBox.Min.X > -half && inBox.Max.X < half && inBox.Min.Z > -half && inBox.Max.Z < half, $"{kind}: {inBox}");
+        Assert.True(inBox.Max.Y < LineModels.BoxHeight, $"{kind}: {inBox}");
+    }
+
+    [Theory]
+    [InlineData(SuitcaseKind.Cash)]
+    [InlineData(SuitcaseKind.DoughCoins)]
+    public void A_case_rides_the_belt_like_a_product_and_its_lid_swings_up_and_back(SuitcaseKind kind)
+    {
+        var root = Copy(r => m_Fx.Library.Suitcases.Build(r, kind));
+        var rig = root.GetComponent<SuitcaseRig>()!;
+        Assert.Equal(kind, rig.Kind);
+        var body = root.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+        Assert.Equal(0f, body.Min.Y, 3);
+        Assert.True(rig.ColliderSize.X <= 2 * BeltModels.SurfaceHalfWidth, "it fits between the rails");
+        var lid = rig.Lid.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+        var front = new Vector3(0, 0, lid.Bounds.Min.Z);
+        Vector3 FrontEdge() => Vector3.Transform(front, rig.Lid.LocalToWorldMatrix * root.Transform.WorldToLocalMatrix);
+        rig.OpenPose.Apply(rig.Lid, 0f);
+        var closed = FrontEdge();
+        rig.OpenPose.Apply(rig.Lid, 1f);
+        var open = FrontEdge();
+        Assert.True(open.Y > closed.Y + 0.4f && open.Z > closed.Z, $"closed {closed}, open {open}");
+        Assert.False(rig.TapToClaim.ActiveSelf);
+    }
+
     [Fact]
     public void The_generators_spout_leaves_room_for_a_ball_under_it()
     {

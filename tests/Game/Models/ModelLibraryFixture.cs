@@ -21,6 +21,7 @@ public sealed class ModelLibraryFixture
         };
         foreach (var kind in Enum.GetValues<eMachine>()) templates.Add(("Machine " + kind, Library.Machines.Template(kind)));
         foreach (var shape in Enum.GetValues<BeltShape>()) templates.Add(("Belt " + shape, Library.Belts.Template(shape)));
+        foreach (var kind in Enum.GetValues<SuitcaseKind>()) templates.Add(("Suitcase " + kind, Library.Suitcases.Template(kind)));
         Templates = templates;
 
         var parts = new List<(string, ModelPart)>
