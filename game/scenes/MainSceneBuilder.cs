@@ -48,6 +48,7 @@ namespace Doughworks.Game
             gameManager.Factories = factories;
 
             BuildLight();
+            UserInterfaceBuilder.Build(managers.Transform);
         }
 
         /// <summary>Makes the floor's templates known by name to this engine: the product, the machines, the box and the pop-up.</summary>
