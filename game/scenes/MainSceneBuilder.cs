@@ -10,7 +10,7 @@ namespace Doughworks.Game
     /// <summary>
     /// Lays out "MainScene": the managers and the pool, the factories side by side along x (each its own line shape,
     /// a generator at the head, belts in production order, room for its machines, the delivery pit at the end), the
-    /// bakery's place to their left, and a plain camera and sun looking at the first factory.
+    /// bakery's place to their left, the camera rig and the sun.
     /// </summary>
     public static class MainSceneBuilder
     {
@@ -47,8 +47,9 @@ namespace Doughworks.Game
             for (int i = 0; i < count; i++) factories[i] = BuildFactory(floors.Transform, i, LineLayout.ForFactory(i), engine);
             gameManager.Factories = factories;
 
-            BuildLight();
+            BuildSun();
             UserInterfaceBuilder.Build(managers.Transform);
+            StoreUIBuilder.BuildCanvas(managers.Transform);
         }
 
         /// <summary>Makes the floor's templates known by name to this engine: the product, the machines, the box and the pop-up.</summary>
@@ -107,6 +108,7 @@ namespace Doughworks.Game
 
             BuildFloor(go.Transform, layout, looks);
             DeliveryPitBuilder.Build(factory, sorted[^1]);
+            MachineSellBoardBuilder.Build(factory);
             return factory;
         }
 
@@ -188,8 +190,8 @@ namespace Doughworks.Game
             }
         }
 
-        /// <summary>The sun; the camera is the rig's.</summary>
-        private static void BuildLight()
+        // The camera is the rig's; the floor brings the sun.
+        private static void BuildSun()
         {
             var sun = new GameObject("Sun");
             sun.AddComponent<Light>().Intensity = 1.05f;

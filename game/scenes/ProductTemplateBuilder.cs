@@ -74,9 +74,10 @@ namespace Doughworks.Game
             // The end-of-line kick of 10 sends a body of this mass over the pit's lip to its middle.
             rigidbody.Mass = 1f;
             rigidbody.AngularDrag = 0.5f;
-            var collider = root.AddComponent<BoxCollider>();
+            // A ball: piles of hundreds in a pit stay cheap for the physics, and the products tumble like dough.
+            var collider = root.AddComponent<SphereCollider>();
             collider.Center = RestCenter;
-            collider.Size = RestSize;
+            collider.Radius = RestSize.Y * 0.5f;
             dough.m_Rigidbody = rigidbody;
             return root;
         }

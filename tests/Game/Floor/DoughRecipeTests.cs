@@ -35,6 +35,7 @@ public sealed class DoughRecipeTests
         // A baked product without topping is crumbled by the cake shaper, as by a flattener.
         { new[] { M.Furnace, M.CakeShaper }, new[] { Cooked, Crumbled }, eDoughState.Bread_Crumbs },
         { new[] { M.Flattner, M.ChoclateTopper }, new[] { Flattend, ChoclateTopped }, eDoughState.Dough },
+        { new[] { M.CakeShaper, M.ChoclateTopper }, new[] { CakeShape, ChoclateTopped }, eDoughState.ShapedCake_Raw_Choclate },
     };
 
     [Theory]
@@ -50,6 +51,23 @@ public sealed class DoughRecipeTests
         Assert.Equal(state, dough.DoughState);
         float price = s.Config.GamePlay.Prices[state].Price;
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture) + "$", dough.m_PriceTag.Text);
+    }
+
+    [Fact]
+    public void A_ball_at_two_sauce_dispensers_is_held_by_both_and_gains_nothing()
+    {
+        using var s = new FloorScene().Load();
+        s.StopGenerator();
+        var first = s.Place(0, 1, M.Saucer, durration: 1f);
+        var second = s.Place(0, 2, M.Saucer, durration: 1f);
+        var dough = s.Spawn();
+        Assert.True(s.RunUntil(() => first.IsProcessing, 5f));
+        s.Run(0.9f);
+        Assert.Equal(1, s.BeltIndex(dough));
+        Assert.True(dough.m_SauceSpillFX.GameObject.ActiveSelf);
+        Assert.True(s.RunUntil(() => dough.HasReachedEnd, 30f));
+        Assert.Equal((1, 1), (first.Processed, second.Processed));
+        Assert.Empty(dough.UndergoneProcesses);
     }
 
     [Fact]
