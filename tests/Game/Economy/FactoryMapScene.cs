@@ -1,0 +1,89 @@
+using System.Numerics;
+using Doughworks.Game;
+using Doughworks.Platform;
+using Doughworks.Tests.Game.Services;
+using HollowpineSDK;
+
+namespace Doughworks.Tests.Game.Economy;
+
+/// <summary>
+/// "MainScene" with its interface and the screens of the factories: the offline panel, the map strip, the header
+/// and the store's factory entries, as the builders lay them out. The ad SDK is a fake the test answers by hand.
+/// </summary>
+public sealed class FactoryMapScene : IDisposable
+{
+    public FactoryMapScene()
+    {
+        Engine.Services.Set<IRewardedVideo>(Ads);
+        // The reward slot is class-wide: every test starts from the program-start state.
+        AdsManagerBase.OnRewarded = delegate { };
+    }
+
+    public GameSceneFixture Game { get; } = new();
+    public FakeRewardedVideo Ads { get; } = new();
+    public Engine Engine => Game.Engine;
+    public PreferenceStore Prefs => Game.Prefs;
+    public StorageManager Storage => Game.Storage;
+    public GameManager GameManager => Game.GameManager;
+
+    public StoreUI StoreUI { get; private set; } = null!;
+    public CashTween Cash => HUD_Manager.Instance.CashTweener!;
+    public AFKMoneyUI Panel { get; private set; } = null!;
+    public FactoriesMapUI Map { get; private set; } = null!;
+    public FactorySelect Header { get; private set; } = null!;
+    public FactoryItemUI[] Entries { get; private set; } = System.Array.Empty<FactoryItemUI>();
+
+    /// <summary>A returning player: the first run's stamp is not written again.</summary>
+    public void Returning() => Prefs.SetInt("SessionCount", 3);
+
+    /// <summary>Factory <paramref name="i_Factory"/> last earned <paramref name="i_Minutes"/> minutes ago.</summary>
+    public void Away(int i_Factory, double i_Minutes) =>
+        Prefs.SetString("LastDateTimeEarned" + i_Factory, StorageManager.FormatDateTime(Game.Now.AddMinutes(-i_Minutes)));
+
+    /// <summary>
+    /// Loads "MainScene" with its interface and puts these screens where the game keeps them: the map and the header
+    /// on the HUD's canvas (under the store), the offline panel in the in-game menu (under the coin flights), the
+    /// factory entries on the store's factories page.
+    /// </summary>
+    public void Load(Action? i_AddToScene = null)
+    {
+        Game.LoadMainScene(() =>
+        {
+            var hud = HUD_Manager.Instance.Transform;
+            Map = FactoriesMapUIBuilder.Build(hud);
+            Header = FactorySelectBuilder.Build(hud);
+            StoreUI = GameObject.FindFirstObjectOfType<StoreUI>()!;
+            Entries = FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(StoreUI)!.Transform);
+            Panel = OfflineEarningsUIBuilder.Build(UserInterfaceManager.Instance.InGameMenu!.Holder!.Transform);
+            i_AddToScene?.Invoke();
+        });
+        Ads.CompleteInit();
+    }
+
+    /// <summary>Slides the store open on its factories page.</summary>
+    public void OpenFactoriesTab()
+    {
+        StoreUI.Show();
+        StoreUI.ShowFactoryTab();
+        Run(0.6f);
+    }
+
+    public void CloseStore()
+    {
+        StoreUI.Hide();
+        Run(0.6f);
+    }
+
+    /// <summary>Runs frames until the money flight has landed (or two seconds have passed).</summary>
+    public void LandTheCoins()
+    {
+        for (int i = 0; i < 120 && (Cash.IsFlying || Panel.IsClaiming); i++) Game.Fx.Step();
+    }
+
+    public void Step(int i_Frames = 1) => Game.Fx.Step(i_Frames);
+
+    /// <summary>Seconds of game time, in frames.</summary>
+    public void Run(float i_Seconds) => Game.Fx.Run(i_Seconds);
+
+    public void Dispose() => Game.Dispose();
+}
