@@ -49,8 +49,14 @@ namespace Doughworks.Game
             gameManager.Factories = factories;
 
             BuildSun();
-            UserInterfaceBuilder.Build(managers.Transform);
-            StoreUIBuilder.BuildCanvas(managers.Transform);
+            var ui = UserInterfaceBuilder.Build(managers.Transform);
+            var store = StoreUIBuilder.BuildCanvas(managers.Transform);
+            // The map and header sit on the HUD's canvas, under the store; the offline panel under the coin flights.
+            var hud = HUD_Manager.Instance.Transform;
+            FactoriesMapUIBuilder.Build(hud);
+            FactorySelectBuilder.Build(hud);
+            FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(store)!.Transform);
+            OfflineEarningsUIBuilder.Build(ui.InGameMenu!.Holder!.Transform);
         }
 
         /// <summary>Makes the floor's templates known by name to this engine: the product, the machines, the box and the pop-up.</summary>

@@ -40,21 +40,17 @@ public sealed class FactoryMapScene : IDisposable
     public void Away(int i_Factory, double i_Minutes) =>
         Prefs.SetString("LastDateTimeEarned" + i_Factory, StorageManager.FormatDateTime(Game.Now.AddMinutes(-i_Minutes)));
 
-    /// <summary>
-    /// Loads "MainScene" with its interface and puts these screens where the game keeps them: the map and the header
-    /// on the HUD's canvas (under the store), the offline panel in the in-game menu (under the coin flights), the
-    /// factory entries on the store's factories page.
-    /// </summary>
+    /// <summary>Loads "MainScene" and finds these screens where the game keeps them.</summary>
     public void Load(Action? i_AddToScene = null)
     {
         Game.LoadMainScene(() =>
         {
-            var hud = HUD_Manager.Instance.Transform;
-            Map = FactoriesMapUIBuilder.Build(hud);
-            Header = FactorySelectBuilder.Build(hud);
-            StoreUI = GameObject.FindFirstObjectOfType<StoreUI>()!;
-            Entries = FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(StoreUI)!.Transform);
-            Panel = OfflineEarningsUIBuilder.Build(UserInterfaceManager.Instance.InGameMenu!.Holder!.Transform);
+            // Some of them sit under menus that open only on the first frame.
+            Map = GameObject.FindObjectsOfType<FactoriesMapUI>(includeInactive: true).Single();
+            Header = GameObject.FindObjectsOfType<FactorySelect>(includeInactive: true).Single();
+            StoreUI = GameObject.FindObjectsOfType<StoreUI>(includeInactive: true).Single();
+            Entries = GameObject.FindObjectsOfType<FactoryItemUI>(includeInactive: true);
+            Panel = GameObject.FindObjectsOfType<AFKMoneyUI>(includeInactive: true).Single();
             i_AddToScene?.Invoke();
         });
         Ads.CompleteInit();
