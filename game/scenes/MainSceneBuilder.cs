@@ -51,10 +51,8 @@ namespace Doughworks.Game
             BuildSun();
             var ui = UserInterfaceBuilder.Build(managers.Transform);
             var store = StoreUIBuilder.BuildCanvas(managers.Transform);
-            // The map and header sit on the HUD's canvas, under the store; the offline panel under the coin flights.
-            var hud = HUD_Manager.Instance.Transform;
-            FactoriesMapUIBuilder.Build(hud);
-            FactorySelectBuilder.Build(hud);
+            // The offline panel sits under the coin flights. The map strip and the factory header are not in the
+            // scene yet: over the menus they took presses meant for the menus' buttons.
             FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(store)!.Transform);
             OfflineEarningsUIBuilder.Build(ui.InGameMenu!.Holder!.Transform);
         }

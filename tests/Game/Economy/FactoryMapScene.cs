@@ -46,8 +46,9 @@ public sealed class FactoryMapScene : IDisposable
         Game.LoadMainScene(() =>
         {
             // Some of them sit under menus that open only on the first frame.
-            Map = GameObject.FindObjectsOfType<FactoriesMapUI>(includeInactive: true).Single();
-            Header = GameObject.FindObjectsOfType<FactorySelect>(includeInactive: true).Single();
+            var hud = HUD_Manager.Instance.Transform;
+            Map = FactoriesMapUIBuilder.Build(hud);
+            Header = FactorySelectBuilder.Build(hud);
             StoreUI = GameObject.FindObjectsOfType<StoreUI>(includeInactive: true).Single();
             Entries = GameObject.FindObjectsOfType<FactoryItemUI>(includeInactive: true);
             Panel = GameObject.FindObjectsOfType<AFKMoneyUI>(includeInactive: true).Single();

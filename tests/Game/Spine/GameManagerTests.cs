@@ -11,15 +11,6 @@ public sealed class GameManagerTests : IDisposable
     public void Dispose() => m_Game.Dispose();
 
     /// <summary>The offline-earnings panel at its plainest: the component and its hidden holder.</summary>
-    private static AFKMoneyUI BarePanel()
-    {
-        var go = new GameObject("AFKMoneyUI");
-        var panel = go.AddComponent<AFKMoneyUI>();
-        panel.m_Holder = new GameObject("Holder", go.Transform);
-        panel.m_Holder.SetActive(false);
-        return panel;
-    }
-
     private void AwayFor(params int[] minutesPerFactory)
     {
         for (int i = 0; i < minutesPerFactory.Length; i++)
@@ -56,8 +47,8 @@ public sealed class GameManagerTests : IDisposable
     {
         m_Game.Prefs.SetInt("SessionCount", 3);
         AwayFor(minutes);
-        AFKMoneyUI afk = null!;
-        m_Game.LoadMainScene(() => afk = BarePanel());
+        m_Game.LoadMainScene();
+        var afk = GameObject.FindObjectsOfType<AFKMoneyUI>(includeInactive: true).Single();
 
         Assert.Equal(panel, afk.IsShown);
         if (panel)
