@@ -31,7 +31,7 @@ namespace Doughworks.Game
             var shake = shakeObject.AddComponent<CameraShake>();
             var cameraObject = new GameObject("Main Camera", shakeObject.Transform) { Tag = Camera.MainCameraTag };
             var camera = cameraObject.AddComponent<Camera>();
-            var fit = cameraObject.AddComponent<CameraAspectFit>();
+            var fit = cameraObject.AddComponent<CameraWindowFit>();
             fit.Camera = camera;
             fit.Pivot = rotation.Transform;
             fit.Zoom = cameraObject.Transform;

@@ -59,7 +59,7 @@ public sealed class StoreWindowTests
         var factory = GameManager.Instance.Factories[0];
         var boards = factory.GetComponentsInChildren<MachineSellBoard>();
         // A close look at the first board from the player's side, held there against the rig's own moves.
-        foreach (var c in new Component?[] { GameObject.FindFirstObjectOfType<CameraBehaviour>(), GameObject.FindFirstObjectOfType<CameraAspectFit>(), GameObject.FindFirstObjectOfType<CameraShake>() })
+        foreach (var c in new Component?[] { GameObject.FindFirstObjectOfType<CameraBehaviour>(), GameObject.FindFirstObjectOfType<CameraWindowFit>(), GameObject.FindFirstObjectOfType<CameraShake>() })
             if (c != null) c.Enabled = false;
         var camera = Camera.Main!;
         var at = boards[0].Transform.Position;

@@ -6,7 +6,7 @@ namespace Doughworks.Tests.Game.Interaction;
 
 /// <summary>The shipped poses on windows of every shape: the floor's width always shows, and a wide window still sees depth.</summary>
 [Collection("Game")]
-public sealed class CameraAspectFitTests
+public sealed class CameraWindowFitTests
 {
     /// <summary>Half the width of a factory floor (its bounds are 36 wide).</summary>
     // The lines and their pits stay within 6 units of the floor's middle; the view keeps a margin round them.
@@ -32,7 +32,7 @@ public sealed class CameraAspectFitTests
         scene.Step();
 
         var camera = rig.MainCamera!;
-        var fit = camera.GetComponent<CameraAspectFit>()!;
+        var fit = camera.GetComponent<CameraWindowFit>()!;
         Assert.InRange(camera.FieldOfView, fit.MinVerticalFov - 1e-3f, fit.MaxVerticalFov + 1e-3f);
 
         // On the row near the bottom where the fit is made, and above it, the floor's two sides are on screen.
@@ -63,7 +63,7 @@ public sealed class CameraAspectFitTests
         rig.ApplyState(eCameraState.Playing, true);
         scene.Step();
 
-        var fit = rig.MainCamera!.GetComponent<CameraAspectFit>()!;
+        var fit = rig.MainCamera!.GetComponent<CameraWindowFit>()!;
         Assert.Equal(0f, fit.PullBack);
         Assert.Equal(Vector3.Zero, rig.ZoomTransform!.LocalPosition);
         // Twelve units either way along the floor from the rig are on screen.
@@ -81,7 +81,7 @@ public sealed class CameraAspectFitTests
         using var scene = new InteractionScene(1920, 1080).LoadOwn();
         scene.Rig.ApplyState(eCameraState.Playing, true);
         scene.Step();
-        var fit = scene.Rig.MainCamera!.GetComponent<CameraAspectFit>()!;
+        var fit = scene.Rig.MainCamera!.GetComponent<CameraWindowFit>()!;
         Assert.Equal(0f, fit.PullBack);
 
         scene.Engine.Screen.Width = 1080;

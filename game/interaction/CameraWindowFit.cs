@@ -8,7 +8,7 @@ using Doughworks.Platform;
 /// <see cref="MinVerticalFov"/> at least, so it also sees along the floor; a tall one opens up to
 /// <see cref="MaxVerticalFov"/> and then backs the camera off along its view (the zoom holder) until the width fits.
 /// </summary>
-public class CameraAspectFit : Component
+public class CameraWindowFit : Component
 {
     /// <summary>Half the width, in world units, that must show either side of the rig's line along the floor.</summary>
     public float HalfWidth = 9f;
