@@ -1,72 +1,41 @@
 using System.Numerics;
+using Doughworks.Game.Models;
 using Doughworks.Platform;
 
 namespace Doughworks.Game
 {
     /// <summary>
-    /// The delivery box's template: a wooden crate around the machine's place ("Holder"), tagged "Box" with a trigger
-    /// for taps, a "Tap to open!" label, landing dust and an opening burst. Its animator lives on the root, so the
-    /// clips' events "OnLand" and "Opened" reach the <see cref="DeliveryBox"/> directly.
+    /// The delivery box's template on the box model (<see cref="DeliveryBoxRig"/>): tagged "Box" with a trigger for
+    /// taps, the machine's place ("Holder"), the label inviting a tap, landing dust and an opening burst. Its animator
+    /// lives on the root, so the clips' events "OnLand" and "Opened" reach the <see cref="DeliveryBox"/> directly.
     /// </summary>
     public static class DeliveryBoxBuilder
     {
-        public const float Size = 3.4f;
-        public const float WallHeight = 2.9f;
+        /// <summary>Seconds of the landing bounce and of the opening, at the model's clips.</summary>
+        public const float LandTime = 0.5f;
 
-        /// <summary>Seconds of the landing bounce, the opening and the closing.</summary>
-        public const float LandTime = 0.4f;
-        public const float OpenTime = 0.6f;
-        public const float CloseTime = 0.2f;
+        /// <summary>When the box hits the ground in its landing clip: just after the clip starts, where an event can fire.</summary>
+        public const float ImpactTime = 0.02f;
 
-        private static readonly Color s_Wood = new(0.80f, 0.58f, 0.34f);
-        private static readonly Color s_WoodDark = new(0.58f, 0.38f, 0.20f);
-        private static readonly Color s_Ribbon = new(0.92f, 0.22f, 0.30f);
+        public static float OpenTime => Rig().OpenClip.Length;
 
-        // A wall is drawn on a hinge along the bottom edge of its side; opening swings it down and outward.
-        private static readonly (string Name, Vector3 Hinge, Vector3 Open)[] s_Walls =
+        private static DeliveryBoxRig Rig() =>
+            ModelLibrary.Of(Engine.Current ?? throw new InvalidOperationException("Templates are built for a running engine."))
+                .Line.BoxTemplate.GetComponent<DeliveryBoxRig>()!;
+
+        public static GameObject Template()
         {
-            ("WallN", new Vector3(0, 0, Size * 0.5f), new Vector3(90, 0, 0)),
-            ("WallS", new Vector3(0, 0, -Size * 0.5f), new Vector3(-90, 0, 0)),
-            ("WallE", new Vector3(Size * 0.5f, 0, 0), new Vector3(0, 0, -90)),
-            ("WallW", new Vector3(-Size * 0.5f, 0, 0), new Vector3(0, 0, 90)),
-        };
-
-        public static GameObject Template() => Template(new MachineParts());
-
-        internal static GameObject Template(MachineParts p)
-        {
+            var engine = Engine.Current ?? throw new InvalidOperationException("Templates are built for a running engine.");
             var root = GameObject.CreateTemplate("DeliveryBox");
             root.Tag = nameof(eTags.Box);
-            var crate = new GameObject("Crate", root.Transform);
-            p.Part("Floor", crate.Transform, p.Cube, s_WoodDark, new Vector3(0, 0.06f, 0), new Vector3(Size, 0.12f, Size));
-            foreach (var (name, hinge, _) in s_Walls)
-            {
-                var wall = new GameObject(name, crate.Transform);
-                wall.Transform.LocalPosition = hinge;
-                var inward = -Vector3.Normalize(hinge);
-                bool alongX = MathF.Abs(hinge.Z) > 0f;
-                var plank = alongX ? new Vector3(Size, WallHeight, 0.12f) : new Vector3(0.12f, WallHeight, Size);
-                p.Part("Plank", wall.Transform, p.Cube, s_Wood, new Vector3(0, WallHeight * 0.5f, 0) + inward * 0.06f, plank);
-                var brace = alongX ? new Vector3(Size * 0.9f, 0.22f, 0.16f) : new Vector3(0.16f, 0.22f, Size * 0.9f);
-                p.Part("Brace", wall.Transform, p.Cube, s_WoodDark, new Vector3(0, WallHeight * 0.5f, 0) - inward * 0.02f, brace);
-                p.Part("Ribbon", wall.Transform, p.SharpCube, s_Ribbon, new Vector3(0, WallHeight * 0.5f, 0) - inward * 0.04f,
-                    alongX ? new Vector3(0.3f, WallHeight, 0.04f) : new Vector3(0.04f, WallHeight, 0.3f));
-            }
-            var lid = new GameObject("Lid", crate.Transform);
-            lid.Transform.LocalPosition = new Vector3(0, WallHeight, 0);
-            p.Part("Board", lid.Transform, p.Cube, s_Wood, new Vector3(0, 0.08f, 0), new Vector3(Size + 0.1f, 0.16f, Size + 0.1f));
-            p.Part("RibbonX", lid.Transform, p.SharpCube, s_Ribbon, new Vector3(0, 0.17f, 0), new Vector3(Size + 0.12f, 0.04f, 0.3f));
-            p.Part("RibbonZ", lid.Transform, p.SharpCube, s_Ribbon, new Vector3(0, 0.17f, 0), new Vector3(0.3f, 0.04f, Size + 0.12f));
-            p.Part("Bow", lid.Transform, p.Torus, s_Ribbon, new Vector3(0, 0.3f, 0), new Vector3(0.6f, 0.6f, 0.6f), new Vector3(90, 0, 0));
+            var rig = ModelLibrary.Of(engine).Line.BuildBox(root);
 
-            var holder = new GameObject("Holder", root.Transform);
+            var hit = root.AddComponent<BoxCollider>();
+            hit.IsTrigger = true;
+            hit.Center = rig.ColliderCenter;
+            hit.Size = rig.ColliderSize;
 
-            var canvas = new GameObject("Canvas", root.Transform);
-            canvas.Transform.LocalPosition = new Vector3(0, WallHeight + 1.2f, 0);
-            MachineParts.Label("Text", canvas.Transform, Vector3.Zero, "Tap to open!", 0.55f, Color.White);
-            canvas.SetActive(false);
-
-            var land = p.Effect("LandFX", root.Transform, new Vector3(0, 0.1f, 0), new Color(0.9f, 0.85f, 0.75f), fx =>
+            var land = FloorEffects.Add(rig.LandSpot, "LandFX", Vector3.Zero, new Color(0.9f, 0.85f, 0.75f), false, fx =>
             {
                 fx.MaxParticles = 16;
                 fx.Burst = 16;
@@ -75,12 +44,12 @@ namespace Doughworks.Game
                 fx.StartSpeed = 3f;
                 fx.Direction = Vector3.UnitY;
                 fx.Spread = 2.5f;
-                fx.StartArea = new Vector3(Size, 0.1f, Size);
+                fx.StartArea = new Vector3(LineModels.BoxWidth, 0.1f, LineModels.BoxWidth);
                 fx.StartSize = 0.35f;
                 fx.EndSize = 0.05f;
                 fx.Gravity = new Vector3(0, -3f, 0);
             });
-            var open = p.Effect("OpenFX", root.Transform, new Vector3(0, WallHeight, 0), new Color(1f, 0.85f, 0.3f), fx =>
+            var open = FloorEffects.Add(rig.OpenSpot, "OpenFX", Vector3.Zero, new Color(1f, 0.85f, 0.3f), true, fx =>
             {
                 fx.MaxParticles = 24;
                 fx.Burst = 24;
@@ -94,54 +63,35 @@ namespace Doughworks.Game
                 fx.Gravity = new Vector3(0, -8f, 0);
             });
 
-            var hit = root.AddComponent<BoxCollider>();
-            hit.IsTrigger = true;
-            hit.Center = new Vector3(0, WallHeight * 0.5f, 0);
-            hit.Size = new Vector3(Size, WallHeight, Size);
-
             var box = root.AddComponent<DeliveryBox>();
             box.m_Animator = root.AddComponent<Animator>();
-            box.m_Animator.Controller = Controller();
+            box.m_Animator.Controller = Controller(rig);
             box.m_LandFX = land;
             box.m_OpenFX = open;
-            box.m_Holder = holder.Transform;
-            box.m_Canvas = canvas;
+            box.m_Holder = rig.Holder;
+            box.m_Canvas = rig.Canvas;
             return root;
         }
 
-        private static AnimatorController Controller()
+        // The model's opening and closing clips; its landing bounce again with the impact just after the start, since
+        // an event at a state's very first moment is where the state stands, not a moment it arrives at.
+        private static AnimatorController Controller(DeliveryBoxRig i_Rig)
         {
-            const string crate = "Crate";
             var landing = new AnimationClip("Box land", LandTime)
-                .Scale(crate, (0f, Vector3.One), (0.08f, new Vector3(1.12f, 0.78f, 1.12f)), (0.22f, new Vector3(0.96f, 1.06f, 0.96f)), (LandTime, Vector3.One))
-                // The moment of impact, just after the landing starts.
-                .Event(0.02f, nameof(DeliveryBox.OnLand));
-            var opening = new AnimationClip("Box open", OpenTime)
-                .Position("Crate/Lid", (0f, new Vector3(0, WallHeight, 0)), (0.25f, new Vector3(0, WallHeight + 2.5f, 0)), (OpenTime, new Vector3(2.5f, WallHeight + 3.5f, 0)))
-                .Euler("Crate/Lid", (0f, Vector3.Zero), (OpenTime, new Vector3(0, 90, 60)))
-                .Scale("Crate/Lid", (0f, Vector3.One), (0.4f, Vector3.One), (OpenTime, Vector3.Zero))
-                .Event(OpenTime, nameof(DeliveryBox.Opened));
-            var closing = new AnimationClip("Box close", CloseTime);
-            foreach (var (name, _, open) in s_Walls)
-            {
-                string path = crate + "/" + name;
-                opening.Euler(path, (0f, Vector3.Zero), (0.15f, Vector3.Zero), (OpenTime - 0.05f, open), (OpenTime, open));
-                closing.Euler(path, (0f, open), (CloseTime, Vector3.Zero));
-            }
-            closing.Position("Crate/Lid", (0f, new Vector3(0, WallHeight, 0)), (CloseTime, new Vector3(0, WallHeight, 0)))
-                .Scale("Crate/Lid", (0f, Vector3.One), (CloseTime, Vector3.One));
-
+                .Scale("", CurveInterpolation.Smooth, (0f, new Vector3(1.18f, 0.78f, 1.18f)), (0.18f, new Vector3(0.94f, 1.08f, 0.94f)),
+                    (0.34f, new Vector3(1.03f, 0.97f, 1.03f)), (LandTime, Vector3.One))
+                .Event(ImpactTime, nameof(DeliveryBox.OnLand));
             var c = new AnimatorController("DeliveryBox")
                 .AddTrigger(nameof(eAnimator.Land))
                 .AddTrigger(nameof(eAnimator.Open))
                 .AddTrigger(nameof(eAnimator.Close));
-            var idle = c.AddState("Idle");
-            var landed = c.AddState("Landed", landing);
-            var opened = c.AddState("Opened", opening);
-            var closed = c.AddState("Closed", closing);
-            idle.AddTransition(landed).If(nameof(eAnimator.Land));
-            landed.AddTransition(opened).If(nameof(eAnimator.Open));
-            c.AddAnyStateTransition(closed).If(nameof(eAnimator.Close));
+            c.AddState("Idle");
+            var land = c.AddState("Land", landing);
+            var open = c.AddState("Open", i_Rig.OpenClip);
+            var close = c.AddState("Close", i_Rig.CloseClip);
+            c.AddAnyStateTransition(land).If(nameof(eAnimator.Land));
+            c.AddAnyStateTransition(open).If(nameof(eAnimator.Open));
+            c.AddAnyStateTransition(close).If(nameof(eAnimator.Close));
             return c;
         }
     }

@@ -1,33 +1,37 @@
 using System.Numerics;
+using Doughworks.Game.Models;
 using Doughworks.Platform;
 
 namespace Doughworks.Game
 {
-    /// <summary>The sale pop-up's template: a green price text that rises over a small poof.</summary>
+    /// <summary>The sale pop-up's template on the pop-up model (<see cref="SellFxRig"/>): a price text that rises over a small poof.</summary>
     public static class SellFxBuilder
     {
-        /// <summary>How high the text rises, and in how many seconds.</summary>
-        public const float Rise = 1.6f;
+        /// <summary>Seconds of the rise.</summary>
         public const float RiseTime = 0.7f;
 
-        public static GameObject Template() => Template(new MachineParts());
+        public static float Rise => Rig().RisePose.TargetPosition.Y - Rig().RisePose.InitialPosition.Y;
 
-        internal static GameObject Template(MachineParts p)
+        private static SellFxRig Rig() =>
+            ModelLibrary.Of(Engine.Current ?? throw new InvalidOperationException("Templates are built for a running engine."))
+                .Line.SellFxTemplate.GetComponent<SellFxRig>()!;
+
+        public static GameObject Template()
         {
+            var engine = Engine.Current ?? throw new InvalidOperationException("Templates are built for a running engine.");
             var root = GameObject.CreateTemplate("SellFx");
-            var text = MachineParts.Label("Price", root.Transform, Vector3.Zero, "+0$", 0.7f, new Color(0.45f, 1f, 0.35f));
-            text.OutlineWidth = 0.16f;
-            text.OutlineColor = new Color(0.05f, 0.25f, 0.05f);
-            var rise = text.GameObject.AddComponent<TweenPRS>();
+            var rig = ModelLibrary.Of(engine).Line.BuildSellFx(root);
+            var pose = rig.RisePose;
+            var rise = rig.PriceText.GameObject.AddComponent<TweenPRS>();
             rise.DoOnEnable = false;
             rise.DoPosition = true;
-            rise.InitialPosition = Vector3.Zero;
-            rise.TargetPosition = new Vector3(0, Rise, 0);
+            rise.InitialPosition = pose.InitialPosition;
+            rise.TargetPosition = pose.TargetPosition;
             rise.Durration = RiseTime;
             rise.Loops = 1;
-            rise.EaseType = Ease.OutQuad;
+            rise.EaseType = pose.Ease;
 
-            var poof = p.Effect("Poof", root.Transform, Vector3.Zero, new Color(1f, 1f, 0.9f), fx =>
+            var poof = FloorEffects.Add(rig.PoofSpot, "PoofFx", Vector3.Zero, new Color(1f, 1f, 0.9f), false, fx =>
             {
                 fx.MaxParticles = 10;
                 fx.Burst = 10;
@@ -40,10 +44,10 @@ namespace Doughworks.Game
             });
 
             var fx = root.AddComponent<SellFx>();
-            fx.m_PriceText = text;
+            fx.m_PriceText = rig.PriceText;
             fx.m_PoofFx = poof;
             fx.m_Tween = rise;
-            return root;
+            return fx.GameObject;
         }
     }
 }

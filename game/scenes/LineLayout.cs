@@ -33,7 +33,7 @@ namespace Doughworks.Game
         public Vector3 PitPosition => Cells[^1] + DirectionAt(Cells.Count - 1) * DeliveryPitBuilder.DistanceFromLastBelt;
 
         /// <summary>Half the side of the floor's hole the pit sinks into: its shaft and its walls.</summary>
-        public const float PitHalfSize = DeliveryPitBuilder.HalfSize + 0.4f;
+        public const float PitHalfSize = DeliveryPitBuilder.OuterHalfSize;
 
         /// <summary>The four lines of "MainScene", one per factory: straight, L, U and snake.</summary>
         public static LineLayout ForFactory(int i_Index) => (i_Index % 4) switch

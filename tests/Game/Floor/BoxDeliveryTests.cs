@@ -52,6 +52,7 @@ public sealed class BoxDeliveryTests : IDisposable
         var box = Deliver(eMachine.Flattner, where);
         m_Floor.Run(1f);
         var machine = box.Content!;
+        var seat = box.m_Holder!.Position;
 
         box.Open();
         Assert.True(box.IsOpened);
@@ -64,7 +65,9 @@ public sealed class BoxDeliveryTests : IDisposable
         Assert.False(box.IsAlive);
         Assert.True(machine.IsAlive);
         Assert.Same(m_Floor.Factory.Transform, machine.Transform.Parent);
-        Assert.Equal(where, machine.Transform.Position);
+        // Where it sat in the box, on the box's floor board.
+        Assert.Equal(seat, machine.Transform.Position);
+        Assert.InRange(Vector3.Distance(where, machine.Transform.Position), 0f, 0.5f);
         Assert.All(m_Floor.Belts, b => Assert.Null(b.AttachedMachine));
         Assert.Same(m_Floor.Factory, machine.ParentFactory);
     }
@@ -76,7 +79,7 @@ public sealed class BoxDeliveryTests : IDisposable
         var first = (Furnace)Deliver(eMachine.Furnace, new Vector3(2f, 0, 3.5f)).Content!;
         m_Floor.Run(1f);
         first.GetComponentInParent<DeliveryBox>()!.Open();
-        m_Floor.Run(0.7f);
+        m_Floor.Run(DeliveryBoxBuilder.OpenTime + 0.1f);
         Assert.True(first.m_HoldToMove!.ActiveSelf);
 
         // Placing a furnace ends the first session: the next one opened shows no hint, and the first one hides it.
@@ -87,7 +90,7 @@ public sealed class BoxDeliveryTests : IDisposable
         var second = (Furnace)Deliver(eMachine.Furnace, new Vector3(6f, 0, 3.5f)).Content!;
         m_Floor.Run(1f);
         second.GetComponentInParent<DeliveryBox>()!.Open();
-        m_Floor.Run(0.7f);
+        m_Floor.Run(DeliveryBoxBuilder.OpenTime + 0.1f);
         Assert.False(second.m_HoldToMove!.ActiveSelf);
     }
 

@@ -59,6 +59,10 @@ public sealed class MachineFloorFixture : IDisposable
         Pool = new GameObject("PoolManager", managers.Transform).AddComponent<PoolManager>();
         var parked = new GameObject("Pooled");
         MachineryContent.FillPool(Pool, Templates, parked.Transform);
+        // The products of "MainScene", for tests that run some down this line.
+        MainSceneBuilder.RegisterTemplates(Engine);
+        Pool.PoolItems[ePool.Dough].Prefab = Templates.Find(ProductTemplateBuilder.TemplateName);
+        Pool.PoolItems[ePool.Dough].Parent = parked.Transform;
 
         var floor = new GameObject("Factory0");
         // Products are not part of these tests' line; nothing spawns them.
@@ -87,6 +91,26 @@ public sealed class MachineFloorFixture : IDisposable
         cam.Transform.Position = new Vector3(count, 18f, -12f);
         cam.Transform.LookAt(new Vector3(count, 0, 0));
         Camera = cam.AddComponent<Camera>();
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+    }
+
+    /// <summary>A product from the pool started at the head of the line, as the generator does.</summary>
+    public Dough SpawnProduct()
+    {
+        var head = Belts[0].Position;
+        var dough = Pool.Dequeue(ePool.Dough, head).GetComponent<Dough>()!;
+        dough.StartupDough(Factory, head);
+        return dough;
+    }
+
+    /// <summary>A machine of that kind from its template, standing on sorted belt <paramref name="belt"/>.</summary>
+    public T Install<T>(eMachine kind, int belt) where T : Machine
+    {
+        var at = Belts[belt].Transform.LocalPosition;
+        var machine = Spawn<T>(kind, at);
+        Factory.SetMachine(machine, at);
+        return machine;
     }
 
     /// <summary>A new machine of that kind from its template, standing unattached at the factory's local position.</summary>

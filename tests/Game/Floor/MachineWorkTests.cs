@@ -61,15 +61,17 @@ public sealed class MachineWorkTests : IDisposable
         return new Timeline(start, effect < 0f ? -1f : effect - start, end - start, new List<eProcesses>(dough.UndergoneProcesses));
     }
 
-    private static float Stroke(eMachine kind) => kind == eMachine.DonutFryer ? 0.6f : MachineTemplates.StrokeTime;
-
     /// <summary>How long the machine holds its belt at speed 1, and when its process reaches the product.</summary>
-    private static (float Busy, float Effect) Timing(eMachine kind) => kind switch
+    private static (float Busy, float Effect) Timing(eMachine kind)
     {
-        eMachine.Flattner => (2f * 0.5f, 0f),
-        eMachine.Furnace => (0.5f * Furnace.CookShare, 0f),
-        _ => (2f * Stroke(kind) + 0.5f, Stroke(kind)),
-    };
+        var (work, back) = MachineTemplates.StrokeTimes(kind);
+        return kind switch
+        {
+            eMachine.Flattner => (2f * 0.5f, 0f),
+            eMachine.Furnace => (0.5f * Furnace.CookShare, 0f),
+            _ => (work + 0.5f + back, work),
+        };
+    }
 
     [Theory]
     [InlineData(eMachine.Flattner, 1f, eProcesses.Flattend)]
@@ -213,21 +215,22 @@ public sealed class MachineWorkTests : IDisposable
     {
         Load(1f);
         var machine = Install<DonutDrill>(eMachine.DonutDrill);
-        var tool = machine.m_Animator!.Transform.Find(MachineTemplates.ToolPath)!;
-        var bit = tool.Find("Bit")!.GameObject.GetComponent<MeshRenderer>()!;
+        var tool = machine.GetComponentInChildren<Doughworks.Game.Models.MachineRig>()!.Tool;
+        var parts = tool.GameObject.GetComponentsInChildren<MeshRenderer>();
+        float Tip() => parts.Min(r => r.Bounds.Min.Y);
         var home = tool.LocalPosition;
         var dough = m_Scene.Spawn();
         float atInPlace = float.NaN, atStart = float.NaN;
 
         Follow(machine, dough, t =>
         {
-            if (float.IsNaN(atStart)) atStart = bit.Bounds.Min.Y;
-            if (float.IsNaN(atInPlace) && dough.UndergoneProcesses.Count > 0) atInPlace = bit.Bounds.Min.Y;
+            if (float.IsNaN(atStart)) atStart = Tip();
+            if (float.IsNaN(atInPlace) && dough.UndergoneProcesses.Count > 0) atInPlace = Tip();
         });
 
-        // The bit starts above the dough (its top at 1.12), is deep in it when the drilling starts, and is back home at the end.
+        // The bit starts above the dough, is in it when the drilling starts, and is back home at the end.
         Assert.True(atStart > MachineTemplates.RawTop, $"the drill's tip started at {atStart}");
-        Assert.True(atInPlace < MachineTemplates.RawTop - 0.3f, $"the drill's tip was at {atInPlace} when the drilling started");
+        Assert.True(atInPlace < MachineTemplates.RawTop - 0.2f, $"the drill's tip was at {atInPlace} when the drilling started");
         Assert.Equal(home.Y, tool.LocalPosition.Y, 3);
     }
 
@@ -246,9 +249,9 @@ public sealed class MachineWorkTests : IDisposable
             {
                 taken ??= fryer.m_TakePosition;
                 carried = true;
-                // In the oil: over the vat, lower than the belt's products.
-                if (Vector3.Distance(new Vector3(dough.Transform.Position.X, 0, dough.Transform.Position.Z),
-                        fryer.Transform.TransformPoint(MachineTemplates.VatPosition)) < 0.2f) dipped = true;
+                // Over to the oil, off the belt's cell.
+                var away = dough.Transform.Position - taken.Value;
+                if (new Vector2(away.X, away.Z).Length() > 1f) dipped = true;
             }
         });
 
@@ -342,5 +345,19 @@ public sealed class MachineWorkTests : IDisposable
         Assert.Same(factory, furnace.ParentFactory);
         Assert.Equal(nameof(eTags.Machine), furnace.GameObject.Tag);
         Assert.Equal(2, factory.GetComponentsInChildren<Machine>().Length);
+    }
+
+    [Fact]
+    public void The_model_turns_to_run_along_its_belt_while_the_machine_itself_stays_unturned()
+    {
+        Load(1f);
+        var machine = Install<Machine>(eMachine.DonutFryer);
+        m_Scene.Step();
+        var belt = m_Scene.Factory(0).m_ConveyerBeltsSorted[WorkBelt];
+        var model = machine.Transform.Find(MachineTemplates.ModelPath)!;
+
+        Assert.Equal(Quaternion.Identity, machine.Transform.LocalRotation);
+        var along = model.TransformDirection(Vector3.UnitX);
+        Assert.True(Vector3.Dot(along, belt.Direction) > 0.999f, $"the model runs along {along}, the belt along {belt.Direction}");
     }
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Doughworks.Backends.Raylib;
+using Doughworks.Platform;
+using Doughworks.Tests.Support;
+using HollowpineSDK;
+using RL = Raylib_cs.Raylib;
+using Xunit.Abstractions;
+
+namespace Doughworks.Tests.Game.Floor;
+
+/// <summary>
+/// All eleven machines in a row on one line, products riding through them, drawn in a real window. The picture is
+/// kept (its path is in the test output) for a person to look at; the test checks that each machine's colour is
+/// drawn where the camera sees it.
+/// </summary>
+[Collection("Window")]
+public sealed class MachineGalleryWindowTests
+{
+    private readonly ITestOutputHelper m_Output;
+
+    public MachineGalleryWindowTests(ITestOutputHelper output) => m_Output = output;
+
+    [WindowFact]
+    public void Every_machine_is_drawn_at_work_on_the_line()
+    {
+        using var floor = new MachineFloorFixture();
+        var kinds = Enum.GetValues<eMachine>();
+        floor.Load(belts: kinds.Length + 2);
+        floor.Engine.Prefs.SetInt("Factory_0", 1);
+        var machines = new Machine[kinds.Length];
+        for (int i = 0; i < kinds.Length; i++) machines[i] = floor.Install<Machine>(kinds[i], i + 1);
+
+        var cam = floor.Camera.Transform;
+        var middle = floor.Belts[kinds.Length / 2 + 1].Position;
+        cam.Position = middle + new Vector3(-2f, 24f, -20f);
+        cam.LookAt(middle + new Vector3(0, 0, 1.5f));
+
+        string path = Path.Combine(Path.GetTempPath(), "doughworks-machines.png");
+        using (var window = WindowFactory.Create())
+        {
+            for (int frame = 0; frame < 30 * 11; frame++)
+            {
+                if (frame % 35 == 0) floor.SpawnProduct();
+                window.PollEvents(floor.Engine);
+                floor.Engine.Frame(1f / 30f);
+                floor.Engine.Pointer.EndFrame();
+                window.Present(floor.Engine);
+            }
+            Assert.True(window.SaveScreenshot(path));
+        }
+        m_Output.WriteLine("machines at work: " + path);
+
+        var image = RL.LoadImage(path);
+        try
+        {
+            int seen = 0;
+            foreach (var machine in machines)
+            {
+                var rig = machine.GetComponentInChildren<Doughworks.Game.Models.MachineRig>()!;
+                var center = floor.Camera.WorldToScreenPoint(rig.Transform.TransformPoint(rig.ColliderCenter));
+                var want = Doughworks.Game.MachineTemplates.ColorOf(machine.MachineType);
+                // Lit or shaded, the body keeps its colour's strongest channel: enough of the pixels around the
+                // machine's middle must have it.
+                int strongest = want.R >= want.G && want.R >= want.B ? 0 : want.G >= want.B ? 1 : 2;
+                int match = 0, total = 0;
+                for (int dy = -30; dy <= 30; dy += 6)
+                    for (int dx = -30; dx <= 30; dx += 6)
+                    {
+                        int x = (int)center.X + dx, y = image.Height - 1 - (int)center.Y + dy;
+                        if (x < 0 || y < 0 || x >= image.Width || y >= image.Height) continue;
+                        var c = RL.GetImageColor(image, x, y);
+                        int[] got = { c.R, c.G, c.B };
+                        total++;
+                        if (got[strongest] >= got.Max() - 4 && got.Max() - got.Min() > 40) match++;
+                    }
+                if (total > 0 && match * 5 >= total) seen++;
+            }
+            Assert.True(seen >= machines.Length - 1, $"only {seen} of {machines.Length} machines show their colour");
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+}
