@@ -67,9 +67,9 @@ public class Factory : Component
     public int RevenueLevel { get { EnsureKeys(); return PlayerPrefs.GetInt(m_RevenueKey, 0); } }
     public int OfflineStorageLevel { get { EnsureKeys(); return PlayerPrefs.GetInt(m_StorageKey, 0); } }
 
-    public float SpeedAfterUpgrade => 1f + 0.05f * SpeedLevel;
-    public float RevenueAfterUpgrade => 1f + 0.2f * RevenueLevel;
-    public int StorageAfterUpgrade => 200 + 100 * OfflineStorageLevel;
+    public float SpeedAfterUpgrade => FactoryUpgrades.SpeedMultiplier(SpeedLevel);
+    public float RevenueAfterUpgrade => FactoryUpgrades.RevenueMultiplier(RevenueLevel);
+    public int StorageAfterUpgrade => FactoryUpgrades.OfflineCapacity(OfflineStorageLevel);
     public int TotalUpgrades => SpeedLevel + RevenueLevel + OfflineStorageLevel;
 
     public FactoryData FactoryData => GameConfig.Instance!.Levels.Factories[FactoryIndex];

@@ -64,11 +64,11 @@ namespace HollowpineSDK
             set => PlayerPrefs.SetString("LastDateTimeEarned" + CurrentFactory, FormatDateTime(value));
         }
 
-        public float GetFactorySpeed(int i_FactoryIndex) => 1f + 0.05f * PlayerPrefs.GetInt("Speed" + i_FactoryIndex, 0);
+        public float GetFactorySpeed(int i_FactoryIndex) => FactoryUpgrades.Speed(i_FactoryIndex);
 
-        public float GetFactoryRevenue(int i_FactoryIndex) => 1f + 0.2f * PlayerPrefs.GetInt("Revenue" + i_FactoryIndex, 0);
+        public float GetFactoryRevenue(int i_FactoryIndex) => FactoryUpgrades.Revenue(i_FactoryIndex);
 
-        public int GetFactoryStorageCapacity(int i_FactoryIndex) => 200 + 100 * PlayerPrefs.GetInt("OfflineStorage" + i_FactoryIndex, 0);
+        public int GetFactoryStorageCapacity(int i_FactoryIndex) => FactoryUpgrades.StorageCapacity(i_FactoryIndex);
 
         /// <summary>Pending offline money of a factory, without collecting it.</summary>
         public int GetFactoryEarnings(int i_FactoryIndex)

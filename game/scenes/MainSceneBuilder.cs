@@ -48,6 +48,8 @@ namespace Doughworks.Game
             gameManager.Factories = factories;
 
             BuildCameraAndLight();
+            UserInterfaceBuilder.Build(managers.Transform);
+            StoreUIBuilder.BuildCanvas(managers.Transform);
         }
 
         /// <summary>Makes the floor's templates known by name to this engine: the product, the machines, the box and the pop-up.</summary>
@@ -106,6 +108,7 @@ namespace Doughworks.Game
 
             BuildFloor(go.Transform, layout, looks);
             DeliveryPitBuilder.Build(factory, sorted[^1]);
+            MachineSellBoardBuilder.Build(factory);
             return factory;
         }
 

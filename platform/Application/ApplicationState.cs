@@ -32,4 +32,28 @@ public sealed class ApplicationState
     public IReadOnlyList<string> Notices => m_Notices;
 
     public void AddNotice(string message) => m_Notices.Add(message);
+
+    /// <summary>
+    /// Raised when the game asks for a picture of the screen (the desktop's F12), with the file to write. The window
+    /// host saves the next frame there; a host without a window ignores it.
+    /// </summary>
+    public event Action<string>? ScreenshotRequested;
+
+    /// <summary>The file of the last request that the host has not taken yet.</summary>
+    public string? PendingScreenshot { get; private set; }
+
+    public void RequestScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        PendingScreenshot = path;
+        ScreenshotRequested?.Invoke(path);
+    }
+
+    /// <summary>For the host: the pending file, once; none when nothing was asked.</summary>
+    public string? TakePendingScreenshot()
+    {
+        var path = PendingScreenshot;
+        PendingScreenshot = null;
+        return path;
+    }
 }

@@ -17,6 +17,7 @@ public sealed class PointerScriptRunner : IPointerDriver
     private float m_StepStart;
     private Vector2 m_Point;
     private bool m_Down;
+    private bool m_LastDown;
     private bool m_Arrived;
 
     /// <param name="screenshot">Saves the last drawn frame to a file; false when it could not (headless, say).</param>
@@ -50,7 +51,11 @@ public sealed class PointerScriptRunner : IPointerDriver
             if (step.Action != PointerScriptAction.Screenshot) break;
         }
         if (m_Down || m_FrameInStep > 0) engine.Pointer.Position = m_Point;
+        // A window host has just written the real mouse button; the edges must be against what the game saw
+        // last frame (what this script set), or the window's idle mouse swallows the script's releases.
+        if (engine.Pointer.IsDown != m_LastDown) engine.Pointer.SetButton(m_LastDown);
         engine.Pointer.SetButton(m_Down);
+        m_LastDown = m_Down;
     }
 
     private bool Run(Engine engine, KeyboardState keyboard, PointerScriptStep step, float elapsed)

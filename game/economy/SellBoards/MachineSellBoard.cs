@@ -1,0 +1,124 @@
+using Doughworks.Game.Models;
+using Doughworks.Platform;
+using HollowpineSDK;
+
+/// <summary>
+/// A board standing on the factory floor that sells one machine: its name, its price, a small copy of it, and a 3D
+/// buy button usable while the money covers the price (a highlight glows then). Buying drops the machine's box at the
+/// board's place and the board shrinks away; a bought board stays hidden for good. Its machine is the entry of the
+/// factory's machine list at the board's place among its siblings.
+/// </summary>
+public class MachineSellBoard : Component
+{
+    public Factory? ParentFactory;
+    public Button3D? m_Button;
+    public TextMesh? m_NameText;
+    public TextMesh? m_PriceText;
+    public Transform? m_MachineImage;
+    public MachineData? m_MachineData;
+    public int m_Price;
+    public GameObject? m_Holder;
+    public GameObject? m_AvailableFx;
+
+    /// <summary>Seconds the board takes to shrink away once bought.</summary>
+    public const float ShrinkTime = 0.3f;
+
+    // The kind whose small copy stands on the board now, so a refresh rebuilds it only when the kind changed.
+    private eMachine? m_ShownMachine;
+
+    public eMachine Machine
+    {
+        get
+        {
+            var machines = ParentFactory?.FactoryData.Machines;
+            int index = Transform.GetSiblingIndex();
+            return machines != null && index < machines.Count ? machines[index].Machine : eMachine.Furnace;
+        }
+    }
+
+    /// <summary>The purchase flag of the board's kind in the board's own factory.</summary>
+    public bool IsPurchased
+    {
+        get => ParentFactory != null && MachinePurchases.IsPurchased(Machine, ParentFactory.FactoryIndex);
+        set { if (ParentFactory != null) MachinePurchases.SetPurchased(Machine, ParentFactory.FactoryIndex, value); }
+    }
+
+    protected override void OnEnable()
+    {
+        StorageManager.OnMoneyAmountChanged += UpdateAvailability;
+        GameManager.OnFactoryChanged += Setup;
+        m_Button?.AddListener(OnButtonClick);
+        Setup();
+    }
+
+    protected override void OnDisable()
+    {
+        StorageManager.OnMoneyAmountChanged -= UpdateAvailability;
+        GameManager.OnFactoryChanged -= Setup;
+        m_Button?.RemoveAllListeners();
+    }
+
+    public void Setup()
+    {
+        if (ParentFactory == null) return;
+        var kind = Machine;
+        m_Holder?.SetActive(!IsPurchased);
+        var config = GameConfig.Instance!;
+        m_MachineData = config.GamePlay.Machines[kind];
+        // Prices follow the factory on screen, as the store list does.
+        m_Price = config.Levels.CurrentFactory.MachinePrice(kind);
+        if (m_PriceText != null) m_PriceText.Text = MoneyShortify.Shortify(m_Price) + "$";
+        if (m_NameText != null) m_NameText.Text = m_MachineData.Name;
+        ShowMachine(kind);
+        UpdateAvailability();
+    }
+
+    public void UpdateAvailability()
+    {
+        bool affordable = StorageManager.Instance.PlayerMoney >= m_Price;
+        m_Button?.SetInteractible(affordable, false);
+        m_AvailableFx?.SetActive(affordable && !IsPurchased);
+    }
+
+    public void OnButtonClick()
+    {
+        if (IsPurchased) return;
+        IsPurchased = true;
+        SpawnHere();
+        StorageManager.Instance.PlayerMoney -= m_Price;
+        ShrinkAway();
+        JuiceManager.Instance.JuiceIt(eJuice.BuyButtonPress);
+    }
+
+    /// <summary>Delivers a machine bought elsewhere (the store list) as if it had been bought here, without charging.</summary>
+    public void Deliver()
+    {
+        SpawnHere();
+        m_AvailableFx?.SetActive(false);
+        ShrinkAway();
+    }
+
+    /// <summary>The live board of <paramref name="i_Machine"/> in <paramref name="i_Factory"/>, if it has one.</summary>
+    public static MachineSellBoard? Find(Factory i_Factory, eMachine i_Machine)
+    {
+        foreach (var board in i_Factory.GetComponentsInChildren<MachineSellBoard>())
+            if (board.ParentFactory == i_Factory && board.Machine == i_Machine) return board;
+        return null;
+    }
+
+    private void SpawnHere() => ParentFactory?.SpawnMachine(Machine, Transform.Position);
+
+    private void ShrinkAway()
+    {
+        Transform.DOKill();
+        Transform.DOScale(0f, ShrinkTime).SetEase(Ease.OutBounce).OnComplete(() => GameObject.SetActive(false));
+    }
+
+    private void ShowMachine(eMachine i_Kind)
+    {
+        if (m_MachineImage == null || m_ShownMachine == i_Kind || GameObject.World is not { } world) return;
+        foreach (var child in m_MachineImage.Children.ToArray()) GameObject.Destroy(child.GameObject);
+        ModelLibrary.Of(world).Line.AddMiniature(m_MachineImage, i_Kind);
+        m_ShownMachine = i_Kind;
+    }
+}

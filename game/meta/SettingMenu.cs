@@ -1,0 +1,71 @@
+using Doughworks.Platform;
+using HollowpineSDK;
+
+/// <summary>
+/// The settings panel: sound effects, music and vibration switches over the stored flags, and the exit button.
+/// Each switch shows the active sprite while its flag is on. The paged tutorial is not in the game yet, so the
+/// tutorial button stays hidden and unconnected.
+/// </summary>
+public class SettingMenu : Component
+{
+    public Button? m_SFXButton;
+    public Button? m_HapticsButton;
+    public Button? m_MusicButton;
+    public Button? m_TutorialButton;
+    public Button? m_ExitButton;
+    public Sprite? m_ActiveSprite;
+    public Sprite? m_DeactiveSprite;
+
+    protected override void OnEnable()
+    {
+        m_SFXButton?.OnClick.AddListener(ToggleSFX);
+        m_HapticsButton?.OnClick.AddListener(ToggleVibration);
+        m_MusicButton?.OnClick.AddListener(ToggleMusic);
+        m_ExitButton?.OnClick.AddListener(Exit);
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        m_SFXButton?.OnClick.RemoveListener(ToggleSFX);
+        m_HapticsButton?.OnClick.RemoveListener(ToggleVibration);
+        m_MusicButton?.OnClick.RemoveListener(ToggleMusic);
+        m_ExitButton?.OnClick.RemoveListener(Exit);
+    }
+
+    public void ToggleSFX()
+    {
+        var storage = StorageManager.Instance;
+        storage.IsSFXOn = !storage.IsSFXOn;
+        Refresh();
+    }
+
+    public void ToggleVibration()
+    {
+        var storage = StorageManager.Instance;
+        storage.IsVibrationOn = !storage.IsVibrationOn;
+        Refresh();
+    }
+
+    public void ToggleMusic()
+    {
+        var storage = StorageManager.Instance;
+        storage.IsMusicOn = !storage.IsMusicOn;
+        Refresh();
+    }
+
+    public void Exit() => GameObject.SetActive(false);
+
+    public void Refresh()
+    {
+        var storage = StorageManager.Instance;
+        Show(m_SFXButton, storage.IsSFXOn);
+        Show(m_HapticsButton, storage.IsVibrationOn);
+        Show(m_MusicButton, storage.IsMusicOn);
+    }
+
+    private void Show(Button? i_Button, bool i_On)
+    {
+        if (i_Button?.Image is { } image) image.Sprite = i_On ? m_ActiveSprite : m_DeactiveSprite;
+    }
+}

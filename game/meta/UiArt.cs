@@ -1,0 +1,326 @@
+using System.Numerics;
+using Doughworks.Platform;
+
+namespace Doughworks.Game
+{
+    /// <summary>
+    /// The interface's palette and the pictures it draws in code: panels, pills, the dough coin, the settings icons,
+    /// switches and the touch ring. Shapes come from signed distances with a one-pixel soft edge; white shapes are
+    /// tinted by their image's colour. Made once per interface and shared.
+    /// </summary>
+    public sealed class UiArt
+    {
+        // A warm bakery palette: chocolate for contrast, cream for panels, caramel for what can be pressed.
+        public static readonly Color Chocolate = Hex(0x3B2418);
+        public static readonly Color ChocolateGlass = Hex(0x3B2418, 0.82f);
+        public static readonly Color Cocoa = Hex(0x5A3620);
+        public static readonly Color Cream = Hex(0xFFF4DF);
+        public static readonly Color CreamEdge = Hex(0xE9C99A);
+        public static readonly Color Caramel = Hex(0xFF9A2E);
+        public static readonly Color CaramelDeep = Hex(0xC9650C);
+        public static readonly Color Berry = Hex(0xE8505B);
+        public static readonly Color BerryDeep = Hex(0xA8303A);
+        public static readonly Color Mint = Hex(0x4CC46A);
+        public static readonly Color MintDeep = Hex(0x2E8C47);
+        public static readonly Color Pebble = Hex(0xBDB2A8);
+        public static readonly Color Shadow = new(0.16f, 0.08f, 0.03f, 0.35f);
+        public static readonly Color Dim = new(0.12f, 0.06f, 0.02f, 0.6f);
+
+        public readonly Sprite Panel = SpriteFactory.RoundedRectangle(128, 128, 44, name: "Panel");
+        public readonly Sprite PanelBordered = SpriteFactory.RoundedRectangle(128, 128, 44, 7, Cream, CreamEdge, "PanelBordered");
+        public readonly Sprite Pill = SpriteFactory.RoundedRectangle(128, 96, 48, name: "Pill");
+        public readonly Sprite Solid = SpriteFactory.Solid();
+        public readonly Sprite Circle = SpriteFactory.Circle(128);
+        public readonly Sprite Coin = MakeCoin(128);
+        public readonly Sprite DoughCoin = MakeDoughCoin(128);
+        public readonly Sprite Gear = SpriteFactory.Gear(128, 8);
+        public readonly Sprite Cross = SpriteFactory.Cross(128, 0.2f);
+        public readonly Sprite Star = SpriteFactory.Star(128);
+        public readonly Sprite Ring = SpriteFactory.Ring(128, 14);
+        public readonly Sprite Glow = MakeGlow(128);
+        public readonly Sprite Speaker = MakeSpeaker(128);
+        public readonly Sprite Note = MakeNote(128);
+        public readonly Sprite Phone = MakePhone(128);
+        public readonly Sprite Book = MakeBook(128);
+        public readonly Sprite Checklist = MakeChecklist(128);
+        public readonly Sprite Wheel = MakeWheel(128);
+        public readonly Sprite SwitchOn = MakeSwitch(true);
+        public readonly Sprite SwitchOff = MakeSwitch(false);
+        public readonly Sprite Gradient = SpriteFactory.Gradient(Hex(0xFFB86B), Hex(0xFFF1D6));
+
+        public static Color Hex(int rgb, float alpha = 1f) =>
+            new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
+
+        // ---- pictures ----
+
+        private static Sprite MakeCoin(int size)
+        {
+            float r = size * 0.5f;
+            var c = new Vector2(r);
+            var rim = Hex(0xC7840E);
+            var face = Hex(0xFFC83D);
+            var groove = Hex(0xEFA51C);
+            var emboss = Hex(0xFFE58A);
+            var shine = new Color(1f, 0.98f, 0.85f);
+            var star = new Vector2[10];
+            for (int i = 0; i < star.Length; i++)
+            {
+                float a = MathF.PI / 2 + i * MathF.PI / 5;
+                float rad = (i % 2 == 0 ? 0.5f : 0.22f) * r;
+                star[i] = c + new Vector2(0, -r * 0.03f) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rad;
+            }
+            return Draw(size, size, "Coin", p =>
+            {
+                float d = Vector2.Distance(p, c);
+                var col = Over(rim.WithAlpha(0), rim, Cover(d - r));
+                col = Over(col, face, Cover(d - r * 0.84f));
+                col = Over(col, groove, Cover(MathF.Abs(d - r * 0.7f) - r * 0.035f));
+                float s = Polygon(p, star);
+                col = Over(col, groove, Cover(s - r * 0.05f));
+                col = Over(col, emboss, Cover(s));
+                float spot = Vector2.Distance(p, c + new Vector2(-r * 0.45f, r * 0.4f)) - r * 0.1f;
+                return Over(col, shine, Cover(spot) * 0.85f);
+            });
+        }
+
+        private static Sprite MakeDoughCoin(int size)
+        {
+            float r = size * 0.5f;
+            var c = new Vector2(r);
+            var rim = Hex(0x9B3FC4);
+            var face = Hex(0xD58CF2);
+            var bun = Hex(0xFFE2AE);
+            var crust = Hex(0xE39A4B);
+            var shine = new Color(1f, 0.95f, 1f);
+            return Draw(size, size, "DoughCoin", p =>
+            {
+                float d = Vector2.Distance(p, c);
+                var col = Over(rim.WithAlpha(0), rim, Cover(d - r));
+                col = Over(col, face, Cover(d - r * 0.8f));
+                // A little bread bun with three scores, the game's sign for dough.
+                var q = (p - (c + new Vector2(0, -r * 0.05f))) / new Vector2(r * 0.5f, r * 0.36f);
+                float bunD = (q.Length() - 1f) * r * 0.36f;
+                col = Over(col, crust, Cover(bunD));
+                col = Over(col, bun, Cover(bunD + r * 0.07f));
+                for (int i = -1; i <= 1; i++)
+                {
+                    var a = c + new Vector2(i * r * 0.24f - r * 0.06f, -r * 0.16f);
+                    var b = a + new Vector2(r * 0.12f, r * 0.28f);
+                    col = Over(col, crust, Cover(Segment(p, a, b) - r * 0.045f));
+                }
+                float spot = Vector2.Distance(p, c + new Vector2(-r * 0.42f, r * 0.42f)) - r * 0.11f;
+                return Over(col, shine, Cover(spot) * 0.85f);
+            });
+        }
+
+        private static Sprite MakeGlow(int size)
+        {
+            float r = size * 0.5f;
+            var c = new Vector2(r);
+            return Draw(size, size, "Glow", p =>
+            {
+                float t = Math.Clamp(1f - Vector2.Distance(p, c) / r, 0f, 1f);
+                return Color.White.WithAlpha(t * t);
+            });
+        }
+
+        private static Sprite MakeSpeaker(int size)
+        {
+            float s = size;
+            var cone = new[] { new Vector2(0.40f, 0.38f) * s, new Vector2(0.62f, 0.18f) * s, new Vector2(0.62f, 0.82f) * s, new Vector2(0.40f, 0.62f) * s };
+            var centre = new Vector2(0.6f, 0.5f) * s;
+            return Shape(size, "Speaker", p =>
+            {
+                float body = RoundBox(p - new Vector2(0.29f, 0.5f) * s, new Vector2(0.11f, 0.13f) * s, 0.03f * s);
+                float d = MathF.Min(body, Polygon(p, cone) - 0.02f * s);
+                var q = p - centre;
+                float angle = MathF.Abs(MathF.Atan2(q.Y, q.X));
+                if (angle < 0.9f && q.X > 0)
+                {
+                    float len = q.Length();
+                    d = MathF.Min(d, MathF.Abs(len - 0.16f * s) - 0.04f * s);
+                    d = MathF.Min(d, MathF.Abs(len - 0.3f * s) - 0.04f * s);
+                }
+                return d;
+            });
+        }
+
+        private static Sprite MakeNote(int size)
+        {
+            float s = size;
+            return Shape(size, "Note", p =>
+            {
+                float Head(Vector2 c)
+                {
+                    var q = p - c;
+                    // A tilted oval.
+                    var rot = new Vector2(q.X * 0.87f + q.Y * 0.5f, -q.X * 0.5f + q.Y * 0.87f);
+                    return (rot / new Vector2(0.13f, 0.09f) / s).Length() * 0.09f * s - 0.09f * s;
+                }
+                float d = MathF.Min(Head(new Vector2(0.3f, 0.26f) * s), Head(new Vector2(0.72f, 0.34f) * s));
+                d = MathF.Min(d, RoundBox(p - new Vector2(0.405f, 0.52f) * s, new Vector2(0.035f, 0.27f) * s, 0.01f * s));
+                d = MathF.Min(d, RoundBox(p - new Vector2(0.825f, 0.6f) * s, new Vector2(0.035f, 0.27f) * s, 0.01f * s));
+                d = MathF.Min(d, Segment(p, new Vector2(0.405f, 0.8f) * s, new Vector2(0.825f, 0.86f) * s) - 0.07f * s);
+                return d;
+            });
+        }
+
+        private static Sprite MakePhone(int size)
+        {
+            float s = size;
+            return Shape(size, "Phone", p =>
+            {
+                float outer = RoundBox(p - new Vector2(0.5f, 0.5f) * s, new Vector2(0.17f, 0.3f) * s, 0.06f * s);
+                float screen = RoundBox(p - new Vector2(0.5f, 0.53f) * s, new Vector2(0.11f, 0.21f) * s, 0.02f * s);
+                float d = MathF.Max(outer, -screen);
+                // Buzz marks on both sides.
+                for (int side = -1; side <= 1; side += 2)
+                {
+                    float x = 0.5f + side * 0.28f;
+                    d = MathF.Min(d, Segment(p, new Vector2(x, 0.36f) * s, new Vector2(x + side * 0.05f, 0.44f) * s) - 0.03f * s);
+                    d = MathF.Min(d, Segment(p, new Vector2(x + side * 0.05f, 0.44f) * s, new Vector2(x, 0.52f) * s) - 0.03f * s);
+                    d = MathF.Min(d, Segment(p, new Vector2(x, 0.52f) * s, new Vector2(x + side * 0.05f, 0.6f) * s) - 0.03f * s);
+                    d = MathF.Min(d, Segment(p, new Vector2(x + side * 0.05f, 0.6f) * s, new Vector2(x, 0.68f) * s) - 0.03f * s);
+                }
+                return d;
+            });
+        }
+
+        private static Sprite MakeBook(int size)
+        {
+            float s = size;
+            return Shape(size, "Book", p =>
+            {
+                float left = RoundBox(p - new Vector2(0.3f, 0.5f) * s, new Vector2(0.2f, 0.28f) * s, 0.04f * s);
+                float right = RoundBox(p - new Vector2(0.7f, 0.5f) * s, new Vector2(0.2f, 0.28f) * s, 0.04f * s);
+                float d = MathF.Min(left, right);
+                // The spine and a few lines of text carved out.
+                d = MathF.Max(d, -(MathF.Abs(p.X - 0.5f * s) - 0.02f * s));
+                for (int i = 0; i < 3; i++)
+                {
+                    float y = (0.62f - i * 0.12f) * s;
+                    d = MathF.Max(d, -(Segment(p, new Vector2(0.18f * s, y), new Vector2(0.4f * s, y)) - 0.02f * s));
+                    d = MathF.Max(d, -(Segment(p, new Vector2(0.6f * s, y), new Vector2(0.82f * s, y)) - 0.02f * s));
+                }
+                return d;
+            });
+        }
+
+        private static Sprite MakeChecklist(int size)
+        {
+            float s = size;
+            return Shape(size, "Checklist", p =>
+            {
+                float board = RoundBox(p - new Vector2(0.5f, 0.47f) * s, new Vector2(0.3f, 0.36f) * s, 0.06f * s);
+                float clip = RoundBox(p - new Vector2(0.5f, 0.84f) * s, new Vector2(0.12f, 0.06f) * s, 0.03f * s);
+                float d = MathF.Min(board, clip);
+                for (int i = 0; i < 3; i++)
+                {
+                    float y = (0.64f - i * 0.17f) * s;
+                    float tick = MathF.Min(Segment(p, new Vector2(0.28f * s, y), new Vector2(0.34f * s, y - 0.05f * s)),
+                                           Segment(p, new Vector2(0.34f * s, y - 0.05f * s), new Vector2(0.43f * s, y + 0.05f * s))) - 0.025f * s;
+                    float line = Segment(p, new Vector2(0.52f * s, y), new Vector2(0.7f * s, y)) - 0.025f * s;
+                    d = MathF.Max(d, -MathF.Min(tick, line));
+                }
+                return d;
+            });
+        }
+
+        private static Sprite MakeWheel(int size)
+        {
+            float s = size;
+            var c = new Vector2(0.5f) * s;
+            return Shape(size, "Wheel", p =>
+            {
+                float len = Vector2.Distance(p, c);
+                float d = MathF.Abs(len - 0.38f * s) - 0.06f * s;
+                for (int i = 0; i < 4; i++)
+                {
+                    float a = i * MathF.PI / 4f;
+                    var dir = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.36f * s;
+                    d = MathF.Min(d, Segment(p, c - dir, c + dir) - 0.03f * s);
+                }
+                d = MathF.Min(d, len - 0.1f * s);
+                // The pointer on top.
+                var tip = new[] { new Vector2(0.5f, 0.8f) * s, new Vector2(0.42f, 0.97f) * s, new Vector2(0.58f, 0.97f) * s };
+                return MathF.Min(d, Polygon(p, tip));
+            });
+        }
+
+        private static Sprite MakeSwitch(bool i_On)
+        {
+            const int w = 176, h = 96;
+            float r = h * 0.5f;
+            var half = new Vector2(w, h) * 0.5f;
+            var track = i_On ? Mint : Pebble;
+            var trackEdge = i_On ? MintDeep : Hex(0x978B80);
+            var knobCentre = new Vector2(i_On ? w - r : r, r);
+            return Draw(w, h, i_On ? "SwitchOn" : "SwitchOff", p =>
+            {
+                float body = RoundBox(p - half, half, r);
+                var col = Over(trackEdge.WithAlpha(0), trackEdge, Cover(body));
+                col = Over(col, track, Cover(body + 5f));
+                float shade = Vector2.Distance(p, knobCentre + new Vector2(0, -3)) - (r - 8f);
+                col = Over(col, new Color(0, 0, 0, 0.25f), Cover(shade));
+                float knob = Vector2.Distance(p, knobCentre) - (r - 10f);
+                return Over(col, Color.White, Cover(knob));
+            });
+        }
+
+        // ---- rasterizing ----
+
+        private static Sprite Shape(int size, string name, Func<Vector2, float> distance) =>
+            Draw(size, size, name, p => Color.White.WithAlpha(Cover(distance(p))));
+
+        private static Sprite Draw(int width, int height, string name, Func<Vector2, Color> shade)
+        {
+            var tex = new Texture2D(width, height, name) { Wrap = TextureWrap.Clamp };
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++)
+                    tex.SetPixel(x, y, shade(new Vector2(x + 0.5f, y + 0.5f)));
+            tex.Apply();
+            return Sprite.Create(tex);
+        }
+
+        private static float Cover(float d) => Math.Clamp(0.5f - d, 0f, 1f);
+
+        private static Color Over(Color a, Color b, float coverage)
+        {
+            float ba = b.A * coverage;
+            float outA = ba + a.A * (1 - ba);
+            if (outA <= 0) return a.WithAlpha(0);
+            float k = ba / outA;
+            return new Color(a.R + (b.R - a.R) * k, a.G + (b.G - a.G) * k, a.B + (b.B - a.B) * k, outA);
+        }
+
+        private static float RoundBox(Vector2 p, Vector2 halfSize, float radius)
+        {
+            var q = Vector2.Abs(p) - halfSize + new Vector2(radius);
+            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
+        }
+
+        private static float Segment(Vector2 p, Vector2 a, Vector2 b)
+        {
+            var pa = p - a;
+            var ba = b - a;
+            float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
+            return (pa - ba * h).Length();
+        }
+
+        private static float Polygon(Vector2 p, ReadOnlySpan<Vector2> v)
+        {
+            float d = Vector2.DistanceSquared(p, v[0]);
+            float sign = 1;
+            for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
+            {
+                var e = v[j] - v[i];
+                var w = p - v[i];
+                var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
+                d = MathF.Min(d, Vector2.Dot(b, b));
+                bool c1 = p.Y >= v[i].Y, c2 = p.Y < v[j].Y, c3 = e.X * w.Y > e.Y * w.X;
+                if ((c1 && c2 && c3) || (!c1 && !c2 && !c3)) sign = -sign;
+            }
+            return sign * MathF.Sqrt(d);
+        }
+    }
+}
