@@ -101,6 +101,8 @@ namespace Doughworks.Game
             var wall = new GameObject(i_Name, i_Pit);
             wall.Transform.LocalPosition = i_Center;
             wall.AddComponent<BoxCollider>().Size = i_Size;
+            // Taps pass through the walls to the pile behind them.
+            wall.Layer = SceneLayers.Scenery;
         }
 
         private static TweenPRS Door(Transform i_Hinge, LayerPose i_Pose, Vector3 i_Center, Vector3 i_Size)

@@ -35,6 +35,7 @@ namespace Doughworks.Game
             CameraRigBuilder.Build();
             var gameManagerObject = new GameObject("GameManager", managers.Transform);
             var gameManager = gameManagerObject.AddComponent<GameManager>();
+            PlayerControllesBuilder.Build(managers.Transform, gameManager);
             BuildPool(managers.Transform, engine);
 
             var bakery = new GameObject("Bakery");

@@ -27,6 +27,7 @@ namespace Doughworks.Game
             var root = GameObject.CreateTemplate("Dough");
             root.Tag = nameof(eTags.Product);
             var rig = models.Products.Build(root);
+            root.Layer = SceneLayers.Product;
             var dough = root.AddComponent<Dough>();
 
             dough.m_MeshRenderer = rig.Body;

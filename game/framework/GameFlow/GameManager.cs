@@ -13,8 +13,8 @@ namespace HollowpineSDK
         public Factory[] Factories = System.Array.Empty<Factory>();
         public bool IsStoreOpened;
 
-        /// <summary>The player's controls; none means nothing is held.</summary>
-        public IPlayerControls? Player;
+        /// <summary>The player's taps and machine placement; the belts ask it whether a machine is held.</summary>
+        public PlayerControlles? Player;
 
         /// <summary>Where the camera goes for the bakery view.</summary>
         public Transform? BakeryStore;

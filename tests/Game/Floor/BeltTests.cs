@@ -8,11 +8,6 @@ namespace Doughworks.Tests.Game.Floor;
 [Collection("Game")]
 public sealed class BeltTests
 {
-    private sealed class Controls : IPlayerControls
-    {
-        public bool IsHoldingMachine { get; set; }
-    }
-
     private static Vector2 Offset(ConveyerBelt belt) => belt.m_MeshRenderer!.GetMaterial(1).MainTextureOffset;
 
     [Theory]
@@ -49,19 +44,18 @@ public sealed class BeltTests
     public void Exactly_the_free_placeable_belts_show_the_marker_while_a_machine_is_held()
     {
         using var s = new FloorScene().Load();
-        var controls = new Controls();
-        GameManager.Instance.Player = controls;
+        var player = GameManager.Instance.Player!;
         var belts = s.Factory(0).m_ConveyerBeltsSorted;
-        s.Place(0, 4, eMachine.Furnace);
+        var held = s.Place(0, 4, eMachine.Furnace);
         s.Step();
         Assert.All(belts, b => Assert.False(b.m_TapToPlace!.ActiveSelf));
-        controls.IsHoldingMachine = true;
+        player.m_Holding = held;
         s.Step();
         for (int i = 0; i < belts.Length; i++)
             Assert.Equal(belts[i].IsPlaceable && belts[i].AttachedMachine == null, belts[i].m_TapToPlace!.ActiveSelf);
         Assert.False(belts[4].m_TapToPlace!.ActiveSelf);
         Assert.True(belts[3].m_TapToPlace!.ActiveSelf);
-        GameManager.Instance.Player = null;
+        player.m_Holding = null;
         s.Step();
         Assert.All(belts, b => Assert.False(b.m_TapToPlace!.ActiveSelf));
     }

@@ -51,6 +51,29 @@ public sealed class PointerScriptTests
     }
 
     [Fact]
+    public void A_window_that_writes_the_idle_mouse_before_each_frame_does_not_break_the_scripts_presses()
+    {
+        using var fx = new EngineFixture();
+        fx.Engine.Screen.Width = 100;
+        fx.Engine.Screen.Height = 100;
+        var runner = new PointerScriptRunner(PointerScript.Parse("hold 0.5 0.5 0.2\ntap 0.5 0.5", "s"), "s", _ => true);
+        int presses = 0, releases = 0;
+        while (!runner.IsFinished)
+        {
+            // What the window host reads from a mouse nobody touches, just before the script drives.
+            fx.Engine.Pointer.Position = Vector2.Zero;
+            fx.Engine.Pointer.SetButton(false);
+            runner.Drive(fx.Engine);
+            if (fx.Engine.Pointer.PressedThisFrame) presses++;
+            if (fx.Engine.Pointer.ReleasedThisFrame) releases++;
+            fx.Step();
+            fx.Engine.Pointer.EndFrame();
+        }
+        Assert.Equal(2, presses);
+        Assert.Equal(2, releases);
+    }
+
+    [Fact]
     public void A_drag_holds_the_finger_down_while_it_moves_from_one_point_to_the_other()
     {
         using var fx = new EngineFixture();
