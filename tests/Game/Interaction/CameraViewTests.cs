@@ -42,6 +42,8 @@ public sealed class CameraViewTests : IDisposable
     public void The_rig_takes_the_pose_of_each_new_game_state(eCameraState i_Pose)
     {
         m_Scene.LoadMain();
+        // The level-complete menu would play straight on; here the level stays completed.
+        GameConfig.Instance!.Menus.SkipLevelComplete = false;
         Game.StartGame();
         m_Scene.Run(1f);
         AssertInPose(eCameraState.Playing);

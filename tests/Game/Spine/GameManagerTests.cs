@@ -119,6 +119,8 @@ public sealed class GameManagerTests : IDisposable
             Assert.Equal(2, stateChanges);
 
             int level = m_Game.Storage.CurrentLevel;
+            // The level-complete menu would play straight on; here the level stays completed.
+            GameConfig.Instance!.Menus.SkipLevelComplete = false;
             gm.LevelCompleted();
             gm.LevelCompleted();
             Assert.Equal(level + 1, m_Game.Storage.CurrentLevel);

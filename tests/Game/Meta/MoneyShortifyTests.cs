@@ -1,0 +1,43 @@
+namespace Doughworks.Tests.Game.Meta;
+
+public sealed class MoneyShortifyTests
+{
+    [Theory]
+    [InlineData(0L, "0")]
+    [InlineData(999L, "999")]
+    [InlineData(1000L, "1K")]
+    [InlineData(1099L, "1K")]
+    [InlineData(1100L, "1.1K")]
+    [InlineData(1500L, "1.5K")]
+    [InlineData(1999L, "1.9K")]
+    [InlineData(999_999L, "999.9K")]
+    [InlineData(1_000_000L, "1M")]
+    [InlineData(1_050_000L, "1M")]
+    [InlineData(2_345_678L, "2.3M")]
+    [InlineData(999_999_999L, "999.9M")]
+    [InlineData(1_000_000_000L, "1B")]
+    [InlineData(1_250_000_000L, "1.2B")]
+    [InlineData(1_099_999_999_999L, "1T")]
+    [InlineData(1_000_000_000_000L, "1T")]
+    [InlineData(45_600_000_000_000L, "45.6T")]
+    [InlineData(1_000_000_000_000_000L, "1Q")]
+    [InlineData(1_000_000_000_000_000_000L, "1000Q")]
+    [InlineData(long.MaxValue, "9223.3Q")]
+    [InlineData(-5000L, "-5000")]
+    [InlineData(long.MinValue, "-9223372036854775808")]
+    public void Money_is_written_short_and_truncated(long i_Amount, string i_Expected) =>
+        Assert.Equal(i_Expected, MoneyShortify.Shortify(i_Amount));
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1K")]
+    [InlineData(1500, "1.5K")]
+    [InlineData(999_999, "999.9K")]
+    [InlineData(2_345_678, "2.3M")]
+    [InlineData(1_500_000_000, "1500M")]
+    [InlineData(int.MaxValue, "2147.4M")]
+    [InlineData(-5000, "-5000")]
+    public void Thirty_two_bit_amounts_stop_at_millions(int i_Amount, string i_Expected) =>
+        Assert.Equal(i_Expected, MoneyShortify.Shortify(i_Amount));
+}
