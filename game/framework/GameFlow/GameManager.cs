@@ -91,23 +91,23 @@ namespace HollowpineSDK
 
         public void CheckAFKEarnings()
         {
-            var entries = new List<RevenueData>(Factories.Length);
+            var entries = new List<AFKMoneyUI.RevenueData>(Factories.Length);
             int total = 0;
-            var config = GameConfig.Instance;
+            var records = GameConfig.Instance?.Levels.Factories;
             foreach (var factory in Factories)
             {
                 int amount = factory.GetFactoryEarnings();
-                entries.Add(new RevenueData
+                entries.Add(new AFKMoneyUI.RevenueData
                 {
-                    FactoryIcon = config?.Levels.Factories.Count > factory.FactoryIndex ? config.Levels.Factories[factory.FactoryIndex].Icon : null,
+                    FactoryIcon = records != null && factory.FactoryIndex < records.Count ? records[factory.FactoryIndex].Icon : null,
                     Revenue = amount,
                     Capacity = factory.StorageAfterUpgrade,
                 });
-                total += amount;
+                total = (int)System.Math.Min(int.MaxValue, (long)total + amount);
             }
             if (total > 50)
             {
-                var panel = GameObject.FindFirstObjectOfType<IOfflineEarningsPanel>();
+                var panel = GameObject.FindFirstObjectOfType<AFKMoneyUI>();
                 if (panel != null) panel.Show(total, entries);
                 else
                 {

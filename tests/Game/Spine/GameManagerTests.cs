@@ -10,11 +10,14 @@ public sealed class GameManagerTests : IDisposable
 
     public void Dispose() => m_Game.Dispose();
 
-    /// <summary>Stands in for the offline-earnings panel and records what it was asked to show.</summary>
-    private sealed class PanelProbe : Component, IOfflineEarningsPanel
+    /// <summary>The offline-earnings panel at its plainest: the component and its hidden holder.</summary>
+    private static AFKMoneyUI BarePanel()
     {
-        public readonly List<int> Shown = new();
-        public void Show(int i_Amount, List<RevenueData> i_RevenueData) => Shown.Add(i_Amount);
+        var go = new GameObject("AFKMoneyUI");
+        var panel = go.AddComponent<AFKMoneyUI>();
+        panel.m_Holder = new GameObject("Holder", go.Transform);
+        panel.m_Holder.SetActive(false);
+        return panel;
     }
 
     private void AwayFor(params int[] minutesPerFactory)
@@ -53,19 +56,21 @@ public sealed class GameManagerTests : IDisposable
     {
         m_Game.Prefs.SetInt("SessionCount", 3);
         AwayFor(minutes);
-        PanelProbe probe = null!;
-        m_Game.LoadMainScene(() => probe = new GameObject("Panel").AddComponent<PanelProbe>());
+        AFKMoneyUI afk = null!;
+        m_Game.LoadMainScene(() => afk = BarePanel());
 
+        Assert.Equal(panel, afk.IsShown);
         if (panel)
         {
-            Assert.Equal(new[] { total }, probe.Shown);
+            Assert.Equal(total, afk.m_Amount);
             Assert.Equal(0, m_Game.Storage.PlayerMoney);
         }
         else
         {
-            Assert.Empty(probe.Shown);
             Assert.Equal(total, m_Game.Storage.PlayerMoney);
         }
+        // Silent or not, nothing counts towards the lifetime earnings before the player takes it.
+        Assert.Equal(0, m_Game.Storage.TotalEarning);
     }
 
     [Fact]

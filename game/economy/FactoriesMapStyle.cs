@@ -1,0 +1,179 @@
+using System.Numerics;
+using Doughworks.Platform;
+
+/// <summary>
+/// The look of the factory screens and the offline panel: a warm cream-and-crust palette, rounded cards and pills,
+/// and the small helpers the builders lay their pieces out with. Sizes are canvas units of the portrait
+/// 1080 x 1920 reference.
+/// </summary>
+public static class FactoriesMapStyle
+{
+    public static readonly Color Cream = new(1f, 0.95f, 0.85f);
+    public static readonly Color CreamDeep = new(0.98f, 0.87f, 0.7f);
+    public static readonly Color Crust = new(0.42f, 0.22f, 0.1f);
+    public static readonly Color CrustSoft = new(0.6f, 0.42f, 0.28f);
+    public static readonly Color Glaze = new(0.96f, 0.55f, 0.2f);
+    public static readonly Color Gold = new(1f, 0.76f, 0.22f);
+    public static readonly Color Track = new(0.86f, 0.74f, 0.6f);
+    public static readonly Color Backdrop = new(0.13f, 0.07f, 0.04f, 0.78f);
+    public static readonly Color Shade = new(0.16f, 0.09f, 0.05f, 0.55f);
+    public static readonly Color VideoBlue = new(0.24f, 0.48f, 0.96f);
+    public static readonly Color DoughPurple = new(0.58f, 0.36f, 0.78f);
+    public static readonly Color Storage = new(0.36f, 0.72f, 0.9f);
+    public static readonly Color ButtonLip = new(0.22f, 0.11f, 0.04f, 0.45f);
+
+    /// <summary>A cream card with a crust border, nine-sliced.</summary>
+    public static Sprite Card => Shared("card", () => SpriteFactory.RoundedRectangle(128, 128, 44, 6, Cream, Crust, "Card"));
+
+    /// <summary>A plain rounded shape to tint (buttons, bars, badges), nine-sliced.</summary>
+    public static Sprite Rounded => Shared("rounded", () => SpriteFactory.RoundedRectangle(96, 96, 30, 0, Color.White, null, "Rounded"));
+
+    /// <summary>A fully rounded bar end to end, for progress tracks and fills.</summary>
+    public static Sprite Pill => Shared("pill", () => SpriteFactory.RoundedRectangle(64, 64, 31, 0, Color.White, null, "Pill"));
+
+    public static Sprite Circle => Shared("circle", () => SpriteFactory.Circle(128));
+    public static Sprite Ring => Shared("ring", () => SpriteFactory.Ring(128, 10));
+    public static Sprite Coin => Shared("coin", () => SpriteFactory.Coin(96));
+    public static Sprite Padlock => Shared("lock", () => SpriteFactory.Lock(96));
+    public static Sprite Arrow => Shared("arrow", () => SpriteFactory.Arrow(96));
+    public static Sprite Tick => Shared("tick", () => SpriteFactory.Tick(96));
+    public static Sprite Solid => Shared("solid", () => SpriteFactory.Solid());
+
+    private static Sprite Shared(string key, Func<Sprite> make) => FactoriesMapIcons.Current.Shared(key, make);
+
+    /// <summary>A rectangle under <paramref name="i_Parent"/> anchored at one point of it, with its pivot in the middle unless told.</summary>
+    public static RectTransform Rect(string i_Name, Transform i_Parent, Vector2 i_Anchor, Vector2 i_Position, Vector2 i_Size, Vector2? i_Pivot = null)
+    {
+        var rt = new GameObject(i_Name, i_Parent).AddComponent<RectTransform>();
+        rt.AnchorMin = rt.AnchorMax = i_Anchor;
+        rt.Pivot = i_Pivot ?? new Vector2(0.5f);
+        rt.SizeDelta = i_Size;
+        rt.AnchoredPosition = i_Position;
+        return rt;
+    }
+
+    /// <summary>A rectangle at the middle of its parent.</summary>
+    public static RectTransform Rect(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size) =>
+        Rect(i_Name, i_Parent, new Vector2(0.5f), i_Position, i_Size);
+
+    /// <summary>A rectangle covering its parent.</summary>
+    public static RectTransform Stretch(string i_Name, Transform i_Parent)
+    {
+        var rt = new GameObject(i_Name, i_Parent).AddComponent<RectTransform>();
+        rt.StretchToParent();
+        return rt;
+    }
+
+    public static Image Image(RectTransform i_Rect, Sprite? i_Sprite, Color i_Color, bool i_CatchesPointer = false)
+    {
+        var image = i_Rect.GameObject.AddComponent<Image>();
+        image.Sprite = i_Sprite;
+        image.Color = i_Color;
+        image.RaycastTarget = i_CatchesPointer;
+        if (i_Sprite is { HasBorder: true }) image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    public static Image Image(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, Sprite? i_Sprite, Color i_Color) =>
+        Image(Rect(i_Name, i_Parent, i_Position, i_Size), i_Sprite, i_Color);
+
+    /// <summary>A picture kept in its own proportions inside its rectangle.</summary>
+    public static Image Icon(string i_Name, Transform i_Parent, Vector2 i_Position, float i_Size, Sprite? i_Sprite)
+    {
+        var image = Image(i_Name, i_Parent, i_Position, new Vector2(i_Size), i_Sprite, Color.White);
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    public static Text Label(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, string i_Value, int i_FontSize, Color i_Color,
+        FontStyle i_Style = FontStyle.Normal, TextAnchor i_Alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Rect(i_Name, i_Parent, i_Position, i_Size).GameObject.AddComponent<Text>();
+        text.Value = i_Value;
+        text.FontSize = i_FontSize;
+        text.FontStyle = i_Style;
+        text.Color = i_Color;
+        text.Alignment = i_Alignment;
+        text.RaycastTarget = false;
+        // Long names and large amounts shrink rather than spill out of their place.
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMaxSize = i_FontSize;
+        text.ResizeTextMinSize = Math.Max(10, i_FontSize / 2);
+        return text;
+    }
+
+    /// <summary>White text with a soft dark edge, readable on any coloured button or bar.</summary>
+    public static Text OnColour(Text i_Text)
+    {
+        i_Text.Color = Color.White;
+        i_Text.OutlineWidth = Math.Max(1.5f, i_Text.FontSize * 0.05f);
+        i_Text.OutlineColor = new Color(0.2f, 0.1f, 0.04f, 0.45f);
+        i_Text.ShadowOffset = new Vector2(0, -Math.Max(2f, i_Text.FontSize * 0.06f));
+        i_Text.ShadowColor = new Color(0.2f, 0.1f, 0.04f, 0.35f);
+        return i_Text;
+    }
+
+    /// <summary>A rounded button in <paramref name="i_Colour"/>, its image the target of the press tint.</summary>
+    public static Button Button(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, Color i_Colour, out Image i_Image, Sprite? i_Shape = null)
+    {
+        var shape = i_Shape ?? Rounded;
+        var rect = Rect(i_Name, i_Parent, i_Position, i_Size);
+        // A shadowed lip under the button makes it read as something to press, whatever tint its face takes later.
+        var lip = Stretch("Lip", rect.Transform);
+        lip.AnchoredPosition = new Vector2(0, -8);
+        Image(lip, shape, ButtonLip);
+        var face = Stretch("Face", rect.Transform);
+        i_Image = Image(face, shape, i_Colour, i_CatchesPointer: true);
+        // The button sits on the parent so its clicks, scale punches and shakes move lip and face together.
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = i_Image;
+        return button;
+    }
+
+    /// <summary>A currency icon with an amount beside it, the two kept centred together in <paramref name="i_Size"/>.</summary>
+    public static Text PriceTag(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, Sprite i_Icon, int i_FontSize, Color i_Colour)
+    {
+        var rect = Rect(i_Name, i_Parent, i_Position, i_Size);
+        var tag = rect.GameObject.AddComponent<FactoryPriceTagUI>();
+        float iconSize = MathF.Min(i_Size.Y, i_FontSize * 1.15f);
+        tag.m_Icon = Icon("Icon", rect.Transform, Vector2.Zero, iconSize, i_Icon).RectTransform;
+        var text = Label("Amount", rect.Transform, new Vector2(0, 1), new Vector2(i_Size.X - iconSize, i_Size.Y), "", i_FontSize, i_Colour, FontStyle.Bold);
+        text.ResizeTextForBestFit = false;
+        tag.m_Text = text;
+        return text;
+    }
+
+    /// <summary>A button with no face of its own: its label is what the player presses.</summary>
+    public static Button FlatButton(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size)
+    {
+        var rect = Rect(i_Name, i_Parent, i_Position, i_Size);
+        var image = Image(rect, null, Color.Clear, i_CatchesPointer: true);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    /// <summary>A horizontal bar: a track and a fill image (horizontal fill from the left) inside it.</summary>
+    public static Image Bar(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, Color i_Fill, out RectTransform i_Rect)
+    {
+        i_Rect = Rect(i_Name, i_Parent, i_Position, i_Size);
+        Image(i_Rect, Pill, Track);
+        var fillRect = Stretch("Fill", i_Rect.Transform);
+        fillRect.OffsetMin = new Vector2(5, 5);
+        fillRect.OffsetMax = new Vector2(-5, -5);
+        // Filled, not sliced: the bar's length is its fill amount. The picture is a pill of the fill's own size, so
+        // its left end stays round and a full bar is round at both ends.
+        var inner = i_Size - new Vector2(10f);
+        int w = Math.Max(2, (int)MathF.Round(inner.X)), h = Math.Max(2, (int)MathF.Round(inner.Y));
+        var fill = Image(fillRect, Shared("pill:" + w + "x" + h, () => SpriteFactory.RoundedRectangle(w, h, h / 2f, 0, Color.White, null, "Bar")), i_Fill);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = (int)OriginHorizontal.Left;
+        fill.FillAmount = 0f;
+        return fill;
+    }
+
+    public static Color Darker(Color i_Colour, float i_Factor) => new(i_Colour.R * i_Factor, i_Colour.G * i_Factor, i_Colour.B * i_Factor, i_Colour.A);
+
+    public static Color Lighter(Color i_Colour, float i_Amount) => Color.Lerp(i_Colour, Color.White, i_Amount).WithAlpha(i_Colour.A);
+}

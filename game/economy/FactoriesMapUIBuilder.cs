@@ -1,0 +1,72 @@
+using System.Numerics;
+using Doughworks.Platform;
+using HollowpineSDK;
+using static FactoriesMapStyle;
+
+namespace Doughworks.Game
+{
+    /// <summary>
+    /// Lays out the map strip at the top of the screen: a dark pill window through which a road of round badges
+    /// slides, the bakery first and then every factory in its colour, each with its limit warning and its lock.
+    /// </summary>
+    public static class FactoriesMapUIBuilder
+    {
+        /// <summary>Distance from the top of the screen to the strip's top edge, below the HUD's counters.</summary>
+        public const float DefaultTop = 200f;
+
+        public static readonly Vector2 StripSize = new(640, 168);
+        public const float ItemSize = 92f;
+
+        private static readonly Color BakeryColour = new(0.78f, 0.5f, 0.28f);
+
+        public static FactoriesMapUI Build(Transform i_Canvas, float i_Top = DefaultTop)
+        {
+            int factories = GameConfig.Instance?.Levels.Factories.Count ?? 0;
+            var stripRect = Rect("FactoriesMap", i_Canvas, new Vector2(0.5f, 1f), new Vector2(0, -i_Top), StripSize, new Vector2(0.5f, 1f));
+            // Built switched off: the component sets itself up when it is switched on, once they exist.
+            stripRect.GameObject.SetActive(false);
+            var map = stripRect.GameObject.AddComponent<FactoriesMapUI>();
+            Image(Stretch("Back", stripRect.Transform), Pill, Shade);
+
+            var viewport = Stretch("Viewport", stripRect.Transform);
+            viewport.OffsetMin = new Vector2(12, 0);
+            viewport.OffsetMax = new Vector2(-12, 0);
+            viewport.GameObject.AddComponent<RectMask2D>();
+
+            // The content is placed relative to a point CellSize x ControlVar right of the middle, so the item the
+            // strip scrolls to lands in the middle of the window.
+            var track = Rect("Track", viewport.Transform, new Vector2(map.CellSize * map.ControlVar, 0), Vector2.Zero);
+            int items = factories + 1;
+            var content = Rect("Content", track.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(items * map.CellSize, map.CellSize), new Vector2(0f, 0.5f));
+            map.m_ScrollRect = content;
+
+            // A dotted road joins the places, drawn under them.
+            for (int i = 0; i < items - 1; i++)
+                for (int d = 1; d <= 3; d++)
+                    Image(Rect("Road" + i + "_" + d, content.Transform, new Vector2(0f, 0.5f), new Vector2(map.CellSize * (i + 0.5f + d / 4f), 0), new Vector2(12)), Circle, Cream.WithAlpha(0.55f));
+
+            map.m_Items = new RectTransform[items];
+            map.m_ItemsImages = new Image[items];
+            map.m_ItemsBackgroundImages = new Image[items];
+            for (int i = 0; i < items; i++)
+            {
+                var item = Rect(i == 0 ? "Bakery" : "Factory" + (i - 1), content.Transform, new Vector2(0f, 0.5f), new Vector2(map.CellSize * (i + 0.5f), 0), new Vector2(ItemSize));
+                map.m_ItemsBackgroundImages[i] = Image(item, Circle, i == 0 ? BakeryColour : Glaze);
+                // Child order matters: 0 the picture, 1 the limit warning, 2 the lock.
+                map.m_ItemsImages[i] = Icon("Icon", item.Transform, new Vector2(0, 2), ItemSize * 0.78f,
+                    FactoriesMapIcons.Get(i == 0 ? FactoriesMapIcons.Bakery : null));
+                var limit = Icon("LimitWarning", item.Transform, new Vector2(ItemSize * 0.36f, ItemSize * 0.36f), 40, FactoriesMapIcons.Get(FactoriesMapIcons.Warning));
+                limit.GameObject.SetActive(false);
+                // Locked: the picture dimmed, with a padlock badge on its lower edge.
+                var locked = Image(Stretch("Locked", item.Transform), Circle, Shade.WithAlpha(0.45f));
+                var badge = Image("Badge", locked.Transform, new Vector2(ItemSize * 0.3f, -ItemSize * 0.3f), new Vector2(42), Circle, Crust);
+                Icon("Lock", badge.Transform, new Vector2(0, 1), 26, Padlock).Color = Cream;
+                locked.GameObject.SetActive(i > 1);
+                Image(Stretch("Ring", item.Transform), FactoriesMapStyle.Ring, Cream);
+                map.m_Items[i] = item;
+            }
+            stripRect.GameObject.SetActive(true);
+            return map;
+        }
+    }
+}

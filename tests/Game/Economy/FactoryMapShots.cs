@@ -1,0 +1,45 @@
+using System.Numerics;
+using Doughworks.Platform;
+using Doughworks.Tests.Support;
+using RL = Raylib_cs.Raylib;
+
+namespace Doughworks.Tests.Game.Economy;
+
+/// <summary>Frames of a real window at a chosen size, kept as PNG files in the temporary folder, and looks at their pixels.</summary>
+public static class FactoryMapShots
+{
+    /// <summary>Sizes the window, runs a second of frames so layout and tweens settle, and reads the picture back.</summary>
+    public static PngImage Shoot(IWindow i_Window, Engine i_Engine, int i_Width, int i_Height, string i_File, int i_Frames = 60)
+    {
+        RL.SetWindowSize(i_Width, i_Height);
+        Frames(i_Window, i_Engine, i_Frames);
+        var path = Path.Combine(Path.GetTempPath(), i_File);
+        Assert.True(i_Window.SaveScreenshot(path), "the screenshot was not written");
+        var png = PngImage.Read(path);
+        Assert.Equal((i_Width, i_Height), (png.Width, png.Height));
+        return png;
+    }
+
+    public static void Frames(IWindow i_Window, Engine i_Engine, int i_Frames)
+    {
+        for (int i = 0; i < i_Frames; i++)
+        {
+            i_Window.PollEvents(i_Engine);
+            i_Engine.Frame(1f / 60f);
+            i_Engine.Pointer.EndFrame();
+            i_Window.Present(i_Engine);
+        }
+    }
+
+    /// <summary>Where an interface element is on screen, in pixels from the bottom left.</summary>
+    public static Rect ScreenRect(Transform i_Element) => RectTransform.Of(i_Element.GameObject)!.WorldRect;
+
+    /// <summary>The colour (0 to 255 a channel) at a screen point (from the bottom left) passes <paramref name="i_Test"/>.</summary>
+    public static void AssertColour(PngImage i_Png, Vector2 i_Point, Func<(int R, int G, int B), bool> i_Test, string i_What)
+    {
+        int x = Math.Clamp((int)i_Point.X, 0, i_Png.Width - 1);
+        int y = Math.Clamp(i_Png.Height - 1 - (int)i_Point.Y, 0, i_Png.Height - 1);
+        int rgb = i_Png.Rgb(x, y);
+        Assert.True(i_Test((rgb >> 16 & 0xFF, rgb >> 8 & 0xFF, rgb & 0xFF)), $"{i_What} at ({x}, {y}) is #{rgb:X6}");
+    }
+}
