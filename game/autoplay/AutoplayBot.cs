@@ -1,0 +1,610 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Numerics;
+using Doughworks.Platform;
+using HollowpineSDK;
+
+namespace Doughworks.Game
+{
+    /// <summary>
+    /// A bot that plays as a person would, through the finger alone. A few times a second it looks at the screen
+    /// (where things are, which buttons are lit, what the labels and the money counter read) and taps the best thing
+    /// in view: the trap when products wait in the pit, a lone finished product, a landed delivery box, a machine
+    /// standing off its place and then the belt it belongs on, a lit sell board, the store when an upgrade is worth
+    /// its price, and the factories page to unlock the next factory and go there; now and then it looks in on the
+    /// older factories to empty their pits. It never calls game code: every action is a press and a release of the
+    /// pointer, and what it knows of the game is what the screen shows plus the recipes a player learns.
+    /// </summary>
+    public sealed class AutoplayBot : IPointerDriver
+    {
+        /// <summary>Seconds between two looks when there was nothing to do; actions set their own pause.</summary>
+        public const float ThinkInterval = 0.3f;
+
+        /// <summary>Share of the next goal's price (a machine, a factory) that an upgrade may cost and still be bought on the way.</summary>
+        public const float UpgradeShareOfGoal = 0.3f;
+
+        /// <summary>Seconds between looks at the factories page, and between visits to older factories.</summary>
+        public const float FactoryCheckInterval = 20f;
+        public const float VisitInterval = 75f;
+        public const float VisitLength = 8f;
+
+        private const float TapPause = 0.3f;
+        private const float SlidePause = 0.65f;
+        private const float LiftPause = 0.45f;
+        private const float TravelPause = 1.4f;
+
+        private readonly Milestones? m_Milestones;
+        private readonly Func<string, bool>? m_Screenshot;
+        private readonly string? m_ShotsFolder;
+
+        // The finger: frames left of the current tap (press, release, then the point held while the game reads it).
+        private int m_TapFrame = -1;
+        private Vector2 m_Point;
+        private bool m_Down;
+        private bool m_LastDown;
+        private float m_NextThink;
+
+        // What the bot remembers of what it saw.
+        private Machine? m_Held;
+        private readonly Dictionary<(int Factory, eUpgrades Kind), long> m_UpgradePrices = new();
+        private long? m_NextUnlockPrice;
+        private bool m_WantsFactoryPage;
+        private float m_NextFactoryCheck = FactoryCheckInterval;
+        private int m_Focus;
+        private int m_VisitFactory = -1;
+        private float m_VisitEnd;
+        private float m_NextVisit = VisitInterval;
+        private int m_LastVisited;
+        private bool m_WarnedNoFactoryPage;
+
+        // Screenshots of the steps a watcher wants to see, each once.
+        private readonly HashSet<string> m_ShotsTaken = new();
+        private readonly List<(float Time, string Name)> m_ShotsDue = new();
+        private int m_ShotCount;
+        private bool m_HasSold;
+        private bool m_HasSoldBetter;
+
+        /// <param name="i_Milestones">Watched every frame, when given.</param>
+        /// <param name="i_Screenshot">Saves the last drawn frame to a file (the window host); none headless.</param>
+        /// <param name="i_ShotsFolder">Where the screenshots of the steps go; none takes no screenshots.</param>
+        public AutoplayBot(Milestones? i_Milestones = null, Func<string, bool>? i_Screenshot = null, string? i_ShotsFolder = null)
+        {
+            m_Milestones = i_Milestones;
+            m_Screenshot = i_Screenshot;
+            m_ShotsFolder = i_ShotsFolder;
+        }
+
+        /// <summary>The bot plays until the host stops it.</summary>
+        public bool IsFinished => false;
+
+        /// <summary>Taps made so far.</summary>
+        public int Taps { get; private set; }
+
+        /// <summary>What the last tap was for, in words.</summary>
+        public string LastAction { get; private set; } = "";
+
+        /// <summary>Also tap the open floor to speed the line up when there is nothing better to do (off: the bot plays calmly).</summary>
+        public bool TapsToSpeedUp { get; set; }
+
+        public void Drive(Engine i_Engine)
+        {
+            m_Milestones?.Observe(i_Engine);
+            TakeDueShots(i_Engine);
+
+            float now = i_Engine.Time.Time;
+            if (m_TapFrame >= 0)
+            {
+                m_TapFrame++;
+                // Press, release, then two frames with the finger kept at the point: the player's controls read
+                // the point at the next physics step.
+                if (m_TapFrame == 1) m_Down = false;
+                else if (m_TapFrame > 3) m_TapFrame = -1;
+            }
+            else if (now >= m_NextThink)
+            {
+                var plan = Think(i_Engine);
+                if (plan is { } p)
+                {
+                    m_Point = p.Point;
+                    m_Down = true;
+                    m_TapFrame = 0;
+                    Taps++;
+                    LastAction = p.What;
+                    m_NextThink = now + p.Pause;
+                    p.After?.Invoke();
+                    if (p.Log) i_Engine.Logger.Write(LogLevel.Info, "[Autoplay] " + p.What);
+                }
+                else
+                {
+                    m_NextThink = now + ThinkInterval;
+                }
+            }
+
+            if (m_TapFrame >= 0) i_Engine.Pointer.Position = m_Point;
+            // The window host has just written the real mouse; the edges must be against what the game saw last.
+            if (i_Engine.Pointer.IsDown != m_LastDown) i_Engine.Pointer.SetButton(m_LastDown);
+            i_Engine.Pointer.SetButton(m_Down);
+            m_LastDown = m_Down;
+        }
+
+        private readonly record struct Plan(Vector2 Point, float Pause, string What, Action? After = null, bool Log = false);
+
+        // ---- looking and choosing ----
+
+        private Plan? Think(Engine i_Engine)
+        {
+            if (!GameManager.HasInstance || !StorageManager.HasInstance || Camera.Main == null || GameConfig.Instance == null) return null;
+            var game = GameManager.Instance;
+            var store = GameObject.FindFirstObjectOfType<StoreUI>();
+            // A sliding panel settles first, as the eye waits for it.
+            if (store != null && !store.IsReady) return null;
+            NoteSales(i_Engine);
+
+            if (ClosePopUps(i_Engine) is { } popUp) return popUp;
+
+            var factory = game.CurrentFactory;
+            if (factory == null) return GoTo(i_Engine, store, m_Focus);
+            TrackFocus(game);
+
+            bool storeOpen = store != null && store.IsShown;
+            if (m_Held != null)
+            {
+                if (!m_Held.IsAlive || BeltUnder(factory, m_Held) != null || !MarkersShow(factory)) m_Held = null;
+                else if (storeOpen) return ToggleStore(i_Engine, store!, "close the store to place the machine");
+                else return PlaceHeld(i_Engine, factory);
+            }
+            if (storeOpen) return InStore(i_Engine, store!, factory);
+
+            if (Pit(i_Engine, factory) is { } pit) return pit;
+            if (OpenBox(i_Engine, factory) is { } box) return box;
+            if (LiftMisplaced(i_Engine, factory) is { } lift) return lift;
+            if (BuyAtBoard(i_Engine, factory) is { } board) return board;
+            if (OpenStoreFor(i_Engine, store, factory) is { } open) return open;
+            if (Travel(i_Engine, store, factory) is { } travel) return travel;
+            if (TapsToSpeedUp && SpeedUp(i_Engine, factory) is { } tap) return tap;
+            return null;
+        }
+
+        private void NoteSales(Engine i_Engine)
+        {
+            if (!m_HasSold && StorageManager.Instance.TotalEarning > 0)
+            {
+                m_HasSold = true;
+                Shot(i_Engine, "first-sale", 0.2f);
+            }
+            if (!m_HasSoldBetter && m_HasSold)
+            {
+                foreach (var state in Enum.GetValues<eDoughState>())
+                {
+                    if (state == eDoughState.Dough || i_Engine.Prefs.GetInt(state.ToString(), 0) == 0) continue;
+                    m_HasSoldBetter = true;
+                    Shot(i_Engine, "better-product-sold", 0.2f);
+                    break;
+                }
+            }
+        }
+
+        /// <summary>Cards and panels over the game: the new-recipe card is tapped away, the offline panel taken as it is.</summary>
+        private Plan? ClosePopUps(Engine i_Engine)
+        {
+            foreach (var card in GameObject.FindObjectsOfType<NewRecipeCard>())
+                if (card.IsShown && BotView.CanPress(i_Engine, card.m_HideButton, out var p))
+                    return new Plan(p, TapPause, "tap the new-recipe card away");
+            foreach (var panel in GameObject.FindObjectsOfType<AFKMoneyUI>())
+                if (panel.IsShown && !panel.IsClaiming && BotView.CanPress(i_Engine, panel.m_NoThanksButton, out var p))
+                    return new Plan(p, SlidePause, "take the offline earnings", Log: true);
+            return null;
+        }
+
+        /// <summary>The newest factory that is open becomes the one the bot plays in.</summary>
+        private void TrackFocus(GameManager i_Game)
+        {
+            var factories = i_Game.Factories;
+            for (int i = factories.Length - 1; i > m_Focus; i--)
+            {
+                if (factories[i] == null || !factories[i].IsUnlocked) continue;
+                m_Focus = i;
+                m_VisitFactory = -1;
+                m_NextVisit = Time.time + VisitInterval;
+                break;
+            }
+        }
+
+        // ---- the pit ----
+
+        private Plan? Pit(Engine i_Engine, Factory i_Factory)
+        {
+            var pit = i_Factory.GetComponentInChildren<DeliveryPit>();
+            if (pit == null) return null;
+            var waiting = new List<Dough>();
+            foreach (var dough in i_Factory.Dough)
+                if (dough != null && dough.IsAlive && dough.GameObject.ActiveInHierarchy && dough.HasReachedEnd) waiting.Add(dough);
+            if (waiting.Count == 0) return null;
+
+            // A lone product is tapped; a pile goes through the trap at once.
+            if (waiting.Count == 1 || pit.IsOpen)
+            {
+                foreach (var dough in waiting)
+                    if (BotView.TapPointOn(i_Engine, dough.GameObject, dough.Transform.Position, SceneLayers.Taps, out var p, 0.2f))
+                        return new Plan(p, TapPause, "tap a finished product to sell it");
+                if (pit.IsOpen) return null;
+            }
+            var button = pit.m_Button;
+            if (button == null || button.IsPressed || !button.IsInteractable || !button.GameObject.ActiveInHierarchy) return null;
+            if (!TapPointOnCollider(i_Engine, button.GameObject, SceneLayers.Taps, out var point)) return null;
+            return new Plan(point, TapPause, $"press the trap for {waiting.Count} products");
+        }
+
+        // ---- boxes and machines ----
+
+        private Plan? OpenBox(Engine i_Engine, Factory i_Factory)
+        {
+            foreach (var box in GameObject.FindObjectsOfType<DeliveryBox>())
+            {
+                // The label over a landed box is the invitation to tap it.
+                if (box.ParentFactory != i_Factory || box.IsOpened || box.m_Canvas == null || !box.m_Canvas.ActiveInHierarchy) continue;
+                if (!TapPointOnCollider(i_Engine, box.GameObject, SceneLayers.Taps, out var p)) continue;
+                string what = $"open the box of the {box.Content?.MachineType.ToString() ?? "machine"}";
+                return new Plan(p, SlidePause, what, () => Shot(i_Engine, "box-opened", 0.5f), Log: true);
+            }
+            return null;
+        }
+
+        /// <summary>Machines of the factory standing where they do not belong (on the floor, or on another kind's belt).</summary>
+        private Plan? LiftMisplaced(Engine i_Engine, Factory i_Factory)
+        {
+            var slots = Slots(i_Factory, out var placeable);
+            foreach (var machine in i_Factory.GetComponentsInChildren<Machine>())
+            {
+                if (!machine.GameObject.ActiveInHierarchy || machine.GetComponentInParent<DeliveryBox>() != null) continue;
+                // A machine on its way somewhere (just placed, rising) is left to arrive.
+                if (machine.Transform.Position.Y > 0.3f) continue;
+                var belt = BeltUnder(i_Factory, machine);
+                if (!slots.TryGetValue(machine.MachineType, out int slot) || slot >= placeable.Count) continue;
+                var target = placeable[slot];
+                if (belt == target) continue;
+                // Standing on some belt while its own is taken: it works there until its belt frees up.
+                if (belt != null && !IsFree(target)) continue;
+                if (!TapPointOnCollider(i_Engine, machine.GameObject, SceneLayers.Taps, out var p)) continue;
+                var held = machine;
+                return new Plan(p, LiftPause, $"lift the {machine.MachineType}", () => m_Held = held);
+            }
+            return null;
+        }
+
+        private Plan? PlaceHeld(Engine i_Engine, Factory i_Factory)
+        {
+            var machine = m_Held!;
+            var slots = Slots(i_Factory, out var placeable);
+            ConveyerBelt? target = null;
+            if (slots.TryGetValue(machine.MachineType, out int slot) && slot < placeable.Count && IsFree(placeable[slot])) target = placeable[slot];
+            // Its own belt is taken: the free belt nearest to it will do for now.
+            if (target == null)
+            {
+                int best = int.MaxValue;
+                for (int i = 0; i < placeable.Count; i++)
+                {
+                    if (!IsFree(placeable[i])) continue;
+                    int distance = Math.Abs(i - slot);
+                    if (distance < best) { best = distance; target = placeable[i]; }
+                }
+            }
+            if (target == null || !TapPointOnCollider(i_Engine, target.GameObject, SceneLayers.Placing, out var p)) return null;
+            var kind = machine.MachineType;
+            return new Plan(p, LiftPause, $"place the {kind} on belt {Array.IndexOf(i_Factory.m_ConveyerBeltsSorted, target)}",
+                () => { m_Held = null; Shot(i_Engine, "machine-placed", 0.6f); }, Log: true);
+        }
+
+        /// <summary>The belts that take machines, head first, and the slot of every kind the factory sells.</summary>
+        private static Dictionary<eMachine, int> Slots(Factory i_Factory, out List<ConveyerBelt> o_Placeable)
+        {
+            o_Placeable = new List<ConveyerBelt>();
+            foreach (var belt in i_Factory.m_ConveyerBeltsSorted)
+                if (belt != null && belt.IsPlaceable) o_Placeable.Add(belt);
+            var kinds = new List<eMachine>();
+            foreach (var entry in i_Factory.FactoryData.Machines) kinds.Add(entry.Machine);
+            return MachineOrder.Slots(kinds, o_Placeable.Count);
+        }
+
+        /// <summary>The belt a machine sits on, as seen: it stands on the belt's middle, down on it.</summary>
+        private static ConveyerBelt? BeltUnder(Factory i_Factory, Machine i_Machine)
+        {
+            var m = i_Machine.Transform.Position;
+            if (m.Y > 0.3f) return null;
+            foreach (var belt in i_Factory.m_ConveyerBeltsSorted)
+            {
+                if (belt == null) continue;
+                var b = belt.Transform.Position;
+                if (MathF.Abs(b.X - m.X) < 0.3f && MathF.Abs(b.Z - m.Z) < 0.3f) return belt;
+            }
+            return null;
+        }
+
+        /// <summary>No machine stands on the belt.</summary>
+        private static bool IsFree(ConveyerBelt i_Belt)
+        {
+            var factory = i_Belt.ParentFactory;
+            if (factory == null) return true;
+            foreach (var machine in factory.GetComponentsInChildren<Machine>())
+                if (machine.GameObject.ActiveInHierarchy && BeltUnder(factory, machine) == i_Belt) return false;
+            return true;
+        }
+
+        /// <summary>The glowing tap-to-place marks on the free belts: a machine is in the player's hand.</summary>
+        private static bool MarkersShow(Factory i_Factory)
+        {
+            foreach (var belt in i_Factory.m_ConveyerBeltsSorted)
+                if (belt?.m_TapToPlace != null && belt.m_TapToPlace.ActiveInHierarchy) return true;
+            return false;
+        }
+
+        // ---- buying ----
+
+        /// <summary>The boards still standing in the factory, cheapest first, with the price each shows.</summary>
+        private static List<(MachineSellBoard Board, long Price)> Boards(Factory i_Factory)
+        {
+            var list = new List<(MachineSellBoard, long)>();
+            foreach (var board in i_Factory.GetComponentsInChildren<MachineSellBoard>())
+            {
+                if (!board.GameObject.ActiveInHierarchy || board.m_Holder == null || !board.m_Holder.ActiveInHierarchy) continue;
+                if (board.Transform.LocalScale.X < 0.5f) continue;
+                if (BotView.ReadAmount(board.m_PriceText?.Text) is not { } price) continue;
+                list.Add((board, price));
+            }
+            list.Sort((a, b) => a.Item2.CompareTo(b.Item2));
+            return list;
+        }
+
+        private Plan? BuyAtBoard(Engine i_Engine, Factory i_Factory)
+        {
+            foreach (var (board, price) in Boards(i_Factory))
+            {
+                var button = board.m_Button;
+                // The cap lights up when the money covers the price.
+                if (button == null || !button.IsInteractable || button.IsPressed) continue;
+                if (!TapPointOnCollider(i_Engine, button.GameObject, SceneLayers.Taps, out var p)) continue;
+                string name = board.m_NameText?.Text ?? "machine";
+                return new Plan(p, SlidePause, $"buy the {name} at its board for {price}",
+                    () => Shot(i_Engine, "machine-bought", 0.9f), Log: true);
+            }
+            return null;
+        }
+
+        /// <summary>What the bot saves for in this factory: its cheapest machine still for sale, else the next factory.</summary>
+        private long? Goal(Factory i_Factory)
+        {
+            var boards = Boards(i_Factory);
+            if (boards.Count > 0) return boards[0].Price;
+            return m_NextUnlockPrice;
+        }
+
+        /// <summary>Whether an upgrade at <paramref name="i_Price"/> is worth buying now.</summary>
+        private bool WantsUpgrade(Factory i_Factory, long i_Price, long i_Money)
+        {
+            if (i_Price > i_Money) return false;
+            // In an older factory only small change goes on upgrades: the money is for the newest one.
+            if (i_Factory.FactoryIndex < m_Focus) return i_Price <= i_Money / 10;
+            var goal = Goal(i_Factory);
+            return goal == null || i_Price <= goal.Value * UpgradeShareOfGoal || i_Money - i_Price >= goal.Value;
+        }
+
+        private Plan? OpenStoreFor(Engine i_Engine, StoreUI? i_Store, Factory i_Factory)
+        {
+            if (i_Store == null) return null;
+            long money = BotView.MoneyShown() ?? 0;
+            bool check = Time.time >= m_NextFactoryCheck && HasFactoryPage();
+            if (check)
+            {
+                m_WantsFactoryPage = true;
+                return ToggleStore(i_Engine, i_Store, "open the store to look at the factories");
+            }
+            // The dot on the store's tab says an upgrade is affordable; the prices seen last time say whether one is worth it.
+            if (i_Store.m_NotificationIcon == null || !i_Store.m_NotificationIcon.ActiveInHierarchy) return null;
+            bool known = false, worth = false;
+            foreach (var kind in s_Upgrades)
+            {
+                if (!m_UpgradePrices.TryGetValue((i_Factory.FactoryIndex, kind), out long price)) continue;
+                known = true;
+                if (WantsUpgrade(i_Factory, price, money) && Value(kind) > 0f) worth = true;
+            }
+            if (known && !worth) return null;
+            return ToggleStore(i_Engine, i_Store, "open the store for an upgrade");
+        }
+
+        private static readonly eUpgrades[] s_Upgrades = [eUpgrades.Speed, eUpgrades.Revenue, eUpgrades.OfflineStorage];
+
+        /// <summary>Gain for the money of a level of each track while playing: revenue best, speed next, storage a little.</summary>
+        private static float Value(eUpgrades i_Kind) => i_Kind switch
+        {
+            eUpgrades.Revenue => 0.2f,
+            eUpgrades.Speed => 0.05f * 2f,
+            _ => 0.02f,
+        };
+
+        private Plan? InStore(Engine i_Engine, StoreUI i_Store, Factory i_Factory)
+        {
+            Shot(i_Engine, "store-upgrades", 0.1f);
+            if (m_WantsFactoryPage)
+            {
+                if (FactoryPage(i_Engine, i_Store) is { } page) return page;
+                m_WantsFactoryPage = false;
+                m_NextFactoryCheck = Time.time + FactoryCheckInterval;
+            }
+            if (i_Store.m_UpgradeTab != null && !i_Store.m_UpgradeTab.ActiveInHierarchy)
+            {
+                if (BotView.CanPress(i_Engine, i_Store.m_UpgradeTabButton, out var tab)) return new Plan(tab, TapPause, "show the upgrades");
+                return ToggleStore(i_Engine, i_Store, "close the store");
+            }
+
+            long money = BotView.MoneyShown() ?? 0;
+            var hud = GameConfig.Instance!.HUD;
+            UpgradeItemUI? best = null;
+            float bestScore = 0f;
+            long bestPrice = 0;
+            foreach (var item in GameObject.FindObjectsOfType<UpgradeItemUI>())
+            {
+                if (!item.GameObject.ActiveInHierarchy) continue;
+                var kind = item.UpgradeType;
+                // "FREE" means an advert: the bot pays its way and does not watch them.
+                if (BotView.ReadAmount(item.m_PriceText?.Value) is not { } price) continue;
+                m_UpgradePrices[(i_Factory.FactoryIndex, kind)] = price;
+                bool lit = item.m_ButtonImage != null && BotView.LooksLike(item.m_ButtonImage.Color, hud.ActiveButton);
+                if (!lit || !WantsUpgrade(i_Factory, price, money)) continue;
+                float score = Value(kind) / LevelOf(item) / MathF.Max(1f, price);
+                if (score > bestScore) { best = item; bestScore = score; bestPrice = price; }
+            }
+            if (best != null && BotView.CanPress(i_Engine, best.m_Button, out var p))
+            {
+                var kindBought = best.UpgradeType;
+                return new Plan(p, TapPause, $"buy the {kindBought} upgrade for {bestPrice}",
+                    () => Shot(i_Engine, "upgrade-bought", 0.3f), Log: true);
+            }
+            return ToggleStore(i_Engine, i_Store, "close the store");
+        }
+
+        /// <summary>The level a row shows ("Level 3"), which makes each further level worth a little less.</summary>
+        private static float LevelOf(UpgradeItemUI i_Item)
+        {
+            var text = i_Item.m_LevelText?.Value ?? "";
+            int space = text.LastIndexOf(' ');
+            return space >= 0 && int.TryParse(text[(space + 1)..], out int level) ? MathF.Max(1f, level) : 1f;
+        }
+
+        private static Plan? ToggleStore(Engine i_Engine, StoreUI i_Store, string i_What)
+        {
+            // The arrow is hidden (the bakery, a locked factory): nothing to press, look again shortly.
+            return BotView.CanPress(i_Engine, i_Store.m_ArrowButton, out var p) ? new Plan(p, SlidePause, i_What) : null;
+        }
+
+        // ---- factories ----
+
+        private static bool HasFactoryPage() =>
+            GameObject.FindObjectsOfType<FactoryItemUI>(includeInactive: true).Length > 0 || GameObject.FindFirstObjectOfType<FactorySelect>() != null;
+
+        /// <summary>On the store's factories page: unlock what is lit, note the next price, go to a newer factory.</summary>
+        private Plan? FactoryPage(Engine i_Engine, StoreUI i_Store)
+        {
+            var entries = GameObject.FindObjectsOfType<FactoryItemUI>(includeInactive: true);
+            if (entries.Length == 0)
+            {
+                if (!m_WarnedNoFactoryPage) Log.Warning("[Autoplay] The store has no factories page: the bot cannot unlock factories.");
+                m_WarnedNoFactoryPage = true;
+                return null;
+            }
+            if (i_Store.m_FactoryTab != null && !i_Store.m_FactoryTab.ActiveInHierarchy)
+                return BotView.CanPress(i_Engine, i_Store.m_FactoryTabButton, out var tab) ? new Plan(tab, TapPause, "show the factories") : null;
+
+            var hud = GameConfig.Instance!.HUD;
+            m_NextUnlockPrice = null;
+            Array.Sort(entries, (a, b) => a.Transform.GetSiblingIndex().CompareTo(b.Transform.GetSiblingIndex()));
+            foreach (var entry in entries)
+            {
+                if (!entry.GameObject.ActiveInHierarchy) continue;
+                bool locked = (entry.m_Button != null && entry.m_Button.GameObject.ActiveInHierarchy) ||
+                    (entry.m_Progress != null && entry.m_Progress.ActiveInHierarchy);
+                if (!locked) continue;
+                m_NextUnlockPrice ??= BotView.ReadAmount(entry.m_PriceText?.Value);
+                bool lit = entry.m_ButtonImage != null && BotView.LooksLike(entry.m_ButtonImage.Color, hud.ActiveButton);
+                if (lit && BotView.CanPress(i_Engine, entry.m_Button, out var p))
+                {
+                    string name = entry.m_FactoryName?.Value ?? "factory";
+                    return new Plan(p, SlidePause, $"unlock the {name}", () => Shot(i_Engine, "factory-unlocked", 0.3f), Log: true);
+                }
+                break;
+            }
+            return null;
+        }
+
+        /// <summary>Goes to the newest factory, or on a visit to an older one to empty its pit, and back.</summary>
+        private Plan? Travel(Engine i_Engine, StoreUI? i_Store, Factory i_Factory)
+        {
+            float now = Time.time;
+            int here = i_Factory.FactoryIndex;
+            if (m_VisitFactory >= 0)
+            {
+                if (here == m_VisitFactory && now < m_VisitEnd) return null;
+                if (here == m_VisitFactory || now >= m_VisitEnd + VisitLength)
+                {
+                    m_VisitFactory = -1;
+                    m_NextVisit = now + VisitInterval;
+                }
+                else return GoTo(i_Engine, i_Store, m_VisitFactory);
+            }
+            if (here != m_Focus) return GoTo(i_Engine, i_Store, m_Focus);
+            if (m_Focus > 0 && now >= m_NextVisit)
+            {
+                m_LastVisited = (m_LastVisited + 1) % m_Focus;
+                m_VisitFactory = m_LastVisited;
+                m_VisitEnd = now + VisitLength + TravelPause * (m_Focus - m_VisitFactory);
+                return GoTo(i_Engine, i_Store, m_VisitFactory);
+            }
+            return null;
+        }
+
+        /// <summary>One step towards factory <paramref name="i_Index"/>: the header's arrows, else the factories page's select button.</summary>
+        private Plan? GoTo(Engine i_Engine, StoreUI? i_Store, int i_Index)
+        {
+            int here = StorageManager.Instance.CurrentFactory;
+            if (here == i_Index) return null;
+            var header = GameObject.FindFirstObjectOfType<FactorySelect>();
+            if (header != null)
+            {
+                var arrow = i_Index > here ? header.m_NextButton : header.m_PreviousButton;
+                if (BotView.CanPress(i_Engine, arrow, out var p))
+                    return new Plan(p, TravelPause, $"go {(i_Index > here ? "right" : "left")} towards factory {i_Index}",
+                        () => Shot(i_Engine, "factory-" + i_Index, TravelPause), Log: true);
+            }
+            if (i_Store == null) return null;
+            if (!i_Store.IsShown) return ToggleStore(i_Engine, i_Store, "open the store to change factory");
+            if (i_Store.m_FactoryTab != null && !i_Store.m_FactoryTab.ActiveInHierarchy)
+                return BotView.CanPress(i_Engine, i_Store.m_FactoryTabButton, out var tab) ? new Plan(tab, TapPause, "show the factories") : null;
+            foreach (var entry in GameObject.FindObjectsOfType<FactoryItemUI>())
+            {
+                if (entry.Index != i_Index || !BotView.CanPress(i_Engine, entry.m_SelectButton, out var p)) continue;
+                return new Plan(p, TravelPause, $"go to factory {i_Index}", () => Shot(i_Engine, "factory-" + i_Index, TravelPause), Log: true);
+            }
+            return null;
+        }
+
+        private Plan? SpeedUp(Engine i_Engine, Factory i_Factory)
+        {
+            foreach (var slab in i_Factory.GetComponentsInChildren<BoxCollider>())
+            {
+                if (!slab.GameObject.CompareTag(nameof(eTags.Ground))) continue;
+                if (TapPointOnCollider(i_Engine, slab.GameObject, SceneLayers.Taps, out var p)) return new Plan(p, TapPause, "tap the floor to speed up");
+            }
+            return null;
+        }
+
+        /// <summary>A tap point on the middle of the object's first collider (or of the object itself).</summary>
+        private static bool TapPointOnCollider(Engine i_Engine, GameObject i_Target, int i_Mask, out Vector2 o_Point)
+        {
+            var collider = i_Target.GetComponentInChildren<Collider>();
+            var centre = collider != null ? collider.WorldCenter : i_Target.Transform.Position;
+            return BotView.TapPointOn(i_Engine, i_Target, centre, i_Mask, out o_Point);
+        }
+
+        // ---- screenshots ----
+
+        private void Shot(Engine i_Engine, string i_Name, float i_Delay)
+        {
+            if (m_Screenshot == null || m_ShotsFolder == null || !m_ShotsTaken.Add(i_Name)) return;
+            m_ShotsDue.Add((i_Engine.Time.Time + i_Delay, i_Name));
+        }
+
+        private void TakeDueShots(Engine i_Engine)
+        {
+            if (m_Screenshot == null || m_ShotsFolder == null) return;
+            for (int i = 0; i < m_ShotsDue.Count; i++)
+            {
+                var (time, name) = m_ShotsDue[i];
+                if (i_Engine.Time.Time < time) continue;
+                m_ShotsDue.RemoveAt(i--);
+                Directory.CreateDirectory(m_ShotsFolder);
+                string path = Path.Combine(m_ShotsFolder, $"{++m_ShotCount:00}-{name}.png");
+                if (m_Screenshot(path)) i_Engine.Logger.Write(LogLevel.Info, "[Autoplay] screenshot " + path);
+            }
+        }
+    }
+}
