@@ -30,6 +30,7 @@ namespace Doughworks.Game
         public const float VisitLength = 8f;
 
         private const float TapPause = 0.3f;
+        private const float CameraSettle = 0.1f;
         private const float SlidePause = 0.65f;
         private const float LiftPause = 0.45f;
         private const float TravelPause = 1.4f;
@@ -44,6 +45,11 @@ namespace Doughworks.Game
         private bool m_Down;
         private bool m_LastDown;
         private float m_NextThink;
+
+        // The view: a finger waits for the camera to stop before it aims.
+        private Vector3 m_CameraPosition;
+        private Quaternion m_CameraRotation;
+        private float m_CameraMovedAt;
 
         // What the bot remembers of what it saw.
         private Machine? m_Held;
@@ -93,6 +99,7 @@ namespace Doughworks.Game
             TakeDueShots(i_Engine);
 
             float now = i_Engine.Time.Time;
+            WatchCamera(now);
             if (m_TapFrame >= 0)
             {
                 m_TapFrame++;
@@ -101,7 +108,7 @@ namespace Doughworks.Game
                 if (m_TapFrame == 1) m_Down = false;
                 else if (m_TapFrame > 3) m_TapFrame = -1;
             }
-            else if (now >= m_NextThink)
+            else if (now >= m_NextThink && now - m_CameraMovedAt >= CameraSettle)
             {
                 var plan = Think(i_Engine);
                 if (plan is { } p)
@@ -126,6 +133,18 @@ namespace Doughworks.Game
             if (i_Engine.Pointer.IsDown != m_LastDown) i_Engine.Pointer.SetButton(m_LastDown);
             i_Engine.Pointer.SetButton(m_Down);
             m_LastDown = m_Down;
+        }
+
+        private void WatchCamera(float i_Now)
+        {
+            var camera = Camera.Main;
+            if (camera == null) return;
+            var position = camera.Transform.Position;
+            var rotation = camera.Transform.WorldRotation;
+            if (Vector3.DistanceSquared(position, m_CameraPosition) > 1e-6f || MathF.Abs(Quaternion.Dot(rotation, m_CameraRotation)) < 0.999999f)
+                m_CameraMovedAt = i_Now;
+            m_CameraPosition = position;
+            m_CameraRotation = rotation;
         }
 
         private readonly record struct Plan(Vector2 Point, float Pause, string What, Action? After = null, bool Log = false);
@@ -255,22 +274,45 @@ namespace Doughworks.Game
         private Plan? LiftMisplaced(Engine i_Engine, Factory i_Factory)
         {
             var slots = Slots(i_Factory, out var placeable);
-            foreach (var machine in i_Factory.GetComponentsInChildren<Machine>())
+            var machines = StandingMachines(i_Factory);
+            foreach (var machine in machines)
             {
-                if (!machine.GameObject.ActiveInHierarchy || machine.GetComponentInParent<DeliveryBox>() != null) continue;
                 // A machine on its way somewhere (just placed, rising) is left to arrive.
                 if (machine.Transform.Position.Y > 0.3f) continue;
                 var belt = BeltUnder(i_Factory, machine);
                 if (!slots.TryGetValue(machine.MachineType, out int slot) || slot >= placeable.Count) continue;
                 var target = placeable[slot];
                 if (belt == target) continue;
-                // Standing on some belt while its own is taken: it works there until its belt frees up.
-                if (belt != null && !IsFree(target)) continue;
+                // On some belt while its own is taken, it works where it is, unless it stands on the belt of another
+                // machine that waits for it: then it steps aside, and the two change places in turn.
+                if (belt != null && !IsFree(target) && !BlocksAnother(i_Factory, belt, machine, machines, slots, placeable)) continue;
                 if (!TapPointOnCollider(i_Engine, machine.GameObject, SceneLayers.Taps, out var p)) continue;
                 var held = machine;
-                return new Plan(p, LiftPause, $"lift the {machine.MachineType}", () => m_Held = held);
+                string from = belt == null ? "the floor" : "belt " + Array.IndexOf(i_Factory.m_ConveyerBeltsSorted, belt);
+                return new Plan(p, LiftPause, $"lift the {machine.MachineType} from {from}", () => m_Held = held, Log: true);
             }
             return null;
+        }
+
+        /// <summary>The machines standing in the factory (not those still in their boxes).</summary>
+        private static List<Machine> StandingMachines(Factory i_Factory)
+        {
+            var list = new List<Machine>();
+            foreach (var machine in i_Factory.GetComponentsInChildren<Machine>())
+                if (machine.GameObject.ActiveInHierarchy && machine.GetComponentInParent<DeliveryBox>() == null) list.Add(machine);
+            return list;
+        }
+
+        /// <summary>The belt is the place of another machine of the factory that stands elsewhere.</summary>
+        private static bool BlocksAnother(Factory i_Factory, ConveyerBelt i_Belt, Machine i_Self, List<Machine> i_Machines,
+            Dictionary<eMachine, int> i_Slots, List<ConveyerBelt> i_Placeable)
+        {
+            foreach (var other in i_Machines)
+            {
+                if (other == i_Self || !i_Slots.TryGetValue(other.MachineType, out int slot) || slot >= i_Placeable.Count) continue;
+                if (i_Placeable[slot] == i_Belt && BeltUnder(i_Factory, other) != i_Belt) return true;
+            }
+            return false;
         }
 
         private Plan? PlaceHeld(Engine i_Engine, Factory i_Factory)
@@ -279,14 +321,16 @@ namespace Doughworks.Game
             var slots = Slots(i_Factory, out var placeable);
             ConveyerBelt? target = null;
             if (slots.TryGetValue(machine.MachineType, out int slot) && slot < placeable.Count && IsFree(placeable[slot])) target = placeable[slot];
-            // Its own belt is taken: the free belt nearest to it will do for now.
+            // Its own belt is taken: the free belt nearest to it will do for now, one that is no other kind's place if
+            // there is such a belt.
             if (target == null)
             {
+                var taken = new HashSet<int>(slots.Values);
                 int best = int.MaxValue;
                 for (int i = 0; i < placeable.Count; i++)
                 {
                     if (!IsFree(placeable[i])) continue;
-                    int distance = Math.Abs(i - slot);
+                    int distance = Math.Abs(i - slot) + (taken.Contains(i) ? 1000 : 0);
                     if (distance < best) { best = distance; target = placeable[i]; }
                 }
             }
