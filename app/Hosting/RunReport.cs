@@ -26,6 +26,7 @@ public static class RunReport
             // Exceptions, in components or in the host loop, are logged as errors: this counts each failure once.
             json.WriteNumber("errors", engine.Logger.ErrorCount);
             json.WriteNumber("analyticsEvents", DesktopServices.JournalLinesWritten(engine));
+            FloorReport.Write(json, engine);
             Milestones.Write(json, engine);
             json.WriteStartObject("frameMs");
             json.WriteNumber("p50", Math.Round(frameTimes.Percentile(50), 3));

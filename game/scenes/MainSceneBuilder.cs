@@ -10,7 +10,7 @@ namespace Doughworks.Game
     /// <summary>
     /// Lays out "MainScene": the managers and the pool, the factories side by side along x (each its own line shape,
     /// a generator at the head, belts in production order, room for its machines, the delivery pit at the end), the
-    /// bakery's place to their left, and a plain camera and sun looking at the first factory.
+    /// bakery's place to their left, the camera rig and the sun.
     /// </summary>
     public static class MainSceneBuilder
     {
@@ -48,7 +48,7 @@ namespace Doughworks.Game
             for (int i = 0; i < count; i++) factories[i] = BuildFactory(floors.Transform, i, LineLayout.ForFactory(i), engine);
             gameManager.Factories = factories;
 
-            BuildCameraAndLight();
+            BuildSun();
             UserInterfaceBuilder.Build(managers.Transform);
             StoreUIBuilder.BuildCanvas(managers.Transform);
         }
@@ -191,16 +191,9 @@ namespace Doughworks.Game
             }
         }
 
-        private static void BuildCameraAndLight()
+        // The camera is the rig's; the floor brings the sun.
+        private static void BuildSun()
         {
-            var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-            var lens = camera.AddComponent<Camera>();
-            lens.FieldOfView = 50f;
-            lens.BackgroundColor = new Color(0.62f, 0.82f, 0.95f);
-            // The playing pose of the camera rig to come, over factory 0.
-            camera.Transform.Position = new Vector3(0, 24f, -22f);
-            camera.Transform.LocalEulerAngles = new Vector3(50f, 0f, 0f);
-
             var sun = new GameObject("Sun");
             sun.AddComponent<Light>().Intensity = 1.05f;
             sun.Transform.LocalRotation = Rotation.Euler(55f, -35f, 0f);

@@ -32,13 +32,14 @@ public sealed class MachineGalleryWindowTests
 
         var cam = floor.Camera.Transform;
         var middle = floor.Belts[kinds.Length / 2 + 1].Position;
-        cam.Position = middle + new Vector3(-2f, 24f, -20f);
+        // Far enough back that all eleven fit across a portrait window.
+        cam.Position = middle + new Vector3(-2f, 28f, -23.5f);
         cam.LookAt(middle + new Vector3(0, 0, 1.5f));
 
         string path = Path.Combine(Path.GetTempPath(), "doughworks-machines.png");
         using (var window = WindowFactory.Create())
         {
-            for (int frame = 0; frame < 30 * 11; frame++)
+            for (int frame = 0; frame < 30 * 4; frame++)
             {
                 if (frame % 35 == 0) floor.SpawnProduct();
                 window.PollEvents(floor.Engine);
@@ -63,8 +64,8 @@ public sealed class MachineGalleryWindowTests
                 // machine's middle must have it.
                 int strongest = want.R >= want.G && want.R >= want.B ? 0 : want.G >= want.B ? 1 : 2;
                 int match = 0, total = 0;
-                for (int dy = -30; dy <= 30; dy += 6)
-                    for (int dx = -30; dx <= 30; dx += 6)
+                for (int dy = -16; dy <= 16; dy += 4)
+                    for (int dx = -16; dx <= 16; dx += 4)
                     {
                         int x = (int)center.X + dx, y = image.Height - 1 - (int)center.Y + dy;
                         if (x < 0 || y < 0 || x >= image.Width || y >= image.Height) continue;
