@@ -242,6 +242,7 @@ public class Factory : Component
             box.Pack(machine);
         }
         GameManager.Instance.MachinePurchase();
+        AnalyticsManager.Instance.MachinePurchase(FactoryIndex, i_Machine);
     }
 
     /// <summary>The store marks a machine bought with this call; it is made when the factory next loads its machines.</summary>

@@ -165,7 +165,11 @@ public class StoreUI : Component
             return;
         }
         if (IsShown) Hide();
-        else m_PanelRect?.GameObject.SetActive(false);
+        // With the arrow gone nobody sees the slide: it ends now, and the arrow is at rest when it comes back.
+        m_ButtonRect?.DOKill(true);
+        m_PanelRect?.DOKill(true);
+        m_ArrowImage?.Transform.DOKill(true);
+        m_PanelRect?.GameObject.SetActive(false);
         m_ArrowButton?.GameObject.SetActive(false);
     }
 

@@ -109,9 +109,9 @@ namespace Doughworks.Game
             pulse.EaseType = Ease.InOutQuad;
             dot.GameObject.SetActive(false);
 
+            // No press squash here: it would stop the slide, which moves this same object.
             var button = tab.GameObject.AddComponent<Button>();
             button.TargetGraphic = face;
-            tab.GameObject.AddComponent<PressScale>();
 
             i_Store.m_ArrowButton = button;
             i_Store.m_ButtonRect = tab;

@@ -60,6 +60,10 @@ public sealed class StoreScene : IDisposable
         return this;
     }
 
+    /// <summary>Whether an analytics design event with this id was journaled.</summary>
+    public bool Reported(string i_EventId) =>
+        DesktopServices.Resolve<AnalyticsJournal>(Engine).Recent.Any(l => l.Contains("\"eventId\":\"" + i_EventId + "\"", StringComparison.Ordinal));
+
     public void Step(int frames = 1) => Fx.Step(frames, Dt);
 
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / Dt - 1e-4f));

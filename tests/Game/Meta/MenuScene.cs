@@ -33,9 +33,11 @@ public sealed class MenuScene : IDisposable
 
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / Dt - 1e-4f));
 
-    /// <summary>The object of that name in the scene, active or not.</summary>
+    /// <summary>The object of that name in the scene, active or not; "Name/Child/Grandchild" walks down from it.</summary>
     public static GameObject Find(string name)
     {
+        int slash = name.IndexOf('/');
+        if (slash > 0) return Find(name[..slash], name[(slash + 1)..]);
         foreach (var root in Engine.Current!.Scenes.ActiveScene!.RootObjects)
             if (Search(root.Transform, name) is { } found) return found;
         throw new InvalidOperationException($"No object named '{name}'.");
