@@ -26,8 +26,8 @@ namespace Doughworks.Game
             var looks = FloorLooks.Of(engine);
             var root = GameObject.CreateTemplate("Dough");
             root.Tag = nameof(eTags.Product);
-            var rig = models.Products.Build(root);
             root.Layer = SceneLayers.Product;
+            var rig = models.Products.Build(root);
             var dough = root.AddComponent<Dough>();
 
             dough.m_MeshRenderer = rig.Body;

@@ -17,7 +17,8 @@ public sealed class PointerScriptRunner : IPointerDriver
     private float m_StepStart;
     private Vector2 m_Point;
     private bool m_Down;
-    private bool m_LastDown;
+    private bool m_WasDown;
+    private bool m_Placed;
     private bool m_Arrived;
 
     /// <param name="screenshot">Saves the last drawn frame to a file; false when it could not (headless, say).</param>
@@ -50,12 +51,15 @@ public sealed class PointerScriptRunner : IPointerDriver
             // Only instant steps (screenshots) let the next one start in the same frame.
             if (step.Action != PointerScriptAction.Screenshot) break;
         }
-        if (m_Down || m_FrameInStep > 0) engine.Pointer.Position = m_Point;
-        // A window host has just written the real mouse button; the edges must be against what the game saw
-        // last frame (what this script set), or the window's idle mouse swallows the script's releases.
-        if (engine.Pointer.IsDown != m_LastDown) engine.Pointer.SetButton(m_LastDown);
+        // Once the finger has been somewhere it stays there, as a mouse does: the game may look at where a tap was
+        // let go in the frame after (a window host has just written the idle real mouse over it).
+        if (m_Down || m_FrameInStep > 0) m_Placed = true;
+        if (m_Placed) engine.Pointer.Position = m_Point;
+        // A window host has just written the real mouse over the finger; the edges are the script's own, against
+        // what the script held last frame, or a held press would start again every frame and never be let go.
+        engine.Pointer.SetButton(m_WasDown);
         engine.Pointer.SetButton(m_Down);
-        m_LastDown = m_Down;
+        m_WasDown = m_Down;
     }
 
     private bool Run(Engine engine, KeyboardState keyboard, PointerScriptStep step, float elapsed)
@@ -83,6 +87,7 @@ public sealed class PointerScriptRunner : IPointerDriver
                 }
             case PointerScriptAction.Scroll:
                 m_Point = At(engine, step.X, step.Y);
+                m_Placed = true;
                 engine.Pointer.Position = m_Point;
                 engine.Pointer.Wheel = step.Seconds;
                 return true;

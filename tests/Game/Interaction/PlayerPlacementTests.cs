@@ -37,7 +37,7 @@ public sealed class PlayerPlacementTests : IDisposable
 
     private PlayerControlles Player => m_Scene.Player;
 
-    private void TapMachine(Machine machine) => m_Scene.TapAt(machine.Transform.Position + new Vector3(0, 1.3f, 0));
+    private void TapMachine(Machine machine) => m_Scene.TapAt(PlayerScene.Centre(machine));
 
     private void TapBelt(ConveyerBelt belt) => m_Scene.TapAt(belt.Transform.Position + new Vector3(0, FloorLooks.BeltTop, 0));
 

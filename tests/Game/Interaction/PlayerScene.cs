@@ -117,6 +117,9 @@ public sealed class PlayerScene : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>The middle of what a finger hits on the object (its collider), wherever the object's origin is.</summary>
+    public static Vector3 Centre(Component c) => c.GetComponentInChildren<Collider>()!.WorldCenter;
+
     /// <summary>A point of the floor slab beside the line, clear of belts, machines and the pit.</summary>
     public Vector3 OpenFloor => Factory.Transform.Position + new Vector3(-9f, 0f, Rig.Transform.Position.Z);
 

@@ -100,7 +100,7 @@ public sealed class PlayerTapTests : IDisposable
         int price = GameConfig.Instance!.GamePlay.Prices[pile[0].DoughState].Price;
         Assert.Equal(0, Money);
 
-        m_Scene.TapAt(pile[0].Transform.Position + new Vector3(0, 0.3f, 0));
+        m_Scene.TapAt(PlayerScene.Centre(pile[0]) + new Vector3(0, 0.2f, 0));
 
         // One of the pile is sold (the top one under the finger): paid for and back in the pool.
         Assert.Equal(pile.Count - 1, atEnd().Count);
@@ -123,10 +123,9 @@ public sealed class PlayerTapTests : IDisposable
         var waiting = () => m_Scene.Factory.Dough.FirstOrDefault(d => !d.IsMoving && d.CurrentBelt == belts[5]);
         Assert.True(m_Scene.RunUntil(() => waiting() != null, 20f));
         var product = waiting()!;
-        var hit = ProbeHit(product.Transform.Position);
-        Assert.Same(product.GameObject, hit);
+        Assert.Same(product.GameObject, ProbeHit(PlayerScene.Centre(product)));
 
-        m_Scene.TapAt(product.Transform.Position);
+        m_Scene.TapAt(PlayerScene.Centre(product));
 
         Assert.True(product.GameObject.ActiveSelf);
         Assert.Contains(product, m_Scene.Factory.Dough);
@@ -177,7 +176,7 @@ public sealed class PlayerTapTests : IDisposable
         GameManager.OnTrapButtonUsed += Count;
         try
         {
-            m_Scene.TapAt(button.Transform.Position + new Vector3(0, 0.2f, 0));
+            m_Scene.TapAt(PlayerScene.Centre(button));
             Assert.True(button.IsPressed);
             m_Scene.Run(button.m_DownTime + 0.1f);
         }
@@ -202,7 +201,7 @@ public sealed class PlayerTapTests : IDisposable
         var grater = box.Content!;
         Assert.True(m_Scene.RunUntil(() => box.IsReady, 3f));
 
-        m_Scene.TapAt(box.Transform.Position + new Vector3(0, DeliveryBoxHeight / 2f, 0));
+        m_Scene.TapAt(PlayerScene.Centre(box));
 
         Assert.True(box.IsOpened);
         Assert.Equal(0f, Boost);
@@ -225,7 +224,6 @@ public sealed class PlayerTapTests : IDisposable
         Assert.False(m_Scene.Player.m_SingleTap);
     }
 
-    private const float DeliveryBoxHeight = 2.9f;
 
     private GameObject? ProbeHit(Vector3 world)
     {

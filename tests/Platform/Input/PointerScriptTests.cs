@@ -51,7 +51,7 @@ public sealed class PointerScriptTests
     }
 
     [Fact]
-    public void A_window_that_writes_the_idle_mouse_before_each_frame_does_not_break_the_scripts_presses()
+    public void A_window_that_writes_the_idle_mouse_before_each_frame_moves_neither_the_finger_nor_its_presses()
     {
         using var fx = new EngineFixture();
         fx.Engine.Screen.Width = 100;
@@ -66,6 +66,8 @@ public sealed class PointerScriptTests
             runner.Drive(fx.Engine);
             if (fx.Engine.Pointer.PressedThisFrame) presses++;
             if (fx.Engine.Pointer.ReleasedThisFrame) releases++;
+            // The finger stays where it was let go, as a mouse would, also in the frames after a tap.
+            Assert.Equal(new Vector2(50, 50), fx.Engine.Pointer.Position);
             fx.Step();
             fx.Engine.Pointer.EndFrame();
         }
