@@ -66,11 +66,11 @@ namespace Doughworks.Game
             var hud = canvas.GameObject.AddComponent<HUD_Manager>();
             hud.m_InputButton = InputButtonBuilder.Build(canvas.Transform);
 
-            var counters = Rect("Counters", canvas.Transform, TopLeft, TopLeft, TopLeft, new Vector2(Margin, -Margin), new Vector2(648, 112));
+            var counters = Rect("Counters", canvas.Transform, TopLeft, TopLeft, TopLeft, new Vector2(Margin, -Margin), new Vector2(674, 112));
             // Room for the settings button on the right, in a window too narrow for both counters.
             counters.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(Margin * 3 + 150, 0);
-            Counter(counters.Transform, "MoneyCounter", i_Art, i_Art.Coin, false, 0, 340);
-            Counter(counters.Transform, "DoughCounter", i_Art, i_Art.DoughCoin, true, 368, 280);
+            Counter(counters.Transform, "MoneyCounter", i_Art, i_Art.Coin, false, 0, 350);
+            Counter(counters.Transform, "DoughCounter", i_Art, i_Art.DoughCoin, true, 374, 300);
 
             var banner = Rect("FactoryBanner", canvas.Transform, TopCentre, TopCentre, TopCentre, new Vector2(0, -Margin - 136), new Vector2(560, 96));
             banner.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(Margin * 2, 0);
@@ -95,7 +95,7 @@ namespace Doughworks.Game
             Layer(rect.Transform, "Shadow", i_Art.Pill, UiArt.Shadow, new Vector2(0, -8), false);
             // The pill catches the pointer, so a tap on a counter never reaches the floor behind it.
             Layer(rect.Transform, "Pill", i_Art.Pill, UiArt.ChocolateGlass, Vector2.Zero, true);
-            var count = Label(rect.Transform, "Count", "0", 64, Color.White, new Vector2(112, 6), new Vector2(-26, -6));
+            var count = Label(rect.Transform, "Count", "0", 64, Color.White, new Vector2(124, 6), new Vector2(-26, -6));
             count.ResizeTextForBestFit = true;
             count.ResizeTextMinSize = 28;
             count.ResizeTextMaxSize = 64;

@@ -140,7 +140,12 @@ public sealed class FactoryTests
         var now = new DateTime(2026, 12, 23, 12, 0, 0);
         using var s = new FloorScene(now);
         RecipeCard? card = null;
-        s.Load(addToScene: () => card = new GameObject("Card").AddComponent<RecipeCard>());
+        s.Load(addToScene: () =>
+        {
+            // The probe stands in for the in-game menu, which would greet the sale otherwise.
+            UserInterfaceManager.Instance.InGameMenu?.GameObject.SetActive(false);
+            card = new GameObject("Card").AddComponent<RecipeCard>();
+        });
         s.Prefs.SetString("LastDateTimeEarned0", "2026/12/01 08:00:00");
         s.Game.Now = now.AddMinutes(5);
         var factory = s.Factory(0);
