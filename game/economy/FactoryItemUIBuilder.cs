@@ -70,7 +70,7 @@ namespace Doughworks.Game
             OnColour(Label("Label", unlock.Transform, new Vector2(0, 26), new Vector2(240, 44), UnlockLabel, 34, Color.White, FontStyle.Bold));
             entry.m_PriceText = OnColour(PriceTag("Price", unlock.Transform, new Vector2(0, -20), new Vector2(240, 50), FactoriesMapStyle.Coin, 42, Color.White));
             // Beside the button, where a locked factory shows its progress, a word that the wait is over.
-            Label("Ready", unlock.Transform, new Vector2(-390, 0), new Vector2(420, 60), ReadyLabel, 38, Glaze, FontStyle.Bold, TextAnchor.MiddleLeft);
+            Label("Ready", unlock.Transform, new Vector2(-350, 0), new Vector2(420, 60), ReadyLabel, 38, Glaze, FontStyle.Bold, TextAnchor.MiddleLeft);
 
             // Unlocked: go there.
             var go = Button("SelectButton", t, new Vector2(330, -40), new Vector2(210, 110), Glaze, out _);

@@ -51,7 +51,6 @@ public sealed class FactoryMapScene : IDisposable
             var canvasObject = new GameObject("Canvas");
             Canvas = canvasObject.AddComponent<Canvas>();
             canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-            Cash = BuildHud(Canvas.Transform);
             Map = FactoriesMapUIBuilder.Build(Canvas.Transform);
             Header = FactorySelectBuilder.Build(Canvas.Transform);
             // The store's factories tab: a plain sheet over the game, closed until a test opens it.
@@ -63,6 +62,8 @@ public sealed class FactoryMapScene : IDisposable
             Entries = FactoryItemUIBuilder.Build(tab.Transform);
             Store.SetActive(false);
             Panel = OfflineEarningsUIBuilder.Build(Canvas.Transform);
+            // The coins fly over every popup: the HUD's flight layer comes last.
+            Cash = BuildHud(Canvas.Transform);
             i_AddToScene?.Invoke();
         });
         Ads.CompleteInit();

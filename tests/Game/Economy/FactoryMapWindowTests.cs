@@ -46,6 +46,15 @@ public sealed class FactoryMapWindowTests
             FactoryMapShots.AssertColour(bakery, notice.Center + new Vector2(0, notice.Height * 0.4f - 70), c => c.R > 220 && c.G > 200, name + " bakery card");
 
             scene.Header.NextFactory();
+            if (name == "landscape")
+            {
+                // Open the second factory from the store: its entry turns to a go button and an offline storage bar.
+                scene.Away(1, 10);
+                scene.Store.SetActive(true);
+                scene.Entries[1].m_Button!.Press();
+                Assert.True(scene.Entries[1].m_StorageBar!.ActiveSelf);
+                Assert.Equal("100$/200$", scene.Entries[1].m_StorageText!.Value);
+            }
             scene.Store.SetActive(true);
             FactoryMapShots.Shoot(window, scene.Engine, width, height, $"doughworks-factory-store-{name}.png");
             scene.Store.SetActive(false);

@@ -42,5 +42,17 @@ public sealed class OfflineWindowTests
                 Assert.True(png.DistinctColours((int)text.XMin, height - (int)text.YMax, (int)text.XMax, height - (int)text.YMin) > 4, $"{name}: row text '{row.m_Text.Value}' draws nothing");
             }
         }
+
+        // Taking the money: the rows empty and the coins burst out of the total towards the counter.
+        RL.SetWindowSize(540, 960);
+        FactoryMapShots.Frames(window, scene.Engine, 10);
+        scene.Panel.m_NoThanksButton!.Press();
+        var flight = FactoryMapShots.Shoot(window, scene.Engine, 540, 960, "doughworks-offline-flight.png", 22);
+        Assert.True(scene.Cash.IsFlying);
+        var coin = FactoryMapShots.ScreenRect(scene.Cash.m_CashIcons[^1]);
+        FactoryMapShots.AssertColour(flight, coin.Center, c => c.R > 200 && c.G > 140 && c.B < 120, "a flying coin");
+        FactoryMapShots.Frames(window, scene.Engine, 90);
+        Assert.False(scene.Panel.IsShown);
+        Assert.Equal(290, scene.Storage.PlayerMoney);
     }
 }
