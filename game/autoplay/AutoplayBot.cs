@@ -128,7 +128,8 @@ namespace Doughworks.Game
                 }
             }
 
-            if (m_TapFrame >= 0) i_Engine.Pointer.Position = m_Point;
+            // Once the finger has tapped it rests where it was let go, as a mouse does.
+            if (Taps > 0) i_Engine.Pointer.Position = m_Point;
             // The window host has just written the real mouse; the edges must be against what the game saw last.
             if (i_Engine.Pointer.IsDown != m_LastDown) i_Engine.Pointer.SetButton(m_LastDown);
             i_Engine.Pointer.SetButton(m_Down);
