@@ -21,7 +21,7 @@ namespace Doughworks.Game
         /// <summary>Seconds between two looks when there was nothing to do; actions set their own pause.</summary>
         public const float ThinkInterval = 0.3f;
 
-        /// <summary>Share of the next goal's price (a machine, a factory) that an upgrade may cost and still be bought on the way.</summary>
+        /// <summary>Share of the next goal's price (a machine, a factory) that upgrades bought on the way to it may cost together.</summary>
         public const float UpgradeShareOfGoal = 0.3f;
 
         /// <summary>Seconds between looks at the factories page, and between visits to older factories.</summary>
@@ -55,11 +55,15 @@ namespace Doughworks.Game
         private Machine? m_Held;
         private readonly Dictionary<(int Factory, eUpgrades Kind), long> m_UpgradePrices = new();
         private long? m_NextUnlockPrice;
+        private float m_NextUnlockReach = 1f;
+        private string? m_GoalKey;
+        private long m_SpentOnTheWay;
         private bool m_WantsFactoryPage;
         private float m_NextFactoryCheck = FactoryCheckInterval;
         private int m_Focus;
         private int m_VisitFactory = -1;
-        private float m_VisitEnd;
+        private float m_VisitStart;
+        private float m_VisitEnd = -1f;
         private float m_NextVisit = VisitInterval;
         private int m_LastVisited;
         private bool m_WarnedNoFactoryPage;
@@ -93,6 +97,9 @@ namespace Doughworks.Game
         /// <summary>Also tap the open floor to speed the line up when there is nothing better to do (off: the bot plays calmly).</summary>
         public bool TapsToSpeedUp { get; set; }
 
+        /// <summary>Logs every tap, not only the purchases and moves.</summary>
+        public bool Trace { get; set; } = Environment.GetEnvironmentVariable("DOUGHWORKS_AUTOPLAY_TRACE") == "1";
+
         public void Drive(Engine i_Engine)
         {
             m_Milestones?.Observe(i_Engine);
@@ -120,7 +127,7 @@ namespace Doughworks.Game
                     LastAction = p.What;
                     m_NextThink = now + p.Pause;
                     p.After?.Invoke();
-                    if (p.Log) i_Engine.Logger.Write(LogLevel.Info, "[Autoplay] " + p.What);
+                    if (p.Log || Trace) i_Engine.Logger.Write(LogLevel.Info, "[Autoplay] " + p.What);
                 }
                 else
                 {
@@ -242,13 +249,14 @@ namespace Doughworks.Game
                 if (dough != null && dough.IsAlive && dough.GameObject.ActiveInHierarchy && dough.HasReachedEnd) waiting.Add(dough);
             if (waiting.Count == 0) return null;
 
+            // Open doors let the pile fall by itself.
+            if (pit.IsOpen) return null;
             // A lone product is tapped; a pile goes through the trap at once.
-            if (waiting.Count == 1 || pit.IsOpen)
+            if (waiting.Count == 1)
             {
-                foreach (var dough in waiting)
-                    if (BotView.TapPointOn(i_Engine, dough.GameObject, dough.Transform.Position, SceneLayers.Taps, out var p, 0.2f))
-                        return new Plan(p, TapPause, "tap a finished product to sell it");
-                if (pit.IsOpen) return null;
+                var dough = waiting[0];
+                if (BotView.TapPointOn(i_Engine, dough.GameObject, dough.Transform.Position, SceneLayers.Taps, out var p, 0.2f))
+                    return new Plan(p, TapPause, "tap a finished product to sell it");
             }
             var button = pit.m_Button;
             if (button == null || button.IsPressed || !button.IsInteractable || !button.GameObject.ActiveInHierarchy) return null;
@@ -266,7 +274,7 @@ namespace Doughworks.Game
                 if (box.ParentFactory != i_Factory || box.IsOpened || box.m_Canvas == null || !box.m_Canvas.ActiveInHierarchy) continue;
                 if (!TapPointOnCollider(i_Engine, box.GameObject, SceneLayers.Taps, out var p)) continue;
                 string what = $"open the box of the {box.Content?.MachineType.ToString() ?? "machine"}";
-                return new Plan(p, SlidePause, what, () => Shot(i_Engine, "box-opened", 0.5f), Log: true);
+                return new Plan(p, SlidePause, what, () => Shot(i_Engine, "box-opened", 1.3f), Log: true);
             }
             return null;
         }
@@ -338,7 +346,7 @@ namespace Doughworks.Game
             if (target == null || !TapPointOnCollider(i_Engine, target.GameObject, SceneLayers.Placing, out var p)) return null;
             var kind = machine.MachineType;
             return new Plan(p, LiftPause, $"place the {kind} on belt {Array.IndexOf(i_Factory.m_ConveyerBeltsSorted, target)}",
-                () => { m_Held = null; Shot(i_Engine, "machine-placed", 0.6f); }, Log: true);
+                () => { m_Held = null; Shot(i_Engine, "machine-placed", 1.0f); }, Log: true);
         }
 
         /// <summary>The belts that take machines, head first, and the slot of every kind the factory sells.</summary>
@@ -420,18 +428,36 @@ namespace Doughworks.Game
         private long? Goal(Factory i_Factory)
         {
             var boards = Boards(i_Factory);
-            if (boards.Count > 0) return boards[0].Price;
-            return m_NextUnlockPrice;
+            string key;
+            long? goal;
+            if (boards.Count > 0) { goal = boards[0].Price; key = $"{i_Factory.FactoryIndex} {boards[0].Board.m_NameText?.Text}"; }
+            else
+            {
+                // Saving ahead of the earnings target is no use: what is kept back grows with the progress bar, and
+                // the rest goes on upgrades, which bring the target nearer.
+                goal = m_NextUnlockPrice is { } price ? (long)(price * m_NextUnlockReach) : null;
+                key = "unlock " + m_NextUnlockPrice;
+            }
+            // A new goal starts a new budget for the upgrades on the way.
+            if (key != m_GoalKey)
+            {
+                m_GoalKey = key;
+                m_SpentOnTheWay = 0;
+            }
+            return goal;
         }
 
-        /// <summary>Whether an upgrade at <paramref name="i_Price"/> is worth buying now.</summary>
+        /// <summary>
+        /// Whether an upgrade at <paramref name="i_Price"/> is worth buying now: with money to spare beyond the next
+        /// goal, or within a small budget for the way to it, so that upgrades never hold a machine up for long.
+        /// </summary>
         private bool WantsUpgrade(Factory i_Factory, long i_Price, long i_Money)
         {
             if (i_Price > i_Money) return false;
             // In an older factory only small change goes on upgrades: the money is for the newest one.
             if (i_Factory.FactoryIndex < m_Focus) return i_Price <= i_Money / 10;
             var goal = Goal(i_Factory);
-            return goal == null || i_Price <= goal.Value * UpgradeShareOfGoal || i_Money - i_Price >= goal.Value;
+            return goal == null || i_Money - i_Price >= goal.Value || m_SpentOnTheWay + i_Price <= goal.Value * UpgradeShareOfGoal;
         }
 
         private Plan? OpenStoreFor(Engine i_Engine, StoreUI? i_Store, Factory i_Factory)
@@ -476,6 +502,8 @@ namespace Doughworks.Game
                 m_WantsFactoryPage = false;
                 m_NextFactoryCheck = Time.time + FactoryCheckInterval;
             }
+            int wanted = WantedFactory(i_Factory.FactoryIndex);
+            if (wanted != i_Factory.FactoryIndex && GoTo(i_Engine, i_Store, wanted) is { } go) return go;
             if (i_Store.m_UpgradeTab != null && !i_Store.m_UpgradeTab.ActiveInHierarchy)
             {
                 if (BotView.CanPress(i_Engine, i_Store.m_UpgradeTabButton, out var tab)) return new Plan(tab, TapPause, "show the upgrades");
@@ -503,7 +531,7 @@ namespace Doughworks.Game
             {
                 var kindBought = best.UpgradeType;
                 return new Plan(p, TapPause, $"buy the {kindBought} upgrade for {bestPrice}",
-                    () => Shot(i_Engine, "upgrade-bought", 0.3f), Log: true);
+                    () => { m_SpentOnTheWay += bestPrice; Shot(i_Engine, "upgrade-bought", 0.3f); }, Log: true);
             }
             return ToggleStore(i_Engine, i_Store, "close the store");
         }
@@ -549,7 +577,9 @@ namespace Doughworks.Game
                 bool locked = (entry.m_Button != null && entry.m_Button.GameObject.ActiveInHierarchy) ||
                     (entry.m_Progress != null && entry.m_Progress.ActiveInHierarchy);
                 if (!locked) continue;
-                m_NextUnlockPrice ??= BotView.ReadAmount(entry.m_PriceText?.Value);
+                m_NextUnlockPrice = BotView.ReadAmount(entry.m_PriceText?.Value);
+                bool reached = entry.m_Button != null && entry.m_Button.GameObject.ActiveInHierarchy;
+                m_NextUnlockReach = reached ? 1f : Math.Clamp(entry.m_ProgressFill?.FillAmount ?? 0f, 0f, 1f);
                 bool lit = entry.m_ButtonImage != null && BotView.LooksLike(entry.m_ButtonImage.Color, hud.ActiveButton);
                 if (lit && BotView.CanPress(i_Engine, entry.m_Button, out var p))
                 {
@@ -564,27 +594,35 @@ namespace Doughworks.Game
         /// <summary>Goes to the newest factory, or on a visit to an older one to empty its pit, and back.</summary>
         private Plan? Travel(Engine i_Engine, StoreUI? i_Store, Factory i_Factory)
         {
+            int target = WantedFactory(i_Factory.FactoryIndex);
+            return target == i_Factory.FactoryIndex ? null : GoTo(i_Engine, i_Store, target);
+        }
+
+        /// <summary>
+        /// The factory the bot wants on screen: the newest one, except now and then a short visit to each older one
+        /// in turn, so that their pits are emptied and they keep earning.
+        /// </summary>
+        private int WantedFactory(int i_Here)
+        {
             float now = Time.time;
-            int here = i_Factory.FactoryIndex;
             if (m_VisitFactory >= 0)
             {
-                if (here == m_VisitFactory && now < m_VisitEnd) return null;
-                if (here == m_VisitFactory || now >= m_VisitEnd + VisitLength)
-                {
-                    m_VisitFactory = -1;
-                    m_NextVisit = now + VisitInterval;
-                }
-                else return GoTo(i_Engine, i_Store, m_VisitFactory);
+                // Arrived: the stay counts from now on.
+                if (i_Here == m_VisitFactory && m_VisitEnd < 0f) m_VisitEnd = now + VisitLength;
+                bool over = m_VisitEnd >= 0f ? now >= m_VisitEnd : now >= m_VisitStart + VisitLength * 4f;
+                if (!over) return m_VisitFactory;
+                m_VisitFactory = -1;
+                m_NextVisit = now + VisitInterval;
             }
-            if (here != m_Focus) return GoTo(i_Engine, i_Store, m_Focus);
-            if (m_Focus > 0 && now >= m_NextVisit)
+            if (m_Focus > 0 && i_Here == m_Focus && now >= m_NextVisit)
             {
                 m_LastVisited = (m_LastVisited + 1) % m_Focus;
                 m_VisitFactory = m_LastVisited;
-                m_VisitEnd = now + VisitLength + TravelPause * (m_Focus - m_VisitFactory);
-                return GoTo(i_Engine, i_Store, m_VisitFactory);
+                m_VisitStart = now;
+                m_VisitEnd = -1f;
+                return m_VisitFactory;
             }
-            return null;
+            return m_Focus;
         }
 
         /// <summary>One step towards factory <paramref name="i_Index"/>: the header's arrows, else the factories page's select button.</summary>

@@ -50,7 +50,9 @@ namespace Doughworks.Game
 
             BuildSun();
             UserInterfaceBuilder.Build(managers.Transform);
-            StoreUIBuilder.BuildCanvas(managers.Transform);
+            var store = StoreUIBuilder.BuildCanvas(managers.Transform);
+            // The store's factories page: unlock the next factory, go to another one.
+            if (StoreUIBuilder.FactoryTabContent(store) is { } factoriesPage) FactoryItemUIBuilder.Build(factoriesPage.Transform);
         }
 
         /// <summary>Makes the floor's templates known by name to this engine: the product, the machines, the box and the pop-up.</summary>
