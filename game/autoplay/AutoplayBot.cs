@@ -26,8 +26,8 @@ namespace Doughworks.Game
 
         /// <summary>Seconds between looks at the factories page, and between visits to older factories.</summary>
         public const float FactoryCheckInterval = 20f;
-        public const float VisitInterval = 75f;
-        public const float VisitLength = 8f;
+        public const float VisitInterval = 45f;
+        public const float VisitLength = 5f;
 
         private const float TapPause = 0.3f;
         private const float CameraSettle = 0.1f;
@@ -55,17 +55,18 @@ namespace Doughworks.Game
         private Machine? m_Held;
         private readonly Dictionary<(int Factory, eUpgrades Kind), long> m_UpgradePrices = new();
         private long? m_NextUnlockPrice;
+        private Dictionary<Dough, Vector3> m_StrayPositions = new();
         private float m_NextUnlockReach = 1f;
         private string? m_GoalKey;
         private long m_SpentOnTheWay;
         private bool m_WantsFactoryPage;
-        private float m_NextFactoryCheck = FactoryCheckInterval;
+        // The factories page is looked at first thing: what the next factory costs decides what to save.
+        private float m_NextFactoryCheck;
         private int m_Focus;
         private int m_VisitFactory = -1;
         private float m_VisitStart;
         private float m_VisitEnd = -1f;
         private float m_NextVisit = VisitInterval;
-        private int m_LastVisited;
         private bool m_WarnedNoFactoryPage;
 
         // Screenshots of the steps a watcher wants to see, each once.
@@ -175,6 +176,8 @@ namespace Doughworks.Game
             TrackFocus(game);
 
             bool storeOpen = store != null && store.IsShown;
+            // A machine hangs in the air over the line (a tap that lifted it, the bot's or another): it is in hand.
+            if (m_Held == null && MarkersShow(factory)) m_Held = Hovering(factory);
             if (m_Held != null)
             {
                 if (!m_Held.IsAlive || BeltUnder(factory, m_Held) != null || !MarkersShow(factory)) m_Held = null;
@@ -244,24 +247,41 @@ namespace Doughworks.Game
         {
             var pit = i_Factory.GetComponentInChildren<DeliveryPit>();
             if (pit == null) return null;
-            var waiting = new List<Dough>();
+            // Finished products in the pit, and those that bounced out of it onto the floor, where only a tap sells them.
+            var inPit = new List<Dough>();
+            var strays = new List<Dough>();
+            var centre = pit.Transform.Position;
             foreach (var dough in i_Factory.Dough)
-                if (dough != null && dough.IsAlive && dough.GameObject.ActiveInHierarchy && dough.HasReachedEnd) waiting.Add(dough);
-            if (waiting.Count == 0) return null;
-
-            // Open doors let the pile fall by itself.
-            if (pit.IsOpen) return null;
-            // A lone product is tapped; a pile goes through the trap at once.
-            if (waiting.Count == 1)
             {
-                var dough = waiting[0];
-                if (BotView.TapPointOn(i_Engine, dough.GameObject, dough.Transform.Position, SceneLayers.Taps, out var p, 0.2f))
+                if (dough == null || !dough.IsAlive || !dough.GameObject.ActiveInHierarchy || !dough.HasReachedEnd) continue;
+                var at = dough.Transform.Position;
+                bool inside = MathF.Abs(at.X - centre.X) <= LineLayout.PitHalfSize && MathF.Abs(at.Z - centre.Z) <= LineLayout.PitHalfSize;
+                (inside ? inPit : strays).Add(dough);
+            }
+
+            // Open doors let the pile fall by itself. A lone product is tapped; a pile goes through the trap at once.
+            if (!pit.IsOpen && inPit.Count >= 2 && PressTrap(i_Engine, pit, inPit.Count) is { } trap) return trap;
+            if (!pit.IsOpen && inPit.Count == 1) strays.Insert(0, inPit[0]);
+            // A product still rolling (or not yet seen lying still) is let settle before a finger goes after it.
+            var before = m_StrayPositions;
+            m_StrayPositions = new Dictionary<Dough, Vector3>();
+            foreach (var dough in strays) m_StrayPositions[dough] = dough.Transform.Position;
+            foreach (var dough in strays)
+            {
+                var at = dough.Transform.Position;
+                if (!before.TryGetValue(dough, out var then) || Vector3.DistanceSquared(then, at) > 0.01f) continue;
+                if (BotView.TapPointOn(i_Engine, dough.GameObject, at, SceneLayers.Taps, out var p, 0.2f))
                     return new Plan(p, TapPause, "tap a finished product to sell it");
             }
-            var button = pit.m_Button;
+            return null;
+        }
+
+        private Plan? PressTrap(Engine i_Engine, DeliveryPit i_Pit, int i_Count)
+        {
+            var button = i_Pit.m_Button;
             if (button == null || button.IsPressed || !button.IsInteractable || !button.GameObject.ActiveInHierarchy) return null;
             if (!TapPointOnCollider(i_Engine, button.GameObject, SceneLayers.Taps, out var point)) return null;
-            return new Plan(point, TapPause, $"press the trap for {waiting.Count} products");
+            return new Plan(point, TapPause, $"press the trap for {i_Count} products");
         }
 
         // ---- boxes and machines ----
@@ -346,7 +366,7 @@ namespace Doughworks.Game
             if (target == null || !TapPointOnCollider(i_Engine, target.GameObject, SceneLayers.Placing, out var p)) return null;
             var kind = machine.MachineType;
             return new Plan(p, LiftPause, $"place the {kind} on belt {Array.IndexOf(i_Factory.m_ConveyerBeltsSorted, target)}",
-                () => { m_Held = null; Shot(i_Engine, "machine-placed", 1.0f); }, Log: true);
+                () => Shot(i_Engine, "machine-placed", 1.0f), Log: true);
         }
 
         /// <summary>The belts that take machines, head first, and the slot of every kind the factory sells.</summary>
@@ -382,6 +402,14 @@ namespace Doughworks.Game
             foreach (var machine in factory.GetComponentsInChildren<Machine>())
                 if (machine.GameObject.ActiveInHierarchy && BeltUnder(factory, machine) == i_Belt) return false;
             return true;
+        }
+
+        /// <summary>The machine hanging in the air in the factory, if one does.</summary>
+        private static Machine? Hovering(Factory i_Factory)
+        {
+            foreach (var machine in StandingMachines(i_Factory))
+                if (machine.Transform.Position.Y > 0.5f) return machine;
+            return null;
         }
 
         /// <summary>The glowing tap-to-place marks on the free belts: a machine is in the player's hand.</summary>
@@ -495,7 +523,6 @@ namespace Doughworks.Game
 
         private Plan? InStore(Engine i_Engine, StoreUI i_Store, Factory i_Factory)
         {
-            Shot(i_Engine, "store-upgrades", 0.1f);
             if (m_WantsFactoryPage)
             {
                 if (FactoryPage(i_Engine, i_Store) is { } page) return page;
@@ -529,6 +556,7 @@ namespace Doughworks.Game
             }
             if (best != null && BotView.CanPress(i_Engine, best.m_Button, out var p))
             {
+                Shot(i_Engine, "store-upgrades", 0f);
                 var kindBought = best.UpgradeType;
                 return new Plan(p, TapPause, $"buy the {kindBought} upgrade for {bestPrice}",
                     () => { m_SpentOnTheWay += bestPrice; Shot(i_Engine, "upgrade-bought", 0.3f); }, Log: true);
@@ -583,6 +611,7 @@ namespace Doughworks.Game
                 bool lit = entry.m_ButtonImage != null && BotView.LooksLike(entry.m_ButtonImage.Color, hud.ActiveButton);
                 if (lit && BotView.CanPress(i_Engine, entry.m_Button, out var p))
                 {
+                    Shot(i_Engine, "factories-page", 0f);
                     string name = entry.m_FactoryName?.Value ?? "factory";
                     return new Plan(p, SlidePause, $"unlock the {name}", () => Shot(i_Engine, "factory-unlocked", 0.3f), Log: true);
                 }
@@ -599,8 +628,8 @@ namespace Doughworks.Game
         }
 
         /// <summary>
-        /// The factory the bot wants on screen: the newest one, except now and then a short visit to each older one
-        /// in turn, so that their pits are emptied and they keep earning.
+        /// The factory the bot wants on screen: the newest one, except for a round of short visits to the older ones,
+        /// newest first, now and then, so that their pits are emptied and they keep earning.
         /// </summary>
         private int WantedFactory(int i_Here)
         {
@@ -611,18 +640,21 @@ namespace Doughworks.Game
                 if (i_Here == m_VisitFactory && m_VisitEnd < 0f) m_VisitEnd = now + VisitLength;
                 bool over = m_VisitEnd >= 0f ? now >= m_VisitEnd : now >= m_VisitStart + VisitLength * 4f;
                 if (!over) return m_VisitFactory;
+                // On to the next older factory, or home when the round is done.
+                if (m_VisitFactory > 0) return StartVisit(m_VisitFactory - 1, now);
                 m_VisitFactory = -1;
                 m_NextVisit = now + VisitInterval;
             }
-            if (m_Focus > 0 && i_Here == m_Focus && now >= m_NextVisit)
-            {
-                m_LastVisited = (m_LastVisited + 1) % m_Focus;
-                m_VisitFactory = m_LastVisited;
-                m_VisitStart = now;
-                m_VisitEnd = -1f;
-                return m_VisitFactory;
-            }
+            if (m_Focus > 0 && i_Here == m_Focus && now >= m_NextVisit) return StartVisit(m_Focus - 1, now);
             return m_Focus;
+        }
+
+        private int StartVisit(int i_Factory, float i_Now)
+        {
+            m_VisitFactory = i_Factory;
+            m_VisitStart = i_Now;
+            m_VisitEnd = -1f;
+            return i_Factory;
         }
 
         /// <summary>One step towards factory <paramref name="i_Index"/>: the header's arrows, else the factories page's select button.</summary>

@@ -89,6 +89,37 @@ public sealed class AutoplayBotTests : IDisposable
     }
 
     [Fact]
+    public void With_the_first_line_complete_and_the_target_reached_the_bot_unlocks_the_next_factory_goes_there_and_looks_in_on_the_first()
+    {
+        var config = ShippedConfig();
+        var next = config.Levels.Factories[1];
+        var cells = LineLayout.ForFactory(0).Cells;
+        var kinds = config.Levels.Factories[0].Machines.Select(m => m.Machine).ToList();
+        var slots = MachineOrder.Slots(kinds, cells.Count - 2);
+        Load(() =>
+        {
+            foreach (var kind in kinds)
+            {
+                m_Game.Prefs.SetInt("IsPurchased" + kind + "0", 1);
+                // Placeable belts start after the head belt.
+                m_Game.Prefs.SetString("Position" + kind + "0", Machine.ToPositionText(cells[slots[kind] + 1]));
+            }
+            m_Game.Prefs.SetString("TotalEarning", next.TargetToUnlock.ToString());
+            m_Game.Prefs.SetString("PlayerMoney", next.UnlockPrice.ToString());
+        });
+
+        Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 1, 60f), "last action: " + m_Bot.LastAction);
+        Assert.True(GameManager.Instance.Factories[1].IsUnlocked);
+        Assert.NotNull(m_Milestones.FirstTime("factory 1 unlocked"));
+        // The first factory keeps earning: the bot goes back now and then to empty its pit, then returns.
+        Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 0, AutoplayBot.VisitInterval + 30f));
+        Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 1, AutoplayBot.VisitLength + 30f));
+        Assert.Equal(0, Engine.Logger.ErrorCount);
+    }
+
+    private static GameConfig ShippedConfig() => Doughworks.Tests.Game.Config.ShippedContent.Load();
+
+    [Fact]
     public void A_store_left_open_is_closed_again_and_a_taken_offline_panel_does_not_hold_the_bot_up()
     {
         Load();
