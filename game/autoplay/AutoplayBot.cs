@@ -172,8 +172,8 @@ namespace Doughworks.Game
             if (ClosePopUps(i_Engine) is { } popUp) return popUp;
 
             var factory = game.CurrentFactory;
+            // The bakery on screen (or nothing): back to the factory being played.
             if (factory == null) return GoTo(i_Engine, store, m_Focus);
-            TrackFocus(game);
 
             bool storeOpen = store != null && store.IsShown;
             // A machine hangs in the air over the line (a tap that lifted it, the bot's or another): it is in hand.
@@ -196,6 +196,7 @@ namespace Doughworks.Game
             return null;
         }
 
+        /// <summary>Notes the first sales for the screenshots of those steps (nothing the bot decides by).</summary>
         private void NoteSales(Engine i_Engine)
         {
             if (!m_HasSold && StorageManager.Instance.TotalEarning > 0)
@@ -227,18 +228,13 @@ namespace Doughworks.Game
             return null;
         }
 
-        /// <summary>The newest factory that is open becomes the one the bot plays in.</summary>
-        private void TrackFocus(GameManager i_Game)
+        /// <summary>The newest open factory (one with a "Go" on the factories page) becomes the one the bot plays in.</summary>
+        private void NoteOpenFactory(int i_Index)
         {
-            var factories = i_Game.Factories;
-            for (int i = factories.Length - 1; i > m_Focus; i--)
-            {
-                if (factories[i] == null || !factories[i].IsUnlocked) continue;
-                m_Focus = i;
-                m_VisitFactory = -1;
-                m_NextVisit = Time.time + VisitInterval;
-                break;
-            }
+            if (i_Index <= m_Focus) return;
+            m_Focus = i_Index;
+            m_VisitFactory = -1;
+            m_NextVisit = Time.time + VisitInterval;
         }
 
         // ---- the pit ----
@@ -602,6 +598,11 @@ namespace Doughworks.Game
             foreach (var entry in entries)
             {
                 if (!entry.GameObject.ActiveInHierarchy) continue;
+                if (entry.m_SelectButton != null && entry.m_SelectButton.GameObject.ActiveInHierarchy) NoteOpenFactory(entry.Index);
+            }
+            foreach (var entry in entries)
+            {
+                if (!entry.GameObject.ActiveInHierarchy) continue;
                 bool locked = (entry.m_Button != null && entry.m_Button.GameObject.ActiveInHierarchy) ||
                     (entry.m_Progress != null && entry.m_Progress.ActiveInHierarchy);
                 if (!locked) continue;
@@ -613,7 +614,9 @@ namespace Doughworks.Game
                 {
                     Shot(i_Engine, "factories-page", 0f);
                     string name = entry.m_FactoryName?.Value ?? "factory";
-                    return new Plan(p, SlidePause, $"unlock the {name}", () => Shot(i_Engine, "factory-unlocked", 0.3f), Log: true);
+                    int index = entry.Index;
+                    return new Plan(p, SlidePause, $"unlock the {name}",
+                        () => { NoteOpenFactory(index); Shot(i_Engine, "factory-unlocked", 0.3f); }, Log: true);
                 }
                 break;
             }
