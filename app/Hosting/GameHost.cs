@@ -147,6 +147,12 @@ public sealed class GameHost
                 frameTimes.Add(cpu.Elapsed.TotalMilliseconds);
                 engine.Pointer.EndFrame();
                 window?.Present(engine);
+                // F12 and the like ask for the frame just shown.
+                if (engine.Application.TakePendingScreenshot() is { } shot && window != null)
+                {
+                    if (window.SaveScreenshot(shot)) Log.Info("Screenshot saved to " + shot);
+                    else Log.Warning("Could not save the screenshot to " + shot);
+                }
             }
             if (window != null && m_Options.ScreenshotPath != null)
             {

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 
 /// <summary>
 /// The pictures of the factories and the bakery, painted in code and found by the names the configuration gives
-/// them ("icon/factory/bread", ...), plus the few small symbols the offline panel and the factory screens use.
+/// them ("icon/factory/bread", ...), plus the two small symbols the offline panel and the map use.
 /// Painted once per engine and shared: every row, card and map item showing the same factory shows the same sprite.
 /// </summary>
 public sealed class FactoriesMapIcons
@@ -13,13 +14,16 @@ public sealed class FactoriesMapIcons
     public const string Donut = "icon/factory/donut";
     public const string Cake = "icon/factory/cake";
     public const string Bakery = "icon/factory/bakery";
-    public const string DoughCoin = "icon/currency/dough";
     public const string Video = "icon/symbol/video";
     public const string Warning = "icon/symbol/warning";
 
     private const int Size = 128;
 
     private readonly Dictionary<string, Sprite> m_Sprites = new();
+    private UiArt? m_Art;
+
+    /// <summary>The interface's shared pictures and palette, made once for these screens.</summary>
+    public UiArt Art => m_Art ??= new UiArt();
 
     /// <summary>The icons of the running engine.</summary>
     public static FactoriesMapIcons Current => Of(Engine.Current ?? throw new InvalidOperationException("No engine is running: the factory icons belong to an engine."));
@@ -52,7 +56,6 @@ public sealed class FactoriesMapIcons
             Donut => Paint(name, PaintDonut),
             Cake => Paint(name, PaintCake),
             Bakery => Paint(name, PaintBakery),
-            DoughCoin => Paint(name, PaintDoughCoin),
             Video => Paint(name, PaintVideo),
             Warning => Paint(name, PaintWarning),
             _ => Paint(name, PaintFactory),
@@ -208,25 +211,6 @@ public sealed class FactoriesMapIcons
             float x = 34 + i * 30;
             c.Fill(p => Box(p - new Vector2(x, 44), new Vector2(9, 12), 2), new Color(1f, 0.85f, 0.45f));
         }
-    }
-
-    private static void PaintDoughCoin(Painter c)
-    {
-        // A round bun of dough pressed into a coin: pale rim, a baked face and a flour swirl.
-        var centre = new Vector2(64, 64);
-        c.Fill(p => Vector2.Distance(p, centre) - 60, new Color(0.62f, 0.38f, 0.18f));
-        c.Fill(p => Vector2.Distance(p, centre) - 54, new Color(0.98f, 0.84f, 0.6f));
-        c.Fill(p => Vector2.Distance(p, centre) - 42, new Color(0.92f, 0.68f, 0.38f));
-        c.Fill(p =>
-        {
-            var q = p - centre;
-            float a = MathF.Atan2(q.Y, q.X);
-            float r = q.Length();
-            // An open spiral: distance to the nearest turn of r = 6 + 5.5 * angle.
-            float turn = ((r - 6f - 5.5f * (a + MathF.PI)) % 34.6f + 34.6f) % 34.6f;
-            return MathF.Max(MathF.Min(turn, 34.6f - turn) - 3.5f, r - 32f);
-        }, new Color(1f, 0.93f, 0.78f));
-        c.Fill(p => Ellipse(p - new Vector2(42, 90), new Vector2(10, 5)), new Color(1f, 1f, 1f, 0.5f));
     }
 
     private static void PaintVideo(Painter c)

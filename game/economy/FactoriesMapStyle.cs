@@ -1,43 +1,50 @@
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 
 /// <summary>
-/// The look of the factory screens and the offline panel: a warm cream-and-crust palette, rounded cards and pills,
-/// and the small helpers the builders lay their pieces out with. Sizes are canvas units of the portrait
+/// The look of the factory screens and the offline panel, on the interface's shared palette and pictures
+/// (<see cref="UiArt"/>), and the small helpers the builders lay their pieces out with. Sizes are canvas units of the portrait
 /// 1080 x 1920 reference.
 /// </summary>
 public static class FactoriesMapStyle
 {
-    public static readonly Color Cream = new(1f, 0.95f, 0.85f);
-    public static readonly Color CreamDeep = new(0.98f, 0.87f, 0.7f);
-    public static readonly Color Crust = new(0.42f, 0.22f, 0.1f);
-    public static readonly Color CrustSoft = new(0.6f, 0.42f, 0.28f);
-    public static readonly Color Glaze = new(0.96f, 0.55f, 0.2f);
+    // The interface's own palette, with the few colours these screens add.
+    public static readonly Color Cream = UiArt.Cream;
+    public static readonly Color CreamDeep = UiArt.CreamEdge;
+    public static readonly Color Crust = UiArt.Chocolate;
+    public static readonly Color CrustSoft = UiArt.Cocoa;
+    public static readonly Color Glaze = UiArt.Caramel;
+    public static readonly Color GlazeDeep = UiArt.CaramelDeep;
+    public static readonly Color Backdrop = UiArt.Dim;
+    public static readonly Color Shade = UiArt.ChocolateGlass;
+    public static readonly Color ButtonLip = UiArt.Shadow;
+    public static readonly Color Row = new(1f, 0.985f, 0.95f);
+    public static readonly Color Badge = new(1f, 0.85f, 0.51f);
     public static readonly Color Gold = new(1f, 0.76f, 0.22f);
-    public static readonly Color Track = new(0.86f, 0.74f, 0.6f);
-    public static readonly Color Backdrop = new(0.13f, 0.07f, 0.04f, 0.78f);
-    public static readonly Color Shade = new(0.16f, 0.09f, 0.05f, 0.55f);
-    public static readonly Color VideoBlue = new(0.24f, 0.48f, 0.96f);
-    public static readonly Color DoughPurple = new(0.58f, 0.36f, 0.78f);
+    public static readonly Color Track = new(0.89f, 0.8f, 0.68f);
+    public static readonly Color DoughPurple = new(0.62f, 0.38f, 0.86f);
     public static readonly Color Storage = new(0.36f, 0.72f, 0.9f);
-    public static readonly Color ButtonLip = new(0.22f, 0.11f, 0.04f, 0.45f);
 
-    /// <summary>A cream card with a crust border, nine-sliced.</summary>
-    public static Sprite Card => Shared("card", () => SpriteFactory.RoundedRectangle(128, 128, 44, 6, Cream, Crust, "Card"));
+    private static UiArt Art => FactoriesMapIcons.Current.Art;
 
-    /// <summary>A plain rounded shape to tint (buttons, bars, badges), nine-sliced.</summary>
-    public static Sprite Rounded => Shared("rounded", () => SpriteFactory.RoundedRectangle(96, 96, 30, 0, Color.White, null, "Rounded"));
+    /// <summary>A cream card with a soft edge, nine-sliced.</summary>
+    public static Sprite Card => Art.PanelBordered;
 
-    /// <summary>A fully rounded bar end to end, for progress tracks and fills.</summary>
-    public static Sprite Pill => Shared("pill", () => SpriteFactory.RoundedRectangle(64, 64, 31, 0, Color.White, null, "Pill"));
+    /// <summary>A plain rounded shape to tint (cards, rows), nine-sliced.</summary>
+    public static Sprite Rounded => Art.Panel;
 
-    public static Sprite Circle => Shared("circle", () => SpriteFactory.Circle(128));
-    public static Sprite Ring => Shared("ring", () => SpriteFactory.Ring(128, 10));
-    public static Sprite Coin => Shared("coin", () => SpriteFactory.Coin(96));
+    /// <summary>A fully rounded bar end to end: buttons, tracks, badges.</summary>
+    public static Sprite Pill => Art.Pill;
+
+    public static Sprite Circle => Art.Circle;
+    public static Sprite Ring => Art.Ring;
+    public static Sprite Glow => Art.Glow;
+    public static Sprite Coin => Art.Coin;
+    public static Sprite DoughCoin => Art.DoughCoin;
+    public static Sprite Solid => Art.Solid;
     public static Sprite Padlock => Shared("lock", () => SpriteFactory.Lock(96));
     public static Sprite Arrow => Shared("arrow", () => SpriteFactory.Arrow(96));
-    public static Sprite Tick => Shared("tick", () => SpriteFactory.Tick(96));
-    public static Sprite Solid => Shared("solid", () => SpriteFactory.Solid());
 
     private static Sprite Shared(string key, Func<Sprite> make) => FactoriesMapIcons.Current.Shared(key, make);
 
@@ -116,11 +123,11 @@ public static class FactoriesMapStyle
     /// <summary>A rounded button in <paramref name="i_Colour"/>, its image the target of the press tint.</summary>
     public static Button Button(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, Color i_Colour, out Image i_Image, Sprite? i_Shape = null)
     {
-        var shape = i_Shape ?? Rounded;
+        var shape = i_Shape ?? Pill;
         var rect = Rect(i_Name, i_Parent, i_Position, i_Size);
         // A shadowed lip under the button makes it read as something to press, whatever tint its face takes later.
         var lip = Stretch("Lip", rect.Transform);
-        lip.AnchoredPosition = new Vector2(0, -8);
+        lip.AnchoredPosition = new Vector2(0, -9);
         Image(lip, shape, ButtonLip);
         var face = Stretch("Face", rect.Transform);
         i_Image = Image(face, shape, i_Colour, i_CatchesPointer: true);
@@ -161,11 +168,9 @@ public static class FactoriesMapStyle
         var fillRect = Stretch("Fill", i_Rect.Transform);
         fillRect.OffsetMin = new Vector2(5, 5);
         fillRect.OffsetMax = new Vector2(-5, -5);
-        // Filled, not sliced: the bar's length is its fill amount. The picture is a pill of the fill's own size, so
-        // its left end stays round and a full bar is round at both ends.
-        var inner = i_Size - new Vector2(10f);
-        int w = Math.Max(2, (int)MathF.Round(inner.X)), h = Math.Max(2, (int)MathF.Round(inner.Y));
-        var fill = Image(fillRect, Shared("pill:" + w + "x" + h, () => SpriteFactory.RoundedRectangle(w, h, h / 2f, 0, Color.White, null, "Bar")), i_Fill);
+        // Filled, not sliced: the bar's length is its fill amount; its picture follows its size.
+        var fill = Image(fillRect, Pill, i_Fill);
+        fill.GameObject.AddComponent<FactoryBarFillUI>();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = (int)OriginHorizontal.Left;

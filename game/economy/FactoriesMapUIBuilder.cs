@@ -11,14 +11,15 @@ namespace Doughworks.Game
     /// </summary>
     public static class FactoriesMapUIBuilder
     {
-        /// <summary>Distance from the top of the screen to the strip's top edge, below the HUD's counters.</summary>
-        public const float DefaultTop = 200f;
+        /// <summary>Distance from the top of the screen to the strip's top edge: just below the HUD's band.</summary>
+        public const float DefaultTop = UserInterfaceBuilder.HudHeight;
 
-        public static readonly Vector2 StripSize = new(640, 168);
-        public const float ItemSize = 92f;
+        public static readonly Vector2 StripSize = new(600, 150);
+        public const float ItemSize = 88f;
 
         private static readonly Color BakeryColour = new(0.78f, 0.5f, 0.28f);
 
+        /// <param name="i_Canvas">A full-screen rectangle under the store (the HUD's canvas).</param>
         public static FactoriesMapUI Build(Transform i_Canvas, float i_Top = DefaultTop)
         {
             int factories = GameConfig.Instance?.Levels.Factories.Count ?? 0;
@@ -26,6 +27,7 @@ namespace Doughworks.Game
             // Built switched off: the component sets itself up when it is switched on, once they exist.
             stripRect.GameObject.SetActive(false);
             var map = stripRect.GameObject.AddComponent<FactoriesMapUI>();
+            Image(Stretch("Shadow", stripRect.Transform), Pill, ButtonLip).RectTransform.AnchoredPosition = new Vector2(0, -8);
             Image(Stretch("Back", stripRect.Transform), Pill, Shade);
 
             var viewport = Stretch("Viewport", stripRect.Transform);
@@ -59,8 +61,8 @@ namespace Doughworks.Game
                 limit.GameObject.SetActive(false);
                 // Locked: the picture dimmed, with a padlock badge on its lower edge.
                 var locked = Image(Stretch("Locked", item.Transform), Circle, Shade.WithAlpha(0.45f));
-                var badge = Image("Badge", locked.Transform, new Vector2(ItemSize * 0.3f, -ItemSize * 0.3f), new Vector2(42), Circle, Crust);
-                Icon("Lock", badge.Transform, new Vector2(0, 1), 26, Padlock).Color = Cream;
+                var badge = Image("Badge", locked.Transform, new Vector2(ItemSize * 0.32f, -ItemSize * 0.32f), new Vector2(40), Circle, Crust);
+                Icon("Lock", badge.Transform, new Vector2(0, 1), 25, Padlock).Color = Cream;
                 locked.GameObject.SetActive(i > 1);
                 Image(Stretch("Ring", item.Transform), FactoriesMapStyle.Ring, Cream);
                 map.m_Items[i] = item;

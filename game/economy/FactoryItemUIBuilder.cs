@@ -6,84 +6,127 @@ using static FactoriesMapStyle;
 namespace Doughworks.Game
 {
     /// <summary>
-    /// Lays out the store's factory entries, one card per configured factory in factory order: the picture in a halo
-    /// that glows for the factory on screen, the name, and on the right whichever of unlock, progress, go and offline
-    /// storage applies.
+    /// Lays out the store's factory entries, one row per configured factory in factory order, sharing the page's
+    /// height as the store's other rows do: the picture on a round badge with a halo that glows for the factory on
+    /// screen, the name, and whichever of progress, unlock, go and offline storage applies.
     /// </summary>
     public static class FactoryItemUIBuilder
     {
-        public const string ProgressCaption = "Lifetime earnings";
-        public const string StorageCaption = "Offline storage";
+        public const string StorageCaption = "Offline";
         public const string GoLabel = "Go";
-        public const string UnlockLabel = "Unlock";
         public const string ReadyLabel = "Ready to open!";
 
-        public static readonly Vector2 EntrySize = new(940, 230);
-        public const float Spacing = 24f;
+        public const float Gap = 12f;
+        public const float ButtonWidth = 250f;
+
+        private const float Badge = 104f;
+        private const float TextLeft = Badge + 46f;
 
         /// <summary>
-        /// Builds the entries in a list of their own under <paramref name="i_Parent"/> (the store's factories tab), from
-        /// its top; an entry's factory is its place in that list.
+        /// Builds the entries in a list of their own stretched over <paramref name="i_Parent"/> (the store's factories
+        /// page); an entry's factory is its place in that list.
         /// </summary>
-        /// <param name="i_FitToParent">Scale the list down when the parent is shorter than the list (a tab without scrolling).</param>
-        public static FactoryItemUI[] Build(Transform i_Parent, bool i_FitToParent = true)
+        public static FactoryItemUI[] Build(Transform i_Parent)
         {
             int count = GameConfig.Instance?.Levels.Factories.Count ?? 0;
-            var list = Rect("FactoryList", i_Parent, new Vector2(0.5f, 1f), Vector2.Zero,
-                new Vector2(EntrySize.X, count * (EntrySize.Y + Spacing)), new Vector2(0.5f, 1f));
-            // Built switched off: the component binds its buttons when it is switched on, once they exist.
+            var list = Stretch("FactoryList", i_Parent);
+            // Built switched off: the entries bind their buttons when they are switched on, once the buttons exist.
             list.GameObject.SetActive(false);
-            if (i_FitToParent) list.GameObject.AddComponent<FactoryPanelFitUI>().m_Margin = 0f;
             var entries = new FactoryItemUI[count];
             for (int i = 0; i < count; i++)
-                entries[i] = Entry(list.Transform, i);
+                entries[i] = Entry(list.Transform, i, count);
             list.GameObject.SetActive(true);
             return entries;
         }
 
-        private static FactoryItemUI Entry(Transform i_List, int i_Index)
+        private static FactoryItemUI Entry(Transform i_List, int i_Index, int i_Count)
         {
-            var rect = Rect("Factory" + i_Index, i_List, new Vector2(0.5f, 1f), new Vector2(0, -Spacing / 2f - i_Index * (EntrySize.Y + Spacing)), EntrySize, new Vector2(0.5f, 1f));
-            Image(rect, Card, Color.White, i_CatchesPointer: true);
+            // Row i of n equal rows down the list, with a gap between neighbours.
+            var rect = new GameObject("Factory" + i_Index, i_List).AddComponent<RectTransform>();
+            rect.AnchorMin = new Vector2(0f, 1f - (i_Index + 1f) / i_Count);
+            rect.AnchorMax = new Vector2(1f, 1f - (float)i_Index / i_Count);
+            rect.OffsetMin = new Vector2(0f, i_Index == i_Count - 1 ? 0f : Gap / 2f);
+            rect.OffsetMax = new Vector2(0f, i_Index == 0 ? 0f : -Gap / 2f);
+            Image(rect, Rounded, Row, i_CatchesPointer: true);
             var entry = rect.GameObject.AddComponent<FactoryItemUI>();
             var t = rect.Transform;
-            const float iconX = -350f;
+            var left = new Vector2(0f, 0.5f);
+            var right = new Vector2(1f, 0.5f);
 
-            // The halo behind the picture: full and golden for the factory on screen, a small pale disc otherwise.
-            entry.m_SelectionImage = Image("Selection", t, new Vector2(iconX, 0), new Vector2(200), Circle, Color.White);
-            var back = Image("IconBack", t, new Vector2(iconX, 0), new Vector2(150), Circle, CreamDeep);
-            entry.m_Icon = Icon("Icon", back.Transform, Vector2.Zero, 130, null);
-            entry.m_FactoryName = Label("FactoryName", t, new Vector2(30, 52), new Vector2(580, 70), "", 52, Crust, FontStyle.Bold, TextAnchor.MiddleLeft);
+            // A disc behind the badge: at full size a golden rim round the factory on screen, otherwise hidden under it.
+            entry.m_SelectionImage = Image(Rect("Selection", t, left, new Vector2(18 + Badge / 2f, 0), new Vector2(Badge + 26)), Circle, Color.White);
+            var badge = Image(Rect("Badge", t, left, new Vector2(18 + Badge / 2f, 0), new Vector2(Badge)), Circle, Cream);
+            entry.m_Icon = Icon("Icon", badge.Transform, Vector2.Zero, Badge * 0.82f, null);
 
-            // Locked and out of reach: how far the lifetime earnings have come.
-            var progress = Rect("Progress", t, new Vector2(80, -38), new Vector2(680, 110));
+            var name = Label("FactoryName", t, Vector2.Zero, Vector2.Zero, "", 42, Crust, FontStyle.Bold, TextAnchor.LowerLeft);
+            Span(name.RectTransform, 0.5f, 1f, TextLeft, ButtonWidth + 40f, 2f, -8f);
+            entry.m_FactoryName = name;
+
+            // Locked and out of reach: how far the lifetime earnings have come, across the whole row.
+            var progress = new GameObject("Progress", t).AddComponent<RectTransform>();
+            Span(progress, 0f, 0.5f, TextLeft, 24f, 10f, -6f);
             entry.m_Progress = progress.GameObject;
-            Icon("Lock", progress.Transform, new Vector2(-310, 28), 40, Padlock).Color = CrustSoft;
-            Label("Caption", progress.Transform, new Vector2(-20, 28), new Vector2(520, 44), ProgressCaption, 32, CrustSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
-            entry.m_ProgressFill = Bar("Bar", progress.Transform, new Vector2(0, -22), new Vector2(680, 56), Gold, out var bar);
-            entry.m_ProgressText = OnColour(Label("ProgressText", bar.Transform, new Vector2(0, 1), new Vector2(640, 50), "", 36, Color.White, FontStyle.Bold));
+            Icon("Lock", progress.Transform, Vector2.Zero, 34, Padlock).Color = CrustSoft;
+            Anchor(progress.Transform.Find("Lock")!, left, new Vector2(17, 0));
+            entry.m_ProgressFill = StretchBar("Bar", progress.Transform, 44f, Gold, out var bar);
+            entry.m_ProgressText = OnColour(Label("ProgressText", bar.Transform, new Vector2(0, 1), new Vector2(400, 40), "", 30, Color.White, FontStyle.Bold));
+            entry.m_ProgressText.RectTransform.StretchToParent();
 
-            // In reach: the unlock button with its price.
-            var unlock = Button("UnlockButton", t, new Vector2(300, -40), new Vector2(270, 120), GameConfig.Instance?.HUD.ActiveButton ?? Gold, out var face);
+            // In reach: the unlock button with its price, and a word beside it that the wait is over.
+            var unlock = Button("UnlockButton", t, Vector2.Zero, new Vector2(ButtonWidth, 100), GameConfig.Instance?.HUD.ActiveButton ?? Gold, out var face);
+            Anchor(unlock.Transform, right, new Vector2(-20 - ButtonWidth / 2f, 4));
             entry.m_Button = unlock;
             entry.m_ButtonImage = face;
-            OnColour(Label("Label", unlock.Transform, new Vector2(0, 26), new Vector2(240, 44), UnlockLabel, 34, Color.White, FontStyle.Bold));
-            entry.m_PriceText = OnColour(PriceTag("Price", unlock.Transform, new Vector2(0, -20), new Vector2(240, 50), FactoriesMapStyle.Coin, 42, Color.White));
-            // Beside the button, where a locked factory shows its progress, a word that the wait is over.
-            Label("Ready", unlock.Transform, new Vector2(-350, 0), new Vector2(420, 60), ReadyLabel, 38, Glaze, FontStyle.Bold, TextAnchor.MiddleLeft);
+            entry.m_PriceText = OnColour(PriceTag("Price", unlock.Transform, new Vector2(0, 2), new Vector2(ButtonWidth - 30, 70), Coin, 46, Color.White));
+            var ready = Label("Ready", unlock.Transform, Vector2.Zero, new Vector2(360, 50), ReadyLabel, 32, GlazeDeep, FontStyle.Bold, TextAnchor.MiddleRight);
+            // Just left of the button, under the name; it hangs on the button to show and hide with it.
+            ready.RectTransform.AnchorMin = ready.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
+            ready.RectTransform.Pivot = new Vector2(1f, 0.5f);
+            ready.RectTransform.AnchoredPosition = new Vector2(-24f, -26f);
 
             // Unlocked: go there.
-            var go = Button("SelectButton", t, new Vector2(330, -40), new Vector2(210, 110), Glaze, out _);
+            var go = Button("SelectButton", t, Vector2.Zero, new Vector2(ButtonWidth, 100), Glaze, out _);
+            Anchor(go.Transform, right, new Vector2(-20 - ButtonWidth / 2f, 4));
             entry.m_SelectButton = go;
-            OnColour(Label("Label", go.Transform, Vector2.Zero, new Vector2(190, 90), GoLabel, 50, Color.White, FontStyle.Bold));
+            OnColour(Label("Label", go.Transform, new Vector2(0, 2), new Vector2(ButtonWidth - 30, 80), GoLabel, 50, Color.White, FontStyle.Bold));
 
             // Unlocked but elsewhere: what its offline storage holds for the next return.
-            var storage = Rect("StorageBar", t, new Vector2(-40, -40), new Vector2(420, 110));
+            var storage = new GameObject("StorageBar", t).AddComponent<RectTransform>();
+            Span(storage, 0f, 0.5f, TextLeft, ButtonWidth + 40f, 10f, -6f);
             entry.m_StorageBar = storage.GameObject;
-            Label("Caption", storage.Transform, new Vector2(0, 28), new Vector2(420, 44), StorageCaption, 32, CrustSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
-            entry.m_StorageFill = Bar("Bar", storage.Transform, new Vector2(0, -22), new Vector2(420, 56), Storage, out var storageBar);
-            entry.m_StorageText = OnColour(Label("StorageText", storageBar.Transform, new Vector2(0, 1), new Vector2(390, 50), "", 34, Color.White, FontStyle.Bold));
+            Label("Caption", storage.Transform, Vector2.Zero, new Vector2(120, 44), StorageCaption, 28, CrustSoft, FontStyle.Bold, TextAnchor.MiddleLeft);
+            Anchor(storage.Transform.Find("Caption")!, left, new Vector2(60, 0));
+            entry.m_StorageFill = StretchBar("Bar", storage.Transform, 44f, FactoriesMapStyle.Storage, out var storageBar, 124f);
+            entry.m_StorageText = OnColour(Label("StorageText", storageBar.Transform, new Vector2(0, 1), new Vector2(300, 40), "", 28, Color.White, FontStyle.Bold));
+            entry.m_StorageText.RectTransform.StretchToParent();
             return entry;
+        }
+
+        // A rectangle across the row between two heights (fractions of the row), inset from the left and right edges.
+        private static void Span(RectTransform i_Rect, float i_Bottom, float i_Top, float i_Left, float i_Right, float i_BottomInset, float i_TopInset)
+        {
+            i_Rect.AnchorMin = new Vector2(0f, i_Bottom);
+            i_Rect.AnchorMax = new Vector2(1f, i_Top);
+            i_Rect.OffsetMin = new Vector2(i_Left, i_BottomInset);
+            i_Rect.OffsetMax = new Vector2(-i_Right, i_TopInset);
+        }
+
+        private static void Anchor(Transform i_Element, Vector2 i_Anchor, Vector2 i_Position)
+        {
+            var rect = RectTransform.Of(i_Element.GameObject)!;
+            rect.AnchorMin = rect.AnchorMax = i_Anchor;
+            rect.AnchoredPosition = i_Position;
+        }
+
+        // A bar of fixed height across its parent (after a lead-in on the left), its fill a pill of the widest size.
+        private static Image StretchBar(string i_Name, Transform i_Parent, float i_Height, Color i_Fill, out RectTransform i_Rect, float i_LeadIn = 44f)
+        {
+            var fill = Bar(i_Name, i_Parent, Vector2.Zero, new Vector2(600, i_Height), i_Fill, out i_Rect);
+            i_Rect.AnchorMin = new Vector2(0f, 0.5f);
+            i_Rect.AnchorMax = new Vector2(1f, 0.5f);
+            i_Rect.OffsetMin = new Vector2(i_LeadIn, -i_Height / 2f);
+            i_Rect.OffsetMax = new Vector2(0f, i_Height / 2f);
+            return fill;
         }
     }
 }

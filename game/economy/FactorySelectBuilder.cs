@@ -6,9 +6,9 @@ using static FactoriesMapStyle;
 namespace Doughworks.Game
 {
     /// <summary>
-    /// Lays out the factory header: round arrow buttons either side of the map strip, and the card over a locked
-    /// factory (its picture and name, then its progress or its unlock button), with the bakery's notice in the same
-    /// place. The card sits between the header and the bottom buttons and scales down to fit short windows.
+    /// Lays out the factory header: round arrow buttons at the left and right edges of the screen, and the card over a
+    /// locked factory (its picture and name, then its progress or its unlock button), with the bakery's notice in the
+    /// same place. The card sits between the map strip and the store's tab and scales down to fit short windows.
     /// </summary>
     public static class FactorySelectBuilder
     {
@@ -16,95 +16,94 @@ namespace Doughworks.Game
         public const string UnlockLabel = "Unlock";
         public const string BakeryTitle = "Bakery Shop";
 
-        private static readonly Vector2 CardSize = new(760, 660);
+        public const float ArrowSize = 124f;
+        private static readonly Vector2 CardSize = new(700, 540);
 
-        /// <param name="i_Top">The map strip's distance from the top of the screen: the arrows sit beside it.</param>
-        /// <param name="i_Bottom">Room kept free at the bottom of the screen for the menu's buttons.</param>
-        public static FactorySelect Build(Transform i_Canvas, float i_Top = FactoriesMapUIBuilder.DefaultTop, float i_Bottom = 280f)
+        /// <param name="i_Canvas">A full-screen rectangle under the store (the HUD's canvas), so the open store covers the card.</param>
+        /// <param name="i_Top">Room kept free at the top: the HUD's band and the map strip.</param>
+        /// <param name="i_Bottom">Room kept free at the bottom: the store's tab.</param>
+        public static FactorySelect Build(Transform i_Canvas, float i_Top = FactoriesMapUIBuilder.DefaultTop + 170f, float i_Bottom = 170f)
         {
             var root = Stretch("FactorySelect", i_Canvas);
             // Built switched off: the component binds its buttons when it is switched on, once they exist.
             root.GameObject.SetActive(false);
             var select = root.GameObject.AddComponent<FactorySelect>();
 
-            float arrowY = -i_Top - FactoriesMapUIBuilder.StripSize.Y / 2f;
-            float arrowX = FactoriesMapUIBuilder.StripSize.X / 2f + 80f;
-            select.m_PreviousButton = Arrow("PreviousButton", root.Transform, new Vector2(-arrowX, arrowY), 90f);
-            select.m_NextButton = Arrow("NextButton", root.Transform, new Vector2(arrowX, arrowY), -90f);
-
             var panel = Stretch("UnlockPanel", root.Transform);
             select.m_UnlockPanel = panel.GameObject;
             var safe = Stretch("SafeArea", panel.Transform);
-            safe.OffsetMax = new Vector2(0, -(i_Top + FactoriesMapUIBuilder.StripSize.Y + 20f));
+            safe.OffsetMax = new Vector2(0, -i_Top);
             safe.OffsetMin = new Vector2(0, i_Bottom);
-
             OfferCard(safe.Transform, select);
             BakeryNotice(safe.Transform, select);
-            // The arrows stay above the card, so they can be reached whatever the card covers.
-            select.m_PreviousButton.Transform.SetAsLastSibling();
-            select.m_NextButton.Transform.SetAsLastSibling();
+
+            // The arrows come last, over the card, so they can be reached whatever the card covers.
+            float inset = UserInterfaceBuilder.Margin + ArrowSize / 2f;
+            select.m_PreviousButton = Arrow("PreviousButton", root.Transform, new Vector2(0f, 0.5f), new Vector2(inset, 0), 90f);
+            select.m_NextButton = Arrow("NextButton", root.Transform, new Vector2(1f, 0.5f), new Vector2(-inset, 0), -90f);
+
             root.GameObject.SetActive(true);
             return select;
         }
 
-        private static Button Arrow(string i_Name, Transform i_Parent, Vector2 i_Position, float i_Rotation)
+        private static Button Arrow(string i_Name, Transform i_Parent, Vector2 i_Anchor, Vector2 i_Position, float i_Rotation)
         {
-            var button = Button(i_Name, i_Parent, Vector2.Zero, new Vector2(118), Glaze, out _, Circle);
+            var button = Button(i_Name, i_Parent, Vector2.Zero, new Vector2(ArrowSize), Glaze, out _, Circle);
             var rect = RectTransform.Of(button.GameObject)!;
-            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+            rect.AnchorMin = rect.AnchorMax = i_Anchor;
             rect.AnchoredPosition = i_Position;
-            var arrow = Icon("Arrow", button.Transform, new Vector2(0, 2), 70, FactoriesMapStyle.Arrow);
+            button.Transform.Find("Lip")!.GameObject.GetComponent<Image>()!.Color = GlazeDeep;
+            var arrow = Icon("Arrow", button.Transform, new Vector2(0, 2), ArrowSize * 0.58f, FactoriesMapStyle.Arrow);
             arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i_Rotation * MathF.PI / 180f);
             return button;
         }
 
         private static void OfferCard(Transform i_Safe, FactorySelect i_Select)
         {
-            var cardRect = Rect("OfferCard", i_Safe, Vector2.Zero, CardSize);
-            Image(cardRect, Card, Color.White, i_CatchesPointer: true);
-            cardRect.GameObject.AddComponent<FactoryPanelFitUI>();
-            var card = cardRect.Transform;
+            var card = Card(i_Safe, "OfferCard");
+            var halo = Image("Halo", card, new Vector2(0, 105), new Vector2(210), Circle, Badge);
+            i_Select.m_FactoryIcon = Icon("FactoryIcon", halo.Transform, Vector2.Zero, 170, null);
+            i_Select.m_FactoryNameText = Label("FactoryName", card, new Vector2(0, -45), new Vector2(640, 80), "", 58, Crust, FontStyle.Bold);
 
-            // A padlock badge on the card's top edge says at a glance why this floor stands still.
-            var badge = Image("LockBadge", card, new Vector2(0, CardSize.Y / 2f), new Vector2(120), Circle, Crust);
-            Icon("Lock", badge.Transform, new Vector2(0, 2), 70, Padlock).Color = Cream;
-
-            var halo = Image("Halo", card, new Vector2(0, 140), new Vector2(250), Circle, CreamDeep);
-            i_Select.m_FactoryIcon = Icon("FactoryIcon", halo.Transform, Vector2.Zero, 210, null);
-            i_Select.m_FactoryNameText = Label("FactoryName", card, new Vector2(0, -38), new Vector2(680, 84), "", 62, Crust, FontStyle.Bold);
-
-            var progress = Rect("ProgressBarHolder", card, new Vector2(0, -190), new Vector2(640, 150));
+            var progress = Rect("ProgressBarHolder", card, new Vector2(0, -165), new Vector2(600, 150));
             i_Select.m_ProgressBarHolder = progress.GameObject;
-            Label("Caption", progress.Transform, new Vector2(0, 42), new Vector2(600, 50), ProgressCaption, 36, CrustSoft);
-            i_Select.m_ProgressFill = Bar("Bar", progress.Transform, new Vector2(0, -22), new Vector2(600, 70), Gold, out var bar);
-            i_Select.m_FactoryProgressText = OnColour(Label("ProgressText", bar.Transform, new Vector2(0, 1), new Vector2(560, 60), "", 42, Color.White, FontStyle.Bold));
+            Label("Caption", progress.Transform, new Vector2(0, 40), new Vector2(580, 50), ProgressCaption, 34, CrustSoft);
+            i_Select.m_ProgressFill = Bar("Bar", progress.Transform, new Vector2(0, -22), new Vector2(560, 66), Gold, out var bar);
+            i_Select.m_FactoryProgressText = OnColour(Label("ProgressText", bar.Transform, new Vector2(0, 1), new Vector2(520, 58), "", 40, Color.White, FontStyle.Bold));
 
-            var holder = Rect("BuyButtonHolder", card, new Vector2(0, -190), new Vector2(500, 150));
+            var holder = Rect("BuyButtonHolder", card, new Vector2(0, -168), new Vector2(440, 140));
             i_Select.m_BuyButtonHolder = holder.Transform;
-            var buy = Button("UnlockFactoryButton", holder.Transform, Vector2.Zero, new Vector2(500, 150), GameConfig.Instance?.HUD.ActiveButton ?? Gold, out var face);
+            var buy = Button("UnlockFactoryButton", holder.Transform, Vector2.Zero, new Vector2(440, 140), GameConfig.Instance?.HUD.ActiveButton ?? Gold, out var face);
             i_Select.m_UnlockFactoryButton = buy;
             i_Select.m_ButtonImage = face;
-            OnColour(Label("Label", buy.Transform, new Vector2(0, 36), new Vector2(440, 60), UnlockLabel, 46, Color.White, FontStyle.Bold));
-            i_Select.m_FactoryUnlockPriceText = OnColour(PriceTag("Price", buy.Transform, new Vector2(0, -26), new Vector2(420, 64), FactoriesMapStyle.Coin, 54, Color.White));
+            OnColour(Label("Label", buy.Transform, new Vector2(0, 32), new Vector2(400, 54), UnlockLabel, 42, Color.White, FontStyle.Bold));
+            i_Select.m_FactoryUnlockPriceText = OnColour(PriceTag("Price", buy.Transform, new Vector2(0, -22), new Vector2(400, 62), Coin, 52, Color.White));
         }
 
         private static void BakeryNotice(Transform i_Safe, FactorySelect i_Select)
         {
             // Same place and size as the offer card, drawn over it: in the bakery view the offer is never seen.
-            var cardRect = Rect("BakeryStoreLocked", i_Safe, Vector2.Zero, CardSize);
-            Image(cardRect, Card, Color.White, i_CatchesPointer: true);
-            cardRect.GameObject.AddComponent<FactoryPanelFitUI>();
-            var card = cardRect.Transform;
-            var badge = Image("LockBadge", card, new Vector2(0, CardSize.Y / 2f), new Vector2(120), Circle, Crust);
-            Icon("Lock", badge.Transform, new Vector2(0, 2), 70, Padlock).Color = Cream;
-            var halo = Image("Halo", card, new Vector2(0, 140), new Vector2(250), Circle, CreamDeep);
-            Icon("BakeryIcon", halo.Transform, Vector2.Zero, 210, FactoriesMapIcons.Get(FactoriesMapIcons.Bakery));
-            Label("Title", card, new Vector2(0, -38), new Vector2(680, 84), BakeryTitle, 62, Crust, FontStyle.Bold);
-            var text = Label("Text", card, new Vector2(0, -185), new Vector2(620, 150), "", 40, CrustSoft);
+            var card = Card(i_Safe, "BakeryStoreLocked");
+            var halo = Image("Halo", card, new Vector2(0, 105), new Vector2(210), Circle, Badge);
+            Icon("BakeryIcon", halo.Transform, Vector2.Zero, 170, FactoriesMapIcons.Get(FactoriesMapIcons.Bakery));
+            Label("Title", card, new Vector2(0, -45), new Vector2(640, 80), BakeryTitle, 58, Crust, FontStyle.Bold);
+            var text = Label("Text", card, new Vector2(0, -170), new Vector2(580, 130), "", 38, CrustSoft);
             text.ResizeTextForBestFit = false;
-            i_Select.m_BakeryStoreLocked = cardRect.GameObject;
+            i_Select.m_BakeryStoreLocked = card.GameObject;
             i_Select.m_BakeryStoreLockedText = text;
-            cardRect.GameObject.SetActive(false);
+            card.GameObject.SetActive(false);
+        }
+
+        // A card with a padlock badge on its top edge, saying at a glance why this place stands still.
+        private static Transform Card(Transform i_Safe, string i_Name)
+        {
+            var rect = Rect(i_Name, i_Safe, Vector2.Zero, CardSize);
+            Image(rect, FactoriesMapStyle.Card, Color.White, i_CatchesPointer: true);
+            // Room for the badge above the card, and a margin round it.
+            rect.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(2f * (UserInterfaceBuilder.Margin + ArrowSize), 80f);
+            var badge = Image("LockBadge", rect.Transform, new Vector2(0, CardSize.Y / 2f), new Vector2(116), Circle, Crust);
+            Icon("Lock", badge.Transform, new Vector2(0, 2), 66, Padlock).Color = Cream;
+            return rect.Transform;
         }
     }
 }

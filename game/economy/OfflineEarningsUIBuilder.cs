@@ -40,19 +40,19 @@ namespace Doughworks.Game
             var cardRect = Rect("Card", safe.Transform, new Vector2(0, -10), CardSize);
             Image(cardRect, Card, Color.White, i_CatchesPointer: true);
             // The ribbon stands out above the card: room for it too when the card is fitted to a short window.
-            cardRect.GameObject.AddComponent<FactoryPanelFitUI>().m_Margin = 70f;
+            cardRect.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(60f, 170f);
             var card = cardRect.Transform;
 
             // The title rides a ribbon across the card's top edge.
             var ribbonSize = new Vector2(700, 130);
             var ribbon = Rect("Ribbon", card, new Vector2(0, CardSize.Y / 2 - 10), ribbonSize);
-            Image("Lip", ribbon.Transform, new Vector2(0, -8), ribbonSize, Rounded, Darker(Glaze, 0.72f));
-            Image("Face", ribbon.Transform, Vector2.Zero, ribbonSize, Rounded, Glaze);
+            Image("Lip", ribbon.Transform, new Vector2(0, -9), ribbonSize, Pill, GlazeDeep);
+            Image("Face", ribbon.Transform, Vector2.Zero, ribbonSize, Pill, Glaze);
             OnColour(Label("Title", ribbon.Transform, new Vector2(0, 2), new Vector2(640, 110), Title, 72, Color.White, FontStyle.Bold));
 
             Label("Subtitle", card, new Vector2(0, 415), new Vector2(800, 70), Subtitle, 38, CrustSoft);
 
-            var pill = Image("Total", card, new Vector2(0, 310), new Vector2(640, 140), Pill, CreamDeep);
+            var pill = Image("Total", card, new Vector2(0, 310), new Vector2(640, 140), Pill, Badge);
             var coin = Icon("Coin", pill.Transform, new Vector2(-245, 0), 112, FactoriesMapStyle.Coin);
             panel.m_Start = coin.RectTransform;
             var total = Label("RevenueText", pill.Transform, new Vector2(45, 0), new Vector2(470, 120), "0", 100, Crust, FontStyle.Bold);
@@ -83,10 +83,10 @@ namespace Doughworks.Game
             var items = new FactoryRevenueUI[i_Count];
             for (int i = 0; i < i_Count; i++)
             {
-                var row = Image("Row" + i, i_Card, new Vector2(0, first - i * pitch), new Vector2(820, height), Rounded, CreamDeep.WithAlpha(0.8f));
+                var row = Image("Row" + i, i_Card, new Vector2(0, first - i * pitch), new Vector2(820, height), Rounded, Row);
                 var item = row.GameObject.AddComponent<FactoryRevenueUI>();
                 float iconSize = Math.Min(96f, height - 6f);
-                var badge = Image("IconBack", row.Transform, new Vector2(-350, 0), new Vector2(iconSize), Circle, Color.White);
+                var badge = Image("IconBack", row.Transform, new Vector2(-350, 0), new Vector2(iconSize), Circle, Badge);
                 item.m_FactoryIcon = Icon("Icon", badge.Transform, Vector2.Zero, iconSize * 0.86f, null);
                 item.m_Fill = Bar("Bar", row.Transform, new Vector2(55, 0), new Vector2(640, Math.Min(60f, height - 26f)), Gold, out var bar);
                 item.m_Text = OnColour(Label("Text", bar.Transform, new Vector2(0, 1), new Vector2(600, 56), "0/0", (int)Math.Min(40f, height * 0.42f), Color.White, FontStyle.Bold));
@@ -97,7 +97,7 @@ namespace Doughworks.Game
 
         private static Button BuildDouble(Transform i_Card)
         {
-            var colour = GameConfig.Instance?.HUD.RVButton ?? VideoBlue;
+            var colour = GameConfig.Instance?.HUD.RVButton ?? new Color(0.24f, 0.48f, 0.96f);
             var button = Button("DoubleRVButton", i_Card, new Vector2(-215, -330), new Vector2(390, 150), colour, out _);
             var video = Icon("Video", button.Transform, new Vector2(-95, 4), 84, FactoriesMapIcons.Get(FactoriesMapIcons.Video));
             video.Color = Color.White;
@@ -111,7 +111,8 @@ namespace Doughworks.Game
             OnColour(Label("Label", button.Transform, new Vector2(0, 14), new Vector2(300, 110), "x3", 80, Color.White, FontStyle.Bold));
             // The price sits on the button's lower edge, so the button says what it costs before it is pressed.
             var price = Image("Price", button.Transform, new Vector2(0, -72), new Vector2(190, 60), Pill, Cream);
-            i_PriceText = PriceTag("DCPriceText", price.Transform, Vector2.Zero, new Vector2(170, 54), FactoriesMapIcons.Get(FactoriesMapIcons.DoughCoin), 38, Crust);
+            price.RectTransform.Transform.SetAsLastSibling();
+            i_PriceText = PriceTag("DCPriceText", price.Transform, Vector2.Zero, new Vector2(170, 54), FactoriesMapStyle.DoughCoin, 38, Crust);
             i_PriceText.Value = "X4";
             return button;
         }

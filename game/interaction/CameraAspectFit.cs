@@ -11,7 +11,7 @@ using Doughworks.Platform;
 public class CameraAspectFit : Component
 {
     /// <summary>Half the width, in world units, that must show either side of the rig's line along the floor.</summary>
-    public float HalfWidth = 19f;
+    public float HalfWidth = 9f;
 
     public float MinVerticalFov = 50f;
     public float MaxVerticalFov = 55f;

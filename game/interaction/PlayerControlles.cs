@@ -45,7 +45,7 @@ public class PlayerControlles : Component
         InputManager.OnClick -= OnClick;
     }
 
-    // Taps are many per frame at most once each; the ray waits for the physics step.
+    // The ray waits for the next physics step; two taps before it count as one.
     private void OnClick() => m_SingleTap = true;
 
     protected override void FixedUpdate()

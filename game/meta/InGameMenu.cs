@@ -7,7 +7,7 @@ using HollowpineSDK;
 /// game opens its notices (the new-recipe card). The cookbook, missions and wheel buttons have no panels to open
 /// yet: they stay hidden and unconnected until those panels exist.
 /// </summary>
-public class InGameMenu : MenuBase, INewRecipeCard
+public class InGameMenu : MenuBase, INewRecipeCard, ITapEffect
 {
     public Button? m_SettingsButton;
     public Button? m_CookBookButton;

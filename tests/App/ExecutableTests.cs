@@ -101,4 +101,22 @@ public sealed class ExecutableTests : IDisposable
         Assert.NotEqual(image.Rgb(w / 2, 2), image.Rgb(w / 2, h / 2));
         Assert.True(image.DistinctColours(w / 4, h / 4, w * 3 / 4, h * 3 / 4) >= 2, "the middle of the frame is flat");
     }
+
+    [WindowFact]
+    public void A_scripted_click_on_the_hud_opens_the_settings_panel_in_the_window()
+    {
+        string shot = Path.Combine(m_Game.DataDir, "settings.png");
+        string script = Path.Combine(m_Game.DataDir, "settings.txt");
+        File.WriteAllText(script, $"wait 1\ntap-ui SettingsButton\nwait 1\nscreenshot {shot}\n");
+        var result = m_Game.Run("--data-dir", m_Game.DataDir, "--script", script, "--report", m_Game.ReportPath);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        var report = System.Text.Json.JsonDocument.Parse(File.ReadAllText(m_Game.ReportPath)).RootElement;
+        Assert.Equal(0, report.GetProperty("errors").GetInt32());
+
+        // The panel's warm cream card covers the middle of the window.
+        var image = PngImage.Read(shot);
+        int rgb = image.Rgb(image.Width / 2, image.Height / 2);
+        int r = rgb >> 16 & 255, g = rgb >> 8 & 255, b = rgb & 255;
+        Assert.True(r > 230 && g > 215 && b > 180 && r >= b, $"the middle of the frame is #{rgb:X6}, not the settings card");
+    }
 }

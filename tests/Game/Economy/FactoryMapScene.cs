@@ -7,9 +7,8 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Economy;
 
 /// <summary>
-/// "MainScene" with the screens of the factories on a canvas: a HUD whose money flight lands at a counter, the
-/// offline panel, the map strip, the header and the store's factory entries, as the builders lay them out. The ad
-/// SDK is a fake the test answers by hand.
+/// "MainScene" with its interface and the screens of the factories: the offline panel, the map strip, the header
+/// and the store's factory entries, as the builders lay them out. The ad SDK is a fake the test answers by hand.
 /// </summary>
 public sealed class FactoryMapScene : IDisposable
 {
@@ -27,15 +26,12 @@ public sealed class FactoryMapScene : IDisposable
     public StorageManager Storage => Game.Storage;
     public GameManager GameManager => Game.GameManager;
 
-    public Canvas Canvas { get; private set; } = null!;
-    public CashTween Cash { get; private set; } = null!;
+    public StoreUI StoreUI { get; private set; } = null!;
+    public CashTween Cash => HUD_Manager.Instance.CashTweener!;
     public AFKMoneyUI Panel { get; private set; } = null!;
     public FactoriesMapUI Map { get; private set; } = null!;
     public FactorySelect Header { get; private set; } = null!;
     public FactoryItemUI[] Entries { get; private set; } = System.Array.Empty<FactoryItemUI>();
-
-    /// <summary>The store sheet holding the factory entries; closed at the start.</summary>
-    public GameObject Store { get; private set; } = null!;
 
     /// <summary>A returning player: the first run's stamp is not written again.</summary>
     public void Returning() => Prefs.SetInt("SessionCount", 3);
@@ -44,29 +40,38 @@ public sealed class FactoryMapScene : IDisposable
     public void Away(int i_Factory, double i_Minutes) =>
         Prefs.SetString("LastDateTimeEarned" + i_Factory, StorageManager.FormatDateTime(Game.Now.AddMinutes(-i_Minutes)));
 
+    /// <summary>
+    /// Loads "MainScene" with its interface and puts these screens where the game keeps them: the map and the header
+    /// on the HUD's canvas (under the store), the offline panel in the in-game menu (under the coin flights), the
+    /// factory entries on the store's factories page.
+    /// </summary>
     public void Load(Action? i_AddToScene = null)
     {
         Game.LoadMainScene(() =>
         {
-            var canvasObject = new GameObject("Canvas");
-            Canvas = canvasObject.AddComponent<Canvas>();
-            canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-            Map = FactoriesMapUIBuilder.Build(Canvas.Transform);
-            Header = FactorySelectBuilder.Build(Canvas.Transform);
-            // The store's factories tab: a plain sheet over the game, closed until a test opens it.
-            var store = FactoriesMapStyle.Stretch("Store", Canvas.Transform);
-            FactoriesMapStyle.Image(store, FactoriesMapStyle.Solid, FactoriesMapStyle.Backdrop, i_CatchesPointer: true);
-            var tab = FactoriesMapStyle.Stretch("FactoriesTab", store.Transform);
-            tab.OffsetMax = new Vector2(0, -160);
-            Store = store.GameObject;
-            Entries = FactoryItemUIBuilder.Build(tab.Transform);
-            Store.SetActive(false);
-            Panel = OfflineEarningsUIBuilder.Build(Canvas.Transform);
-            // The coins fly over every popup: the HUD's flight layer comes last.
-            Cash = BuildHud(Canvas.Transform);
+            var hud = HUD_Manager.Instance.Transform;
+            Map = FactoriesMapUIBuilder.Build(hud);
+            Header = FactorySelectBuilder.Build(hud);
+            StoreUI = GameObject.FindFirstObjectOfType<StoreUI>()!;
+            Entries = FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(StoreUI)!.Transform);
+            Panel = OfflineEarningsUIBuilder.Build(UserInterfaceManager.Instance.InGameMenu!.Holder!.Transform);
             i_AddToScene?.Invoke();
         });
         Ads.CompleteInit();
+    }
+
+    /// <summary>Slides the store open on its factories page.</summary>
+    public void OpenFactoriesTab()
+    {
+        StoreUI.Show();
+        StoreUI.ShowFactoryTab();
+        Run(0.6f);
+    }
+
+    public void CloseStore()
+    {
+        StoreUI.Hide();
+        Run(0.6f);
     }
 
     /// <summary>Runs frames until the money flight has landed (or two seconds have passed).</summary>
@@ -79,27 +84,6 @@ public sealed class FactoryMapScene : IDisposable
 
     /// <summary>Seconds of game time, in frames.</summary>
     public void Run(float i_Seconds) => Game.Fx.Run(i_Seconds);
-
-    // A HUD of the plainest kind: five coins that fly to a counter at the top left.
-    private static CashTween BuildHud(Transform i_Canvas)
-    {
-        var hud = FactoriesMapStyle.Stretch("HUD", i_Canvas);
-        hud.GameObject.SetActive(false);
-        var manager = hud.GameObject.AddComponent<HUD_Manager>();
-        var cash = new GameObject("CashTweener", hud.Transform).AddComponent<CashTween>();
-        RectTransform.Ensure(cash.GameObject).StretchToParent();
-        var end = FactoriesMapStyle.Rect("MoneyCounter", hud.Transform, new Vector2(0f, 1f), new Vector2(120, -80), new Vector2(80));
-        cash.m_End = end.Transform;
-        cash.m_CashIcons = Enumerable.Range(0, 5).Select(i =>
-        {
-            var icon = FactoriesMapStyle.Image("Coin" + i, cash.Transform, Vector2.Zero, new Vector2(70), FactoriesMapStyle.Coin, Color.White);
-            icon.GameObject.SetActive(false);
-            return icon.Transform;
-        }).ToArray();
-        manager.CashTweener = cash;
-        hud.GameObject.SetActive(true);
-        return cash;
-    }
 
     public void Dispose() => Game.Dispose();
 }

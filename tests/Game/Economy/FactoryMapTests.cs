@@ -91,7 +91,7 @@ public sealed class FactoryMapTests : IDisposable
         m_Scene.Prefs.SetInt("Factory_3", 1);
         m_Scene.Prefs.SetString("TotalEarning", Doughworks.Tests.Game.Config.ShippedContent.Load().Levels.Factories[3].TargetToUnlock.ToString());
         LoadAt(0);
-        m_Scene.Store.SetActive(true);
+        m_Scene.OpenFactoriesTab();
         m_Scene.Entries[3].m_SelectButton!.Press();
         Assert.Equal(3, m_Scene.Storage.CurrentFactory);
         Assert.False(Header.m_NextButton!.GameObject.ActiveSelf);
@@ -131,7 +131,7 @@ public sealed class FactoryMapTests : IDisposable
         Assert.False(Lock(0).ActiveSelf);
         Assert.True(Lock(1).ActiveSelf && Lock(2).ActiveSelf && Lock(3).ActiveSelf);
 
-        m_Scene.Store.SetActive(true);
+        m_Scene.OpenFactoriesTab();
         m_Scene.Entries[1].m_Button!.Press();
         Assert.False(Lock(1).ActiveSelf);
         Assert.True(Lock(2).ActiveSelf);

@@ -50,14 +50,14 @@ public sealed class FactoryMapWindowTests
             {
                 // Open the second factory from the store: its entry turns to a go button and an offline storage bar.
                 scene.Away(1, 10);
-                scene.Store.SetActive(true);
+                scene.OpenFactoriesTab();
                 scene.Entries[1].m_Button!.Press();
                 Assert.True(scene.Entries[1].m_StorageBar!.ActiveSelf);
                 Assert.Equal("100$/200$", scene.Entries[1].m_StorageText!.Value);
             }
-            scene.Store.SetActive(true);
+            if (!scene.StoreUI.IsShown) scene.OpenFactoriesTab();
             FactoryMapShots.Shoot(window, scene.Engine, width, height, $"doughworks-factory-store-{name}.png");
-            scene.Store.SetActive(false);
+            scene.CloseStore();
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class FactoryUnlockTests : IDisposable
         m_Scene.Prefs.SetString("TotalEarning", i_LifetimeEarnings.ToString());
         m_Scene.Prefs.SetString("PlayerMoney", i_Money.ToString());
         m_Scene.Load();
-        m_Scene.Store.SetActive(i_StoreOpen);
+        if (i_StoreOpen) m_Scene.OpenFactoriesTab();
     }
 
     private List<string> UnlockLines() =>

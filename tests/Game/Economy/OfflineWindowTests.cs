@@ -34,7 +34,7 @@ public sealed class OfflineWindowTests
             FactoryMapShots.AssertColour(png, doubleButton.Center + new Vector2(doubleButton.Width * 0.4f, 0), c => c.B > 180 && c.R < 120, name + " double button");
             var triple = FactoryMapShots.ScreenRect(scene.Panel.m_TripleDCButton!.Transform);
             FactoryMapShots.AssertColour(png, triple.Center + new Vector2(triple.Width * 0.4f, triple.Height * 0.25f), c => c.R > 110 && c.B > 150 && c.G < 130, name + " triple button");
-            FactoryMapShots.AssertColour(png, new Vector2(4, 4), c => c.R < 90 && c.G < 70, name + " backdrop");
+            FactoryMapShots.AssertColour(png, new Vector2(4, 4), c => c.R < 120 && c.G < 120 && c.B < 130, name + " backdrop");
             // Every row's bar shows its label's glyphs.
             foreach (var row in scene.Panel.m_RevenueDetailItems)
             {
@@ -50,7 +50,7 @@ public sealed class OfflineWindowTests
         var flight = FactoryMapShots.Shoot(window, scene.Engine, 540, 960, "doughworks-offline-flight.png", 22);
         Assert.True(scene.Cash.IsFlying);
         var coin = FactoryMapShots.ScreenRect(scene.Cash.m_CashIcons[^1]);
-        FactoryMapShots.AssertColour(flight, coin.Center, c => c.R > 200 && c.G > 140 && c.B < 120, "a flying coin");
+        FactoryMapShots.AssertColour(flight, coin.Center, c => c.R > 200 && c.G > 140 && c.B < 170, "a flying coin");
         FactoryMapShots.Frames(window, scene.Engine, 90);
         Assert.False(scene.Panel.IsShown);
         Assert.Equal(290, scene.Storage.PlayerMoney);

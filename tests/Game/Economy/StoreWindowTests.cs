@@ -48,4 +48,40 @@ public sealed class StoreWindowTests
             RunFrames(window, game.Engine, 40);
         }
     }
+
+    [WindowFact]
+    public void The_sell_boards_read_on_the_floor_and_glow_while_affordable()
+    {
+        using var game = new GameSceneFixture();
+        using var window = WindowFactory.Create();
+        game.LoadMainScene();
+        RL.SetWindowSize(720, 960);
+        var factory = GameManager.Instance.Factories[0];
+        var boards = factory.GetComponentsInChildren<MachineSellBoard>();
+        // A close look at the first board from the player's side, held there against the rig's own moves.
+        foreach (var c in new Component?[] { GameObject.FindFirstObjectOfType<CameraBehaviour>(), GameObject.FindFirstObjectOfType<CameraAspectFit>(), GameObject.FindFirstObjectOfType<CameraShake>() })
+            if (c != null) c.Enabled = false;
+        var camera = Camera.Main!;
+        var at = boards[0].Transform.Position;
+        void Look(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                camera.Transform.Position = at + new System.Numerics.Vector3(2f, 9f, -12f);
+                camera.Transform.LookAt(at + new System.Numerics.Vector3(0, 1.2f, 0));
+                RunFrames(window, game.Engine, 1);
+            }
+        }
+        StorageManager.Instance.PlayerMoney = boards[0].m_Price;
+        Look(30);
+        Assert.True(window.SaveScreenshot(Shot("board-affordable")));
+        StorageManager.Instance.PlayerMoney = 0;
+        Look(30);
+        Assert.True(window.SaveScreenshot(Shot("board-short")));
+        boards[0].OnButtonClick();
+        Look(12);
+        Assert.True(window.SaveScreenshot(Shot("board-buying")));
+        Look(60);
+        Assert.True(window.SaveScreenshot(Shot("board-bought")));
+    }
 }

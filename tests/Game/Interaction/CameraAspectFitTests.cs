@@ -9,7 +9,8 @@ namespace Doughworks.Tests.Game.Interaction;
 public sealed class CameraAspectFitTests
 {
     /// <summary>Half the width of a factory floor (its bounds are 36 wide).</summary>
-    private const float c_FloorHalfWidth = 18f;
+    // The lines and their pits stay within 6 units of the floor's middle; the view keeps a margin round them.
+    private const float c_FloorHalfWidth = 8f;
 
     public static TheoryData<int, int, eCameraState> Windows()
     {
