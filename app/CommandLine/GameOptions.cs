@@ -13,6 +13,8 @@ public sealed class GameOptions
     public string? ScreenshotPath { get; set; }
     public bool Cheat { get; set; }
     public string? ScriptPath { get; set; }
+    public bool Autoplay { get; set; }
+    public string? AutoplayShotsDir { get; set; }
     public RewardedVideoMode Ads { get; set; } = RewardedVideoMode.Overlay;
     public bool Help { get; set; }
 

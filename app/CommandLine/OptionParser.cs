@@ -22,6 +22,10 @@ public static class OptionParser
 
           --script FILE      play the pointer script in FILE (taps, drags, keys, screenshots);
                              the run ends with the script unless --seconds or --frames say otherwise
+          --autoplay         a bot plays the game through the pointer, as a person would
+                             (best with --ads instant, so no break waits for a close)
+          --autoplay-shots DIR
+                             window only: the bot saves a screenshot of each new step in DIR
           --set KEY=VALUE    write a stored value before the game starts (repeatable);
                              VALUE is an integer if it reads as one, else a float, else text
           --help             show this text
@@ -71,6 +75,16 @@ public static class OptionParser
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v)) { error = "--script needs a file"; return null; }
                         options.ScriptPath = Path.GetFullPath(v);
+                        break;
+                    }
+                case "--autoplay":
+                    options.Autoplay = true;
+                    break;
+                case "--autoplay-shots":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--autoplay-shots needs a folder"; return null; }
+                        options.AutoplayShotsDir = Path.GetFullPath(v);
                         break;
                     }
                 case "--data-dir":
@@ -127,6 +141,16 @@ public static class OptionParser
         if (options.ScreenshotPath != null && options.Headless)
         {
             error = "--screenshot needs the window: it cannot be used with --headless";
+            return null;
+        }
+        if (options.AutoplayShotsDir != null && options.Headless)
+        {
+            error = "--autoplay-shots needs the window: it cannot be used with --headless";
+            return null;
+        }
+        if (options.AutoplayShotsDir != null && !options.Autoplay)
+        {
+            error = "--autoplay-shots goes with --autoplay";
             return null;
         }
         return options;

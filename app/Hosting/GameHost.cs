@@ -98,6 +98,12 @@ public sealed class GameHost
             }
         }
 
+        // The bot plays next to a script if both are given: the script's taps and the bot's share the finger.
+        var milestones = Milestones.Of(engine);
+        AutoplayBot? bot = m_Options.Autoplay
+            ? new AutoplayBot(milestones, path => m_Window?.SaveScreenshot(path) ?? false, m_Options.AutoplayShotsDir)
+            : null;
+
         using var signals = ListenForStopSignals();
         IWindow? window;
         try
@@ -132,6 +138,9 @@ public sealed class GameHost
             {
                 window?.PollEvents(engine);
                 script?.Drive(engine);
+                bot?.Drive(engine);
+                // Without the bot the milestones are still noted, for the report of a run played by hand.
+                if (bot == null) milestones.Observe(engine);
                 float dt = window?.FrameSeconds ?? HeadlessStep;
                 cpu.Restart();
                 engine.Frame(dt);

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Doughworks.Platform;
+using Doughworks.Game;
 using HollowpineSDK;
 
 namespace Doughworks.App;
@@ -26,6 +27,7 @@ public static class RunReport
             json.WriteNumber("errors", engine.Logger.ErrorCount);
             json.WriteNumber("analyticsEvents", DesktopServices.JournalLinesWritten(engine));
             FloorReport.Write(json, engine);
+            Milestones.Write(json, engine);
             json.WriteStartObject("frameMs");
             json.WriteNumber("p50", Math.Round(frameTimes.Percentile(50), 3));
             json.WriteNumber("p95", Math.Round(frameTimes.Percentile(95), 3));

@@ -89,7 +89,7 @@ public sealed class FactoryMapTests : IDisposable
     public void Switching_from_the_store_moves_the_header_arrows_too()
     {
         m_Scene.Prefs.SetInt("Factory_3", 1);
-        m_Scene.Prefs.SetString("TotalEarning", "1000000");
+        m_Scene.Prefs.SetString("TotalEarning", Doughworks.Tests.Game.Config.ShippedContent.Load().Levels.Factories[3].TargetToUnlock.ToString());
         LoadAt(0);
         m_Scene.OpenFactoriesTab();
         m_Scene.Entries[3].m_SelectButton!.Press();
@@ -121,8 +121,10 @@ public sealed class FactoryMapTests : IDisposable
     [Fact]
     public void The_strip_marks_locked_factories_and_drops_the_lock_when_one_is_bought()
     {
-        m_Scene.Prefs.SetString("TotalEarning", "5000");
-        m_Scene.Prefs.SetString("PlayerMoney", "3000");
+        // Factory 1's target reached, and its price in hand.
+        var factory1 = Doughworks.Tests.Game.Config.ShippedContent.Load().Levels.Factories[1];
+        m_Scene.Prefs.SetString("TotalEarning", factory1.TargetToUnlock.ToString());
+        m_Scene.Prefs.SetString("PlayerMoney", factory1.UnlockPrice.ToString());
         LoadAt(0);
         m_Scene.Run(0.3f);
         GameObject Lock(int i_Factory) => Map.m_Items[i_Factory + 1].Transform.GetChild(2).GameObject;

@@ -15,8 +15,9 @@ public sealed class FactoryMapWindowTests
         using var scene = new FactoryMapScene();
         scene.Returning();
         // Factory 1 in reach and affordable, factory 2 not yet in reach; factory 0 has money waiting offline.
-        scene.Prefs.SetString("TotalEarning", "6000");
-        scene.Prefs.SetString("PlayerMoney", "4000");
+        var factory1 = Doughworks.Tests.Game.Config.ShippedContent.Load().Levels.Factories[1];
+        scene.Prefs.SetString("TotalEarning", (factory1.TargetToUnlock + 1000).ToString());
+        scene.Prefs.SetString("PlayerMoney", (factory1.UnlockPrice + 1000).ToString());
         scene.Away(0, 12);
         using var window = WindowFactory.Create();
         scene.Load();

@@ -6,9 +6,11 @@ namespace Doughworks.Tests.Game.Economy;
 [Collection("Game")]
 public sealed class FactoryUnlockTests : IDisposable
 {
-    // Factory 1's authored terms (target 4000, price 2400) are read at 125 %.
-    private const int Target1 = 5000;
-    private const int Price1 = 3000;
+    // Factory 1's terms as the game reads them (125 % of what is authored), from the shipped content.
+    private static readonly FactoryData s_Factory1 = Doughworks.Tests.Game.Config.ShippedContent.Load().Levels.Factories[1];
+    private static readonly int Target1 = s_Factory1.TargetToUnlock;
+    private static readonly int Price1 = s_Factory1.UnlockPrice;
+    private static readonly string Progress1 = "1.5K/" + MoneyShortify.Shortify(Target1);
 
     private readonly FactoryMapScene m_Scene = new();
 
@@ -52,8 +54,8 @@ public sealed class FactoryUnlockTests : IDisposable
         var entry = Entry(1);
         Assert.True(entry.m_Progress!.ActiveSelf);
         Assert.False(entry.m_Button!.GameObject.ActiveSelf);
-        Assert.Equal("1.5K/5K", entry.m_ProgressText!.Value);
-        Assert.Equal(0.3f, entry.m_ProgressFill!.FillAmount, 3);
+        Assert.Equal(Progress1, entry.m_ProgressText!.Value);
+        Assert.Equal(1500f / Target1, entry.m_ProgressFill!.FillAmount, 3);
 
         entry.OnClick();
         Assert.False(m_Scene.GameManager.Factories[1].IsUnlocked);
@@ -67,7 +69,7 @@ public sealed class FactoryUnlockTests : IDisposable
         Load(Target1, Price1);
         var entry = Entry(1);
         Assert.True(entry.m_Button!.GameObject.ActiveSelf);
-        Assert.Equal("3K", entry.m_PriceText!.Value);
+        Assert.Equal(MoneyShortify.Shortify(Price1), entry.m_PriceText!.Value);
         Assert.Equal(GameConfig.Instance!.HUD.ActiveButton, entry.m_ButtonImage!.Color);
         int unlocks = 0;
         FactoryManagerEvent counted = () => unlocks++;
@@ -159,7 +161,7 @@ public sealed class FactoryUnlockTests : IDisposable
         Assert.True(header.m_BuyButtonHolder!.GameObject.ActiveSelf);
         Assert.False(header.m_ProgressBarHolder!.ActiveSelf);
         Assert.Equal("Pizza Factory", header.m_FactoryNameText!.Value);
-        Assert.Equal("3K", header.m_FactoryUnlockPriceText!.Value);
+        Assert.Equal(MoneyShortify.Shortify(Price1), header.m_FactoryUnlockPriceText!.Value);
 
         header.m_UnlockFactoryButton!.Press();
         Assert.True(m_Scene.GameManager.Factories[1].IsUnlocked);
@@ -199,6 +201,6 @@ public sealed class FactoryUnlockTests : IDisposable
         var header = m_Scene.Header;
         Assert.False(header.m_BuyButtonHolder!.GameObject.ActiveSelf);
         Assert.True(header.m_ProgressBarHolder!.ActiveSelf);
-        Assert.Equal("1.5K/5K", header.m_FactoryProgressText!.Value);
+        Assert.Equal(Progress1, header.m_FactoryProgressText!.Value);
     }
 }

@@ -1,0 +1,166 @@
+using System.Text.Json;
+using Doughworks.Game;
+using Doughworks.Platform;
+using HollowpineSDK;
+
+namespace Doughworks.Tests.Game.Autoplay;
+
+/// <summary>
+/// The bot on "MainScene" in the headless host's rhythm: before every frame of 1/60 s it writes the pointer, the
+/// frame runs, the pointer's edges end, exactly as the host does it. The game is new unless a test says otherwise.
+/// </summary>
+[Collection("Game")]
+public sealed class AutoplayBotTests : IDisposable
+{
+    private readonly GameSceneFixture m_Game = new();
+    private readonly Milestones m_Milestones = new();
+    private AutoplayBot m_Bot = null!;
+
+    public void Dispose() => m_Game.Dispose();
+
+    private Engine Engine => m_Game.Engine;
+    private Factory Factory => GameManager.Instance.Factories[0];
+
+    private void Load(Action? i_Before = null)
+    {
+        i_Before?.Invoke();
+        m_Game.LoadMainScene();
+        m_Bot = new AutoplayBot(m_Milestones);
+    }
+
+    /// <summary>Frames until the condition holds or the game time runs out; false if it never held.</summary>
+    private bool PlayUntil(Func<bool> i_Done, float i_Seconds)
+    {
+        float end = Engine.Time.Time + i_Seconds;
+        while (!i_Done())
+        {
+            if (Engine.Time.Time >= end) return false;
+            m_Bot.Drive(Engine);
+            Engine.Frame(1f / 60f);
+            Engine.Pointer.EndFrame();
+        }
+        return true;
+    }
+
+    private int BeltOf(eMachine i_Kind) =>
+        Array.FindIndex(Factory.m_ConveyerBeltsSorted, b => b.AttachedMachine?.MachineType == i_Kind);
+
+    [Fact]
+    public void A_new_game_sells_buys_an_upgrade_and_buys_opens_and_places_a_machine_within_a_few_minutes()
+    {
+        Load();
+        bool placed = PlayUntil(() => m_Milestones.FirstTime("machine Furnace placed") != null, 6 * 60f);
+
+        Assert.True(placed, "no machine placed in six minutes; the bot's last action: " + m_Bot.LastAction);
+        Assert.NotNull(m_Milestones.FirstTime("first sale"));
+        Assert.NotNull(m_Milestones.FirstTime("upgrade "));
+        Assert.NotNull(m_Milestones.FirstTime("machine Furnace bought"));
+        Assert.True(m_Milestones.FirstTime("upgrade ") < m_Milestones.FirstTime("machine Furnace bought"));
+        Assert.True(FactoryUpgrades.GetLevel(eUpgrades.Speed, 0) + FactoryUpgrades.GetLevel(eUpgrades.Revenue, 0) > 0);
+        Assert.InRange(BeltOf(eMachine.Furnace), 1, Factory.m_ConveyerBeltsSorted.Length - 2);
+        // No box is left lying about, and once the machine has glided onto its belt its place is saved there.
+        PlayUntil(() => false, 0.5f);
+        Assert.Empty(GameObject.FindObjectsOfType<DeliveryBox>());
+        Assert.Equal(Factory.m_ConveyerBeltsSorted[BeltOf(eMachine.Furnace)].Transform.LocalPosition,
+            VectorsUtils.FromString(m_Game.Prefs.GetString("PositionFurnace0"), default));
+
+        // The baked bread, worth more than dough, goes on to sell.
+        Assert.True(PlayUntil(() => m_Game.Prefs.GetInt(nameof(eDoughState.Bread)) > 0, 60f));
+        Assert.Equal(0, Engine.Logger.ErrorCount);
+    }
+
+    [Fact]
+    public void Machines_standing_in_the_wrong_order_change_places_so_the_dough_is_flattened_before_it_is_baked()
+    {
+        var cells = LineLayout.ForFactory(0).Cells;
+        Load(() =>
+        {
+            m_Game.Prefs.SetInt("IsPurchasedFurnace0", 1);
+            m_Game.Prefs.SetInt("IsPurchasedFlattner0", 1);
+            m_Game.Prefs.SetString("PositionFurnace0", Machine.ToPositionText(cells[1]));
+            m_Game.Prefs.SetString("PositionFlattner0", Machine.ToPositionText(cells[cells.Count - 2]));
+        });
+        Assert.Equal(1, BeltOf(eMachine.Furnace));
+
+        bool ordered = PlayUntil(() => BeltOf(eMachine.Flattner) >= 1 && BeltOf(eMachine.Furnace) > BeltOf(eMachine.Flattner), 30f);
+
+        Assert.True(ordered, $"flattener on belt {BeltOf(eMachine.Flattner)}, furnace on belt {BeltOf(eMachine.Furnace)}");
+        Assert.True(PlayUntil(() => m_Game.Prefs.GetInt(nameof(eDoughState.Flat_Bread)) > 0, 90f));
+    }
+
+    [Fact]
+    public void With_the_first_line_complete_and_the_target_reached_the_bot_unlocks_the_next_factory_goes_there_and_looks_in_on_the_first()
+    {
+        var config = ShippedConfig();
+        var next = config.Levels.Factories[1];
+        var cells = LineLayout.ForFactory(0).Cells;
+        var kinds = config.Levels.Factories[0].Machines.Select(m => m.Machine).ToList();
+        var slots = MachineOrder.Slots(kinds, cells.Count - 2);
+        Load(() =>
+        {
+            foreach (var kind in kinds)
+            {
+                m_Game.Prefs.SetInt("IsPurchased" + kind + "0", 1);
+                // Placeable belts start after the head belt.
+                m_Game.Prefs.SetString("Position" + kind + "0", Machine.ToPositionText(cells[slots[kind] + 1]));
+            }
+            m_Game.Prefs.SetString("TotalEarning", next.TargetToUnlock.ToString());
+            m_Game.Prefs.SetString("PlayerMoney", next.UnlockPrice.ToString());
+        });
+
+        Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 1, 60f), "last action: " + m_Bot.LastAction);
+        Assert.True(GameManager.Instance.Factories[1].IsUnlocked);
+        Assert.NotNull(m_Milestones.FirstTime("factory 1 unlocked"));
+        // The first factory keeps earning: the bot goes back now and then to empty its pit, then returns.
+        Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 0, AutoplayBot.VisitInterval + 30f));
+        Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 1, AutoplayBot.VisitLength + 30f));
+        Assert.Equal(0, Engine.Logger.ErrorCount);
+    }
+
+    private static GameConfig ShippedConfig() => Doughworks.Tests.Game.Config.ShippedContent.Load();
+
+    [Fact]
+    public void A_store_left_open_is_closed_again_and_a_taken_offline_panel_does_not_hold_the_bot_up()
+    {
+        Load();
+        var store = GameObject.FindFirstObjectOfType<StoreUI>()!;
+        PlayUntil(() => false, 1f);
+        // Opened by a hand before the bot looks, with nothing worth buying in it.
+        store.Show();
+        Assert.True(PlayUntil(() => store.IsReady && !store.IsShown, 5f), "the store stayed open: " + m_Bot.LastAction);
+    }
+
+    [Fact]
+    public void Milestones_are_what_happens_in_the_run_not_what_a_resumed_game_already_had()
+    {
+        Load(() =>
+        {
+            m_Game.Prefs.SetInt("Speed0", 2);
+            m_Game.Prefs.SetInt("Bread", 4);
+            m_Game.Prefs.SetInt("IsPurchasedFurnace0", 1);
+        });
+        m_Milestones.Observe(Engine);
+        Assert.Empty(m_Milestones.List);
+
+        // Two levels at once (a paid one and an advert's) are two moments.
+        m_Game.Prefs.SetInt("Speed0", 4);
+        m_Game.Prefs.SetInt("IsPurchasedFlattner0", 1);
+        m_Milestones.Observe(Engine);
+
+        Assert.Equal(new[] { "upgrade Speed level 3 in factory 0", "upgrade Speed level 4 in factory 0", "machine Flattner bought in factory 0" },
+            m_Milestones.List.Select(m => m.Event));
+
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            Engine.Services.Set(m_Milestones);
+            Milestones.Write(json, Engine);
+            json.WriteEndObject();
+        }
+        var list = JsonDocument.Parse(buffer.ToArray()).RootElement.GetProperty("milestones");
+        Assert.Equal(3, list.GetArrayLength());
+        Assert.Equal("upgrade Speed level 3 in factory 0", list[0].GetProperty("event").GetString());
+        Assert.Equal(Math.Round(Engine.Time.Time, 2), list[0].GetProperty("gameSeconds").GetDouble());
+    }
+}
