@@ -1,0 +1,52 @@
+using System.Diagnostics;
+
+namespace Doughworks.Backends.Raylib;
+
+/// <summary>
+/// Finds installed TrueType faces through fontconfig ("fc-match"), the way desktop programs do, so the scene's text,
+/// the notices and the interface use the system's own copy of a font. Answers are remembered per family and style.
+/// </summary>
+public sealed class SystemFontLocator
+{
+    private readonly Dictionary<string, string?> m_Found = new();
+
+    /// <summary>The font file for <paramref name="family"/> in <paramref name="style"/> ("bold", "italic", "bold:italic" or empty), or none.</summary>
+    public string? Find(string family, string style)
+    {
+        var key = style.Length == 0 ? family : family + ":" + style;
+        if (m_Found.TryGetValue(key, out var known)) return known;
+        var path = Ask(key);
+        m_Found[key] = path;
+        return path;
+    }
+
+    private static string? Ask(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            // Passed as separate arguments: the pattern never reaches a shell.
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process == null) return null;
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(5000)) { process.Kill(); return null; }
+            if (process.ExitCode != 0 || output.Length == 0) return null;
+            var ext = Path.GetExtension(output).ToLowerInvariant();
+            // raylib reads TrueType and OpenType outlines; fontconfig may also answer with bitmap or Type 1 faces.
+            if (ext is not (".ttf" or ".otf")) return null;
+            return File.Exists(output) ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+}
