@@ -8,7 +8,7 @@ namespace Doughworks.Game
     /// <summary>
     /// The interface's palette and the pictures it draws in code: panels, pills, the dough coin, the settings icons,
     /// switches and the touch ring. They go through the engine's sprite rasterizer (signed distances with a one-pixel
-    /// soft edge); white shapes are tinted by their image's colour. Made once per interface and shared.
+    /// soft edge); white shapes are tinted by their image's colour. Every UiArt of an engine shares one set of pictures.
     /// </summary>
     public sealed class UiArt
     {
@@ -28,27 +28,49 @@ namespace Doughworks.Game
         public static readonly Color Shadow = new(0.16f, 0.08f, 0.03f, 0.35f);
         public static readonly Color Dim = new(0.12f, 0.06f, 0.02f, 0.6f);
 
-        public readonly Sprite Panel = SpriteFactory.RoundedRectangle(128, 128, 44, name: "Panel");
-        public readonly Sprite PanelBordered = SpriteFactory.RoundedRectangle(128, 128, 44, 7, Cream, CreamEdge, "PanelBordered");
-        public readonly Sprite Pill = SpriteFactory.RoundedRectangle(128, 96, 48, name: "Pill");
-        public readonly Sprite Solid = SpriteFactory.Solid();
-        public readonly Sprite Circle = SpriteFactory.Circle(128);
-        public readonly Sprite Coin = MakeCoin(128);
-        public readonly Sprite DoughCoin = MakeDoughCoin(128);
-        public readonly Sprite Gear = SpriteFactory.Gear(128, 8);
-        public readonly Sprite Cross = SpriteFactory.Cross(128, 0.2f);
-        public readonly Sprite Star = SpriteFactory.Star(128);
-        public readonly Sprite Ring = SpriteFactory.Ring(128, 14);
-        public readonly Sprite Glow = MakeGlow(128);
-        public readonly Sprite Speaker = MakeSpeaker(128);
-        public readonly Sprite Note = MakeNote(128);
-        public readonly Sprite Phone = MakePhone(128);
-        public readonly Sprite Book = MakeBook(128);
-        public readonly Sprite Checklist = MakeChecklist(128);
-        public readonly Sprite Wheel = MakeWheel(128);
-        public readonly Sprite SwitchOn = MakeSwitch(true);
-        public readonly Sprite SwitchOff = MakeSwitch(false);
-        public readonly Sprite Gradient = SpriteFactory.Gradient(Hex(0xFFB86B), Hex(0xFFF1D6));
+        // The pictures of every UiArt of one engine: the HUD, the store and the map screens each make one, and
+        // drawing the set takes tens of milliseconds. Each picture is drawn the first time it is asked for.
+        private readonly Dictionary<string, Sprite> m_Pictures;
+
+        public UiArt()
+        {
+            var engine = Engine.Current;
+            var first = engine?.Services.Get<UiArt>();
+            m_Pictures = first?.m_Pictures ?? new Dictionary<string, Sprite>();
+            if (first == null) engine?.Services.Set(this);
+        }
+
+        public Sprite Panel => Picture(nameof(Panel), static () => SpriteFactory.RoundedRectangle(128, 128, 44, name: "Panel"));
+        public Sprite PanelBordered => Picture(nameof(PanelBordered), static () => SpriteFactory.RoundedRectangle(128, 128, 44, 7, Cream, CreamEdge, "PanelBordered"));
+        public Sprite Pill => Picture(nameof(Pill), static () => SpriteFactory.RoundedRectangle(128, 96, 48, name: "Pill"));
+        public Sprite Solid => Picture(nameof(Solid), static () => SpriteFactory.Solid());
+        public Sprite Circle => Picture(nameof(Circle), static () => SpriteFactory.Circle(128));
+        public Sprite Coin => Picture(nameof(Coin), static () => MakeCoin(128));
+        public Sprite DoughCoin => Picture(nameof(DoughCoin), static () => MakeDoughCoin(128));
+        public Sprite Gear => Picture(nameof(Gear), static () => SpriteFactory.Gear(128, 8));
+        public Sprite Cross => Picture(nameof(Cross), static () => SpriteFactory.Cross(128, 0.2f));
+        public Sprite Star => Picture(nameof(Star), static () => SpriteFactory.Star(128));
+        public Sprite Ring => Picture(nameof(Ring), static () => SpriteFactory.Ring(128, 14));
+        public Sprite Glow => Picture(nameof(Glow), static () => MakeGlow(128));
+        public Sprite Speaker => Picture(nameof(Speaker), static () => MakeSpeaker(128));
+        public Sprite Note => Picture(nameof(Note), static () => MakeNote(128));
+        public Sprite Phone => Picture(nameof(Phone), static () => MakePhone(128));
+        public Sprite Book => Picture(nameof(Book), static () => MakeBook(128));
+        public Sprite Checklist => Picture(nameof(Checklist), static () => MakeChecklist(128));
+        public Sprite Wheel => Picture(nameof(Wheel), static () => MakeWheel(128));
+        public Sprite SwitchOn => Picture(nameof(SwitchOn), static () => MakeSwitch(true));
+        public Sprite SwitchOff => Picture(nameof(SwitchOff), static () => MakeSwitch(false));
+        public Sprite Gradient => Picture(nameof(Gradient), static () => SpriteFactory.Gradient(Hex(0xFFB86B), Hex(0xFFF1D6)));
+
+        private Sprite Picture(string i_Name, Func<Sprite> i_Draw)
+        {
+            if (!m_Pictures.TryGetValue(i_Name, out var sprite))
+            {
+                sprite = i_Draw();
+                m_Pictures[i_Name] = sprite;
+            }
+            return sprite;
+        }
 
         public static Color Hex(int rgb, float alpha = 1f) =>
             new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
