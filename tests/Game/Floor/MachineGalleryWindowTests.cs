@@ -36,7 +36,7 @@ public sealed class MachineGalleryWindowTests
         cam.Position = middle + new Vector3(-2f, 28f, -23.5f);
         cam.LookAt(middle + new Vector3(0, 0, 1.5f));
 
-        string path = Path.Combine(Path.GetTempPath(), "doughworks-machines.png");
+        string path = WindowRun.ShotPath("doughworks-machines.png");
         using (var window = WindowFactory.Create())
         {
             // Four seconds, a new product every 1.2.
