@@ -79,8 +79,14 @@ public sealed class FactoryMapScene : IDisposable
 
     public void Step(int i_Frames = 1) => Game.Fx.Step(i_Frames);
 
+    /// <summary>
+    /// How long the frames of <see cref="Run"/> are. A window draws every frame the engine takes, so a window test
+    /// plays its spans in fewer, longer ones (<see cref="Doughworks.Tests.Support.WindowRun.LongestStep"/>).
+    /// </summary>
+    public float FrameStep { get; set; } = 1f / 60f;
+
     /// <summary>Seconds of game time, in frames.</summary>
-    public void Run(float i_Seconds) => Game.Fx.Run(i_Seconds);
+    public void Run(float i_Seconds) => Game.Fx.Run(i_Seconds, FrameStep);
 
     public void Dispose() => Game.Dispose();
 }
