@@ -45,10 +45,9 @@ public sealed class FactoryMapScene : IDisposable
     {
         Game.LoadMainScene(() =>
         {
-            // Some of them sit under menus that open only on the first frame.
-            var hud = HUD_Manager.Instance.Transform;
-            Map = FactoriesMapUIBuilder.Build(hud);
-            Header = FactorySelectBuilder.Build(hud);
+            // Some of them sit under menus and holders that open only when the level starts.
+            Map = GameObject.FindObjectsOfType<FactoriesMapUI>(includeInactive: true).Single();
+            Header = GameObject.FindObjectsOfType<FactorySelect>(includeInactive: true).Single();
             StoreUI = GameObject.FindObjectsOfType<StoreUI>(includeInactive: true).Single();
             Entries = GameObject.FindObjectsOfType<FactoryItemUI>(includeInactive: true);
             Panel = GameObject.FindObjectsOfType<AFKMoneyUI>(includeInactive: true).Single();
