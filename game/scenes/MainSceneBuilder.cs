@@ -52,7 +52,7 @@ namespace Doughworks.Game
             var ui = UserInterfaceBuilder.Build(managers.Transform);
             var store = StoreUIBuilder.BuildCanvas(managers.Transform);
             // The map strip and the header on a canvas of their own, under the store; the offline panel under the coin flights.
-            FactoriesCanvasBuilder.Build(managers.Transform);
+            FactoriesCanvasBuilder.Build(managers.Transform, store);
             FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(store)!.Transform);
             OfflineEarningsUIBuilder.Build(ui.InGameMenu!.Holder!.Transform);
         }
