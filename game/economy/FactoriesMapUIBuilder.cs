@@ -12,14 +12,17 @@ namespace Doughworks.Game
     /// </summary>
     public static class FactoriesMapUIBuilder
     {
-        /// <summary>Distance from the top of the screen to the strip's top edge: just below the HUD's band.</summary>
-        public const float DefaultTop = UserInterfaceBuilder.HudHeight;
+        /// <summary>
+        /// Distance from the top of the screen to the strip's top edge: snug under the HUD's factory name, so the strip
+        /// and the name read as one header and the head of the line below stays in sight.
+        /// </summary>
+        public const float DefaultTop = UserInterfaceBuilder.HudHeight - 10f;
 
-        public static readonly Vector2 StripSize = new(700, 150);
-        public const float ItemSize = 88f;
+        public static readonly Vector2 StripSize = new(700, 128);
+        public const float ItemSize = 80f;
 
         /// <summary>Size of the header's round arrows, each set in one round end of the pill.</summary>
-        public const float ArrowSize = 104f;
+        public const float ArrowSize = 92f;
 
         /// <summary>Distance of an arrow's centre from the middle of the strip: the centre of the pill's round end.</summary>
         public static float ArrowOffset => StripSize.X / 2f - StripSize.Y / 2f;
