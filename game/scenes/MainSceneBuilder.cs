@@ -52,8 +52,8 @@ namespace Doughworks.Game
             BuildYard(floors.Transform, count);
             var ui = UserInterfaceBuilder.Build(managers.Transform);
             var store = StoreUIBuilder.BuildCanvas(managers.Transform);
-            // The offline panel sits under the coin flights. The map strip and the factory header are not in the
-            // scene yet: over the menus they took presses meant for the menus' buttons.
+            // The map strip and the header on a canvas of their own, under the store; the offline panel under the coin flights.
+            FactoriesCanvasBuilder.Build(managers.Transform, store);
             FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(store)!.Transform);
             OfflineEarningsUIBuilder.Build(ui.InGameMenu!.Holder!.Transform);
         }
