@@ -6,13 +6,18 @@ using RL = Raylib_cs.Raylib;
 namespace Doughworks.Backends.Raylib;
 
 /// <summary>
-/// The application's notices (a damaged save set aside, ...) over the top of the window for the first seconds
-/// after each appears, so the player learns of them even though the game itself says nothing.
+/// The application's notices (a damaged save set aside, ...) over the lower part of the window for the first
+/// seconds after each appears, so the player learns of them even though the game itself says nothing. Low, because
+/// the top is the game's money counters, which a notice must not hide just when they move.
 /// </summary>
 internal sealed class NoticeOverlay : IRenderLayer
 {
     /// <summary>How long a notice stays up, in real seconds.</summary>
     public const double ShowSeconds = 12.0;
+
+    /// <summary>Where the first notice's top sits, as a fraction of the window's height: under the factory's floor
+    /// centre, above the store's tab.</summary>
+    public const float LowerStart = 0.66f;
 
     private readonly Font m_Font;
     private readonly List<double> m_Shown = new();
@@ -32,7 +37,7 @@ internal sealed class NoticeOverlay : IRenderLayer
         int width = RL.GetRenderWidth();
         float size = MathF.Max(14f, MathF.Round(width / 32f));
         float margin = size * 0.6f;
-        float y = margin;
+        float y = MathF.Round(RL.GetRenderHeight() * LowerStart);
         Rlgl.DrawRenderBatchActive();
         for (int i = 0; i < notices.Count; i++)
         {
