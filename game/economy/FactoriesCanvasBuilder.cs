@@ -20,17 +20,9 @@ namespace Doughworks.Game
         /// <param name="i_Store">The store whose open sheet the two make way for, if the scene has one.</param>
         public static (FactoriesMapUI Map, FactorySelect Header) Build(Transform i_Parent, StoreUI? i_Store)
         {
-            var go = new GameObject(CanvasName, i_Parent);
             // Built switched off: the holder's switch must find its holder, the map and header their pieces.
-            go.SetActive(false);
-            var canvas = go.AddComponent<Canvas>();
-            canvas.SortingOrder = SortingOrder;
-            var scaler = go.AddComponent<CanvasScaler>();
-            scaler.ReferenceResolution = new Vector2(1080, 1920);
-            // As the HUD and the store: halfway between matching the width and the height.
-            scaler.MatchWidthOrHeight = 0.5f;
-
-            var holder = FactoriesMapStyle.Stretch("InGame", go.Transform);
+            var go = UiBuild.ScreenCanvas(CanvasName, i_Parent, SortingOrder, i_Active: false).GameObject;
+            var holder = UiBuild.Stretch("InGame", go.Transform);
             var map = FactoriesMapUIBuilder.Build(holder.Transform);
             // The header comes second, so its arrows lie over the ends of the strip.
             var header = FactorySelectBuilder.Build(holder.Transform);

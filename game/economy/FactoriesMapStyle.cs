@@ -1,11 +1,12 @@
 using System.Numerics;
 using Doughworks.Game;
 using Doughworks.Platform;
+using static Doughworks.Game.UiBuild;
 
 /// <summary>
 /// The look of the factory screens and the offline panel, on the interface's shared palette and pictures
-/// (<see cref="UiArt"/>), and the small helpers the builders lay their pieces out with. Sizes are canvas units of the portrait
-/// 1080 x 1920 reference.
+/// (<see cref="UiArt"/>), and the few pieces of their own their builders add to <see cref="UiBuild"/>'s. Sizes are
+/// canvas units of the portrait 1080 x 1920 reference.
 /// </summary>
 public static class FactoriesMapStyle
 {
@@ -48,67 +49,6 @@ public static class FactoriesMapStyle
 
     private static Sprite Shared(string key, Func<Sprite> make) => FactoriesMapIcons.Current.Shared(key, make);
 
-    /// <summary>A rectangle under <paramref name="i_Parent"/> anchored at one point of it, with its pivot in the middle unless told.</summary>
-    public static RectTransform Rect(string i_Name, Transform i_Parent, Vector2 i_Anchor, Vector2 i_Position, Vector2 i_Size, Vector2? i_Pivot = null)
-    {
-        var rt = new GameObject(i_Name, i_Parent).AddComponent<RectTransform>();
-        rt.AnchorMin = rt.AnchorMax = i_Anchor;
-        rt.Pivot = i_Pivot ?? new Vector2(0.5f);
-        rt.SizeDelta = i_Size;
-        rt.AnchoredPosition = i_Position;
-        return rt;
-    }
-
-    /// <summary>A rectangle at the middle of its parent.</summary>
-    public static RectTransform Rect(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size) =>
-        Rect(i_Name, i_Parent, new Vector2(0.5f), i_Position, i_Size);
-
-    /// <summary>A rectangle covering its parent.</summary>
-    public static RectTransform Stretch(string i_Name, Transform i_Parent)
-    {
-        var rt = new GameObject(i_Name, i_Parent).AddComponent<RectTransform>();
-        rt.StretchToParent();
-        return rt;
-    }
-
-    public static Image Image(RectTransform i_Rect, Sprite? i_Sprite, Color i_Color, bool i_CatchesPointer = false)
-    {
-        var image = i_Rect.GameObject.AddComponent<Image>();
-        image.Sprite = i_Sprite;
-        image.Color = i_Color;
-        image.RaycastTarget = i_CatchesPointer;
-        if (i_Sprite is { HasBorder: true }) image.Type = ImageType.Sliced;
-        return image;
-    }
-
-    public static Image Image(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, Sprite? i_Sprite, Color i_Color) =>
-        Image(Rect(i_Name, i_Parent, i_Position, i_Size), i_Sprite, i_Color);
-
-    /// <summary>A picture kept in its own proportions inside its rectangle.</summary>
-    public static Image Icon(string i_Name, Transform i_Parent, Vector2 i_Position, float i_Size, Sprite? i_Sprite)
-    {
-        var image = Image(i_Name, i_Parent, i_Position, new Vector2(i_Size), i_Sprite, Color.White);
-        image.PreserveAspect = true;
-        return image;
-    }
-
-    public static Text Label(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, string i_Value, int i_FontSize, Color i_Color,
-        FontStyle i_Style = FontStyle.Normal, TextAnchor i_Alignment = TextAnchor.MiddleCenter)
-    {
-        var text = Rect(i_Name, i_Parent, i_Position, i_Size).GameObject.AddComponent<Text>();
-        text.Value = i_Value;
-        text.FontSize = i_FontSize;
-        text.FontStyle = i_Style;
-        text.Color = i_Color;
-        text.Alignment = i_Alignment;
-        text.RaycastTarget = false;
-        // Long names and large amounts shrink rather than spill out of their place.
-        text.ResizeTextForBestFit = true;
-        text.ResizeTextMaxSize = i_FontSize;
-        text.ResizeTextMinSize = Math.Max(10, i_FontSize / 2);
-        return text;
-    }
-
     /// <summary>White text with a soft dark edge, readable on any coloured button or bar.</summary>
     public static Text OnColour(Text i_Text)
     {
@@ -120,22 +60,12 @@ public static class FactoriesMapStyle
         return i_Text;
     }
 
-    /// <summary>A rounded button in <paramref name="i_Colour"/>, its image the target of the press tint.</summary>
-    public static Button Button(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, Color i_Colour, out Image i_Image, Sprite? i_Shape = null)
-    {
-        var shape = i_Shape ?? Pill;
-        var rect = Rect(i_Name, i_Parent, i_Position, i_Size);
-        // A shadowed lip under the button makes it read as something to press, whatever tint its face takes later.
-        var lip = Stretch("Lip", rect.Transform);
-        lip.AnchoredPosition = new Vector2(0, -9);
-        Image(lip, shape, ButtonLip);
-        var face = Stretch("Face", rect.Transform);
-        i_Image = Image(face, shape, i_Colour, i_CatchesPointer: true);
-        // The button sits on the parent so its clicks, scale punches and shakes move lip and face together.
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = i_Image;
-        return button;
-    }
+    /// <summary>
+    /// A rounded button in <paramref name="i_Colour"/> at the middle of its parent, its face the target of the press
+    /// tint. A shadowed lip under it makes it read as something to press, whatever tint its face takes later.
+    /// </summary>
+    public static Button Button(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, Color i_Colour, out Image i_Image, Sprite? i_Shape = null) =>
+        UiBuild.Button(Rect(i_Name, i_Parent, i_Position, i_Size), i_Shape ?? Pill, i_Colour, ButtonLip, new Vector2(0, -9), out i_Image, "Lip");
 
     /// <summary>A currency icon with an amount beside it, the two kept centred together in <paramref name="i_Size"/>.</summary>
     public static Text PriceTag(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size, Sprite i_Icon, int i_FontSize, Color i_Colour)
@@ -144,20 +74,10 @@ public static class FactoriesMapStyle
         var tag = rect.GameObject.AddComponent<FactoryPriceTagUI>();
         float iconSize = MathF.Min(i_Size.Y, i_FontSize * 1.15f);
         tag.m_Icon = Icon("Icon", rect.Transform, Vector2.Zero, iconSize, i_Icon).RectTransform;
-        var text = Label("Amount", rect.Transform, new Vector2(0, 1), new Vector2(i_Size.X - iconSize, i_Size.Y), "", i_FontSize, i_Colour, FontStyle.Bold);
+        var text = FitLabel("Amount", rect.Transform, new Vector2(0, 1), new Vector2(i_Size.X - iconSize, i_Size.Y), "", i_FontSize, i_Colour, FontStyle.Bold);
         text.ResizeTextForBestFit = false;
         tag.m_Text = text;
         return text;
-    }
-
-    /// <summary>A button with no face of its own: its label is what the player presses.</summary>
-    public static Button FlatButton(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size)
-    {
-        var rect = Rect(i_Name, i_Parent, i_Position, i_Size);
-        var image = Image(rect, null, Color.Clear, i_CatchesPointer: true);
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        return button;
     }
 
     /// <summary>A horizontal bar: a track and a fill image (horizontal fill from the left) inside it.</summary>
@@ -165,9 +85,7 @@ public static class FactoriesMapStyle
     {
         i_Rect = Rect(i_Name, i_Parent, i_Position, i_Size);
         Image(i_Rect, Pill, Track);
-        var fillRect = Stretch("Fill", i_Rect.Transform);
-        fillRect.OffsetMin = new Vector2(5, 5);
-        fillRect.OffsetMax = new Vector2(-5, -5);
+        var fillRect = Stretch("Fill", i_Rect.Transform, new Vector2(5, 5), new Vector2(-5, -5));
         // Filled, not sliced: the bar's length is its fill amount; its picture follows its size.
         var fill = Image(fillRect, Pill, i_Fill);
         fill.GameObject.AddComponent<FactoryBarFillUI>();

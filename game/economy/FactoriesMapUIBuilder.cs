@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
+using static Doughworks.Game.UiBuild;
 using static FactoriesMapStyle;
 
 namespace Doughworks.Game
@@ -36,7 +37,7 @@ namespace Doughworks.Game
         public static FactoriesMapUI Build(Transform i_Canvas, float i_Top = DefaultTop)
         {
             int factories = GameConfig.Instance?.Levels.Factories.Count ?? 0;
-            var stripRect = Rect("FactoriesMap", i_Canvas, new Vector2(0.5f, 1f), new Vector2(0, -i_Top), StripSize, new Vector2(0.5f, 1f));
+            var stripRect = Rect("FactoriesMap", i_Canvas, Top, new Vector2(0, -i_Top), StripSize, Top);
             // Built switched off: the component sets itself up when it is switched on, once they exist.
             stripRect.GameObject.SetActive(false);
             var map = stripRect.GameObject.AddComponent<FactoriesMapUI>();
@@ -44,29 +45,27 @@ namespace Doughworks.Game
             // The pill catches presses over it, so a tap on the strip never falls through to the floor behind it.
             Image(Stretch("Back", stripRect.Transform), Pill, Shade, i_CatchesPointer: true);
 
-            var viewport = Stretch("Viewport", stripRect.Transform);
-            viewport.OffsetMin = new Vector2(EndRoom, 0);
-            viewport.OffsetMax = new Vector2(-EndRoom, 0);
+            var viewport = Stretch("Viewport", stripRect.Transform, new Vector2(EndRoom, 0), new Vector2(-EndRoom, 0));
             viewport.GameObject.AddComponent<RectMask2D>();
 
             // The content is placed relative to a point CellSize x ControlVar right of the middle, so the item the
             // strip scrolls to lands in the middle of the window.
             var track = Rect("Track", viewport.Transform, new Vector2(map.CellSize * map.ControlVar, 0), Vector2.Zero);
             int items = factories + 1;
-            var content = Rect("Content", track.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(items * map.CellSize, map.CellSize), new Vector2(0f, 0.5f));
+            var content = Rect("Content", track.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(items * map.CellSize, map.CellSize), Left);
             map.m_ScrollRect = content;
 
             // A dotted road joins the places, drawn under them.
             for (int i = 0; i < items - 1; i++)
                 for (int d = 1; d <= 3; d++)
-                    Image(Rect("Road" + i + "_" + d, content.Transform, new Vector2(0f, 0.5f), new Vector2(map.CellSize * (i + 0.5f + d / 4f), 0), new Vector2(12)), Circle, Cream.WithAlpha(0.55f));
+                    Image(Rect("Road" + i + "_" + d, content.Transform, Left, new Vector2(map.CellSize * (i + 0.5f + d / 4f), 0), new Vector2(12)), Circle, Cream.WithAlpha(0.55f));
 
             map.m_Items = new RectTransform[items];
             map.m_ItemsImages = new Image[items];
             map.m_ItemsBackgroundImages = new Image[items];
             for (int i = 0; i < items; i++)
             {
-                var item = Rect(i == 0 ? "Bakery" : "Factory" + (i - 1), content.Transform, new Vector2(0f, 0.5f), new Vector2(map.CellSize * (i + 0.5f), 0), new Vector2(ItemSize));
+                var item = Rect(i == 0 ? "Bakery" : "Factory" + (i - 1), content.Transform, Left, new Vector2(map.CellSize * (i + 0.5f), 0), new Vector2(ItemSize));
                 map.m_ItemsBackgroundImages[i] = Image(item, Circle, i == 0 ? BakeryColour : Glaze);
                 // Child order matters: 0 the picture, 1 the limit warning, 2 the lock.
                 map.m_ItemsImages[i] = Icon("Icon", item.Transform, new Vector2(0, 2), ItemSize * 0.78f,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
+using static Doughworks.Game.UiBuild;
 using static FactoriesMapStyle;
 
 namespace Doughworks.Game
@@ -50,15 +51,13 @@ namespace Doughworks.Game
             Image(rect, Rounded, Row, i_CatchesPointer: true);
             var entry = rect.GameObject.AddComponent<FactoryItemUI>();
             var t = rect.Transform;
-            var left = new Vector2(0f, 0.5f);
-            var right = new Vector2(1f, 0.5f);
 
             // A disc behind the badge: at full size a golden rim round the factory on screen, otherwise hidden under it.
-            entry.m_SelectionImage = Image(Rect("Selection", t, left, new Vector2(18 + Badge / 2f, 0), new Vector2(Badge + 26)), Circle, Color.White);
-            var badge = Image(Rect("Badge", t, left, new Vector2(18 + Badge / 2f, 0), new Vector2(Badge)), Circle, Cream);
+            entry.m_SelectionImage = Image(Rect("Selection", t, Left, new Vector2(18 + Badge / 2f, 0), new Vector2(Badge + 26)), Circle, Color.White);
+            var badge = Image(Rect("Badge", t, Left, new Vector2(18 + Badge / 2f, 0), new Vector2(Badge)), Circle, Cream);
             entry.m_Icon = Icon("Icon", badge.Transform, Vector2.Zero, Badge * 0.82f, null);
 
-            var name = Label("FactoryName", t, Vector2.Zero, Vector2.Zero, "", 42, Crust, FontStyle.Bold, TextAnchor.LowerLeft);
+            var name = FitLabel("FactoryName", t, Vector2.Zero, Vector2.Zero, "", 42, Crust, FontStyle.Bold, TextAnchor.LowerLeft);
             Span(name.RectTransform, 0.5f, 1f, TextLeft, ButtonWidth + 40f, 2f, -8f);
             entry.m_FactoryName = name;
 
@@ -66,19 +65,20 @@ namespace Doughworks.Game
             var progress = new GameObject("Progress", t).AddComponent<RectTransform>();
             Span(progress, 0f, 0.5f, TextLeft, 24f, 10f, -6f);
             entry.m_Progress = progress.GameObject;
-            Icon("Lock", progress.Transform, Vector2.Zero, 34, Padlock).Color = CrustSoft;
-            Anchor(progress.Transform.Find("Lock")!, left, new Vector2(17, 0));
+            var padlock = Icon("Lock", progress.Transform, Vector2.Zero, 34, Padlock);
+            padlock.Color = CrustSoft;
+            Anchor(padlock.Transform, Left, new Vector2(17, 0));
             entry.m_ProgressFill = StretchBar("Bar", progress.Transform, 44f, Gold, out var bar);
-            entry.m_ProgressText = OnColour(Label("ProgressText", bar.Transform, new Vector2(0, 1), new Vector2(400, 40), "", 30, Color.White, FontStyle.Bold));
+            entry.m_ProgressText = OnColour(FitLabel("ProgressText", bar.Transform, new Vector2(0, 1), new Vector2(400, 40), "", 30, Color.White, FontStyle.Bold));
             entry.m_ProgressText.RectTransform.StretchToParent();
 
             // In reach: the unlock button with its price, and a word beside it that the wait is over.
             var unlock = Button("UnlockButton", t, Vector2.Zero, new Vector2(ButtonWidth, 100), GameConfig.Instance?.HUD.ActiveButton ?? Gold, out var face);
-            Anchor(unlock.Transform, right, new Vector2(-20 - ButtonWidth / 2f, 4));
+            Anchor(unlock.Transform, Right, new Vector2(-20 - ButtonWidth / 2f, 4));
             entry.m_Button = unlock;
             entry.m_ButtonImage = face;
             entry.m_PriceText = OnColour(PriceTag("Price", unlock.Transform, new Vector2(0, 2), new Vector2(ButtonWidth - 30, 70), Coin, 46, Color.White));
-            var ready = Label("Ready", unlock.Transform, Vector2.Zero, new Vector2(360, 50), ReadyLabel, 32, GlazeDeep, FontStyle.Bold, TextAnchor.MiddleRight);
+            var ready = FitLabel("Ready", unlock.Transform, Vector2.Zero, new Vector2(360, 50), ReadyLabel, 32, GlazeDeep, FontStyle.Bold, TextAnchor.MiddleRight);
             // Just left of the button, under the name; it hangs on the button to show and hide with it.
             ready.RectTransform.AnchorMin = ready.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
             ready.RectTransform.Pivot = new Vector2(1f, 0.5f);
@@ -86,18 +86,18 @@ namespace Doughworks.Game
 
             // Unlocked: go there.
             var go = Button("SelectButton", t, Vector2.Zero, new Vector2(ButtonWidth, 100), Glaze, out _);
-            Anchor(go.Transform, right, new Vector2(-20 - ButtonWidth / 2f, 4));
+            Anchor(go.Transform, Right, new Vector2(-20 - ButtonWidth / 2f, 4));
             entry.m_SelectButton = go;
-            OnColour(Label("Label", go.Transform, new Vector2(0, 2), new Vector2(ButtonWidth - 30, 80), GoLabel, 50, Color.White, FontStyle.Bold));
+            OnColour(FitLabel("Label", go.Transform, new Vector2(0, 2), new Vector2(ButtonWidth - 30, 80), GoLabel, 50, Color.White, FontStyle.Bold));
 
             // Unlocked but elsewhere: what its offline storage holds for the next return.
             var storage = new GameObject("StorageBar", t).AddComponent<RectTransform>();
             Span(storage, 0f, 0.5f, TextLeft, ButtonWidth + 40f, 10f, -6f);
             entry.m_StorageBar = storage.GameObject;
-            Label("Caption", storage.Transform, Vector2.Zero, new Vector2(120, 44), StorageCaption, 28, CrustSoft, FontStyle.Bold, TextAnchor.MiddleLeft);
-            Anchor(storage.Transform.Find("Caption")!, left, new Vector2(60, 0));
+            var caption = FitLabel("Caption", storage.Transform, Vector2.Zero, new Vector2(120, 44), StorageCaption, 28, CrustSoft, FontStyle.Bold, TextAnchor.MiddleLeft);
+            Anchor(caption.Transform, Left, new Vector2(60, 0));
             entry.m_StorageFill = StretchBar("Bar", storage.Transform, 44f, FactoriesMapStyle.Storage, out var storageBar, 124f);
-            entry.m_StorageText = OnColour(Label("StorageText", storageBar.Transform, new Vector2(0, 1), new Vector2(300, 40), "", 28, Color.White, FontStyle.Bold));
+            entry.m_StorageText = OnColour(FitLabel("StorageText", storageBar.Transform, new Vector2(0, 1), new Vector2(300, 40), "", 28, Color.White, FontStyle.Bold));
             entry.m_StorageText.RectTransform.StretchToParent();
             return entry;
         }
@@ -109,13 +109,6 @@ namespace Doughworks.Game
             i_Rect.AnchorMax = new Vector2(1f, i_Top);
             i_Rect.OffsetMin = new Vector2(i_Left, i_BottomInset);
             i_Rect.OffsetMax = new Vector2(-i_Right, i_TopInset);
-        }
-
-        private static void Anchor(Transform i_Element, Vector2 i_Anchor, Vector2 i_Position)
-        {
-            var rect = RectTransform.Of(i_Element.GameObject)!;
-            rect.AnchorMin = rect.AnchorMax = i_Anchor;
-            rect.AnchoredPosition = i_Position;
         }
 
         // A bar of fixed height across its parent (after a lead-in on the left), its fill a pill of the widest size.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
+using static Doughworks.Game.UiBuild;
 using static FactoriesMapStyle;
 
 namespace Doughworks.Game
@@ -41,11 +42,10 @@ namespace Doughworks.Game
             BakeryNotice(safe.Transform, select);
 
             // In the header's band, not beside the card: the middle of the screen's edges is floor the player taps.
-            var top = new Vector2(0.5f, 1f);
             float y = -(i_StripTop + FactoriesMapUIBuilder.StripSize.Y / 2f);
             float x = FactoriesMapUIBuilder.ArrowOffset;
-            select.m_PreviousButton = Arrow(PreviousArrowName, root.Transform, top, new Vector2(-x, y), 90f);
-            select.m_NextButton = Arrow(NextArrowName, root.Transform, top, new Vector2(x, y), -90f);
+            select.m_PreviousButton = Arrow(PreviousArrowName, root.Transform, Top, new Vector2(-x, y), 90f);
+            select.m_NextButton = Arrow(NextArrowName, root.Transform, Top, new Vector2(x, y), -90f);
 
             root.GameObject.SetActive(true);
             return select;
@@ -55,9 +55,7 @@ namespace Doughworks.Game
         {
             float size = FactoriesMapUIBuilder.ArrowSize;
             var button = Button(i_Name, i_Parent, Vector2.Zero, new Vector2(size), Glaze, out _, Circle);
-            var rect = RectTransform.Of(button.GameObject)!;
-            rect.AnchorMin = rect.AnchorMax = i_Anchor;
-            rect.AnchoredPosition = i_Position;
+            Anchor(button.Transform, i_Anchor, i_Position);
             button.Transform.Find("Lip")!.GameObject.GetComponent<Image>()!.Color = GlazeDeep;
             var arrow = Icon("Arrow", button.Transform, new Vector2(0, 2), size * 0.58f, FactoriesMapStyle.Arrow);
             arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i_Rotation * MathF.PI / 180f);
@@ -69,20 +67,20 @@ namespace Doughworks.Game
             var card = Card(i_Safe, "OfferCard");
             var halo = Image("Halo", card, new Vector2(0, 105), new Vector2(210), Circle, Badge);
             i_Select.m_FactoryIcon = Icon("FactoryIcon", halo.Transform, Vector2.Zero, 170, null);
-            i_Select.m_FactoryNameText = Label("FactoryName", card, new Vector2(0, -45), new Vector2(640, 80), "", 58, Crust, FontStyle.Bold);
+            i_Select.m_FactoryNameText = FitLabel("FactoryName", card, new Vector2(0, -45), new Vector2(640, 80), "", 58, Crust, FontStyle.Bold);
 
             var progress = Rect("ProgressBarHolder", card, new Vector2(0, -165), new Vector2(600, 150));
             i_Select.m_ProgressBarHolder = progress.GameObject;
-            Label("Caption", progress.Transform, new Vector2(0, 40), new Vector2(580, 50), ProgressCaption, 34, CrustSoft);
+            FitLabel("Caption", progress.Transform, new Vector2(0, 40), new Vector2(580, 50), ProgressCaption, 34, CrustSoft);
             i_Select.m_ProgressFill = Bar("Bar", progress.Transform, new Vector2(0, -22), new Vector2(560, 66), Gold, out var bar);
-            i_Select.m_FactoryProgressText = OnColour(Label("ProgressText", bar.Transform, new Vector2(0, 1), new Vector2(520, 58), "", 40, Color.White, FontStyle.Bold));
+            i_Select.m_FactoryProgressText = OnColour(FitLabel("ProgressText", bar.Transform, new Vector2(0, 1), new Vector2(520, 58), "", 40, Color.White, FontStyle.Bold));
 
             var holder = Rect("BuyButtonHolder", card, new Vector2(0, -168), new Vector2(440, 140));
             i_Select.m_BuyButtonHolder = holder.Transform;
             var buy = Button("UnlockFactoryButton", holder.Transform, Vector2.Zero, new Vector2(440, 140), GameConfig.Instance?.HUD.ActiveButton ?? Gold, out var face);
             i_Select.m_UnlockFactoryButton = buy;
             i_Select.m_ButtonImage = face;
-            OnColour(Label("Label", buy.Transform, new Vector2(0, 32), new Vector2(400, 54), UnlockLabel, 42, Color.White, FontStyle.Bold));
+            OnColour(FitLabel("Label", buy.Transform, new Vector2(0, 32), new Vector2(400, 54), UnlockLabel, 42, Color.White, FontStyle.Bold));
             i_Select.m_FactoryUnlockPriceText = OnColour(PriceTag("Price", buy.Transform, new Vector2(0, -22), new Vector2(400, 62), Coin, 52, Color.White));
         }
 
@@ -92,8 +90,8 @@ namespace Doughworks.Game
             var card = Card(i_Safe, "BakeryStoreLocked");
             var halo = Image("Halo", card, new Vector2(0, 105), new Vector2(210), Circle, Badge);
             Icon("BakeryIcon", halo.Transform, Vector2.Zero, 170, FactoriesMapIcons.Get(FactoriesMapIcons.Bakery));
-            Label("Title", card, new Vector2(0, -45), new Vector2(640, 80), BakeryTitle, 58, Crust, FontStyle.Bold);
-            var text = Label("Text", card, new Vector2(0, -170), new Vector2(580, 130), "", 38, CrustSoft);
+            FitLabel("Title", card, new Vector2(0, -45), new Vector2(640, 80), BakeryTitle, 58, Crust, FontStyle.Bold);
+            var text = FitLabel("Text", card, new Vector2(0, -170), new Vector2(580, 130), "", 38, CrustSoft);
             text.ResizeTextForBestFit = false;
             i_Select.m_BakeryStoreLocked = card.GameObject;
             i_Select.m_BakeryStoreLockedText = text;

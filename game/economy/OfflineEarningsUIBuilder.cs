@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
+using static Doughworks.Game.UiBuild;
 using static FactoriesMapStyle;
 
 namespace Doughworks.Game
@@ -48,14 +49,14 @@ namespace Doughworks.Game
             var ribbon = Rect("Ribbon", card, new Vector2(0, CardSize.Y / 2 - 10), ribbonSize);
             Image("Lip", ribbon.Transform, new Vector2(0, -9), ribbonSize, Pill, GlazeDeep);
             Image("Face", ribbon.Transform, Vector2.Zero, ribbonSize, Pill, Glaze);
-            OnColour(Label("Title", ribbon.Transform, new Vector2(0, 2), new Vector2(640, 110), Title, 72, Color.White, FontStyle.Bold));
+            OnColour(FitLabel("Title", ribbon.Transform, new Vector2(0, 2), new Vector2(640, 110), Title, 72, Color.White, FontStyle.Bold));
 
-            Label("Subtitle", card, new Vector2(0, 415), new Vector2(800, 70), Subtitle, 38, CrustSoft);
+            FitLabel("Subtitle", card, new Vector2(0, 415), new Vector2(800, 70), Subtitle, 38, CrustSoft);
 
             var pill = Image("Total", card, new Vector2(0, 310), new Vector2(640, 140), Pill, Badge);
             var coin = Icon("Coin", pill.Transform, new Vector2(-245, 0), 112, FactoriesMapStyle.Coin);
             panel.m_Start = coin.RectTransform;
-            var total = Label("RevenueText", pill.Transform, new Vector2(45, 0), new Vector2(470, 120), "0", 100, Crust, FontStyle.Bold);
+            var total = FitLabel("RevenueText", pill.Transform, new Vector2(45, 0), new Vector2(470, 120), "0", 100, Crust, FontStyle.Bold);
             panel.m_RevenueText = total;
 
             panel.m_RevenueDetailItems = BuildRows(card, rows);
@@ -64,7 +65,7 @@ namespace Doughworks.Game
             panel.m_TripleDCButton = BuildTriple(card, out panel.m_DCPriceText);
 
             var noThanks = FlatButton("NoThanksButton", card, new Vector2(0, -492), new Vector2(360, 84));
-            noThanks.TargetGraphic = Label("Label", noThanks.Transform, Vector2.Zero, new Vector2(340, 80), NoThanks, 42, CrustSoft, FontStyle.Bold);
+            noThanks.TargetGraphic = FitLabel("Label", noThanks.Transform, Vector2.Zero, new Vector2(340, 80), NoThanks, 42, CrustSoft, FontStyle.Bold);
             Image("Underline", noThanks.Transform, new Vector2(0, -30), new Vector2(200, 4), Pill, CrustSoft.WithAlpha(0.6f));
             panel.m_NoThanksButton = noThanks;
 
@@ -89,7 +90,7 @@ namespace Doughworks.Game
                 var badge = Image("IconBack", row.Transform, new Vector2(-350, 0), new Vector2(iconSize), Circle, Badge);
                 item.m_FactoryIcon = Icon("Icon", badge.Transform, Vector2.Zero, iconSize * 0.86f, null);
                 item.m_Fill = Bar("Bar", row.Transform, new Vector2(55, 0), new Vector2(640, Math.Min(60f, height - 26f)), Gold, out var bar);
-                item.m_Text = OnColour(Label("Text", bar.Transform, new Vector2(0, 1), new Vector2(600, 56), "0/0", (int)Math.Min(40f, height * 0.42f), Color.White, FontStyle.Bold));
+                item.m_Text = OnColour(FitLabel("Text", bar.Transform, new Vector2(0, 1), new Vector2(600, 56), "0/0", (int)Math.Min(40f, height * 0.42f), Color.White, FontStyle.Bold));
                 items[i] = item;
             }
             return items;
@@ -101,14 +102,14 @@ namespace Doughworks.Game
             var button = Button("DoubleRVButton", i_Card, new Vector2(-215, -330), new Vector2(390, 150), colour, out _);
             var video = Icon("Video", button.Transform, new Vector2(-95, 4), 84, FactoriesMapIcons.Get(FactoriesMapIcons.Video));
             video.Color = Color.White;
-            OnColour(Label("Label", button.Transform, new Vector2(50, 4), new Vector2(200, 120), "x2", 80, Color.White, FontStyle.Bold));
+            OnColour(FitLabel("Label", button.Transform, new Vector2(50, 4), new Vector2(200, 120), "x2", 80, Color.White, FontStyle.Bold));
             return button;
         }
 
         private static Button BuildTriple(Transform i_Card, out Text i_PriceText)
         {
             var button = Button("TripleDCButton", i_Card, new Vector2(215, -330), new Vector2(390, 150), DoughPurple, out _);
-            OnColour(Label("Label", button.Transform, new Vector2(0, 14), new Vector2(300, 110), "x3", 80, Color.White, FontStyle.Bold));
+            OnColour(FitLabel("Label", button.Transform, new Vector2(0, 14), new Vector2(300, 110), "x3", 80, Color.White, FontStyle.Bold));
             // The price sits on the button's lower edge, so the button says what it costs before it is pressed.
             var price = Image("Price", button.Transform, new Vector2(0, -72), new Vector2(190, 60), Pill, Cream);
             price.RectTransform.Transform.SetAsLastSibling();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
+using static Doughworks.Game.UiBuild;
 
 namespace Doughworks.Game
 {
@@ -32,24 +33,9 @@ namespace Doughworks.Game
         private const float Margin = 24f;
         private const float SheetTop = 246f;
 
-        private static readonly Vector2 Centre = new(0.5f);
-        private static readonly Vector2 Bottom = new(0.5f, 0f);
-        private static readonly Vector2 Top = new(0.5f, 1f);
-        private static readonly Vector2 Left = new(0f, 0.5f);
-        private static readonly Vector2 Right = new(1f, 0.5f);
-
         /// <summary>A canvas of the store's own under <paramref name="i_Parent"/>, with the store on it.</summary>
-        public static StoreUI BuildCanvas(Transform i_Parent)
-        {
-            var go = new GameObject("StoreCanvas", i_Parent);
-            var canvas = go.AddComponent<Canvas>();
-            canvas.SortingOrder = SortingOrder;
-            var scaler = go.AddComponent<CanvasScaler>();
-            scaler.ReferenceResolution = new Vector2(1080, 1920);
-            // As the HUD: halfway between matching the width and the height, so both orientations read alike.
-            scaler.MatchWidthOrHeight = 0.5f;
-            return Build(go.Transform);
-        }
+        public static StoreUI BuildCanvas(Transform i_Parent) =>
+            Build(ScreenCanvas("StoreCanvas", i_Parent, SortingOrder).Transform);
 
         /// <summary>Builds the store on <paramref name="i_Canvas"/> (a canvas or a full-screen rectangle of one).</summary>
         public static StoreUI Build(Transform i_Canvas)
@@ -58,7 +44,7 @@ namespace Doughworks.Game
             var icons = StoreIcons.Of(i_Canvas.GameObject);
             var config = GameConfig.Instance!;
 
-            var root = Rect("Store", i_Canvas, Bottom, Bottom, Bottom, Vector2.Zero, new Vector2(Width, PanelHeight + TabHeight));
+            var root = Rect("Store", i_Canvas, Bottom, Vector2.Zero, new Vector2(Width, PanelHeight + TabHeight), Bottom);
             // Built switched off, so every component's enable step finds its references set.
             root.GameObject.SetActive(false);
             root.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(0f, UserInterfaceBuilder.HudHeight + 40f);
@@ -82,31 +68,21 @@ namespace Doughworks.Game
 
         private static void BuildTab(StoreUI i_Store, Transform i_Root, UiArt i_Art, StoreIcons i_Icons)
         {
-            var tab = Rect("ArrowButton", i_Root, Bottom, Bottom, Bottom, Vector2.Zero, new Vector2(TabWidth, TabHeight));
+            var tab = Rect("ArrowButton", i_Root, Bottom, Vector2.Zero, new Vector2(TabWidth, TabHeight), Bottom);
             // Its foot reaches below the screen (closed) or under the sheet (open): only the rounded top shows.
-            var edge = Layer(tab.Transform, "Edge", i_Art.Panel, UiArt.Shadow, new Vector2(0, 6), new Vector2(0, -70), false);
-            edge.Color = UiArt.Shadow;
-            var face = Layer(tab.Transform, "Face", i_Art.Panel, UiArt.Caramel, Vector2.Zero, new Vector2(0, -70), true);
-            var arrow = Picture(tab.Transform, "Arrow", i_Icons.Arrow, Color.White, Top, new Vector2(0, -40), new Vector2(58, 58));
-            var label = Label(tab.Transform, "Label", StoreLabel, 36, Color.White);
-            Inset(label.RectTransform, new Vector2(10, 8), new Vector2(-10, -72));
-            label.OutlineWidth = 2.5f;
-            label.OutlineColor = new Color(0.25f, 0.12f, 0.04f, 0.5f);
+            Layer("Edge", tab.Transform, i_Art.Panel, UiArt.Shadow, new Vector2(0, 6), false, new Vector2(0, -70));
+            var face = Layer("Face", tab.Transform, i_Art.Panel, UiArt.Caramel, Vector2.Zero, true, new Vector2(0, -70));
+            var arrow = Picture("Arrow", tab.Transform, i_Icons.Arrow, Color.White, Top, new Vector2(0, -40), new Vector2(58, 58));
+            var label = Label("Label", tab.Transform, StoreLabel, 36, Color.White, new Vector2(10, 8), new Vector2(-10, -72));
+            Outline(label, 2.5f, new Color(0.25f, 0.12f, 0.04f, 0.5f));
 
-            var dot = Picture(tab.Transform, "Notification", i_Art.Circle, StoreStyle.Notification, new Vector2(1f, 1f), new Vector2(-18, -14), new Vector2(62, 62));
-            var ring = Picture(dot.Transform, "Ring", i_Art.Ring, Color.White, Centre, Vector2.Zero, new Vector2(62, 62));
-            ring.PreserveAspect = true;
-            var bang = Label(dot.Transform, "Mark", "!", 44, Color.White);
-            Inset(bang.RectTransform, new Vector2(0, 2), Vector2.Zero);
-            var pulse = dot.GameObject.AddComponent<UITween>();
-            pulse.DoPosition = false;
-            pulse.DoScale = true;
-            pulse.InitialScale = new Vector3(0.85f, 0.85f, 1f);
+            var dot = Picture("Notification", tab.Transform, i_Art.Circle, StoreStyle.Notification, TopRight, new Vector2(-18, -14), new Vector2(62, 62));
+            Picture("Ring", dot.Transform, i_Art.Ring, Color.White, Centre, Vector2.Zero, new Vector2(62, 62));
+            Label("Mark", dot.Transform, "!", 44, Color.White, new Vector2(0, 2), Vector2.Zero);
+            var pulse = Grow(dot.GameObject, new Vector3(0.85f, 0.85f, 1f), 0.6f, Ease.InOutQuad);
             pulse.TargetScale = new Vector3(1.1f, 1.1f, 1f);
-            pulse.Durration = 0.6f;
             pulse.Loop = -1;
             pulse.LoopType = LoopType.Yoyo;
-            pulse.EaseType = Ease.InOutQuad;
             dot.GameObject.SetActive(false);
 
             // No press squash here: it would stop the slide, which moves this same object.
@@ -125,27 +101,23 @@ namespace Doughworks.Game
         private static void BuildPanel(StoreUI i_Store, Transform i_Root, UiArt i_Art, StoreIcons i_Icons, GameConfig i_Config)
         {
             // Pivot at the top: at (0, 0) the sheet hangs just below the screen, at (0, its height) it stands on the edge.
-            var panel = Rect("Panel", i_Root, Bottom, Bottom, Top, Vector2.Zero, new Vector2(Width, PanelHeight));
-            Layer(panel.Transform, "Shadow", i_Art.Panel, UiArt.Shadow, new Vector2(0, 10), new Vector2(0, -80), false);
-            var background = Layer(panel.Transform, "Background", i_Art.Panel, UiArt.Caramel, Vector2.Zero, new Vector2(0, -80), true);
+            var panel = Rect("Panel", i_Root, Bottom, Vector2.Zero, new Vector2(Width, PanelHeight), Top);
+            Layer("Shadow", panel.Transform, i_Art.Panel, UiArt.Shadow, new Vector2(0, 10), false, new Vector2(0, -80));
+            var background = Layer("Background", panel.Transform, i_Art.Panel, UiArt.Caramel, Vector2.Zero, true, new Vector2(0, -80));
             // A soft light band across the top of the sheet, whatever the factory's colour.
-            var sheen = Layer(panel.Transform, "Sheen", i_Art.Panel, new Color(1f, 1f, 1f, 0.16f), Vector2.Zero, Vector2.Zero, false);
+            var sheen = Layer("Sheen", panel.Transform, i_Art.Panel, new Color(1f, 1f, 1f, 0.16f), Vector2.Zero, false);
             Inset(sheen.RectTransform, new Vector2(12, PanelHeight - 120), new Vector2(-12, -12));
 
-            var name = Label(panel.Transform, "FactoryName", "", 58, Color.White);
+            var name = Label("FactoryName", panel.Transform, "", 58, Color.White);
             Place(name.RectTransform, Top, new Vector2(0, -22), new Vector2(Width - 2 * TabWidth - 40, 96));
-            name.OutlineWidth = 3f;
-            name.OutlineColor = new Color(0.25f, 0.12f, 0.04f, 0.55f);
-            name.ResizeTextForBestFit = true;
-            name.ResizeTextMinSize = 30;
-            name.ResizeTextMaxSize = 58;
+            BestFit(Outline(name, 3f, new Color(0.25f, 0.12f, 0.04f, 0.55f)), 30);
 
-            var tabs = Rect("Tabs", panel.Transform, new Vector2(0, 1), new Vector2(1, 1), Top, new Vector2(0, -124), new Vector2(-2 * Margin, 108));
+            var tabs = Rect("Tabs", panel.Transform, TopLeft, TopRight, Top, new Vector2(0, -124), new Vector2(-2 * Margin, 108));
             var (upgradeButton, upgradeImage) = TabButton(tabs.Transform, "UpgradeTabButton", i_Art, UpgradesLabel, 0);
             var (machinesButton, machinesImage) = TabButton(tabs.Transform, "MachinesTabButton", i_Art, MachinesLabel, 1);
             var (factoryButton, factoryImage) = TabButton(tabs.Transform, "FactoryTabButton", i_Art, FactoriesLabel, 2);
 
-            var sheet = Layer(panel.Transform, "Sheet", i_Art.PanelBordered, Color.White, Vector2.Zero, Vector2.Zero, true);
+            var sheet = Layer("Sheet", panel.Transform, i_Art.PanelBordered, Color.White, Vector2.Zero, true);
             Inset(sheet.RectTransform, new Vector2(Margin, Margin), new Vector2(-Margin, -SheetTop));
 
             var upgradeTab = Page(sheet.Transform, "UpgradeTab");
@@ -153,7 +125,7 @@ namespace Doughworks.Game
             var machinesTab = Page(sheet.Transform, "MachinesTab");
             BuildMachineRows(machinesTab, i_Art, i_Icons, i_Config);
             var factoryTab = Page(sheet.Transform, "FactoryTab");
-            Rect(FactoryTabContentName, factoryTab, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
+            Stretch(FactoryTabContentName, factoryTab);
 
             panel.GameObject.AddComponent<ClosablePanel>().m_CloseButton = i_Store.m_ArrowButton;
             panel.GameObject.SetActive(false);
@@ -179,25 +151,16 @@ namespace Doughworks.Game
             var rect = Rect(i_Name, i_Tabs, new Vector2(i_Slot / 3f, 0), new Vector2((i_Slot + 1) / 3f, 1), Centre, Vector2.Zero, Vector2.Zero);
             rect.OffsetMin = new Vector2(i_Slot == 0 ? 0 : gap * 0.5f, 0);
             rect.OffsetMax = new Vector2(i_Slot == 2 ? 0 : -gap * 0.5f, 0);
-            var image = Layer(rect.Transform, "Face", i_Art.Pill, Color.White, Vector2.Zero, Vector2.Zero, true);
-            var label = Label(rect.Transform, "Label", i_Label, 42, UiArt.Chocolate);
-            Inset(label.RectTransform, new Vector2(12, 4), new Vector2(-12, -4));
-            label.ResizeTextForBestFit = true;
-            label.ResizeTextMinSize = 24;
-            label.ResizeTextMaxSize = 42;
+            var image = Layer("Face", rect.Transform, i_Art.Pill, Color.White, Vector2.Zero, true);
+            BestFit(Label("Label", rect.Transform, i_Label, 42, UiArt.Chocolate, new Vector2(12, 4), new Vector2(-12, -4)), 24);
             var button = rect.GameObject.AddComponent<Button>();
             button.TargetGraphic = image;
             rect.GameObject.AddComponent<PressScale>().m_PressedScale = 0.95f;
             return (button, image);
         }
 
-        private static Transform Page(Transform i_Sheet, string i_Name)
-        {
-            var page = Rect(i_Name, i_Sheet, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
-            page.OffsetMin = new Vector2(20, 20);
-            page.OffsetMax = new Vector2(-20, -20);
-            return page.Transform;
-        }
+        private static Transform Page(Transform i_Sheet, string i_Name) =>
+            Stretch(i_Name, i_Sheet, new Vector2(20, 20), new Vector2(-20, -20)).Transform;
 
         // ---- upgrade rows ----
 
@@ -210,34 +173,25 @@ namespace Doughworks.Game
 
         private static void UpgradeRow(Transform i_Page, int i_Index, int i_Count, UiArt i_Art, StoreIcons i_Icons)
         {
-            var row = Row(i_Page, "Upgrade" + (eUpgrades)i_Index, i_Index, i_Count, 16f);
-            Layer(row.Transform, "Card", i_Art.Panel, new Color(1f, 0.985f, 0.95f), Vector2.Zero, Vector2.Zero, true);
-            var badge = Picture(row.Transform, "Badge", i_Art.Circle, StoreStyle.Badge, Left, new Vector2(94, 0), new Vector2(148, 148));
-            var icon = Picture(badge.Transform, "Icon", i_Icons.Get("icon/upgrade/" + (eUpgrades)i_Index), Color.White, Centre, Vector2.Zero, new Vector2(118, 118));
+            var row = Row(i_Page, i_Art, "Upgrade" + (eUpgrades)i_Index, i_Index, i_Count, 16f);
+            var badge = Badge(row.Transform, i_Art, 94, 148);
+            var icon = Picture("Icon", badge.Transform, i_Icons.Get("icon/upgrade/" + (eUpgrades)i_Index), Color.White, Centre, Vector2.Zero, new Vector2(118, 118));
 
-            var name = Label(row.Transform, "Name", "", 46, UiArt.Chocolate);
-            Inset(name.RectTransform, new Vector2(190, 0), new Vector2(-330, 0));
+            var name = Label("Name", row.Transform, "", 46, UiArt.Chocolate, new Vector2(190, 0), new Vector2(-330, 0));
             name.RectTransform.AnchorMin = new Vector2(0, 0.5f);
             name.RectTransform.OffsetMin = new Vector2(190, 4);
             name.Alignment = TextAnchor.LowerLeft;
-            name.ResizeTextForBestFit = true;
-            name.ResizeTextMinSize = 28;
-            name.ResizeTextMaxSize = 46;
+            BestFit(name, 28);
 
-            var level = Label(row.Transform, "Level", "Level 1", 34, UiArt.Cocoa);
+            var level = Label("Level", row.Transform, "Level 1", 34, UiArt.Cocoa, new Vector2(190, 0), new Vector2(-330, 0));
             level.FontStyle = FontStyle.Normal;
-            Inset(level.RectTransform, new Vector2(190, 0), new Vector2(-330, 0));
             level.RectTransform.AnchorMax = new Vector2(1, 0.5f);
             level.RectTransform.OffsetMax = new Vector2(-330, -8);
             level.Alignment = TextAnchor.UpperLeft;
 
-            var chip = Rect("Effect", row.Transform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 1), new Vector2(350, -6), new Vector2(190, 54));
-            Layer(chip.Transform, "Face", i_Art.Pill, StoreStyle.Chip, Vector2.Zero, Vector2.Zero, false);
-            var effect = Label(chip.Transform, "Text", "", 34, StoreStyle.ChipInk);
-            Inset(effect.RectTransform, new Vector2(10, 2), new Vector2(-10, -2));
-            effect.ResizeTextForBestFit = true;
-            effect.ResizeTextMinSize = 20;
-            effect.ResizeTextMaxSize = 34;
+            var chip = Rect("Effect", row.Transform, Left, new Vector2(350, -6), new Vector2(190, 54), TopLeft);
+            Layer("Face", chip.Transform, i_Art.Pill, StoreStyle.Chip, Vector2.Zero, false);
+            var effect = BestFit(Label("Text", chip.Transform, "", 34, StoreStyle.ChipInk, new Vector2(10, 2), new Vector2(-10, -2)), 20);
 
             var (button, face, price, coin, advert) = BuyButton(row.Transform, "BuyButton", i_Art, i_Icons, new Vector2(300, 128), 52);
 
@@ -268,39 +222,31 @@ namespace Doughworks.Game
 
         private static MachineItemUI MachineRow(Transform i_Page, int i_Index, int i_Count, UiArt i_Art, StoreIcons i_Icons)
         {
-            var row = Row(i_Page, "Machine" + i_Index, i_Index, i_Count, 12f);
-            Layer(row.Transform, "Card", i_Art.Panel, new Color(1f, 0.985f, 0.95f), Vector2.Zero, Vector2.Zero, true);
+            var row = Row(i_Page, i_Art, "Machine" + i_Index, i_Index, i_Count, 12f);
             float h = RowHeight(i_Count, 12f);
             float badgeSize = MathF.Min(118f, h - 18f);
-            var badge = Picture(row.Transform, "Badge", i_Art.Circle, StoreStyle.Badge, Left, new Vector2(18 + badgeSize * 0.5f, 0), new Vector2(badgeSize, badgeSize));
-            var icon = Picture(badge.Transform, "Icon", i_Icons.Get("icon/machine/" + eMachine.Furnace), Color.White, Centre, Vector2.Zero, new Vector2(badgeSize * 0.8f, badgeSize * 0.8f));
+            var badge = Badge(row.Transform, i_Art, 18 + badgeSize * 0.5f, badgeSize);
+            var icon = Picture("Icon", badge.Transform, i_Icons.Get("icon/machine/" + eMachine.Furnace), Color.White, Centre, Vector2.Zero, new Vector2(badgeSize * 0.8f, badgeSize * 0.8f));
             float textLeft = badgeSize + 40f;
 
-            var name = Label(row.Transform, "Name", "", 40, UiArt.Chocolate);
-            Inset(name.RectTransform, new Vector2(textLeft, 0), new Vector2(-280, -8));
+            var name = Label("Name", row.Transform, "", 40, UiArt.Chocolate, new Vector2(textLeft, 0), new Vector2(-280, -8));
             name.RectTransform.AnchorMin = new Vector2(0, 1);
             name.RectTransform.OffsetMin = new Vector2(textLeft, -52);
             name.Alignment = TextAnchor.MiddleLeft;
-            name.ResizeTextForBestFit = true;
-            name.ResizeTextMinSize = 26;
-            name.ResizeTextMaxSize = 40;
+            BestFit(name, 26);
 
-            var description = Label(row.Transform, "Description", "", 26, UiArt.Cocoa);
+            var description = Label("Description", row.Transform, "", 26, UiArt.Cocoa, new Vector2(textLeft, 8), new Vector2(-280, -56));
             description.FontStyle = FontStyle.Normal;
-            Inset(description.RectTransform, new Vector2(textLeft, 8), new Vector2(-280, -56));
             description.Alignment = TextAnchor.UpperLeft;
-            description.ResizeTextForBestFit = true;
-            description.ResizeTextMinSize = 18;
-            description.ResizeTextMaxSize = 26;
+            BestFit(description, 18);
 
             var (button, face, price, _, advert) = BuyButton(row.Transform, "BuyButton", i_Art, i_Icons, new Vector2(240, MathF.Min(104f, h - 24f)), 44);
             GameObject.Destroy(advert);
 
-            var owned = Rect("Owned", row.Transform, Right, Right, Right, new Vector2(-20, 0), new Vector2(200, 70));
-            Layer(owned.Transform, "Face", i_Art.Pill, StoreStyle.Owned, Vector2.Zero, Vector2.Zero, false);
-            Picture(owned.Transform, "Tick", i_Icons.Tick, Color.White, Left, new Vector2(38, 0), new Vector2(44, 44));
-            var ownedLabel = Label(owned.Transform, "Label", BoughtLabel, 34, Color.White);
-            Inset(ownedLabel.RectTransform, new Vector2(62, 2), new Vector2(-12, -2));
+            var owned = Rect("Owned", row.Transform, Right, new Vector2(-20, 0), new Vector2(200, 70), Right);
+            Layer("Face", owned.Transform, i_Art.Pill, StoreStyle.Owned, Vector2.Zero, false);
+            Picture("Tick", owned.Transform, i_Icons.Tick, Color.White, Left, new Vector2(38, 0), new Vector2(44, 44));
+            Label("Label", owned.Transform, BoughtLabel, 34, Color.White, new Vector2(62, 2), new Vector2(-12, -2));
             owned.GameObject.SetActive(false);
 
             var item = row.GameObject.AddComponent<MachineItemUI>();
@@ -318,105 +264,34 @@ namespace Doughworks.Game
 
         private static float RowHeight(int i_Count, float i_Gap) => (PanelHeight - SheetTop - Margin - 40f - i_Gap * (i_Count - 1)) / i_Count;
 
-        /// <summary>Row <paramref name="i_Index"/> of <paramref name="i_Count"/> equal rows down the page.</summary>
-        private static RectTransform Row(Transform i_Page, string i_Name, int i_Index, int i_Count, float i_Gap)
+        /// <summary>Row <paramref name="i_Index"/> of <paramref name="i_Count"/> equal rows down the page, on a card.</summary>
+        private static RectTransform Row(Transform i_Page, UiArt i_Art, string i_Name, int i_Index, int i_Count, float i_Gap)
         {
             float h = RowHeight(i_Count, i_Gap);
-            var row = Rect(i_Name, i_Page, new Vector2(0, 1), new Vector2(1, 1), Top, new Vector2(0, -i_Index * (h + i_Gap)), new Vector2(0, h));
+            var row = Rect(i_Name, i_Page, TopLeft, TopRight, Top, new Vector2(0, -i_Index * (h + i_Gap)), new Vector2(0, h));
+            Layer("Card", row.Transform, i_Art.Panel, new Color(1f, 0.985f, 0.95f), Vector2.Zero, true);
             return row;
         }
+
+        /// <summary>The round badge at the left of a row that its picture sits on.</summary>
+        private static Image Badge(Transform i_Row, UiArt i_Art, float i_X, float i_Size) =>
+            Picture("Badge", i_Row, i_Art.Circle, StoreStyle.Badge, Left, new Vector2(i_X, 0), new Vector2(i_Size, i_Size));
 
         /// <summary>A price button at the right of a row: a coin (or the advert sign) and the price over the configured tint.</summary>
         private static (Button, Image, Text, GameObject, GameObject) BuyButton(Transform i_Row, string i_Name, UiArt i_Art, StoreIcons i_Icons, Vector2 i_Size, int i_FontSize)
         {
-            var rect = Rect(i_Name, i_Row, Right, Right, Right, new Vector2(-20, 4), i_Size);
-            Layer(rect.Transform, "Edge", i_Art.Pill, new Color(0.18f, 0.09f, 0.03f, 0.3f), new Vector2(0, -9), Vector2.Zero, false);
-            var face = Layer(rect.Transform, "Face", i_Art.Pill, Color.White, Vector2.Zero, Vector2.Zero, true);
+            var rect = Rect(i_Name, i_Row, Right, new Vector2(-20, 4), i_Size, Right);
+            var button = Button(rect, i_Art.Pill, Color.White, new Color(0.18f, 0.09f, 0.03f, 0.3f), new Vector2(0, -9), out var face);
             float iconSize = i_Size.Y * 0.58f;
-            var coin = Picture(rect.Transform, "Coin", i_Art.Coin, Color.White, Left, new Vector2(18 + iconSize * 0.5f, 0), new Vector2(iconSize, iconSize));
-            var advert = Picture(rect.Transform, "Advert", i_Icons.Advert, Color.White, Left, new Vector2(18 + iconSize * 0.5f, 2), new Vector2(iconSize * 1.1f, iconSize * 1.1f));
+            var coin = Picture("Coin", rect.Transform, i_Art.Coin, Color.White, Left, new Vector2(18 + iconSize * 0.5f, 0), new Vector2(iconSize, iconSize));
+            var advert = Picture("Advert", rect.Transform, i_Icons.Advert, Color.White, Left, new Vector2(18 + iconSize * 0.5f, 2), new Vector2(iconSize * 1.1f, iconSize * 1.1f));
             advert.GameObject.SetActive(false);
-            var price = Label(rect.Transform, "Price", "0", i_FontSize, Color.White);
-            Inset(price.RectTransform, new Vector2(24 + iconSize, 6), new Vector2(-16, -4));
-            price.ResizeTextForBestFit = true;
-            price.ResizeTextMinSize = 24;
-            price.ResizeTextMaxSize = i_FontSize;
-            price.OutlineWidth = 2.5f;
-            price.OutlineColor = new Color(0.15f, 0.08f, 0.03f, 0.45f);
-            var button = rect.GameObject.AddComponent<Button>();
-            button.TargetGraphic = face;
+            var price = Label("Price", rect.Transform, "0", i_FontSize, Color.White, new Vector2(24 + iconSize, 6), new Vector2(-16, -4));
+            Outline(BestFit(price, 24), 2.5f, new Color(0.15f, 0.08f, 0.03f, 0.45f));
             // The face's colour says what a press does; the press itself squashes the button.
             button.Transition = Transition.None;
             rect.GameObject.AddComponent<PressScale>();
             return (button, face, price, coin.GameObject, advert.GameObject);
-        }
-
-        private static RectTransform Rect(string i_Name, Transform i_Parent, Vector2 i_AnchorMin, Vector2 i_AnchorMax, Vector2 i_Pivot, Vector2 i_Position, Vector2 i_Size)
-        {
-            var go = new GameObject(i_Name, i_Parent);
-            var rect = go.AddComponent<RectTransform>();
-            rect.AnchorMin = i_AnchorMin;
-            rect.AnchorMax = i_AnchorMax;
-            rect.Pivot = i_Pivot;
-            rect.SizeDelta = i_Size;
-            rect.AnchoredPosition = i_Position;
-            return rect;
-        }
-
-        private static void Place(RectTransform i_Rect, Vector2 i_Anchor, Vector2 i_Position, Vector2 i_Size)
-        {
-            i_Rect.AnchorMin = i_Anchor;
-            i_Rect.AnchorMax = i_Anchor;
-            i_Rect.Pivot = i_Anchor;
-            i_Rect.SizeDelta = i_Size;
-            i_Rect.AnchoredPosition = i_Position;
-        }
-
-        /// <summary>Stretches over the parent inside the insets (left-bottom, then right-top as negatives).</summary>
-        private static void Inset(RectTransform i_Rect, Vector2 i_OffsetMin, Vector2 i_OffsetMax)
-        {
-            i_Rect.AnchorMin = Vector2.Zero;
-            i_Rect.AnchorMax = Vector2.One;
-            i_Rect.OffsetMin = i_OffsetMin;
-            i_Rect.OffsetMax = i_OffsetMax;
-        }
-
-        /// <summary>A sliced image over the parent, moved by <paramref name="i_Offset"/> and grown down by <paramref name="i_Foot"/>.</summary>
-        private static Image Layer(Transform i_Parent, string i_Name, Sprite i_Sprite, Color i_Color, Vector2 i_Offset, Vector2 i_Foot, bool i_Raycast)
-        {
-            var rect = Rect(i_Name, i_Parent, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
-            rect.OffsetMin = i_Offset + i_Foot;
-            rect.OffsetMax = i_Offset;
-            var image = rect.GameObject.AddComponent<Image>();
-            image.Sprite = i_Sprite;
-            image.Type = ImageType.Sliced;
-            image.Color = i_Color;
-            image.RaycastTarget = i_Raycast;
-            return image;
-        }
-
-        private static Image Picture(Transform i_Parent, string i_Name, Sprite i_Sprite, Color i_Color, Vector2 i_Anchor, Vector2 i_Position, Vector2 i_Size)
-        {
-            var rect = Rect(i_Name, i_Parent, i_Anchor, i_Anchor, Centre, i_Position, i_Size);
-            var image = rect.GameObject.AddComponent<Image>();
-            image.Sprite = i_Sprite;
-            image.Color = i_Color;
-            image.PreserveAspect = true;
-            image.RaycastTarget = false;
-            return image;
-        }
-
-        private static Text Label(Transform i_Parent, string i_Name, string i_Value, int i_Size, Color i_Color)
-        {
-            var rect = Rect(i_Name, i_Parent, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
-            var text = rect.GameObject.AddComponent<Text>();
-            text.Value = i_Value;
-            text.FontSize = i_Size;
-            text.FontStyle = FontStyle.Bold;
-            text.Color = i_Color;
-            text.Alignment = TextAnchor.MiddleCenter;
-            text.RaycastTarget = false;
-            return text;
         }
     }
 }
