@@ -1,6 +1,8 @@
 using System.Numerics;
 using Doughworks.Game;
 using Doughworks.Platform;
+using static Doughworks.Platform.SignedDistance;
+using static Doughworks.Platform.SpriteFactory;
 
 /// <summary>
 /// The pictures of the factories and the bakery, painted in code and found by the names the configuration gives
@@ -88,7 +90,7 @@ public sealed class FactoriesMapIcons
         var top = new Color(0.93f, 0.66f, 0.3f);
         Func<Vector2, float> loaf = p => MathF.Min(
             Ellipse(p - new Vector2(64, 62), new Vector2(54, 40)),
-            Box(p - new Vector2(64, 40), new Vector2(54, 18), 10));
+            RoundBox(p - new Vector2(64, 40), new Vector2(54, 18), 10));
         c.Fill(p => loaf(p) - 4, Outline);
         c.Fill(loaf, crust);
         c.Fill(p => MathF.Max(loaf(p) + 6, -(p.Y - 52)), top);
@@ -148,14 +150,14 @@ public sealed class FactoriesMapIcons
         var sponge = new Color(0.96f, 0.8f, 0.55f);
         var cream = new Color(1f, 0.97f, 0.92f);
         var icing = new Color(0.55f, 0.3f, 0.18f);
-        Func<Vector2, float> body = p => Box(p - new Vector2(64, 46), new Vector2(50, 34), 8);
+        Func<Vector2, float> body = p => RoundBox(p - new Vector2(64, 46), new Vector2(50, 34), 8);
         c.Fill(p => body(p) - 4, Outline);
         c.Fill(body, sponge);
-        c.Fill(p => Box(p - new Vector2(64, 44), new Vector2(50, 5), 0), cream);
+        c.Fill(p => RoundBox(p - new Vector2(64, 44), new Vector2(50, 5), 0), cream);
         // Chocolate icing over the top with drips down the side.
         c.Fill(p =>
         {
-            float top = Box(p - new Vector2(64, 72), new Vector2(50, 9), 8);
+            float top = RoundBox(p - new Vector2(64, 72), new Vector2(50, 9), 8);
             float drips = float.MaxValue;
             for (int i = 0; i < 5; i++)
             {
@@ -175,14 +177,14 @@ public sealed class FactoriesMapIcons
     private static void PaintBakery(Painter c)
     {
         // A shop front: a warm wall, a striped awning with a scalloped edge, a door and a window.
-        c.Fill(p => Box(p - new Vector2(64, 50), new Vector2(52, 40), 6) - 4, Outline);
-        c.Fill(p => Box(p - new Vector2(64, 50), new Vector2(52, 40), 6), new Color(1f, 0.9f, 0.72f));
-        c.Fill(p => Box(p - new Vector2(84, 36), new Vector2(14, 26), 4), new Color(0.6f, 0.34f, 0.18f));
-        c.Fill(p => Box(p - new Vector2(40, 44), new Vector2(20, 16), 4), new Color(0.55f, 0.8f, 0.95f));
-        c.Fill(p => Box(p - new Vector2(40, 44), new Vector2(1.5f, 16), 0), new Color(1f, 0.9f, 0.72f));
+        c.Fill(p => RoundBox(p - new Vector2(64, 50), new Vector2(52, 40), 6) - 4, Outline);
+        c.Fill(p => RoundBox(p - new Vector2(64, 50), new Vector2(52, 40), 6), new Color(1f, 0.9f, 0.72f));
+        c.Fill(p => RoundBox(p - new Vector2(84, 36), new Vector2(14, 26), 4), new Color(0.6f, 0.34f, 0.18f));
+        c.Fill(p => RoundBox(p - new Vector2(40, 44), new Vector2(20, 16), 4), new Color(0.55f, 0.8f, 0.95f));
+        c.Fill(p => RoundBox(p - new Vector2(40, 44), new Vector2(1.5f, 16), 0), new Color(1f, 0.9f, 0.72f));
         Func<Vector2, float> awning = p =>
         {
-            float band = Box(p - new Vector2(64, 98), new Vector2(58, 14), 4);
+            float band = RoundBox(p - new Vector2(64, 98), new Vector2(58, 14), 4);
             float scallops = float.MaxValue;
             for (int i = 0; i < 6; i++) scallops = MathF.Min(scallops, Vector2.Distance(p, new Vector2(16 + i * 19.2f, 84)) - 9.6f);
             return MathF.Min(band, MathF.Max(scallops, p.Y - 86));
@@ -197,11 +199,11 @@ public sealed class FactoriesMapIcons
         // A plain factory: saw-tooth roof and a chimney.
         Func<Vector2, float> building = p =>
         {
-            float walls = Box(p - new Vector2(64, 44), new Vector2(52, 30), 4);
+            float walls = RoundBox(p - new Vector2(64, 44), new Vector2(52, 30), 4);
             float roof = float.MaxValue;
             for (int i = 0; i < 3; i++)
                 roof = MathF.Min(roof, Triangle(p, new Vector2(12 + i * 35, 72), new Vector2(47 + i * 35, 72), new Vector2(47 + i * 35, 96)));
-            float chimney = Box(p - new Vector2(100, 96), new Vector2(8, 22), 2);
+            float chimney = RoundBox(p - new Vector2(100, 96), new Vector2(8, 22), 2);
             return MathF.Min(walls, MathF.Min(roof, chimney));
         };
         c.Fill(p => building(p) - 4, Outline);
@@ -209,13 +211,13 @@ public sealed class FactoriesMapIcons
         for (int i = 0; i < 3; i++)
         {
             float x = 34 + i * 30;
-            c.Fill(p => Box(p - new Vector2(x, 44), new Vector2(9, 12), 2), new Color(1f, 0.85f, 0.45f));
+            c.Fill(p => RoundBox(p - new Vector2(x, 44), new Vector2(9, 12), 2), new Color(1f, 0.85f, 0.45f));
         }
     }
 
     private static void PaintVideo(Painter c)
     {
-        c.Fill(p => Box(p - new Vector2(64, 64), new Vector2(54, 40), 14), Color.White);
+        c.Fill(p => RoundBox(p - new Vector2(64, 64), new Vector2(54, 40), 14), Color.White);
         c.Fill(p => Triangle(p, new Vector2(50, 42), new Vector2(50, 86), new Vector2(88, 64)), Color.Clear, erase: true);
     }
 
@@ -256,43 +258,12 @@ public sealed class FactoriesMapIcons
             for (int y = 0; y < Texture.Height; y++)
                 for (int x = 0; x < Texture.Width; x++)
                 {
-                    float coverage = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                    float coverage = Coverage(distance(new Vector2(x + 0.5f, y + 0.5f)));
                     if (coverage <= 0f) continue;
                     var under = Texture.GetPixel(x, y);
                     Texture.SetPixel(x, y, erase ? under.WithAlpha(under.A * (1f - coverage)) : Over(under, colour, coverage));
                 }
         }
-
-        private static Color Over(Color a, Color b, float coverage)
-        {
-            float ba = b.A * coverage;
-            float outA = ba + a.A * (1 - ba);
-            if (outA <= 0) return a;
-            // Where nothing was painted yet the new colour is taken whole, so soft edges keep their hue.
-            float k = a.A <= 0 ? 1f : ba / outA;
-            return new Color(a.R + (b.R - a.R) * k, a.G + (b.G - a.G) * k, a.B + (b.B - a.B) * k, outA);
-        }
-    }
-
-    private static float Ellipse(Vector2 p, Vector2 radii)
-    {
-        // Scaled circle: exact enough for soft edges on shapes this round.
-        float k = (p / radii).Length();
-        return (k - 1f) * MathF.Min(radii.X, radii.Y);
-    }
-
-    private static float Box(Vector2 p, Vector2 halfSize, float radius)
-    {
-        var q = Vector2.Abs(p) - halfSize + new Vector2(radius);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
-    }
-
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var pa = p - a;
-        var ba = b - a;
-        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
-        return (pa - ba * h).Length();
     }
 
     private static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)

@@ -15,6 +15,13 @@ public static class SignedDistance
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
     }
 
+    /// <summary>An ellipse of <paramref name="radii"/> centred on the origin: a scaled circle, near enough for soft edges on round shapes.</summary>
+    public static float Ellipse(Vector2 p, Vector2 radii)
+    {
+        float k = (p / radii).Length();
+        return (k - 1f) * MathF.Min(radii.X, radii.Y);
+    }
+
     /// <summary>Distance to the segment from <paramref name="a"/> to <paramref name="b"/> (subtract a half width for a stroke).</summary>
     public static float Segment(Vector2 p, Vector2 a, Vector2 b)
     {

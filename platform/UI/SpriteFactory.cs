@@ -127,25 +127,22 @@ public static class SpriteFactory
     }
 
     /// <summary>An X: the close button.</summary>
-    public static Sprite Cross(int size, float thickness = 0.16f)
-    {
-        Check(size, size);
-        float s = size;
-        float t = thickness * s * 0.5f;
-        return Shape(size, "Cross", p => MathF.Min(
-            SignedDistance.Segment(p, new Vector2(0.2f, 0.2f) * s, new Vector2(0.8f, 0.8f) * s) - t,
-            SignedDistance.Segment(p, new Vector2(0.2f, 0.8f) * s, new Vector2(0.8f, 0.2f) * s) - t));
-    }
+    public static Sprite Cross(int size, float thickness = 0.16f) =>
+        Strokes(size, "Cross", thickness, new(0.2f, 0.2f), new(0.8f, 0.8f), new(0.2f, 0.8f), new(0.8f, 0.2f));
 
     /// <summary>A tick: the check mark of toggles.</summary>
-    public static Sprite Tick(int size, float thickness = 0.14f)
+    public static Sprite Tick(int size, float thickness = 0.14f) =>
+        Strokes(size, "Tick", thickness, new(0.18f, 0.52f), new(0.42f, 0.26f), new(0.42f, 0.26f), new(0.84f, 0.78f));
+
+    // Two strokes, each the given fraction of the size wide, their ends given in the unit square.
+    private static Sprite Strokes(int size, string name, float thickness, Vector2 a0, Vector2 a1, Vector2 b0, Vector2 b1)
     {
         Check(size, size);
         float s = size;
         float t = thickness * s * 0.5f;
-        return Shape(size, "Tick", p => MathF.Min(
-            SignedDistance.Segment(p, new Vector2(0.18f, 0.52f) * s, new Vector2(0.42f, 0.26f) * s) - t,
-            SignedDistance.Segment(p, new Vector2(0.42f, 0.26f) * s, new Vector2(0.84f, 0.78f) * s) - t));
+        return Shape(size, name, p => MathF.Min(
+            SignedDistance.Segment(p, a0 * s, a1 * s) - t,
+            SignedDistance.Segment(p, b0 * s, b1 * s) - t));
     }
 
     /// <summary>A padlock: locked factories and counters.</summary>
