@@ -92,11 +92,7 @@ public sealed class FactoryMapScene : IDisposable
     }
 
     /// <summary>Where an interface element is on screen, in pixels from the bottom left, after this frame's layout.</summary>
-    public static Rect ScreenRect(Component i_Element)
-    {
-        Canvas.ForceUpdateCanvases();
-        return RectTransform.Of(i_Element.GameObject)!.WorldRect;
-    }
+    public static Rect ScreenRect(Component i_Element) => UiFinger.ScreenRect(i_Element.GameObject);
 
     /// <summary>What a press at a screen point would go to: the top-most graphic that catches it.</summary>
     public RaycastResult HitAt(Vector2 i_Screen)
@@ -106,14 +102,7 @@ public sealed class FactoryMapScene : IDisposable
     }
 
     /// <summary>A tap through the event system: down for one frame, up the next.</summary>
-    public void Tap(Vector2 i_Screen)
-    {
-        Engine.Pointer.Position = i_Screen;
-        Engine.Pointer.SetButton(true);
-        Step();
-        Engine.Pointer.SetButton(false);
-        Step();
-    }
+    public void Tap(Vector2 i_Screen) => UiFinger.Tap(Engine, i_Screen, () => Step());
 
     /// <summary>A tap in the middle of a control.</summary>
     public void Tap(Component i_Control) => Tap(ScreenRect(i_Control).Center);

@@ -93,28 +93,13 @@ public sealed class StoreScene : IDisposable
     // ---- the finger ----
 
     /// <summary>The screen rectangle of a control, after the layout of this frame.</summary>
-    public static Rect ScreenRect(GameObject go)
-    {
-        Canvas.ForceUpdateCanvases();
-        return go.GetComponent<RectTransform>()!.WorldRect;
-    }
+    public static Rect ScreenRect(GameObject go) => UiFinger.ScreenRect(go);
 
     /// <summary>A tap at a screen point: down for one frame, up the next.</summary>
-    public void Tap(Vector2 screen)
-    {
-        Engine.Pointer.Position = screen;
-        Engine.Pointer.SetButton(true);
-        Step();
-        Engine.Pointer.SetButton(false);
-        Step();
-    }
+    public void Tap(Vector2 screen) => UiFinger.Tap(Engine, screen, () => Step());
 
     /// <summary>A tap in the middle of the control's rectangle.</summary>
-    public void Tap(GameObject control)
-    {
-        var r = ScreenRect(control);
-        Tap(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
-    }
+    public void Tap(GameObject control) => Tap(UiFinger.Middle(control));
 
     /// <summary>What a finger on a 3D button would press: the scene ray from the camera through the button's middle.</summary>
     public Button3D? TapButton3D(Button3D button)

@@ -55,28 +55,13 @@ public sealed class MenuScene : IDisposable
         Find(parent).Transform.Find(child)?.GameObject ?? throw new InvalidOperationException($"No '{child}' under '{parent}'.");
 
     /// <summary>The screen rectangle of a control, after the layout of this frame.</summary>
-    public static Rect ScreenRect(GameObject go)
-    {
-        Canvas.ForceUpdateCanvases();
-        return go.GetComponent<RectTransform>()!.WorldRect;
-    }
+    public static Rect ScreenRect(GameObject go) => UiFinger.ScreenRect(go);
 
     /// <summary>A tap at a screen point: down for one frame, up the next.</summary>
-    public void Tap(Vector2 screen)
-    {
-        Engine.Pointer.Position = screen;
-        Engine.Pointer.SetButton(true);
-        Step();
-        Engine.Pointer.SetButton(false);
-        Step();
-    }
+    public void Tap(Vector2 screen) => UiFinger.Tap(Engine, screen, () => Step());
 
     /// <summary>A tap in the middle of the named control.</summary>
-    public void Tap(GameObject control)
-    {
-        var r = ScreenRect(control);
-        Tap(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
-    }
+    public void Tap(GameObject control) => Tap(UiFinger.Middle(control));
 
     /// <summary>A key pressed for one frame.</summary>
     public void Key(Key key)
