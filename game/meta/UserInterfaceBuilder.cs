@@ -258,9 +258,7 @@ namespace Doughworks.Game
             label.Alignment = TextAnchor.MiddleLeft;
 
             var rect = Rect(i_Name + "Switch", row.Transform, Right, new Vector2(-20, 0), new Vector2(176, 96), Right);
-            var image = Image(rect, i_Art.SwitchOn, Color.White, i_CatchesPointer: true);
-            var button = rect.GameObject.AddComponent<Button>();
-            button.TargetGraphic = image;
+            var button = Button(rect, Image(rect, i_Art.SwitchOn, Color.White, i_CatchesPointer: true));
             rect.GameObject.AddComponent<PressScale>();
             return button;
         }

@@ -86,8 +86,7 @@ namespace Doughworks.Game
             dot.GameObject.SetActive(false);
 
             // No press squash here: it would stop the slide, which moves this same object.
-            var button = tab.GameObject.AddComponent<Button>();
-            button.TargetGraphic = face;
+            var button = Button(tab, face);
 
             i_Store.m_ArrowButton = button;
             i_Store.m_ButtonRect = tab;
@@ -153,8 +152,7 @@ namespace Doughworks.Game
             rect.OffsetMax = new Vector2(i_Slot == 2 ? 0 : -gap * 0.5f, 0);
             var image = Layer("Face", rect.Transform, i_Art.Pill, Color.White, Vector2.Zero, true);
             BestFit(Label("Label", rect.Transform, i_Label, 42, UiArt.Chocolate, new Vector2(12, 4), new Vector2(-12, -4)), 24);
-            var button = rect.GameObject.AddComponent<Button>();
-            button.TargetGraphic = image;
+            var button = Button(rect, image);
             rect.GameObject.AddComponent<PressScale>().m_PressedScale = 0.95f;
             return (button, image);
         }

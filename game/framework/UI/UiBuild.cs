@@ -192,6 +192,14 @@ namespace Doughworks.Game
 
         // ---- buttons ----
 
+        /// <summary>A button on <paramref name="i_Rect"/> whose presses and press tint go to <paramref name="i_Target"/>.</summary>
+        public static Button Button(RectTransform i_Rect, Graphic i_Target)
+        {
+            var button = i_Rect.GameObject.AddComponent<Button>();
+            button.TargetGraphic = i_Target;
+            return button;
+        }
+
         /// <summary>
         /// Makes <paramref name="i_Rect"/> a button of two layers of one shape: an edge in <paramref name="i_Edge"/>
         /// moved by <paramref name="i_EdgeOffset"/> and the face in <paramref name="i_Face"/> over it. The face takes the
@@ -201,19 +209,14 @@ namespace Doughworks.Game
         {
             Layer(i_EdgeName, i_Rect.Transform, i_Shape, i_Edge, i_EdgeOffset, false);
             i_FaceImage = Layer("Face", i_Rect.Transform, i_Shape, i_Face, Vector2.Zero, true);
-            var button = i_Rect.GameObject.AddComponent<Button>();
-            button.TargetGraphic = i_FaceImage;
-            return button;
+            return Button(i_Rect, i_FaceImage);
         }
 
         /// <summary>A button with no face of its own at the middle of its parent: its label is what the player presses.</summary>
         public static Button FlatButton(string i_Name, Transform i_Parent, Vector2 i_Position, Vector2 i_Size)
         {
             var rect = Rect(i_Name, i_Parent, i_Position, i_Size);
-            var image = Image(rect, null, Color.Clear, i_CatchesPointer: true);
-            var button = rect.GameObject.AddComponent<Button>();
-            button.TargetGraphic = image;
-            return button;
+            return Button(rect, Image(rect, null, Color.Clear, i_CatchesPointer: true));
         }
 
         /// <summary>A tween that grows the element from <paramref name="i_From"/> to full size whenever it is switched on.</summary>
