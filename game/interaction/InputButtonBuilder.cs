@@ -8,18 +8,14 @@ namespace Doughworks.Game
     {
         public static InputButton Build(Transform i_Canvas)
         {
-            var go = new GameObject("InputButton", i_Canvas);
-            var rect = go.AddComponent<RectTransform>();
-            rect.StretchToParent();
-            var image = go.AddComponent<Image>();
+            var rect = UiBuild.Stretch("InputButton", i_Canvas);
             // Drawn clear but still catching the pointer: the raycast ignores the colour.
-            image.Color = Color.Clear;
-            image.RaycastTarget = true;
-            var button = go.AddComponent<InputButton>();
+            var image = UiBuild.Image(rect, null, Color.Clear, i_CatchesPointer: true);
+            var button = rect.GameObject.AddComponent<InputButton>();
             button.Transition = Transition.None;
             button.TargetGraphic = image;
             // First among its siblings, so every other control of the canvas lies over it.
-            go.Transform.SetAsFirstSibling();
+            rect.Transform.SetAsFirstSibling();
             return button;
         }
     }
