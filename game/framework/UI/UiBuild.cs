@@ -148,8 +148,8 @@ namespace Doughworks.Game
 
         // ---- text ----
 
-        /// <summary>Text on <paramref name="i_Rect"/>; it lets the pointer through.</summary>
-        public static Text Text(RectTransform i_Rect, string i_Value, int i_FontSize, Color i_Color, FontStyle i_Style, TextAnchor i_Alignment = TextAnchor.MiddleCenter)
+        // Text on the rectangle; it lets the pointer through.
+        private static Text Text(RectTransform i_Rect, string i_Value, int i_FontSize, Color i_Color, FontStyle i_Style, TextAnchor i_Alignment = TextAnchor.MiddleCenter)
         {
             var text = i_Rect.GameObject.AddComponent<Text>();
             text.Value = i_Value;
@@ -173,11 +173,11 @@ namespace Doughworks.Game
             FontStyle i_Style = FontStyle.Normal, TextAnchor i_Alignment = TextAnchor.MiddleCenter) =>
             BestFit(Text(Rect(i_Name, i_Parent, i_Position, i_Size), i_Value, i_FontSize, i_Color, i_Style, i_Alignment), Math.Max(10, i_FontSize / 2));
 
-        /// <summary>Lets the text shrink to fit its box, down to <paramref name="i_Min"/> and up to its own size unless told.</summary>
-        public static Text BestFit(Text i_Text, int i_Min, int? i_Max = null)
+        /// <summary>Lets the text shrink to fit its box, from its own size down to <paramref name="i_Min"/>.</summary>
+        public static Text BestFit(Text i_Text, int i_Min)
         {
             i_Text.ResizeTextForBestFit = true;
-            i_Text.ResizeTextMaxSize = i_Max ?? i_Text.FontSize;
+            i_Text.ResizeTextMaxSize = i_Text.FontSize;
             i_Text.ResizeTextMinSize = i_Min;
             return i_Text;
         }
