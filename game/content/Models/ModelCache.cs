@@ -23,8 +23,6 @@ internal sealed class ModelCache
     /// <summary>The cache of the libraries made with <paramref name="tints"/>: the finished products are baked with them.</summary>
     public static ModelCache For(ProductTints tints) => s_ByTints.GetOrAdd(tints, _ => new ModelCache());
 
-    public int MeshCount => m_Meshes.Count;
-
     /// <summary>The mesh of <paramref name="key"/>, named after it and read-only; <paramref name="make"/> runs once for the process.</summary>
     public Mesh Mesh(string key, Func<Mesh> make) => Get(m_Meshes, key, () => Seal(make(), key));
 

@@ -5,9 +5,9 @@ namespace Doughworks.Game.Models;
 /// <summary>
 /// The shared meshes, materials and template objects of one engine's models. Every mesh and material is made once
 /// per key and handed out as the same instance, so the renderer can batch identical parts; a template is built
-/// once and copied for every further instance. One library per engine (<see cref="Of"/>): its materials, textures'
-/// users and templates belong to that engine alone. The meshes and textures themselves are built once for the
-/// process (<see cref="ModelCache"/>) and are read-only, since every library would build them alike.
+/// once and copied for every further instance. One library per engine (<see cref="Of"/>): its materials and
+/// templates belong to that engine alone. The meshes and textures they use are built once for the whole process
+/// (<see cref="ModelCache"/>) and are read-only, since every library would build them alike.
 /// </summary>
 public sealed class ModelLibrary
 {

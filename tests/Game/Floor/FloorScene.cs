@@ -1,6 +1,5 @@
 using System.Numerics;
 using Doughworks.Platform;
-using Doughworks.Game.Models;
 using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Floor;
