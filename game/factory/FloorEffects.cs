@@ -27,6 +27,7 @@ namespace Doughworks.Game
         private static readonly AnimationCurve s_Flash = new((0f, 0.6f), (0.3f, 1f), (1f, 1.3f));
         private static readonly Gradient s_FlashColor = new((0f, Color.White), (1f, Color.White.WithAlpha(0f)));
         private static readonly AnimationCurve s_Bubble = new((0f, 0.3f), (0.75f, 1f), (0.9f, 1.25f), (1f, 0f));
+        private static readonly AnimationCurve s_Drop = new((0f, 1f), (0.8f, 0.9f), (1f, 0.3f));
 
         private static readonly Color[] s_Confetti =
         {
@@ -168,20 +169,19 @@ namespace Doughworks.Game
         /// <summary>Sauce poured on a raw ball: red drops splashing off its top (<paramref name="i_Top"/> above the product's base) and falling.</summary>
         public static void SauceSplash(ParticleSystem i_Fx, float i_Top)
         {
-            var fx = i_Fx;
-            fx.Loop = true;
-            fx.MaxParticles = 40;
-            fx.Bursts = new[] { new ParticleBurst(0f, 10) };
-            fx.EmissionRate = 22f;
-            fx.StartLifetime = new FloatRange(0.45f, 0.7f);
-            fx.StartSpeed = new FloatRange(1.4f, 2.6f);
-            fx.StartSize = new FloatRange(0.07f, 0.14f);
-            fx.StartColor = new ColorRange(Palette.Sauce, Palette.SauceBaked);
-            fx.Shape = ParticleShape.Cone(60f, 0.15f);
-            fx.Shape.Offset = new Vector3(0f, i_Top, 0f);
-            fx.Gravity = new Vector3(0f, -9f, 0f);
-            fx.SizeOverLifetime = new AnimationCurve((0f, 1f), (0.8f, 0.9f), (1f, 0.3f));
-            fx.Sprite = ParticleSprite.Drop;
+            i_Fx.Loop = true;
+            i_Fx.MaxParticles = 40;
+            i_Fx.Bursts = new[] { new ParticleBurst(0f, 10) };
+            i_Fx.EmissionRate = 22f;
+            i_Fx.StartLifetime = new FloatRange(0.45f, 0.7f);
+            i_Fx.StartSpeed = new FloatRange(1.4f, 2.6f);
+            i_Fx.StartSize = new FloatRange(0.07f, 0.14f);
+            i_Fx.StartColor = new ColorRange(Palette.Sauce, Palette.SauceBaked);
+            i_Fx.Shape = ParticleShape.Cone(60f, 0.15f);
+            i_Fx.Shape.Offset = new Vector3(0f, i_Top, 0f);
+            i_Fx.Gravity = new Vector3(0f, -9f, 0f);
+            i_Fx.SizeOverLifetime = s_Drop;
+            i_Fx.Sprite = ParticleSprite.Drop;
         }
 
         /// <summary>The stars twinkling round a finished (magic) product, <paramref name="i_Radius"/> about its middle.</summary>

@@ -11,15 +11,23 @@ namespace Doughworks.Platform;
 /// <para>
 /// An effect may be made of layers: <see cref="Play"/>, <see cref="Stop"/> and <see cref="Clear"/> also reach the
 /// effects on objects below it (found once, at the first call), so the owner of a flame with its smoke and sparks
-/// deals with one effect. Particles are plain values in one array made on the first play and reused for every play
-/// after, so a playing effect allocates nothing. Renderers read the live ones through <see cref="Particles"/>; the simulation itself
-/// needs no renderer and runs the same with or without a window.
+/// deals with one effect.
+/// </para>
+/// <para>
+/// Particles are plain values in one array made on the first play and reused for every play after, so a playing
+/// effect allocates nothing. Renderers read the live ones through <see cref="Particles"/>. The simulation needs no
+/// renderer and runs the same with or without a window: what the game reads of an effect (playing, emitting, its
+/// particles) must not depend on the host, and a busy floor's particles cost a fraction of a millisecond a frame.
 /// </para>
 /// </summary>
 public sealed class ParticleSystem : Component
 {
     // A frame longer than a few cycles of a tiny looping effect does not replay every cycle it skipped.
     private const int MaxCyclesPerFrame = 4;
+
+    // The life curves are read from tables of this many steps, made when a curve is set: a table lookup is a
+    // fraction of the cost of a keyframe search, for every particle every frame.
+    private const int LifeSteps = 64;
 
     /// <summary>Seconds of one cycle of emission; a looping effect starts the next cycle at once, until stopped.</summary>
     public float Duration = 1f;
@@ -76,6 +84,10 @@ public sealed class ParticleSystem : Component
     private Vector3 m_LastPosition;
     private ParticleRandom m_Random;
     private ParticleSystem[]? m_Layers;
+    private AnimationCurve? m_SizeTableOf;
+    private float[]? m_SizeTable;
+    private Gradient? m_ColorTableOf;
+    private Vector4[]? m_ColorTable;
     internal int m_RenderSlot = -1;
 
     /// <summary>Emitting, or particles still in the air.</summary>
@@ -84,7 +96,7 @@ public sealed class ParticleSystem : Component
     public int ParticleCount => m_Count;
 
     /// <summary>Seconds into the current cycle of emission.</summary>
-    public float Time => m_Time;
+    public float CycleTime => m_Time;
 
     /// <summary>The live particles, in the simulation space.</summary>
     public ReadOnlySpan<Particle> Particles => m_Particles.AsSpan(0, m_Count);
@@ -147,6 +159,7 @@ public sealed class ParticleSystem : Component
     {
         if (m_Emitting || !IsActiveAndEnabled) return;
         EnsureStorage();
+        RefreshTables();
         m_Emitting = true;
         m_Time = 0f;
         m_RateDebt = 0f;
@@ -158,6 +171,7 @@ public sealed class ParticleSystem : Component
     public void Emit(int count)
     {
         EnsureStorage();
+        RefreshTables();
         var frame = Frame(0f);
         for (int i = 0; i < count; i++) Spawn(0f, frame);
     }
@@ -167,6 +181,7 @@ public sealed class ParticleSystem : Component
         if (!m_Emitting && m_Count == 0) return;
         float dt = GameObject.World?.Time.DeltaTime ?? 0f;
         if (dt <= 0f) return;
+        RefreshTables();
         var frame = Frame(dt);
         Simulate(dt, frame);
         if (m_Emitting) EmitOver(dt, frame);
@@ -304,7 +319,10 @@ public sealed class ParticleSystem : Component
         {
             float phase = p.Seed * 40f;
             float w = TurbulenceFrequency * p.Age;
-            v += new Vector3(MathF.Sin(w + phase), 0.5f * MathF.Sin(1.7f * w + phase * 1.3f), MathF.Cos(1.3f * w + phase * 0.7f)) * (Turbulence * dt);
+            var (sin, cos) = MathF.SinCos(w + phase);
+            // A second, slower wave on the other axis keeps the paths from tracing circles.
+            float other = MathF.Sin(0.61f * w + phase * 1.3f);
+            v += new Vector3(sin, 0.5f * other, 0.6f * cos + 0.4f * other) * (Turbulence * dt);
         }
         v *= dragFactor;
         p.Velocity = v;
@@ -314,9 +332,51 @@ public sealed class ParticleSystem : Component
 
     private void Look(ref Particle p)
     {
-        float t = p.Age / p.Lifetime;
-        p.Size = SizeOverLifetime is { } size ? p.StartSize * size.Evaluate(t) : p.StartSize;
-        p.Color = ColorOverLifetime is { } color ? p.StartColor * color.Evaluate(t) : p.StartColor;
+        var sizes = m_SizeTable;
+        var colors = m_ColorTable;
+        if (sizes == null && colors == null)
+        {
+            p.Size = p.StartSize;
+            p.Color = p.StartColor;
+            return;
+        }
+        float at = MathF.Min(p.Age / p.Lifetime, 1f) * LifeSteps;
+        int i = Math.Min((int)at, LifeSteps - 1);
+        float f = at - i;
+        p.Size = sizes != null ? p.StartSize * (sizes[i] + (sizes[i + 1] - sizes[i]) * f) : p.StartSize;
+        if (colors != null)
+        {
+            var c = p.StartColor.ToVector4() * Vector4.Lerp(colors[i], colors[i + 1], f);
+            p.Color = new Color(c.X, c.Y, c.Z, c.W);
+        }
+        else p.Color = p.StartColor;
+    }
+
+    // Samples a newly set curve; the same curve set again costs nothing.
+    private void RefreshTables()
+    {
+        var size = SizeOverLifetime;
+        if (!ReferenceEquals(size, m_SizeTableOf))
+        {
+            m_SizeTableOf = size;
+            m_SizeTable = null;
+            if (size != null)
+            {
+                m_SizeTable = new float[LifeSteps + 1];
+                for (int i = 0; i <= LifeSteps; i++) m_SizeTable[i] = size.Evaluate((float)i / LifeSteps);
+            }
+        }
+        var color = ColorOverLifetime;
+        if (!ReferenceEquals(color, m_ColorTableOf))
+        {
+            m_ColorTableOf = color;
+            m_ColorTable = null;
+            if (color != null)
+            {
+                m_ColorTable = new Vector4[LifeSteps + 1];
+                for (int i = 0; i <= LifeSteps; i++) m_ColorTable[i] = color.Evaluate((float)i / LifeSteps).ToVector4();
+            }
+        }
     }
 
     private ParticleSystem[] Layers => m_Layers ??= FindLayers();
