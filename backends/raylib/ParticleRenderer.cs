@@ -51,14 +51,15 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         Rlgl.EnableVertexAttribute(ParticleShaderSource.CornerLocation);
         Rlgl.DisableVertexArray();
 
-        int size = SpriteCell * ParticleSprites.CellsPerRow;
+        int width = SpriteCell * ParticleSprites.CellsPerRow;
+        int height = SpriteCell * ParticleSprites.Rows;
         var format = PixelFormat.UncompressedR8G8B8A8;
         fixed (byte* pixels = ParticleSprites.Atlas(SpriteCell))
         {
-            m_Texture = Rlgl.LoadTexture(pixels, size, size, format, 1);
+            m_Texture = Rlgl.LoadTexture(pixels, width, height, format, 1);
             int mipmaps = 1;
             // Far-off sparks stay smooth instead of flickering as they shrink.
-            Rlgl.GenTextureMipmaps(m_Texture, size, size, format, &mipmaps);
+            Rlgl.GenTextureMipmaps(m_Texture, width, height, format, &mipmaps);
         }
         Rlgl.TextureParameters(m_Texture, MinFilter, LinearMipmapLinear);
         Rlgl.TextureParameters(m_Texture, MagFilter, Linear);

@@ -42,8 +42,9 @@ public static class ParticleShaderSource
             float keep = eye > 0.0 ? (eye - pull) / eye : 1.0;
             vec3 world = center + toEye * (pull / max(eye, 1e-4)) + (cameraRight * offset.x + cameraUp * offset.y) * keep;
             float cell = instanceExtra.y;
-            vec2 origin = vec2(mod(cell, 2.0), floor(cell / 2.0)) * 0.5;
-            fragTexCoord = origin + (corner + 0.5) * 0.5;
+            // Cells of the atlas: four to a row, two rows.
+            vec2 origin = vec2(mod(cell, 4.0) * 0.25, floor(cell / 4.0) * 0.5);
+            fragTexCoord = origin + (corner + 0.5) * vec2(0.25, 0.5);
             fragColor = instanceColor;
             gl_Position = viewProjection * vec4(world, 1.0);
         }

@@ -4,27 +4,29 @@ using Doughworks.Platform;
 namespace Doughworks.Backends.Raylib;
 
 /// <summary>
-/// The particle pictures, drawn in code into one 2 × 2 atlas so that every particle can go in the same batch. Each
+/// The particle pictures, drawn in code into one atlas of 4 × 2 cells so that every particle can go in the same batch. Each
 /// texel holds how much of the particle's colour it shows (red), white light added on top (green: the shine of a
 /// drop, the hot core of a star) and coverage (alpha). Rows run from the bottom up, as texture coordinates do.
 /// </summary>
 public static class ParticleSprites
 {
-    public const int CellsPerRow = 2;
+    public const int CellsPerRow = 4;
+    public const int Rows = 2;
 
     public static int CellOf(ParticleSprite sprite) => sprite switch
     {
         ParticleSprite.Drop => 1,
         ParticleSprite.Star => 2,
         ParticleSprite.Chip => 3,
+        ParticleSprite.Flame => 4,
         _ => 0,
     };
 
-    /// <summary>RGBA pixels of the atlas, <paramref name="cell"/> pixels a side per picture.</summary>
+    /// <summary>RGBA pixels of the atlas, <paramref name="cell"/> pixels a side per picture, rows of <see cref="CellsPerRow"/> × cell pixels.</summary>
     public static byte[] Atlas(int cell)
     {
         int size = cell * CellsPerRow;
-        var pixels = new byte[size * size * 4];
+        var pixels = new byte[size * cell * Rows * 4];
         foreach (var sprite in Enum.GetValues<ParticleSprite>())
         {
             int index = CellOf(sprite);
@@ -71,6 +73,19 @@ public static class ParticleSprites
                 float cover = MathF.Max(body, 0.35f * halo * halo);
                 float core = MathF.Max(0f, 1f - r / 0.32f);
                 return (1f, 0.9f * core * core, cover);
+            }
+            case ParticleSprite.Flame:
+            {
+                // A round base low in the cell narrowing to a tip near its top; white-hot low in the middle.
+                const float baseY = -0.3f, baseR = 0.6f, tipY = 0.95f;
+                float y = p.Y;
+                float half = y <= baseY
+                    ? MathF.Sqrt(MathF.Max(0f, baseR * baseR - (y - baseY) * (y - baseY)))
+                    : baseR * MathF.Pow(MathF.Max(0f, 1f - (y - baseY) / (tipY - baseY)), 0.7f);
+                float across = half > 1e-4f ? MathF.Abs(p.X) / half : 2f;
+                float cover = Math.Clamp((1f - across) * 1.6f, 0f, 1f);
+                float hot = MathF.Max(0f, 1f - Vector2.Distance(p, new Vector2(0f, baseY)) / 0.5f);
+                return (1f, 0.55f * hot * hot, cover);
             }
             case ParticleSprite.Chip:
             {

@@ -16,8 +16,8 @@ namespace Doughworks.Game
         // Shared, immutable life curves: every copy of every effect reads the same ones.
         private static readonly AnimationCurve s_FlameSize = new((0f, 0.45f), (0.2f, 1f), (0.6f, 0.8f), (1f, 0.2f));
         private static readonly Gradient s_FlameColor = new(
-            (0f, Rgb(255, 246, 190, 0f)), (0.1f, Rgb(255, 230, 120)), (0.35f, Rgb(255, 160, 40, 0.95f)),
-            (0.7f, Rgb(230, 70, 24, 0.6f)), (1f, Rgb(140, 20, 10, 0f)));
+            (0f, Rgb(255, 240, 170, 0f)), (0.1f, Rgb(255, 206, 96, 0.8f)), (0.35f, Rgb(255, 136, 32, 0.75f)),
+            (0.7f, Rgb(220, 60, 20, 0.45f)), (1f, Rgb(140, 20, 10, 0f)));
         private static readonly AnimationCurve s_Shrink = new((0f, 1f), (1f, 0f));
         private static readonly AnimationCurve s_PopShrink = new((0f, 0.4f), (0.15f, 1f), (1f, 0f));
         private static readonly Gradient s_FadeOut = new((0f, Color.White), (0.6f, Color.White), (1f, Color.White.WithAlpha(0f)));
@@ -49,12 +49,14 @@ namespace Doughworks.Game
                 fx.Loop = true;
                 fx.MaxParticles = 90;
                 fx.Bursts = new[] { new ParticleBurst(0f, 12) };
-                fx.EmissionRate = 110f;
+                fx.EmissionRate = 95f;
                 fx.StartLifetime = new FloatRange(0.35f, 0.7f);
                 fx.StartSpeed = new FloatRange(0.5f, 1.2f);
-                fx.StartSize = new FloatRange(0.35f, 0.65f);
+                fx.StartSize = new FloatRange(0.45f, 0.8f);
                 fx.StartColor = new ColorRange(Color.White, Rgb(255, 220, 200));
-                fx.StartRotation = new FloatRange(0f, 360f);
+                // Tongues stand up, leaning a little this way and that as they flicker.
+                fx.StartRotation = new FloatRange(-14f, 14f);
+                fx.AngularVelocity = new FloatRange(-30f, 30f);
                 fx.Shape = ParticleShape.Box(i_Bed);
                 // Hot air rises: the flames speed up as they go and lick about.
                 fx.Gravity = new Vector3(0f, 2.2f, 0f);
@@ -62,6 +64,7 @@ namespace Doughworks.Game
                 fx.TurbulenceFrequency = 11f;
                 fx.SizeOverLifetime = s_FlameSize;
                 fx.ColorOverLifetime = s_FlameColor;
+                fx.Sprite = ParticleSprite.Flame;
                 fx.Blend = ParticleBlend.Additive;
             });
             Add(fire.Transform, "Glow", Vector3.Zero, fx =>
@@ -110,14 +113,16 @@ namespace Doughworks.Game
                 fx.Loop = true;
                 fx.MaxParticles = 16;
                 fx.EmissionRate = 7f;
-                fx.StartLifetime = new FloatRange(0.5f, 0.9f);
-                fx.StartSpeed = new FloatRange(1.6f, 2.6f);
+                fx.StartLifetime = new FloatRange(0.5f, 0.8f);
+                fx.StartSpeed = new FloatRange(1.2f, 2f);
                 fx.StartSize = new FloatRange(0.3f, 0.42f);
                 fx.StartColor = ColorRange.OneOf(s_Stars);
                 fx.StartRotation = new FloatRange(0f, 45f);
                 fx.AngularVelocity = new FloatRange(-90f, 90f);
                 fx.Shape = ParticleShape.Cone(22f, 0.1f);
-                fx.Gravity = new Vector3(0f, -3f, 0f);
+                // They ride up with the smoke and twinkle out over the chimney, never raining onto the belt.
+                fx.Gravity = new Vector3(0f, 0.5f, 0f);
+                fx.Drag = 1f;
                 fx.Turbulence = 3f;
                 fx.SizeOverLifetime = s_Twinkle;
                 fx.Sprite = ParticleSprite.Star;

@@ -14,4 +14,7 @@ public enum ParticleSprite
 
     /// <summary>A flat chip, twice as wide as it is tall: confetti.</summary>
     Chip,
+
+    /// <summary>A soft tongue of flame, round at the bottom and licking up to a point.</summary>
+    Flame,
 }
