@@ -23,7 +23,6 @@ namespace Doughworks.Game
         public static GameObject Build(Engine engine)
         {
             var models = ModelLibrary.Of(engine);
-            var looks = FloorLooks.Of(engine);
             var root = GameObject.CreateTemplate("Dough");
             root.Tag = nameof(eTags.Product);
             root.Layer = SceneLayers.Product;
