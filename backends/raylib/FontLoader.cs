@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -11,13 +9,15 @@ internal static class FontLoader
     /// <summary>Glyph height the font is rasterised at; text textures are drawn at this size and scaled down.</summary>
     public const int PixelSize = 64;
 
-    private static readonly string[] s_Families = { "DejaVu Sans:bold", "DejaVu Sans" };
+    private const string Family = "DejaVu Sans";
+    private static readonly string[] s_Styles = { "bold", "" };
 
     public static Font Load()
     {
-        foreach (var family in s_Families)
+        var locator = new SystemFontLocator();
+        foreach (var style in s_Styles)
         {
-            var path = FindFontFile(family);
+            var path = locator.Find(Family, style);
             if (path == null) continue;
             var codepoints = Codepoints();
             var font = RL.LoadFontEx(path, PixelSize, codepoints, codepoints.Length);
@@ -40,32 +40,5 @@ internal static class FontLoader
         for (int c = 160; c < 256; c++) list.Add(c);
         list.AddRange(new[] { 0x20AC, 0x2026, 0x2022, 0x00D7, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2665, 0x2713, 0x2212 });
         return list.ToArray();
-    }
-
-    private static string? FindFontFile(string family)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(family);
-            using var process = Process.Start(start);
-            if (process == null) return null;
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(3000)) return null;
-            bool scalable = output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-            return scalable && File.Exists(output) ? output : null;
-        }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
-        {
-            // No fontconfig on this desktop: the built-in font still draws.
-            return null;
-        }
     }
 }

@@ -74,7 +74,6 @@ namespace Doughworks.Game
         private readonly List<(float Time, string Name)> m_ShotsDue = new();
         private int m_ShotCount;
         private bool m_HasSold;
-        private bool m_HasSoldBetter;
 
         /// <param name="i_Milestones">Watched every frame, when given.</param>
         /// <param name="i_Screenshot">Saves the last drawn frame to a file (the window host); none headless.</param>
@@ -204,16 +203,6 @@ namespace Doughworks.Game
                 m_HasSold = true;
                 Shot(i_Engine, "first-sale", 0.2f);
             }
-            if (!m_HasSoldBetter && m_HasSold)
-            {
-                foreach (var state in Enum.GetValues<eDoughState>())
-                {
-                    if (state == eDoughState.Dough || i_Engine.Prefs.GetInt(state.ToString(), 0) == 0) continue;
-                    m_HasSoldBetter = true;
-                    Shot(i_Engine, "better-product-sold", 0.2f);
-                    break;
-                }
-            }
         }
 
         /// <summary>Cards and panels over the game: the new-recipe card is tapped away, the offline panel taken as it is.</summary>
@@ -256,7 +245,13 @@ namespace Doughworks.Game
             }
 
             // Open doors let the pile fall by itself. A lone product is tapped; a pile goes through the trap at once.
-            if (!pit.IsOpen && inPit.Count >= 2 && PressTrap(i_Engine, pit, inPit.Count) is { } trap) return trap;
+            if (!pit.IsOpen && inPit.Count >= 2 && PressTrap(i_Engine, pit, inPit.Count) is { } trap)
+            {
+                // The first pile of something better than raw dough is the moment a watcher wants to see sold.
+                if (inPit.Exists(d => d.DoughState != eDoughState.Dough))
+                    return trap with { After = () => Shot(i_Engine, "better-product-sold", 0.9f) };
+                return trap;
+            }
             if (!pit.IsOpen && inPit.Count == 1) strays.Insert(0, inPit[0]);
             // A product still rolling (or not yet seen lying still) is let settle before a finger goes after it.
             var before = m_StrayPositions;

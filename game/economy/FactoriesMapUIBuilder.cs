@@ -7,19 +7,32 @@ namespace Doughworks.Game
 {
     /// <summary>
     /// Lays out the map strip at the top of the screen: a dark pill window through which a road of round badges
-    /// slides, the bakery first and then every factory in its colour, each with its limit warning and its lock.
+    /// slides, the bakery first and then every factory in its colour, each with its limit warning and its lock. The
+    /// pill's round ends are kept free for the header's arrows.
     /// </summary>
     public static class FactoriesMapUIBuilder
     {
-        /// <summary>Distance from the top of the screen to the strip's top edge: just below the HUD's band.</summary>
-        public const float DefaultTop = UserInterfaceBuilder.HudHeight;
+        /// <summary>
+        /// Distance from the top of the screen to the strip's top edge: snug under the HUD's factory name, so the strip
+        /// and the name read as one header and the head of the line below stays in sight.
+        /// </summary>
+        public const float DefaultTop = UserInterfaceBuilder.HudHeight - 10f;
 
-        public static readonly Vector2 StripSize = new(600, 150);
-        public const float ItemSize = 88f;
+        public static readonly Vector2 StripSize = new(700, 128);
+        public const float ItemSize = 80f;
+
+        /// <summary>Size of the header's round arrows, each set in one round end of the pill.</summary>
+        public const float ArrowSize = 92f;
+
+        /// <summary>Distance of an arrow's centre from the middle of the strip: the centre of the pill's round end.</summary>
+        public static float ArrowOffset => StripSize.X / 2f - StripSize.Y / 2f;
+
+        /// <summary>Room kept at each end of the window for an arrow and a gap, so no badge slides under one.</summary>
+        public static float EndRoom => StripSize.Y / 2f + ArrowSize / 2f + 10f;
 
         private static readonly Color BakeryColour = new(0.78f, 0.5f, 0.28f);
 
-        /// <param name="i_Canvas">A full-screen rectangle under the store (the HUD's canvas).</param>
+        /// <param name="i_Canvas">A full-screen rectangle of a canvas under the store.</param>
         public static FactoriesMapUI Build(Transform i_Canvas, float i_Top = DefaultTop)
         {
             int factories = GameConfig.Instance?.Levels.Factories.Count ?? 0;
@@ -28,11 +41,12 @@ namespace Doughworks.Game
             stripRect.GameObject.SetActive(false);
             var map = stripRect.GameObject.AddComponent<FactoriesMapUI>();
             Image(Stretch("Shadow", stripRect.Transform), Pill, ButtonLip).RectTransform.AnchoredPosition = new Vector2(0, -8);
-            Image(Stretch("Back", stripRect.Transform), Pill, Shade);
+            // The pill catches presses over it, so a tap on the strip never falls through to the floor behind it.
+            Image(Stretch("Back", stripRect.Transform), Pill, Shade, i_CatchesPointer: true);
 
             var viewport = Stretch("Viewport", stripRect.Transform);
-            viewport.OffsetMin = new Vector2(12, 0);
-            viewport.OffsetMax = new Vector2(-12, 0);
+            viewport.OffsetMin = new Vector2(EndRoom, 0);
+            viewport.OffsetMax = new Vector2(-EndRoom, 0);
             viewport.GameObject.AddComponent<RectMask2D>();
 
             // The content is placed relative to a point CellSize x ControlVar right of the middle, so the item the

@@ -6,8 +6,8 @@ using static FactoriesMapStyle;
 namespace Doughworks.Game
 {
     /// <summary>
-    /// Lays out the factory header: round arrow buttons at the left and right edges of the screen, and the card over a
-    /// locked factory (its picture and name, then its progress or its unlock button), with the bakery's notice in the
+    /// Lays out the factory header: round arrow buttons set in the two round ends of the map strip, and the card over
+    /// a locked factory (its picture and name, then its progress or its unlock button), with the bakery's notice in the
     /// same place. The card sits between the map strip and the store's tab and scales down to fit short windows.
     /// </summary>
     public static class FactorySelectBuilder
@@ -16,13 +16,16 @@ namespace Doughworks.Game
         public const string UnlockLabel = "Unlock";
         public const string BakeryTitle = "Bakery Shop";
 
-        public const float ArrowSize = 124f;
+        // Named apart from the end-of-level menu's next button, so a look-up by name finds the one meant.
+        public const string PreviousArrowName = "PreviousFactoryButton";
+        public const string NextArrowName = "NextFactoryButton";
+
         private static readonly Vector2 CardSize = new(700, 540);
 
-        /// <param name="i_Canvas">A full-screen rectangle under the store (the HUD's canvas), so the open store covers the card.</param>
-        /// <param name="i_Top">Room kept free at the top: the HUD's band and the map strip.</param>
+        /// <param name="i_Canvas">A full-screen rectangle of a canvas under the store, so the open store covers the card.</param>
+        /// <param name="i_StripTop">Distance from the top of the screen to the map strip, whose ends take the arrows.</param>
         /// <param name="i_Bottom">Room kept free at the bottom: the store's tab.</param>
-        public static FactorySelect Build(Transform i_Canvas, float i_Top = FactoriesMapUIBuilder.DefaultTop + 170f, float i_Bottom = 170f)
+        public static FactorySelect Build(Transform i_Canvas, float i_StripTop = FactoriesMapUIBuilder.DefaultTop, float i_Bottom = 170f)
         {
             var root = Stretch("FactorySelect", i_Canvas);
             // Built switched off: the component binds its buttons when it is switched on, once they exist.
@@ -32,15 +35,17 @@ namespace Doughworks.Game
             var panel = Stretch("UnlockPanel", root.Transform);
             select.m_UnlockPanel = panel.GameObject;
             var safe = Stretch("SafeArea", panel.Transform);
-            safe.OffsetMax = new Vector2(0, -i_Top);
+            safe.OffsetMax = new Vector2(0, -(i_StripTop + FactoriesMapUIBuilder.StripSize.Y + 20f));
             safe.OffsetMin = new Vector2(0, i_Bottom);
             OfferCard(safe.Transform, select);
             BakeryNotice(safe.Transform, select);
 
-            // The arrows come last, over the card, so they can be reached whatever the card covers.
-            float inset = UserInterfaceBuilder.Margin + ArrowSize / 2f;
-            select.m_PreviousButton = Arrow("PreviousButton", root.Transform, new Vector2(0f, 0.5f), new Vector2(inset, 0), 90f);
-            select.m_NextButton = Arrow("NextButton", root.Transform, new Vector2(1f, 0.5f), new Vector2(-inset, 0), -90f);
+            // In the header's band, not beside the card: the middle of the screen's edges is floor the player taps.
+            var top = new Vector2(0.5f, 1f);
+            float y = -(i_StripTop + FactoriesMapUIBuilder.StripSize.Y / 2f);
+            float x = FactoriesMapUIBuilder.ArrowOffset;
+            select.m_PreviousButton = Arrow(PreviousArrowName, root.Transform, top, new Vector2(-x, y), 90f);
+            select.m_NextButton = Arrow(NextArrowName, root.Transform, top, new Vector2(x, y), -90f);
 
             root.GameObject.SetActive(true);
             return select;
@@ -48,12 +53,13 @@ namespace Doughworks.Game
 
         private static Button Arrow(string i_Name, Transform i_Parent, Vector2 i_Anchor, Vector2 i_Position, float i_Rotation)
         {
-            var button = Button(i_Name, i_Parent, Vector2.Zero, new Vector2(ArrowSize), Glaze, out _, Circle);
+            float size = FactoriesMapUIBuilder.ArrowSize;
+            var button = Button(i_Name, i_Parent, Vector2.Zero, new Vector2(size), Glaze, out _, Circle);
             var rect = RectTransform.Of(button.GameObject)!;
             rect.AnchorMin = rect.AnchorMax = i_Anchor;
             rect.AnchoredPosition = i_Position;
             button.Transform.Find("Lip")!.GameObject.GetComponent<Image>()!.Color = GlazeDeep;
-            var arrow = Icon("Arrow", button.Transform, new Vector2(0, 2), ArrowSize * 0.58f, FactoriesMapStyle.Arrow);
+            var arrow = Icon("Arrow", button.Transform, new Vector2(0, 2), size * 0.58f, FactoriesMapStyle.Arrow);
             arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i_Rotation * MathF.PI / 180f);
             return button;
         }
@@ -100,7 +106,7 @@ namespace Doughworks.Game
             var rect = Rect(i_Name, i_Safe, Vector2.Zero, CardSize);
             Image(rect, FactoriesMapStyle.Card, Color.White, i_CatchesPointer: true);
             // Room for the badge above the card, and a margin round it.
-            rect.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(2f * (UserInterfaceBuilder.Margin + ArrowSize), 80f);
+            rect.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(4f * UserInterfaceBuilder.Margin, 80f);
             var badge = Image("LockBadge", rect.Transform, new Vector2(0, CardSize.Y / 2f), new Vector2(116), Circle, Crust);
             Icon("Lock", badge.Transform, new Vector2(0, 2), 66, Padlock).Color = Cream;
             return rect.Transform;

@@ -263,7 +263,8 @@ public class Dough : Component, ITriggerListener, ICollisionListener
         if (value != m_TagValue)
         {
             m_TagValue = value;
-            m_PriceTag.Text = value.ToString(CultureInfo.InvariantCulture) + "$";
+            // Seven digits, as a float holds: a revenue of 1.2 on 6 reads "7.2$", not "7.2000003$".
+            m_PriceTag.Text = value.ToString("G7", CultureInfo.InvariantCulture) + "$";
         }
     }
 

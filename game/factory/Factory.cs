@@ -299,8 +299,10 @@ public class Factory : Component
         }
         catch (System.FormatException)
         {
-            // A damaged stamp must not block the game; it counts as "just now", and the old text is logged.
-            Log.Error($"Stored value 'LastDateTimeEarned{FactoryIndex}' holds '{stamp}', not a date in the form {StorageManager.DateTimeFormat}: no offline earnings for factory {FactoryIndex}.");
+            // A damaged stamp must not block the game; it counts as "just now", and the old text is kept aside.
+            string key = "LastDateTimeEarned" + FactoryIndex;
+            PlayerPrefs.SetString(key + "_Damaged", stamp);
+            Log.Error($"Stored value '{key}' holds '{stamp}', not a date in the form {StorageManager.DateTimeFormat}: no offline earnings for factory {FactoryIndex}; the text is kept under '{key}_Damaged'.");
             last = now;
         }
         float minutes = (float)(now - last).TotalMinutes;

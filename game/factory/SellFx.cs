@@ -27,8 +27,9 @@ public class SellFx : Component
         else Hide();
     }
 
-    /// <summary>"+12.5$" for 12.5: the amount in general number format.</summary>
-    public static string PriceText(float i_Price) => "+" + i_Price.ToString(CultureInfo.InvariantCulture) + "$";
+    /// <summary>"+12.5$" for 12.5: the amount in general number format, to the seven digits a float holds
+    /// ("+7.2$", not "+7.2000003$").</summary>
+    public static string PriceText(float i_Price) => "+" + i_Price.ToString("G7", CultureInfo.InvariantCulture) + "$";
 
     public void Hide()
     {

@@ -111,24 +111,26 @@ public class PlayerControlles : Component
     /// </summary>
     private void Lift(GameObject i_Hit)
     {
+        // A tagged object without a machine lifts nothing and leaves the camera as it is.
+        var target = i_Hit.GetComponentInParent<Machine>();
+        if (target == null) return;
         if (m_Holding != null)
         {
             var over = m_Holding.Transform.Position;
             over.Y = HoldHeight;
             var belt = FactoryOf(m_Holding)?.ConveyerAtPosition(over);
-            if (belt != null)
-            {
-                m_Holding.Transform.DOKill();
-                belt.SetAttachedMachine(m_Holding);
-            }
+            // With no belt under it (a machine fresh from its box) the held one would be left hanging in the air,
+            // unsaved: it stays in hand and the other machine stays where it is.
+            if (belt == null) return;
+            m_Holding.Transform.DOKill();
+            belt.SetAttachedMachine(m_Holding);
         }
         else
         {
             ApplyCameraState(eCameraState.Upgrade);
         }
 
-        m_Holding = i_Hit.GetComponentInParent<Machine>();
-        if (m_Holding == null) return;
+        m_Holding = target;
         m_Holding.Hold();
         FactoryOf(m_Holding)?.SetMachine(m_Holding, null);
         // A glide onto a belt still running would pull the machine back down.

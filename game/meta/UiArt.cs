@@ -1,12 +1,14 @@
 using System.Numerics;
 using Doughworks.Platform;
+using static Doughworks.Platform.SignedDistance;
+using static Doughworks.Platform.SpriteFactory;
 
 namespace Doughworks.Game
 {
     /// <summary>
     /// The interface's palette and the pictures it draws in code: panels, pills, the dough coin, the settings icons,
-    /// switches and the touch ring. Shapes come from signed distances with a one-pixel soft edge; white shapes are
-    /// tinted by their image's colour. Made once per interface and shared.
+    /// switches and the touch ring. They go through the engine's sprite rasterizer (signed distances with a one-pixel
+    /// soft edge); white shapes are tinted by their image's colour. Every UiArt of an engine shares one set of pictures.
     /// </summary>
     public sealed class UiArt
     {
@@ -26,27 +28,49 @@ namespace Doughworks.Game
         public static readonly Color Shadow = new(0.16f, 0.08f, 0.03f, 0.35f);
         public static readonly Color Dim = new(0.12f, 0.06f, 0.02f, 0.6f);
 
-        public readonly Sprite Panel = SpriteFactory.RoundedRectangle(128, 128, 44, name: "Panel");
-        public readonly Sprite PanelBordered = SpriteFactory.RoundedRectangle(128, 128, 44, 7, Cream, CreamEdge, "PanelBordered");
-        public readonly Sprite Pill = SpriteFactory.RoundedRectangle(128, 96, 48, name: "Pill");
-        public readonly Sprite Solid = SpriteFactory.Solid();
-        public readonly Sprite Circle = SpriteFactory.Circle(128);
-        public readonly Sprite Coin = MakeCoin(128);
-        public readonly Sprite DoughCoin = MakeDoughCoin(128);
-        public readonly Sprite Gear = SpriteFactory.Gear(128, 8);
-        public readonly Sprite Cross = SpriteFactory.Cross(128, 0.2f);
-        public readonly Sprite Star = SpriteFactory.Star(128);
-        public readonly Sprite Ring = SpriteFactory.Ring(128, 14);
-        public readonly Sprite Glow = MakeGlow(128);
-        public readonly Sprite Speaker = MakeSpeaker(128);
-        public readonly Sprite Note = MakeNote(128);
-        public readonly Sprite Phone = MakePhone(128);
-        public readonly Sprite Book = MakeBook(128);
-        public readonly Sprite Checklist = MakeChecklist(128);
-        public readonly Sprite Wheel = MakeWheel(128);
-        public readonly Sprite SwitchOn = MakeSwitch(true);
-        public readonly Sprite SwitchOff = MakeSwitch(false);
-        public readonly Sprite Gradient = SpriteFactory.Gradient(Hex(0xFFB86B), Hex(0xFFF1D6));
+        // The pictures of every UiArt of one engine: the HUD, the store and the map screens each make one, and
+        // drawing the set takes tens of milliseconds. Each picture is drawn the first time it is asked for.
+        private readonly Dictionary<string, Sprite> m_Pictures;
+
+        public UiArt()
+        {
+            var engine = Engine.Current;
+            var first = engine?.Services.Get<UiArt>();
+            m_Pictures = first?.m_Pictures ?? new Dictionary<string, Sprite>();
+            if (first == null) engine?.Services.Set(this);
+        }
+
+        public Sprite Panel => Picture(nameof(Panel), static () => SpriteFactory.RoundedRectangle(128, 128, 44, name: "Panel"));
+        public Sprite PanelBordered => Picture(nameof(PanelBordered), static () => SpriteFactory.RoundedRectangle(128, 128, 44, 7, Cream, CreamEdge, "PanelBordered"));
+        public Sprite Pill => Picture(nameof(Pill), static () => SpriteFactory.RoundedRectangle(128, 96, 48, name: "Pill"));
+        public Sprite Solid => Picture(nameof(Solid), static () => SpriteFactory.Solid());
+        public Sprite Circle => Picture(nameof(Circle), static () => SpriteFactory.Circle(128));
+        public Sprite Coin => Picture(nameof(Coin), static () => MakeCoin(128));
+        public Sprite DoughCoin => Picture(nameof(DoughCoin), static () => MakeDoughCoin(128));
+        public Sprite Gear => Picture(nameof(Gear), static () => SpriteFactory.Gear(128, 8));
+        public Sprite Cross => Picture(nameof(Cross), static () => SpriteFactory.Cross(128, 0.2f));
+        public Sprite Star => Picture(nameof(Star), static () => SpriteFactory.Star(128));
+        public Sprite Ring => Picture(nameof(Ring), static () => SpriteFactory.Ring(128, 14));
+        public Sprite Glow => Picture(nameof(Glow), static () => MakeGlow(128));
+        public Sprite Speaker => Picture(nameof(Speaker), static () => MakeSpeaker(128));
+        public Sprite Note => Picture(nameof(Note), static () => MakeNote(128));
+        public Sprite Phone => Picture(nameof(Phone), static () => MakePhone(128));
+        public Sprite Book => Picture(nameof(Book), static () => MakeBook(128));
+        public Sprite Checklist => Picture(nameof(Checklist), static () => MakeChecklist(128));
+        public Sprite Wheel => Picture(nameof(Wheel), static () => MakeWheel(128));
+        public Sprite SwitchOn => Picture(nameof(SwitchOn), static () => MakeSwitch(true));
+        public Sprite SwitchOff => Picture(nameof(SwitchOff), static () => MakeSwitch(false));
+        public Sprite Gradient => Picture(nameof(Gradient), static () => SpriteFactory.Gradient(Hex(0xFFB86B), Hex(0xFFF1D6)));
+
+        private Sprite Picture(string i_Name, Func<Sprite> i_Draw)
+        {
+            if (!m_Pictures.TryGetValue(i_Name, out var sprite))
+            {
+                sprite = i_Draw();
+                m_Pictures[i_Name] = sprite;
+            }
+            return sprite;
+        }
 
         public static Color Hex(int rgb, float alpha = 1f) =>
             new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
@@ -69,17 +93,17 @@ namespace Doughworks.Game
                 float rad = (i % 2 == 0 ? 0.5f : 0.22f) * r;
                 star[i] = c + new Vector2(0, -r * 0.03f) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rad;
             }
-            return Draw(size, size, "Coin", p =>
+            return SpriteFactory.Draw(size, size, "Coin", p =>
             {
                 float d = Vector2.Distance(p, c);
-                var col = Over(rim.WithAlpha(0), rim, Cover(d - r));
-                col = Over(col, face, Cover(d - r * 0.84f));
-                col = Over(col, groove, Cover(MathF.Abs(d - r * 0.7f) - r * 0.035f));
+                var col = Over(rim.WithAlpha(0), rim, Coverage(d - r));
+                col = Over(col, face, Coverage(d - r * 0.84f));
+                col = Over(col, groove, Coverage(MathF.Abs(d - r * 0.7f) - r * 0.035f));
                 float s = Polygon(p, star);
-                col = Over(col, groove, Cover(s - r * 0.05f));
-                col = Over(col, emboss, Cover(s));
+                col = Over(col, groove, Coverage(s - r * 0.05f));
+                col = Over(col, emboss, Coverage(s));
                 float spot = Vector2.Distance(p, c + new Vector2(-r * 0.45f, r * 0.4f)) - r * 0.1f;
-                return Over(col, shine, Cover(spot) * 0.85f);
+                return Over(col, shine, Coverage(spot) * 0.85f);
             });
         }
 
@@ -92,24 +116,24 @@ namespace Doughworks.Game
             var bun = Hex(0xFFE2AE);
             var crust = Hex(0xE39A4B);
             var shine = new Color(1f, 0.95f, 1f);
-            return Draw(size, size, "DoughCoin", p =>
+            return SpriteFactory.Draw(size, size, "DoughCoin", p =>
             {
                 float d = Vector2.Distance(p, c);
-                var col = Over(rim.WithAlpha(0), rim, Cover(d - r));
-                col = Over(col, face, Cover(d - r * 0.8f));
+                var col = Over(rim.WithAlpha(0), rim, Coverage(d - r));
+                col = Over(col, face, Coverage(d - r * 0.8f));
                 // A little bread bun with three scores, the game's sign for dough.
                 var q = (p - (c + new Vector2(0, -r * 0.05f))) / new Vector2(r * 0.5f, r * 0.36f);
                 float bunD = (q.Length() - 1f) * r * 0.36f;
-                col = Over(col, crust, Cover(bunD));
-                col = Over(col, bun, Cover(bunD + r * 0.07f));
+                col = Over(col, crust, Coverage(bunD));
+                col = Over(col, bun, Coverage(bunD + r * 0.07f));
                 for (int i = -1; i <= 1; i++)
                 {
                     var a = c + new Vector2(i * r * 0.24f - r * 0.06f, -r * 0.16f);
                     var b = a + new Vector2(r * 0.12f, r * 0.28f);
-                    col = Over(col, crust, Cover(Segment(p, a, b) - r * 0.045f));
+                    col = Over(col, crust, Coverage(Segment(p, a, b) - r * 0.045f));
                 }
                 float spot = Vector2.Distance(p, c + new Vector2(-r * 0.42f, r * 0.42f)) - r * 0.11f;
-                return Over(col, shine, Cover(spot) * 0.85f);
+                return Over(col, shine, Coverage(spot) * 0.85f);
             });
         }
 
@@ -117,7 +141,7 @@ namespace Doughworks.Game
         {
             float r = size * 0.5f;
             var c = new Vector2(r);
-            return Draw(size, size, "Glow", p =>
+            return SpriteFactory.Draw(size, size, "Glow", p =>
             {
                 float t = Math.Clamp(1f - Vector2.Distance(p, c) / r, 0f, 1f);
                 return Color.White.WithAlpha(t * t);
@@ -129,7 +153,7 @@ namespace Doughworks.Game
             float s = size;
             var cone = new[] { new Vector2(0.40f, 0.38f) * s, new Vector2(0.62f, 0.18f) * s, new Vector2(0.62f, 0.82f) * s, new Vector2(0.40f, 0.62f) * s };
             var centre = new Vector2(0.6f, 0.5f) * s;
-            return Shape(size, "Speaker", p =>
+            return SpriteFactory.Shape(size, "Speaker", p =>
             {
                 float body = RoundBox(p - new Vector2(0.29f, 0.5f) * s, new Vector2(0.11f, 0.13f) * s, 0.03f * s);
                 float d = MathF.Min(body, Polygon(p, cone) - 0.02f * s);
@@ -148,7 +172,7 @@ namespace Doughworks.Game
         private static Sprite MakeNote(int size)
         {
             float s = size;
-            return Shape(size, "Note", p =>
+            return SpriteFactory.Shape(size, "Note", p =>
             {
                 float Head(Vector2 c)
                 {
@@ -168,7 +192,7 @@ namespace Doughworks.Game
         private static Sprite MakePhone(int size)
         {
             float s = size;
-            return Shape(size, "Phone", p =>
+            return SpriteFactory.Shape(size, "Phone", p =>
             {
                 float outer = RoundBox(p - new Vector2(0.5f, 0.5f) * s, new Vector2(0.17f, 0.3f) * s, 0.06f * s);
                 float screen = RoundBox(p - new Vector2(0.5f, 0.53f) * s, new Vector2(0.11f, 0.21f) * s, 0.02f * s);
@@ -189,7 +213,7 @@ namespace Doughworks.Game
         private static Sprite MakeBook(int size)
         {
             float s = size;
-            return Shape(size, "Book", p =>
+            return SpriteFactory.Shape(size, "Book", p =>
             {
                 float left = RoundBox(p - new Vector2(0.3f, 0.5f) * s, new Vector2(0.2f, 0.28f) * s, 0.04f * s);
                 float right = RoundBox(p - new Vector2(0.7f, 0.5f) * s, new Vector2(0.2f, 0.28f) * s, 0.04f * s);
@@ -209,7 +233,7 @@ namespace Doughworks.Game
         private static Sprite MakeChecklist(int size)
         {
             float s = size;
-            return Shape(size, "Checklist", p =>
+            return SpriteFactory.Shape(size, "Checklist", p =>
             {
                 float board = RoundBox(p - new Vector2(0.5f, 0.47f) * s, new Vector2(0.3f, 0.36f) * s, 0.06f * s);
                 float clip = RoundBox(p - new Vector2(0.5f, 0.84f) * s, new Vector2(0.12f, 0.06f) * s, 0.03f * s);
@@ -230,7 +254,7 @@ namespace Doughworks.Game
         {
             float s = size;
             var c = new Vector2(0.5f) * s;
-            return Shape(size, "Wheel", p =>
+            return SpriteFactory.Shape(size, "Wheel", p =>
             {
                 float len = Vector2.Distance(p, c);
                 float d = MathF.Abs(len - 0.38f * s) - 0.06f * s;
@@ -255,72 +279,16 @@ namespace Doughworks.Game
             var track = i_On ? Mint : Pebble;
             var trackEdge = i_On ? MintDeep : Hex(0x978B80);
             var knobCentre = new Vector2(i_On ? w - r : r, r);
-            return Draw(w, h, i_On ? "SwitchOn" : "SwitchOff", p =>
+            return SpriteFactory.Draw(w, h, i_On ? "SwitchOn" : "SwitchOff", p =>
             {
                 float body = RoundBox(p - half, half, r);
-                var col = Over(trackEdge.WithAlpha(0), trackEdge, Cover(body));
-                col = Over(col, track, Cover(body + 5f));
+                var col = Over(trackEdge.WithAlpha(0), trackEdge, Coverage(body));
+                col = Over(col, track, Coverage(body + 5f));
                 float shade = Vector2.Distance(p, knobCentre + new Vector2(0, -3)) - (r - 8f);
-                col = Over(col, new Color(0, 0, 0, 0.25f), Cover(shade));
+                col = Over(col, new Color(0, 0, 0, 0.25f), Coverage(shade));
                 float knob = Vector2.Distance(p, knobCentre) - (r - 10f);
-                return Over(col, Color.White, Cover(knob));
+                return Over(col, Color.White, Coverage(knob));
             });
-        }
-
-        // ---- rasterizing ----
-
-        private static Sprite Shape(int size, string name, Func<Vector2, float> distance) =>
-            Draw(size, size, name, p => Color.White.WithAlpha(Cover(distance(p))));
-
-        private static Sprite Draw(int width, int height, string name, Func<Vector2, Color> shade)
-        {
-            var tex = new Texture2D(width, height, name) { Wrap = TextureWrap.Clamp };
-            for (int y = 0; y < height; y++)
-                for (int x = 0; x < width; x++)
-                    tex.SetPixel(x, y, shade(new Vector2(x + 0.5f, y + 0.5f)));
-            tex.Apply();
-            return Sprite.Create(tex);
-        }
-
-        private static float Cover(float d) => Math.Clamp(0.5f - d, 0f, 1f);
-
-        private static Color Over(Color a, Color b, float coverage)
-        {
-            float ba = b.A * coverage;
-            float outA = ba + a.A * (1 - ba);
-            if (outA <= 0) return a.WithAlpha(0);
-            float k = ba / outA;
-            return new Color(a.R + (b.R - a.R) * k, a.G + (b.G - a.G) * k, a.B + (b.B - a.B) * k, outA);
-        }
-
-        private static float RoundBox(Vector2 p, Vector2 halfSize, float radius)
-        {
-            var q = Vector2.Abs(p) - halfSize + new Vector2(radius);
-            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
-        }
-
-        private static float Segment(Vector2 p, Vector2 a, Vector2 b)
-        {
-            var pa = p - a;
-            var ba = b - a;
-            float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
-            return (pa - ba * h).Length();
-        }
-
-        private static float Polygon(Vector2 p, ReadOnlySpan<Vector2> v)
-        {
-            float d = Vector2.DistanceSquared(p, v[0]);
-            float sign = 1;
-            for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
-            {
-                var e = v[j] - v[i];
-                var w = p - v[i];
-                var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
-                d = MathF.Min(d, Vector2.Dot(b, b));
-                bool c1 = p.Y >= v[i].Y, c2 = p.Y < v[j].Y, c3 = e.X * w.Y > e.Y * w.X;
-                if ((c1 && c2 && c3) || (!c1 && !c2 && !c3)) sign = -sign;
-            }
-            return sign * MathF.Sqrt(d);
         }
     }
 }

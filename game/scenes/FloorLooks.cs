@@ -113,6 +113,7 @@ namespace Doughworks.Game
 
         public static readonly Color FloorColor = new(0.91f, 0.86f, 0.79f);
         public static readonly Color BorderColor = new(0.79f, 0.51f, 0.36f);
+        public static readonly Color YardColor = new(0.62f, 0.8f, 0.5f);
 
         /// <summary>A floor slab 0.2 thick; its top face maps one texture unit per metre.</summary>
         public Mesh FloorTile(Vector2 size) => Cached($"Floor{size.X}x{size.Y}", () => Primitives.Box(new Vector3(size.X, 0.2f, size.Y)));

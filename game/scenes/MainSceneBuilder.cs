@@ -49,10 +49,11 @@ namespace Doughworks.Game
             gameManager.Factories = factories;
 
             BuildSun();
+            BuildYard(floors.Transform, count);
             var ui = UserInterfaceBuilder.Build(managers.Transform);
             var store = StoreUIBuilder.BuildCanvas(managers.Transform);
-            // The offline panel sits under the coin flights. The map strip and the factory header are not in the
-            // scene yet: over the menus they took presses meant for the menus' buttons.
+            // The map strip and the header on a canvas of their own, under the store; the offline panel under the coin flights.
+            FactoriesCanvasBuilder.Build(managers.Transform, store);
             FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(store)!.Transform);
             OfflineEarningsUIBuilder.Build(ui.InGameMenu!.Holder!.Transform);
         }
@@ -193,6 +194,21 @@ namespace Doughworks.Game
                 strip.Transform.LocalPosition = center;
                 strip.AddComponent<MeshRenderer>().Set(looks.Slab(size), frame);
             }
+        }
+
+        /// <summary>
+        /// A lawn under and around every floor, so a camera panned to the end of its range, or a wide window, looks
+        /// onto the yard the factories stand in rather than into the sky. Drawn only: nothing lands on it.
+        /// </summary>
+        private static void BuildYard(Transform floors, int factoryCount)
+        {
+            const float margin = 120f, top = -0.55f, thickness = 0.2f;
+            float minX = -FactorySpacing - margin, maxX = (factoryCount - 1) * FactorySpacing + margin;
+            var size = new Vector3(maxX - minX, thickness, FloorDepth + 2f * margin);
+            var yard = new GameObject("Yard", floors);
+            yard.Transform.Position = new Vector3((minX + maxX) / 2f, top - thickness / 2f, 0);
+            var looks = FloorLooks.Current;
+            yard.AddComponent<MeshRenderer>().Set(looks.Slab(size), looks.Shared(FloorLooks.YardColor));
         }
 
         // The camera is the rig's; the floor brings the sun.

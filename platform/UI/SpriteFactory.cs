@@ -5,7 +5,9 @@ namespace Doughworks.Platform;
 /// <summary>
 /// Interface pictures drawn in code: plain and rounded panels (nine-sliced), circles, rings, gradients and a few
 /// icons. Shapes are rasterized from signed distances with one pixel of soft edge, white unless a colour is given,
-/// so an <see cref="Image"/>'s colour tints them. Each call makes a new texture: keep and share the sprites.
+/// so an <see cref="Image"/>'s colour tints them. Pictures of one's own go through the same rasterizer:
+/// <see cref="Shape"/> from a <see cref="SignedDistance"/>, or <see cref="Draw"/> with a colour per pixel layered with
+/// <see cref="Coverage"/> and <see cref="Over"/>. Each call makes a new texture: keep and share the sprites.
 /// </summary>
 public static class SpriteFactory
 {
@@ -31,7 +33,7 @@ public static class SpriteFactory
         var half = new Vector2(width, height) * 0.5f;
         var tex = Rasterize(width, height, name, p =>
         {
-            float d = SdRoundBox(p - half, half, radius);
+            float d = SignedDistance.RoundBox(p - half, half, radius);
             return borderWidth > 0 ? Layer(b, Coverage(d), f, Coverage(d + borderWidth)) : f.WithAlpha(f.A * Coverage(d));
         });
         float slice = MathF.Min(MathF.Ceiling(MathF.Max(radius, borderWidth) + 1), MathF.Floor((Math.Min(width, height) - 1) * 0.5f));
@@ -83,7 +85,7 @@ public static class SpriteFactory
             float d = Vector2.Distance(p, centre);
             var c = Layer(rim, Coverage(d - r), face, Coverage(d - r * 0.78f));
             // A raised bar in the middle, and a highlight at the upper left.
-            float bar = SdRoundBox(p - centre, new Vector2(r * 0.12f, r * 0.42f), r * 0.1f);
+            float bar = SignedDistance.RoundBox(p - centre, new Vector2(r * 0.12f, r * 0.42f), r * 0.1f);
             c = Over(c, mark, Coverage(bar));
             float spot = Vector2.Distance(p, centre + new Vector2(-r * 0.38f, r * 0.38f)) - r * 0.12f;
             return Over(c, shine, Coverage(spot) * 0.8f);
@@ -118,8 +120,8 @@ public static class SpriteFactory
         var headPoints = new[] { new Vector2(0.5f, 0.92f) * s, new Vector2(0.1f, 0.5f) * s, new Vector2(0.9f, 0.5f) * s };
         return Shape(size, "Arrow", p =>
         {
-            float tip = SdPolygon(p, headPoints);
-            float shaft = SdRoundBox(p - new Vector2(0.5f, 0.3f) * s, new Vector2(0.14f, 0.24f) * s, 0.04f * s);
+            float tip = SignedDistance.Polygon(p, headPoints);
+            float shaft = SignedDistance.RoundBox(p - new Vector2(0.5f, 0.3f) * s, new Vector2(0.14f, 0.24f) * s, 0.04f * s);
             return MathF.Min(tip, shaft);
         });
     }
@@ -131,8 +133,8 @@ public static class SpriteFactory
         float s = size;
         float t = thickness * s * 0.5f;
         return Shape(size, "Cross", p => MathF.Min(
-            SdSegment(p, new Vector2(0.2f, 0.2f) * s, new Vector2(0.8f, 0.8f) * s) - t,
-            SdSegment(p, new Vector2(0.2f, 0.8f) * s, new Vector2(0.8f, 0.2f) * s) - t));
+            SignedDistance.Segment(p, new Vector2(0.2f, 0.2f) * s, new Vector2(0.8f, 0.8f) * s) - t,
+            SignedDistance.Segment(p, new Vector2(0.2f, 0.8f) * s, new Vector2(0.8f, 0.2f) * s) - t));
     }
 
     /// <summary>A tick: the check mark of toggles.</summary>
@@ -142,8 +144,8 @@ public static class SpriteFactory
         float s = size;
         float t = thickness * s * 0.5f;
         return Shape(size, "Tick", p => MathF.Min(
-            SdSegment(p, new Vector2(0.18f, 0.52f) * s, new Vector2(0.42f, 0.26f) * s) - t,
-            SdSegment(p, new Vector2(0.42f, 0.26f) * s, new Vector2(0.84f, 0.78f) * s) - t));
+            SignedDistance.Segment(p, new Vector2(0.18f, 0.52f) * s, new Vector2(0.42f, 0.26f) * s) - t,
+            SignedDistance.Segment(p, new Vector2(0.42f, 0.26f) * s, new Vector2(0.84f, 0.78f) * s) - t));
     }
 
     /// <summary>A padlock: locked factories and counters.</summary>
@@ -153,15 +155,15 @@ public static class SpriteFactory
         float s = size;
         return Shape(size, "Lock", p =>
         {
-            float body = SdRoundBox(p - new Vector2(0.5f, 0.32f) * s, new Vector2(0.34f, 0.26f) * s, 0.07f * s);
+            float body = SignedDistance.RoundBox(p - new Vector2(0.5f, 0.32f) * s, new Vector2(0.34f, 0.26f) * s, 0.07f * s);
             var c = new Vector2(0.5f, 0.6f) * s;
             float radius = 0.2f * s, half = 0.065f * s;
             // The shackle: the upper half of a ring, with straight legs down into the body.
             float shackle = p.Y >= c.Y
                 ? MathF.Abs(Vector2.Distance(p, c) - radius) - half
-                : MathF.Min(SdSegment(p, c - new Vector2(radius, 0), new Vector2(c.X - radius, 0.45f * s)),
-                            SdSegment(p, c + new Vector2(radius, 0), new Vector2(c.X + radius, 0.45f * s))) - half;
-            float hole = SdRoundBox(p - new Vector2(0.5f, 0.3f) * s, new Vector2(0.045f, 0.1f) * s, 0.04f * s);
+                : MathF.Min(SignedDistance.Segment(p, c - new Vector2(radius, 0), new Vector2(c.X - radius, 0.45f * s)),
+                            SignedDistance.Segment(p, c + new Vector2(radius, 0), new Vector2(c.X + radius, 0.45f * s))) - half;
+            float hole = SignedDistance.RoundBox(p - new Vector2(0.5f, 0.3f) * s, new Vector2(0.045f, 0.1f) * s, 0.04f * s);
             return MathF.Max(MathF.Min(body, shackle), -hole);
         });
     }
@@ -180,7 +182,7 @@ public static class SpriteFactory
             float rad = (i % 2 == 0 ? 0.96f : 0.96f * innerRatio) * r;
             corners[i] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rad;
         }
-        return Shape(size, "Star", p => SdPolygon(p, corners));
+        return Shape(size, "Star", p => SignedDistance.Polygon(p, corners));
     }
 
     // ---- rasterizing ----
@@ -191,8 +193,19 @@ public static class SpriteFactory
             throw new ArgumentOutOfRangeException(nameof(width), $"Sprite size {width} x {height} must be between 2 and 4096.");
     }
 
-    private static Sprite Shape(int size, string name, Func<Vector2, float> distance) =>
-        Sprite.Create(Rasterize(size, size, name, p => Color.White.WithAlpha(Coverage(distance(p)))));
+    /// <summary>A white square picture of <paramref name="size"/> pixels covering where <paramref name="distance"/> (a <see cref="SignedDistance"/>) is negative.</summary>
+    public static Sprite Shape(int size, string name, Func<Vector2, float> distance)
+    {
+        Check(size, size);
+        return Sprite.Create(Rasterize(size, size, name, p => Color.White.WithAlpha(Coverage(distance(p)))));
+    }
+
+    /// <summary>A picture whose every pixel is <paramref name="shade"/> at its centre (pixels from the bottom left).</summary>
+    public static Sprite Draw(int width, int height, string name, Func<Vector2, Color> shade)
+    {
+        Check(width, height);
+        return Sprite.Create(Rasterize(width, height, name, shade));
+    }
 
     private static Texture2D Rasterize(int width, int height, string name, Func<Vector2, Color> shade)
     {
@@ -208,11 +221,11 @@ public static class SpriteFactory
         return tex;
     }
 
-    // Signed distance in pixels to coverage of a pixel: fully in at half a pixel inside.
-    private static float Coverage(float d) => Math.Clamp(0.5f - d, 0f, 1f);
+    /// <summary>How much of a pixel a shape covers at signed distance <paramref name="d"/>: all of it from half a pixel inside.</summary>
+    public static float Coverage(float d) => Math.Clamp(0.5f - d, 0f, 1f);
 
-    // b over a with straight alpha.
-    private static Color Over(Color a, Color b, float coverage)
+    /// <summary><paramref name="b"/> laid over <paramref name="a"/> on <paramref name="coverage"/> of the pixel, straight alpha.</summary>
+    public static Color Over(Color a, Color b, float coverage)
     {
         float ba = b.A * coverage;
         float outA = ba + a.A * (1 - ba);
@@ -228,35 +241,5 @@ public static class SpriteFactory
         var result = Over(c, inner, innerCoverage);
         // Where the outer shape leaves off, keep its colour for the soft edge.
         return outerCoverage <= 0 ? outer.WithAlpha(0) : result;
-    }
-
-    private static float SdRoundBox(Vector2 p, Vector2 halfSize, float radius)
-    {
-        var q = Vector2.Abs(p) - halfSize + new Vector2(radius);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
-    }
-
-    private static float SdSegment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var pa = p - a;
-        var ba = b - a;
-        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
-        return (pa - ba * h).Length();
-    }
-
-    private static float SdPolygon(Vector2 p, ReadOnlySpan<Vector2> v)
-    {
-        float d = Vector2.DistanceSquared(p, v[0]);
-        float s = 1;
-        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
-        {
-            var e = v[j] - v[i];
-            var w = p - v[i];
-            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
-            d = MathF.Min(d, Vector2.Dot(b, b));
-            bool c1 = p.Y >= v[i].Y, c2 = p.Y < v[j].Y, c3 = e.X * w.Y > e.Y * w.X;
-            if ((c1 && c2 && c3) || (!c1 && !c2 && !c3)) s = -s;
-        }
-        return s * MathF.Sqrt(d);
     }
 }

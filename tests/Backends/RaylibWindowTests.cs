@@ -11,17 +11,6 @@ namespace Doughworks.Tests.Backends;
 [Collection("Window")]
 public sealed class RaylibWindowTests
 {
-    private static void RunFrames(IWindow window, Engine engine, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            window.PollEvents(engine);
-            engine.Frame(window.FrameSeconds);
-            engine.Pointer.EndFrame();
-            window.Present(engine);
-        }
-    }
-
     [WindowFact]
     public void The_screenshot_shows_the_lit_scene_where_the_engine_projects_it()
     {
@@ -33,7 +22,7 @@ public sealed class RaylibWindowTests
         {
             using (var window = WindowFactory.Create())
             {
-                RunFrames(window, fx.Engine, 5);
+                WindowRun.Frames(window, fx.Engine, 5);
                 Assert.True(window.SaveScreenshot(path), "the screenshot was not written");
             }
             var image = RL.LoadImage(path);
@@ -97,7 +86,7 @@ public sealed class RaylibWindowTests
         var demo = new DemoScene();
         fx.Load(demo.Build);
         using var window = (RaylibWindow)WindowFactory.Create();
-        RunFrames(window, fx.Engine, 3);
+        WindowRun.Frames(window, fx.Engine, 3);
         var scene = window.Scene;
         int uploads = scene.MeshUploads;
         int updates = scene.MeshVertexUpdates;
@@ -105,11 +94,11 @@ public sealed class RaylibWindowTests
         Assert.Equal(demo.GridCount + 6, scene.LastFrame.Instances);
         Assert.Equal(7, scene.LastFrame.DrawCalls);
 
-        RunFrames(window, fx.Engine, 5);
+        WindowRun.Frames(window, fx.Engine, 5);
         Assert.Equal((uploads, updates), (scene.MeshUploads, scene.MeshVertexUpdates));
 
         demo.Dough.SetBlendShapeWeight(0, 20f);
-        RunFrames(window, fx.Engine, 3);
+        WindowRun.Frames(window, fx.Engine, 3);
         Assert.Equal(uploads, scene.MeshUploads);
         Assert.Equal(updates + 1, scene.MeshVertexUpdates);
     }
@@ -120,9 +109,9 @@ public sealed class RaylibWindowTests
         using var fx = new EngineFixture();
         fx.Load(_ => { });
         using var window = (RaylibWindow)WindowFactory.Create();
-        RunFrames(window, fx.Engine, 1);
+        WindowRun.Frames(window, fx.Engine, 1);
         RL.SetMousePosition(100, 30);
-        RunFrames(window, fx.Engine, 2);
+        WindowRun.Frames(window, fx.Engine, 2);
         window.PollEvents(fx.Engine);
         var screen = fx.Engine.Screen;
         Assert.Equal(new Vector2(100, screen.Height - 30), fx.Engine.Pointer.Position);

@@ -65,8 +65,9 @@ public class MachineSellBoard : Component
         m_Holder?.SetActive(!IsPurchased);
         var config = GameConfig.Instance!;
         m_MachineData = config.GamePlay.Machines[kind];
-        // Prices follow the factory on screen, as the store list does.
-        m_Price = config.Levels.CurrentFactory.MachinePrice(kind);
+        // The board's own factory sets its price: a board seen from another factory must not read that one's list
+        // (a kind missing there would read 0 and hand the machine out free).
+        m_Price = ParentFactory.FactoryData.MachinePrice(kind);
         if (m_PriceText != null) m_PriceText.Text = MoneyShortify.Shortify(m_Price) + "$";
         if (m_NameText != null) m_NameText.Text = m_MachineData.Name;
         ShowMachine(kind);

@@ -19,6 +19,8 @@ public abstract class AnimatedMachine : Machine
     public override void FirstTweenComplete()
     {
         if (CurrentDough == null) return;
+        // A product that went on while the machine was lifted is not worked on from afar: the tool just goes home.
+        if (!StillHoldsItsProduct) { Revert(); return; }
         ApplyProcess(CurrentDough, Durration / (ParentFactory != null ? ParentFactory.MaxSpeed : 1f));
     }
 

@@ -30,12 +30,20 @@ public class Machine : Component
     }
 
 
+    // The task the product brought to this machine. A machine lifted mid-cycle lets its product go on; by the time
+    // the cycle ends the product may hold another machine's task, which is not this machine's to complete.
+    private PendingTask? m_Task;
+
     public virtual void Process(Dough i_Dough)
     {
         CurrentDough = i_Dough;
+        m_Task = i_Dough.m_CurrentTask;
         IsProcessing = true;
         m_ExecutionTime = Time.time;
     }
+
+    /// <summary>Whether the current product is still here for this machine's work (not moved on while it was lifted).</summary>
+    protected bool StillHoldsItsProduct => CurrentDough != null && CurrentDough.m_CurrentTask == m_Task;
 
     /// <summary>The animation's "InPlace": the tool has reached the product.</summary>
     public virtual void FirstTweenComplete() { }
@@ -47,9 +55,10 @@ public class Machine : Component
     public virtual void NotifyFactory()
     {
         IsProcessing = false;
-        var task = CurrentDough?.m_CurrentTask;
+        var task = m_Task ?? CurrentDough?.m_CurrentTask;
+        m_Task = null;
         ParentFactory?.TaskComplete(task?.TaskID ?? -1);
-        if (CurrentDough != null) CurrentDough.m_CurrentTask = null;
+        if (CurrentDough != null && CurrentDough.m_CurrentTask == task) CurrentDough.m_CurrentTask = null;
     }
 
     public virtual void ParentDough() { }

@@ -86,11 +86,11 @@ namespace HollowpineSDK
         // The reward is granted here and only here: never on opening or closing.
         private void RewardedOnAdRewardedEvent(AdPlacementInfo i_Placement, AdInfo i_AdInfo)
         {
-            if (OnRewarded != null)
-            {
-                OnRewarded();
-                OnRewarded = null;
-            }
+            // The slot is emptied before the reward runs: a reward that asks for another advert keeps that one's
+            // callback, and one that throws is not paid a second time by the next advert.
+            var reward = OnRewarded;
+            OnRewarded = null;
+            reward?.Invoke();
             AnalyticsManager.Instance.LogRewardReceived(i_Placement.PlacementName);
         }
 

@@ -89,7 +89,8 @@ public class AnalyticsManager : Singleton<AnalyticsManager>
     {
         base.OnEnable();
         GameManagerBase.OnLevelStarted += GameManager_OnLevelStarted;
-        InvokeRepeating(nameof(PlayTimeMinute), 60f, 60f);
+        // The minute goes on while the manager is disabled, so enabling it again must not start a second count.
+        if (!IsInvoking(nameof(PlayTimeMinute))) InvokeRepeating(nameof(PlayTimeMinute), 60f, 60f);
     }
 
     protected override void Start()

@@ -45,10 +45,9 @@ public sealed class FactoryMapScene : IDisposable
     {
         Game.LoadMainScene(() =>
         {
-            // Some of them sit under menus that open only on the first frame.
-            var hud = HUD_Manager.Instance.Transform;
-            Map = FactoriesMapUIBuilder.Build(hud);
-            Header = FactorySelectBuilder.Build(hud);
+            // Some of them sit under menus and holders that open only when the level starts.
+            Map = GameObject.FindObjectsOfType<FactoriesMapUI>(includeInactive: true).Single();
+            Header = GameObject.FindObjectsOfType<FactorySelect>(includeInactive: true).Single();
             StoreUI = GameObject.FindObjectsOfType<StoreUI>(includeInactive: true).Single();
             Entries = GameObject.FindObjectsOfType<FactoryItemUI>(includeInactive: true);
             Panel = GameObject.FindObjectsOfType<AFKMoneyUI>(includeInactive: true).Single();
@@ -79,8 +78,48 @@ public sealed class FactoryMapScene : IDisposable
 
     public void Step(int i_Frames = 1) => Game.Fx.Step(i_Frames);
 
+    /// <summary>
+    /// How long the frames of <see cref="Run"/> are. A window draws every frame the engine takes, so a window test
+    /// plays its spans in fewer, longer ones (<see cref="Doughworks.Tests.Support.WindowRun.LongestStep"/>).
+    /// </summary>
+    public float FrameStep { get; set; } = 1f / 60f;
+
+    /// <summary>The window's size in pixels; a canvas lays itself out again on the next frame.</summary>
+    public void Resize(int i_Width, int i_Height)
+    {
+        Engine.Screen.Width = i_Width;
+        Engine.Screen.Height = i_Height;
+    }
+
+    /// <summary>Where an interface element is on screen, in pixels from the bottom left, after this frame's layout.</summary>
+    public static Rect ScreenRect(Component i_Element)
+    {
+        Canvas.ForceUpdateCanvases();
+        return RectTransform.Of(i_Element.GameObject)!.WorldRect;
+    }
+
+    /// <summary>What a press at a screen point would go to: the top-most graphic that catches it.</summary>
+    public RaycastResult HitAt(Vector2 i_Screen)
+    {
+        Canvas.ForceUpdateCanvases();
+        return EventSystem.Current!.Raycast(i_Screen);
+    }
+
+    /// <summary>A tap through the event system: down for one frame, up the next.</summary>
+    public void Tap(Vector2 i_Screen)
+    {
+        Engine.Pointer.Position = i_Screen;
+        Engine.Pointer.SetButton(true);
+        Step();
+        Engine.Pointer.SetButton(false);
+        Step();
+    }
+
+    /// <summary>A tap in the middle of a control.</summary>
+    public void Tap(Component i_Control) => Tap(ScreenRect(i_Control).Center);
+
     /// <summary>Seconds of game time, in frames.</summary>
-    public void Run(float i_Seconds) => Game.Fx.Run(i_Seconds);
+    public void Run(float i_Seconds) => Game.Fx.Run(i_Seconds, FrameStep);
 
     public void Dispose() => Game.Dispose();
 }

@@ -8,27 +8,14 @@ namespace Doughworks.Tests.Game.Economy;
 /// <summary>Frames of a real window at a chosen size, kept as PNG files in the temporary folder, and looks at their pixels.</summary>
 public static class FactoryMapShots
 {
-    /// <summary>Sizes the window, runs a second of frames so layout and tweens settle, and reads the picture back.</summary>
-    public static PngImage Shoot(IWindow i_Window, Engine i_Engine, int i_Width, int i_Height, string i_File, int i_Frames = 60)
+    /// <summary>Sizes the window, plays a second (or <paramref name="i_Seconds"/>) so layout and tweens settle, and reads the picture back.</summary>
+    public static PngImage Shoot(IWindow i_Window, Engine i_Engine, int i_Width, int i_Height, string i_File, float i_Seconds = 1f)
     {
         RL.SetWindowSize(i_Width, i_Height);
-        Frames(i_Window, i_Engine, i_Frames);
-        var path = Path.Combine(Path.GetTempPath(), i_File);
-        Assert.True(i_Window.SaveScreenshot(path), "the screenshot was not written");
-        var png = PngImage.Read(path);
+        WindowRun.Play(i_Window, i_Engine, i_Seconds);
+        var png = WindowRun.Shot(i_Window, i_File);
         Assert.Equal((i_Width, i_Height), (png.Width, png.Height));
         return png;
-    }
-
-    public static void Frames(IWindow i_Window, Engine i_Engine, int i_Frames)
-    {
-        for (int i = 0; i < i_Frames; i++)
-        {
-            i_Window.PollEvents(i_Engine);
-            i_Engine.Frame(1f / 60f);
-            i_Engine.Pointer.EndFrame();
-            i_Window.Present(i_Engine);
-        }
     }
 
     /// <summary>Where an interface element is on screen, in pixels from the bottom left.</summary>

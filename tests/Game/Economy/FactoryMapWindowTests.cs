@@ -20,6 +20,7 @@ public sealed class FactoryMapWindowTests
         scene.Prefs.SetString("PlayerMoney", (factory1.UnlockPrice + 1000).ToString());
         scene.Away(0, 12);
         using var window = WindowFactory.Create();
+        scene.FrameStep = WindowRun.LongestStep;
         scene.Load();
         scene.Panel.Hide();
 

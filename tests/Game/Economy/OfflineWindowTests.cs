@@ -45,13 +45,13 @@ public sealed class OfflineWindowTests
 
         // Taking the money: the rows empty and the coins burst out of the total towards the counter.
         RL.SetWindowSize(540, 960);
-        FactoryMapShots.Frames(window, scene.Engine, 10);
+        WindowRun.Play(window, scene.Engine, 0.15f);
         scene.Panel.m_NoThanksButton!.Press();
-        var flight = FactoryMapShots.Shoot(window, scene.Engine, 540, 960, "doughworks-offline-flight.png", 22);
+        var flight = FactoryMapShots.Shoot(window, scene.Engine, 540, 960, "doughworks-offline-flight.png", 0.35f);
         Assert.True(scene.Cash.IsFlying);
         var coin = FactoryMapShots.ScreenRect(scene.Cash.m_CashIcons[^1]);
         FactoryMapShots.AssertColour(flight, coin.Center, c => c.R > 200 && c.G > 140 && c.B < 170, "a flying coin");
-        FactoryMapShots.Frames(window, scene.Engine, 90);
+        WindowRun.Play(window, scene.Engine, 1.5f);
         Assert.False(scene.Panel.IsShown);
         Assert.Equal(290, scene.Storage.PlayerMoney);
     }

@@ -137,14 +137,20 @@ public sealed class SellBoardTests : IDisposable
     }
 
     [Fact]
-    public void Boards_take_their_prices_from_the_factory_on_screen()
+    public void Boards_ask_their_own_factory_s_price_whichever_factory_is_on_screen()
     {
         m_Scene.Load(() => m_Scene.Save("Factory_1", 1));
-        // The pizza factory's furnace, shown while the bread factory is current, and then at home.
-        var furnace = m_Scene.Boards(1).Single(b => b.Machine == eMachine.Furnace);
-        Assert.Equal(m_Scene.Config.Levels.Factories[0].MachinePrice(eMachine.Furnace), furnace.m_Price);
+        // The pizza factory's saucer, seen while the bread factory (which sells no saucer) is current, and at home:
+        // never the 0 of a list that lacks it.
+        var saucer = m_Scene.Boards(1).Single(b => b.Machine == eMachine.Saucer);
+        int own = m_Scene.Config.Levels.Factories[1].MachinePrice(eMachine.Saucer);
+        Assert.Equal(0, m_Scene.Config.Levels.Factories[0].MachinePrice(eMachine.Saucer));
+        Assert.Equal(own, saucer.m_Price);
+        m_Scene.Money = own - 1;
+        saucer.UpdateAvailability();
+        Assert.False(saucer.m_Button!.IsInteractable);
         m_Scene.GameManager.FactoryChange(1);
-        Assert.Equal(m_Scene.Config.Levels.Factories[1].MachinePrice(eMachine.Furnace), furnace.m_Price);
-        Assert.Equal(MoneyShortify.Shortify(furnace.m_Price) + "$", furnace.m_PriceText!.Text);
+        Assert.Equal(own, saucer.m_Price);
+        Assert.Equal(MoneyShortify.Shortify(own) + "$", saucer.m_PriceText!.Text);
     }
 }

@@ -10,19 +10,7 @@ namespace Doughworks.Tests.Game.Economy;
 [Collection("Window")]
 public sealed class StoreWindowTests
 {
-    private static void RunFrames(IWindow window, Engine engine, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            window.PollEvents(engine);
-            engine.Frame(1f / 60f);
-            engine.Pointer.EndFrame();
-            window.Present(engine);
-        }
-    }
-
-    private static string Shot(string name) =>
-        Path.Combine(Environment.GetEnvironmentVariable("DOUGHWORKS_SHOTS") ?? Path.GetTempPath(), $"doughworks-store-{name}.png");
+    private static string Shot(string name) => WindowRun.ShotPath($"doughworks-store-{name}.png");
 
     [WindowFact]
     public void The_store_draws_its_tabs_inside_windows_of_every_shape()
@@ -36,16 +24,16 @@ public sealed class StoreWindowTests
         foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1920, 1080) })
         {
             RL.SetWindowSize(w, h);
-            RunFrames(window, game.Engine, 40);
+            WindowRun.Play(window, game.Engine, 0.7f);
             Assert.True(window.SaveScreenshot(Shot($"{w}x{h}-closed")));
             store.Show();
-            RunFrames(window, game.Engine, 40);
+            WindowRun.Play(window, game.Engine, 0.7f);
             Assert.True(window.SaveScreenshot(Shot($"{w}x{h}-upgrades")));
             store.ShowMachinesTab();
-            RunFrames(window, game.Engine, 5);
+            WindowRun.Play(window, game.Engine, 0.1f);
             Assert.True(window.SaveScreenshot(Shot($"{w}x{h}-machines")));
             store.Hide();
-            RunFrames(window, game.Engine, 40);
+            WindowRun.Play(window, game.Engine, 0.7f);
         }
     }
 
@@ -63,25 +51,26 @@ public sealed class StoreWindowTests
             if (c != null) c.Enabled = false;
         var camera = Camera.Main!;
         var at = boards[0].Transform.Position;
-        void Look(int frames)
+        void Look(float seconds)
         {
+            int frames = (int)MathF.Ceiling(seconds / WindowRun.LongestStep - 1e-3f);
             for (int i = 0; i < frames; i++)
             {
                 camera.Transform.Position = at + new System.Numerics.Vector3(2f, 9f, -12f);
                 camera.Transform.LookAt(at + new System.Numerics.Vector3(0, 1.2f, 0));
-                RunFrames(window, game.Engine, 1);
+                WindowRun.Frames(window, game.Engine, 1, seconds / frames);
             }
         }
         StorageManager.Instance.PlayerMoney = boards[0].m_Price;
-        Look(30);
+        Look(0.5f);
         Assert.True(window.SaveScreenshot(Shot("board-affordable")));
         StorageManager.Instance.PlayerMoney = 0;
-        Look(30);
+        Look(0.5f);
         Assert.True(window.SaveScreenshot(Shot("board-short")));
         boards[0].OnButtonClick();
-        Look(12);
+        Look(0.2f);
         Assert.True(window.SaveScreenshot(Shot("board-buying")));
-        Look(60);
+        Look(1f);
         Assert.True(window.SaveScreenshot(Shot("board-bought")));
     }
 }

@@ -200,6 +200,17 @@ public sealed class FactoryTests
     }
 
     [Fact]
+    public void A_damaged_earning_stamp_pays_nothing_and_is_kept_aside_with_a_message_naming_it()
+    {
+        using var s = new FloorScene().Load();
+        s.Prefs.SetString("LastDateTimeEarned0", "yesterday-ish");
+        Assert.Equal(0, s.Factory(0).GetFactoryEarnings());
+        Assert.Equal("yesterday-ish", s.Prefs.GetString("LastDateTimeEarned0_Damaged"));
+        Assert.Equal(StorageManager.FormatDateTime(s.Game.Now), s.Prefs.GetString("LastDateTimeEarned0"));
+        Assert.Contains(s.Game.Log.Messages(LogLevel.Error), m => m.Contains("'LastDateTimeEarned0'") && m.Contains("yesterday-ish"));
+    }
+
+    [Fact]
     public void A_locked_factory_earns_nothing_offline()
     {
         using var s = new FloorScene().Load();

@@ -36,16 +36,14 @@ public sealed class MachineGalleryWindowTests
         cam.Position = middle + new Vector3(-2f, 28f, -23.5f);
         cam.LookAt(middle + new Vector3(0, 0, 1.5f));
 
-        string path = Path.Combine(Path.GetTempPath(), "doughworks-machines.png");
+        string path = WindowRun.ShotPath("doughworks-machines.png");
         using (var window = WindowFactory.Create())
         {
-            for (int frame = 0; frame < 30 * 4; frame++)
+            // Four seconds, a new product every 1.2.
+            for (int frame = 0; frame < 40; frame++)
             {
-                if (frame % 35 == 0) floor.SpawnProduct();
-                window.PollEvents(floor.Engine);
-                floor.Engine.Frame(1f / 30f);
-                floor.Engine.Pointer.EndFrame();
-                window.Present(floor.Engine);
+                if (frame % 12 == 0) floor.SpawnProduct();
+                WindowRun.Frames(window, floor.Engine, 1, WindowRun.LongestStep);
             }
             Assert.True(window.SaveScreenshot(path));
         }

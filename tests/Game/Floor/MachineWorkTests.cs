@@ -211,6 +211,28 @@ public sealed class MachineWorkTests : IDisposable
     }
 
     [Fact]
+    public void A_product_that_went_on_mid_cycle_is_not_worked_from_afar_and_keeps_its_new_task()
+    {
+        Load(1f);
+        var factory = m_Scene.Factory(0);
+        var machine = Install<DonutDrill>(eMachine.DonutDrill);
+        var dough = m_Scene.Spawn();
+        Assert.True(m_Scene.RunUntil(() => machine.IsProcessing, 3f, Dt));
+        var own = dough.m_CurrentTask!;
+        // As when the machine is lifted and the product rides on to the next machine, which gives it a new task.
+        var next = new PendingTask(++factory.m_TaskCount, dough, machine);
+        dough.m_CurrentTask = next;
+        factory.AddTask(next);
+
+        Assert.True(m_Scene.RunUntil(() => !machine.IsProcessing, 5f, Dt));
+
+        Assert.Empty(dough.UndergoneProcesses);
+        Assert.Same(next, dough.m_CurrentTask);
+        Assert.Equal(new[] { next.TaskID }, factory.Queue.Select(t => t.TaskID));
+        Assert.DoesNotContain(factory.Queue, t => t.TaskID == own.TaskID);
+    }
+
+    [Fact]
     public void The_tool_reaches_the_product_at_InPlace_and_is_home_at_Reverted()
     {
         Load(1f);

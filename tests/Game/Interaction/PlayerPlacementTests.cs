@@ -165,6 +165,22 @@ public sealed class PlayerPlacementTests : IDisposable
     }
 
     [Fact]
+    public void A_held_machine_with_no_belt_under_it_stays_in_hand_when_another_is_tapped()
+    {
+        Load();
+        TapMachine(m_Furnace);
+        m_Scene.Run(1f);
+        // Held over open floor, as a machine fresh from its box is.
+        m_Furnace.Transform.Position += new System.Numerics.Vector3(6f, 0, 0);
+
+        TapMachine(m_Flattner);
+
+        Assert.Same(m_Furnace, Player.Holding);
+        Assert.Same(m_Flattner, m_Belts[2].AttachedMachine);
+        Assert.Equal(PlayerControlles.HoldHeight, m_Furnace.Transform.Position.Y, 4);
+    }
+
+    [Fact]
     public void Lifting_a_busy_machine_frees_its_belt_at_once_and_the_product_moves_on()
     {
         Load(generator: true);

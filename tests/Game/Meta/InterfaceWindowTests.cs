@@ -14,26 +14,7 @@ namespace Doughworks.Tests.Game.Meta;
 [Collection("Window")]
 public sealed class InterfaceWindowTests
 {
-    private static void RunFrames(IWindow window, Engine engine, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            window.PollEvents(engine);
-            engine.Frame(1f / 60f);
-            engine.Pointer.EndFrame();
-            window.Present(engine);
-        }
-    }
-
-    private static string Shot(string name) =>
-        Path.Combine(Environment.GetEnvironmentVariable("DOUGHWORKS_SHOTS") ?? Path.GetTempPath(), $"doughworks-ui-{name}.png");
-
-    private static PngImage Save(IWindow window, string name)
-    {
-        var path = Shot(name);
-        Assert.True(window.SaveScreenshot(path), $"the screenshot {path} was not written");
-        return PngImage.Read(path);
-    }
+    private static PngImage Save(IWindow window, string name) => WindowRun.Shot(window, $"doughworks-ui-{name}.png");
 
     /// <summary>The colour at a point of a control given as fractions of its screen rectangle.</summary>
     private static (int R, int G, int B) At(PngImage png, string control, float fx, float fy)
@@ -66,7 +47,7 @@ public sealed class InterfaceWindowTests
         foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1920, 1080) })
         {
             RL.SetWindowSize(w, h);
-            RunFrames(window, game.Engine, 12);
+            WindowRun.Play(window, game.Engine, 0.2f);
             var hud = Save(window, $"{w}x{h}-hud");
             Assert.Equal((w, h), (hud.Width, hud.Height));
             AssertColour("the money counter's pill", At(hud, "MoneyCounter", 0.92f, 0.5f), Dark);
@@ -75,24 +56,25 @@ public sealed class InterfaceWindowTests
             Assert.True(hud.DistinctColours((int)MenuScene.ScreenRect(MenuScene.Find("MoneyCounter")).Center.X, 2, w / 2, h / 8) > 8, "the money amount is drawn");
 
             menu.m_SettingsMenu!.SetActive(true);
-            RunFrames(window, game.Engine, 20);
+            WindowRun.Play(window, game.Engine, 0.35f);
             var settings = Save(window, $"{w}x{h}-settings");
             AssertColour("the settings window", At(settings, "SettingsPanel/Fit/Window", 0.5f, 0.22f), CreamColour);
             AssertColour("the music switch", At(settings, "MusicSwitch", 0.3f, 0.5f), c => c.G > c.R + 40);
             menu.m_SettingsMenu.SetActive(false);
 
             menu.ShowNewRecepie(eDoughState.Cheese_Pizza);
-            RunFrames(window, game.Engine, 25);
+            WindowRun.Play(window, game.Engine, 0.45f);
             var recipe = Save(window, $"{w}x{h}-recipe");
             AssertColour("the recipe card", At(recipe, "NewRecipe/Fit/Card", 0.1f, 0.5f), CreamColour);
             AssertColour("the recipe card's button", At(recipe, "OkButton", 0.12f, 0.5f), Orange);
 
             HUD_Manager.Instance.CashTweener!.TweenCash(RectTransform.Of(MenuScene.Find("OkButton"))!, null);
             menu.ClickEffect(new Vector2(w * 0.3f, h * 0.3f));
-            RunFrames(window, game.Engine, 8);
+            WindowRun.Play(window, game.Engine, 0.15f);
             Save(window, $"{w}x{h}-flight");
             menu.m_NewRecipeCard!.DisableRecepieHolder();
-            RunFrames(window, game.Engine, 20);
+            // The coins land and the counter's punch dies down before the next shape looks at the counter.
+            WindowRun.Play(window, game.Engine, 1.3f);
         }
 
         // The menus the default settings pass through, for a look at them.
@@ -101,15 +83,15 @@ public sealed class InterfaceWindowTests
         config.Menus.SkipLevelComplete = false;
         RL.SetWindowSize(540, 960);
         GameManager.Instance.ResetGame();
-        RunFrames(window, game.Engine, 10);
+        WindowRun.Play(window, game.Engine, 0.2f);
         var home = Save(window, "home");
         AssertColour("the tap-to-start button", At(home, "TapToStart", 0.1f, 0.5f), Orange);
         GameManager.Instance.StartGame();
         GameManager.Instance.LevelCompleted();
-        RunFrames(window, game.Engine, 10);
+        WindowRun.Play(window, game.Engine, 0.2f);
         AssertColour("the level-complete window", At(Save(window, "complete"), "LevelCompleteMenu/Holder/Fit/Window", 0.1f, 0.5f), CreamColour);
         GameManager.Instance.LevelFailed();
-        RunFrames(window, game.Engine, 10);
+        WindowRun.Play(window, game.Engine, 0.2f);
         AssertColour("the level-failed window", At(Save(window, "failed"), "LevelFailedMenu/Holder/Fit/Window", 0.1f, 0.5f), CreamColour);
     }
 }

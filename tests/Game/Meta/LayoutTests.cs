@@ -52,20 +52,13 @@ public sealed class LayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void The_hud_stays_on_screen_without_overlaps(int i_Width, int i_Height)
+    public void The_hud_the_settings_panel_and_the_recipe_card_fit_the_screen_and_the_card_keeps_clear_of_the_hud(int i_Width, int i_Height)
     {
         m_Scene.Resize(i_Width, i_Height);
         m_Scene.Load();
         m_Scene.Step();
         CheckHud();
-    }
 
-    [Theory]
-    [MemberData(nameof(Sizes))]
-    public void The_settings_panel_and_the_recipe_card_fit_the_screen_and_the_card_keeps_clear_of_the_hud(int i_Width, int i_Height)
-    {
-        m_Scene.Resize(i_Width, i_Height);
-        m_Scene.Load();
         m_Scene.InGame.ShowNewRecepie(eDoughState.Cheese_Pizza);
         m_Scene.Tap(MenuScene.Find("SettingsButton"));
         m_Scene.Run(0.5f);

@@ -81,6 +81,16 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_that_asks_for_another_advert_keeps_that_advert_s_callback()
+    {
+        Initialised();
+        Ads.ShowRewardedAd(() => { m_Granted.Add("first"); Ads.ShowRewardedAd(Grant("next"), AdPlacements.CashReward); }, AdPlacements.Upgrade);
+        m_Sdk.Reward(AdPlacements.Upgrade);
+        m_Sdk.Reward(AdPlacements.CashReward);
+        Assert.Equal(new[] { "first", "next" }, m_Granted);
+    }
+
+    [Fact]
     public void At_program_start_the_slot_holds_a_callback_that_does_nothing()
     {
         Initialised();

@@ -138,6 +138,17 @@ public sealed class AnalyticsEventTests : IDisposable
     }
 
     [Fact]
+    public void Disabling_and_enabling_the_manager_keeps_one_minute_count()
+    {
+        m_Game.Game.Prefs.SetInt("Playtime", 0);
+        Analytics.Enabled = false;
+        Analytics.Enabled = true;
+        var lines = m_Game.LinesOf(() => m_Game.Game.Fx.Run(60f));
+        Assert.Single(lines, l => l.Contains("Playtime"));
+        Assert.Equal(1, m_Game.Game.Storage.Playtime);
+    }
+
+    [Fact]
     public void The_first_minute_of_a_fresh_install_reads_playtime_1()
     {
         var lines = m_Game.LinesOf(() => m_Game.Game.Fx.Run(60f));

@@ -50,11 +50,21 @@ public sealed class ServicesGame : IDisposable
     public List<string> Lines() => Journal.Recent.Select(WithoutTime).ToList();
 
     /// <summary>The lines journaled while <paramref name="action"/> ran.</summary>
-    public List<string> LinesOf(Action action)
+    public List<string> LinesOf(Action action) => LinesOf(Engine, action);
+
+    /// <summary>
+    /// The lines <paramref name="engine"/>'s journal took while <paramref name="action"/> ran, time taken off. Counted
+    /// from the end, since the journal keeps only its latest lines in memory.
+    /// </summary>
+    public static List<string> LinesOf(Engine engine, Action action)
     {
-        int before = Journal.LinesWritten;
+        var journal = DesktopServices.Resolve<AnalyticsJournal>(engine);
+        int before = journal.LinesWritten;
         action();
-        return Lines().Skip(before).ToList();
+        int added = journal.LinesWritten - before;
+        var recent = journal.Recent;
+        Assert.True(added <= recent.Count, $"{added} lines were journaled, more than the {recent.Count} kept to read back");
+        return recent.Skip(recent.Count - added).Select(WithoutTime).ToList();
     }
 
     public static string WithoutTime(string line)

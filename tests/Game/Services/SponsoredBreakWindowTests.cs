@@ -1,11 +1,7 @@
-using System.Numerics;
-using Doughworks.Backends.Raylib;
 using Doughworks.Platform;
 using Doughworks.Tests.Platform;
 using Doughworks.Tests.Support;
-using TraceLogLevel = Raylib_cs.TraceLogLevel;
 using UiColor = Doughworks.Platform.Color;
-using RL = Raylib_cs.Raylib;
 
 namespace Doughworks.Tests.Game.Services;
 
@@ -21,58 +17,35 @@ public sealed class SponsoredBreakWindowTests
     {
         using var fx = new EngineFixture();
         var engine = fx.Engine;
-        engine.Screen.Width = Width;
-        engine.Screen.Height = Height;
         fx.Load(_ => { });
+        using var window = new UiWindow(fx, Width, Height, "Sponsored break test");
 
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(Width, Height, "Sponsored break test");
-        try
-        {
-            using var renderer = new UiRenderer(engine.Logger);
-            // The game's own screen: a bright green canvas under the break.
-            var game = new GameObject("GameCanvas");
-            game.AddComponent<Canvas>();
-            var green = new GameObject("Green", game.Transform).AddComponent<Image>();
-            green.RectTransform.StretchToParent();
-            green.Color = new UiColor(0.1f, 0.9f, 0.2f);
+        // The game's own screen: a bright green canvas under the break.
+        var game = new GameObject("GameCanvas");
+        game.AddComponent<Canvas>();
+        var green = new GameObject("Green", game.Transform).AddComponent<Image>();
+        green.RectTransform.StretchToParent();
+        green.Color = new UiColor(0.1f, 0.9f, 0.2f);
 
-            var sdk = new DesktopRewardedVideo(engine, RewardedVideoMode.Overlay);
-            sdk.Init("");
-            fx.Step();
-            sdk.ShowRewardedVideo("wheelspin");
+        var sdk = new DesktopRewardedVideo(engine, RewardedVideoMode.Overlay);
+        sdk.Init("");
+        fx.Step();
+        sdk.ShowRewardedVideo("wheelspin");
 
-            var background = RL.ColorFromNormalized(new Vector4(0.1f, 0.1f, 0.12f, 1));
-            for (int i = 0; i < 90; i++)   // 1.5 s into the break
-            {
-                fx.Step();
-                RL.BeginDrawing();
-                RL.ClearBackground(background);
-                renderer.Draw(engine);
-                RL.EndDrawing();
-            }
-            Assert.Equal("4", sdk.CurrentBreak!.GetComponent<SponsoredBreakView>()!.Countdown!.Value);
+        window.Frames(90);   // 1.5 s into the break
+        Assert.Equal("4", sdk.CurrentBreak!.GetComponent<SponsoredBreakView>()!.Countdown!.Value);
 
-            var shot = Path.Combine(Path.GetTempPath(), "doughworks-sponsored-break.png");
-            var image = RL.LoadImageFromScreen();
-            RL.ExportImage(image, shot);
-            RL.UnloadImage(image);
-            var png = PngImage.Read(shot);
+        var png = window.Shot("doughworks-sponsored-break.png");
 
-            // The corner shows the game only faintly through the backdrop: dark, no longer bright green.
-            int corner = png.Rgb(10, 10);
-            Assert.True((corner >> 8 & 0xFF) < 90, $"backdrop over the game: {corner:X6}");
-            // The card is cream: its upper part above the title.
-            int card = png.Rgb(Width / 2, Height / 2 - 230);
-            Assert.True((card >> 16 & 0xFF) > 220 && (card >> 8 & 0xFF) > 200, $"card: {card:X6}");
-            // The countdown and the button label draw glyphs.
-            Assert.True(png.DistinctColours(Width / 2 - 40, Height / 2 - 40, Width / 2 + 40, Height / 2 + 20) > 4, "the countdown should draw a digit");
-            int button = png.Rgb(Width / 2 - 140, Height / 2 + 160);
-            Assert.True((button >> 16 & 0xFF) < 140, $"close button: {button:X6}");
-        }
-        finally
-        {
-            RL.CloseWindow();
-        }
+        // The corner shows the game only faintly through the backdrop: dark, no longer bright green.
+        int corner = png.Rgb(10, 10);
+        Assert.True((corner >> 8 & 0xFF) < 90, $"backdrop over the game: {corner:X6}");
+        // The card is cream: its upper part above the title.
+        int card = png.Rgb(Width / 2, Height / 2 - 230);
+        Assert.True((card >> 16 & 0xFF) > 220 && (card >> 8 & 0xFF) > 200, $"card: {card:X6}");
+        // The countdown and the button label draw glyphs.
+        Assert.True(png.DistinctColours(Width / 2 - 40, Height / 2 - 40, Width / 2 + 40, Height / 2 + 20) > 4, "the countdown should draw a digit");
+        int button = png.Rgb(Width / 2 - 140, Height / 2 + 160);
+        Assert.True((button >> 16 & 0xFF) < 140, $"close button: {button:X6}");
     }
 }

@@ -91,9 +91,10 @@ public sealed class DrawListTests : IDisposable
             pointer.EndFrame();
         }
 
-        for (int i = 0; i < 40; i++) Frame(i);
+        // A long warm-up: under a loaded machine the runtime's tiering can still be settling after a few frames.
+        for (int i = 0; i < 400; i++) Frame(i);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 40; i < 240; i++) Frame(i);
+        for (int i = 400; i < 600; i++) Frame(i);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Doughworks.Backends.Raylib;
 
 /// <summary>
-/// Finds installed TrueType faces through fontconfig ("fc-match"), the way desktop programs do, so the interface
-/// uses the system's own copy of a font. Answers are remembered per family and style.
+/// Finds installed TrueType faces through fontconfig ("fc-match"), the way desktop programs do, so the scene's text,
+/// the notices and the interface use the system's own copy of a font. Answers are remembered per family and style.
 /// </summary>
 public sealed class SystemFontLocator
 {

@@ -1,0 +1,52 @@
+using Doughworks.Platform;
+
+namespace Doughworks.Tests.Support;
+
+/// <summary>
+/// Drives a real window as the host does (poll, frame, end of the pointer's frame, present) and keeps its pictures.
+/// Software GL takes tens of milliseconds a frame, so a span of game time is played in steps of up to
+/// <see cref="LongestStep"/>: layout, tweens and timers end where sixty frames a second would take them, for a
+/// fraction of the drawing.
+/// </summary>
+public static class WindowRun
+{
+    /// <summary>The longest frame <see cref="Play"/> takes; well under the engine's cap on one frame.</summary>
+    public const float LongestStep = 0.1f;
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="step"/> seconds each, drawing every one.</summary>
+    public static void Frames(IWindow window, Engine engine, int frames, float step = 1f / 60f)
+    {
+        var application = engine.Application;
+        for (int i = 0; i < frames; i++)
+        {
+            window.PollEvents(engine);
+            engine.Frame(step);
+            engine.Pointer.EndFrame();
+            // The pictures are under test, not the pacing: each frame is shown at once. The game's rate is put back
+            // straight after, so the game never sees the change.
+            int rate = application.TargetFrameRate;
+            application.TargetFrameRate = 0;
+            window.Present(engine);
+            application.TargetFrameRate = rate;
+        }
+    }
+
+    /// <summary>Plays <paramref name="seconds"/> of game time in equal frames of at most <see cref="LongestStep"/>.</summary>
+    public static void Play(IWindow window, Engine engine, float seconds)
+    {
+        int frames = Math.Max(1, (int)MathF.Ceiling(seconds / LongestStep - 1e-3f));
+        Frames(window, engine, frames, seconds / frames);
+    }
+
+    /// <summary>Where a picture called <paramref name="file"/> is kept: DOUGHWORKS_SHOTS, else the temporary folder.</summary>
+    public static string ShotPath(string file) =>
+        Path.Combine(Environment.GetEnvironmentVariable("DOUGHWORKS_SHOTS") ?? Path.GetTempPath(), file);
+
+    /// <summary>Saves the window's last frame as <paramref name="file"/> and reads it back.</summary>
+    public static PngImage Shot(IWindow window, string file)
+    {
+        var path = ShotPath(file);
+        Assert.True(window.SaveScreenshot(path), $"the screenshot {path} was not written");
+        return PngImage.Read(path);
+    }
+}
