@@ -159,7 +159,6 @@ namespace Doughworks.Game
         // ---- helpers ----
 
         public Mesh Sparkle => Cached("Sparkle", () => Painted(Primitives.Sphere(0.5f, 6, 4), new Color(1f, 0.93f, 0.45f)));
-        public Mesh SauceDrop => Cached("SauceDrop", () => Painted(Primitives.Sphere(0.5f, 6, 4), SauceColor));
 
         public static Mesh Painted(Mesh mesh, Color color)
         {
