@@ -8,7 +8,7 @@ namespace Doughworks.Backends.Raylib;
 /// <summary>
 /// Draws an engine's render world through its main camera: clears to the camera's background, draws every visible
 /// renderer lit by the sun and the ambient light, opaque batches first and transparent surfaces back to front, then
-/// the 3D texts. The engine's matrices go to the GPU as they are; only the winding differs from OpenGL's default
+/// the particles as camera-facing sprites, then the 3D texts. The engine's matrices go to the GPU as they are; only the winding differs from OpenGL's default
 /// (the engine is left-handed), so the front faces are the clockwise ones.
 /// </summary>
 public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
@@ -18,6 +18,8 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     private const int CullBack = 1;
 
     private readonly DrawList m_List = new();
+    private readonly ParticleBatch m_Particles = new();
+    private readonly ParticleRenderer m_ParticleRenderer;
     private readonly GpuMeshCache m_Meshes = new();
     private readonly GpuTextureCache m_Textures = new();
     private readonly TextRenderer m_Text;
@@ -32,6 +34,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         m_Shader = new LitShader();
         m_Shadows = new ShadowMap();
         m_Text = new TextRenderer(font);
+        m_ParticleRenderer = new ParticleRenderer();
     }
 
     /// <summary>What the last frame drew, for tests and diagnostics.</summary>
@@ -82,12 +85,17 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
 
         int drawCalls = DrawSurfaces(world, camera, light, lightViewProjection, shadows);
 
+        m_Particles.Build(world, camera);
+        m_ParticleRenderer.Draw(m_Particles, m_List.ViewProjection, camera.Transform.Position, camera.Transform.Right, camera.Transform.Up);
+        if (m_Particles.AlphaCount > 0) drawCalls++;
+        if (m_Particles.AdditiveCount > 0) drawCalls++;
+
         Rlgl.SetCullFace(CullBack);
         m_Text.Draw(m_List.Texts, view, projection, m_Frame);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
 
-        LastFrame = new FrameStats(m_List.Instances.Length, drawCalls, m_List.Texts.Count, m_List.Culled, m_Meshes.Count);
+        LastFrame = new FrameStats(m_List.Instances.Length, drawCalls, m_List.Texts.Count, m_List.Culled, m_Meshes.Count, m_Particles.Instances.Length);
         if (m_Frame % 60 == 0)
         {
             m_Meshes.Evict(m_Frame);
@@ -218,6 +226,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     public void Dispose()
     {
         m_Text.Dispose();
+        m_ParticleRenderer.Dispose();
         m_Meshes.Dispose();
         m_Textures.Dispose();
         m_Shadows.Dispose();

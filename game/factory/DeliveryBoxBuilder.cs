@@ -35,33 +35,8 @@ namespace Doughworks.Game
             hit.Center = rig.ColliderCenter;
             hit.Size = rig.ColliderSize;
 
-            var land = FloorEffects.Add(rig.LandSpot, "LandFX", Vector3.Zero, new Color(0.9f, 0.85f, 0.75f), false, fx =>
-            {
-                fx.MaxParticles = 16;
-                fx.Burst = 16;
-                fx.Duration = 0.1f;
-                fx.Lifetime = 0.6f;
-                fx.StartSpeed = 3f;
-                fx.Direction = Vector3.UnitY;
-                fx.Spread = 2.5f;
-                fx.StartArea = new Vector3(LineModels.BoxWidth, 0.1f, LineModels.BoxWidth);
-                fx.StartSize = 0.35f;
-                fx.EndSize = 0.05f;
-                fx.Gravity = new Vector3(0, -3f, 0);
-            });
-            var open = FloorEffects.Add(rig.OpenSpot, "OpenFX", Vector3.Zero, new Color(1f, 0.85f, 0.3f), true, fx =>
-            {
-                fx.MaxParticles = 24;
-                fx.Burst = 24;
-                fx.Duration = 0.1f;
-                fx.Lifetime = 0.8f;
-                fx.StartSpeed = 5f;
-                fx.Direction = Vector3.UnitY;
-                fx.Spread = 1.2f;
-                fx.StartSize = 0.2f;
-                fx.EndSize = 0.05f;
-                fx.Gravity = new Vector3(0, -8f, 0);
-            });
+            var land = FloorEffects.LandingDust(rig.LandSpot, LineModels.BoxWidth);
+            var open = FloorEffects.Confetti(rig.OpenSpot);
 
             var box = root.AddComponent<DeliveryBox>();
             box.m_Animator = root.AddComponent<Animator>();

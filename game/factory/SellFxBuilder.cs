@@ -31,17 +31,7 @@ namespace Doughworks.Game
             rise.Loops = 1;
             rise.EaseType = pose.Ease;
 
-            var poof = FloorEffects.Add(rig.PoofSpot, "PoofFx", Vector3.Zero, new Color(1f, 1f, 0.9f), false, fx =>
-            {
-                fx.MaxParticles = 10;
-                fx.Burst = 10;
-                fx.Duration = 0.1f;
-                fx.Lifetime = 0.45f;
-                fx.StartSpeed = 2.2f;
-                fx.Spread = 1.5f;
-                fx.StartSize = 0.28f;
-                fx.EndSize = 0f;
-            });
+            var poof = FloorEffects.Poof(rig.PoofSpot);
 
             var fx = root.AddComponent<SellFx>();
             fx.m_PriceText = rig.PriceText;

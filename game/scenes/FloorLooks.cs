@@ -1,19 +1,23 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Doughworks.Game.Models;
 using Doughworks.Platform;
 using HollowpineSDK;
 
 namespace Doughworks.Game
 {
     /// <summary>
-    /// The line's meshes and materials, made once per engine from simple shapes: belts, floors, the generator, the
-    /// tap-to-place marker and the particles of the product's effects. Colours sit in the vertices and materials
-    /// stay white, so identical parts share one material.
+    /// The line's meshes and materials, made from simple shapes: belts, floors, the generator, the tap-to-place
+    /// marker and the particles of the product's effects. Colours sit in the vertices and materials stay white, so
+    /// identical parts share one material. The materials are each engine's own; the meshes are built once for the
+    /// process and read-only.
     /// </summary>
     public sealed class FloorLooks
     {
         public static readonly Color SauceColor = new(0.84f, 0.16f, 0.1f);
+
+        private static readonly ModelCache s_SharedMeshes = new();
 
         private readonly Dictionary<string, Mesh> m_Meshes = new();
         private readonly Dictionary<Color, Material> m_Materials = new();
@@ -54,8 +58,7 @@ namespace Doughworks.Game
         {
             if (!m_Meshes.TryGetValue(key, out var mesh))
             {
-                mesh = make();
-                mesh.Name = key;
+                mesh = s_SharedMeshes.Mesh(key, make);
                 m_Meshes[key] = mesh;
             }
             return mesh;
@@ -156,7 +159,6 @@ namespace Doughworks.Game
         // ---- helpers ----
 
         public Mesh Sparkle => Cached("Sparkle", () => Painted(Primitives.Sphere(0.5f, 6, 4), new Color(1f, 0.93f, 0.45f)));
-        public Mesh SauceDrop => Cached("SauceDrop", () => Painted(Primitives.Sphere(0.5f, 6, 4), SauceColor));
 
         public static Mesh Painted(Mesh mesh, Color color)
         {

@@ -23,7 +23,6 @@ namespace Doughworks.Game
         public static GameObject Build(Engine engine)
         {
             var models = ModelLibrary.Of(engine);
-            var looks = FloorLooks.Of(engine);
             var root = GameObject.CreateTemplate("Dough");
             root.Tag = nameof(eTags.Product);
             root.Layer = SceneLayers.Product;
@@ -46,23 +45,16 @@ namespace Doughworks.Game
             dough.m_BrokenBreadTransform = rig.BrokenBread;
             dough.m_Cake = BuildCake(rig.Cake);
 
-            // The spill's drops are the model's; the effect adds the splashes flying off it.
+            // The spill's puddle is the model's; the effect adds the drops splashing off the ball.
             var spill = rig.SauceSpill.AddComponent<ParticleSystem>();
-            Configure(spill, looks.SauceDrop, looks.White, burst: 4, rate: 18f, loop: true, speed: 1.4f, gravity: -7f, size: 0.09f);
+            FloorEffects.SauceSplash(spill, RestSize.Y * 0.85f);
             spill.PlayOnEnable = true;
             dough.m_SauceSpillFX = spill;
 
-            var glitter = new GameObject("Glitter", rig.Sparkles.Transform).AddComponent<ParticleSystem>();
-            Configure(glitter, models.Products.SparkleMesh, looks.Glow, burst: 2, rate: 8f, loop: true, speed: 0.5f, gravity: 0f, size: 0.12f);
-            glitter.PlayOnEnable = true;
-            glitter.StartArea = new Vector3(0.9f, 0.7f, 0.9f);
-            glitter.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
+            FloorEffects.Glitter(rig.Sparkles.Transform, RestCenter + new Vector3(0f, 0.1f, 0f), RestSize.X * 0.6f);
             dough.m_SparklesFX = rig.Sparkles;
 
-            var burstFx = rig.MultiplySpot.GameObject.AddComponent<ParticleSystem>();
-            Configure(burstFx, models.Products.SparkleMesh, looks.Glow, burst: 14, rate: 0f, loop: false, speed: 3.2f, gravity: -5f, size: 0.16f);
-            burstFx.Spread = 1f;
-            dough.m_MultiplyFx = burstFx;
+            dough.m_MultiplyFx = FloorEffects.MagicBurst(rig.MultiplySpot);
 
             dough.m_PriceTagGO = rig.PriceTag;
             dough.m_PriceTag = rig.PriceText;
@@ -115,20 +107,6 @@ namespace Doughworks.Game
             tween.Loops = 1;
             tween.EaseType = pose.Ease;
             return tween;
-        }
-
-        private static void Configure(ParticleSystem fx, Mesh mesh, Material material, int burst, float rate, bool loop, float speed, float gravity, float size)
-        {
-            fx.Mesh = mesh;
-            fx.Material = material;
-            fx.Burst = burst;
-            fx.EmissionRate = rate;
-            fx.Loop = loop;
-            fx.StartSpeed = speed;
-            fx.Gravity = new Vector3(0, gravity, 0);
-            fx.StartSize = size;
-            fx.EndSize = 0f;
-            fx.MaxParticles = System.Math.Max(burst, 1) + (int)System.MathF.Ceiling(rate);
         }
     }
 }

@@ -7,6 +7,8 @@ namespace Doughworks.Platform;
 /// list per sub-mesh (a renderer's material i draws sub-mesh i). Triangles wind so that
 /// <c>Cross(b - a, c - a)</c> points out of the front face. The renderer uploads a mesh once and again whenever
 /// <see cref="Version"/> moves; <see cref="TopologyVersion"/> moves only when more than positions and normals changed.
+/// A mesh made read-only (<see cref="MakeReadOnly"/>) may be drawn by several engines and threads at once; every
+/// change to it then throws.
 /// </summary>
 public sealed class Mesh
 {
@@ -18,9 +20,24 @@ public sealed class Mesh
     private readonly List<BlendShape> m_BlendShapes = new();
     private MeshBounds m_Bounds;
 
-    public Mesh(string name = "Mesh") => Name = name;
+    private string m_Name;
 
-    public string Name { get; set; }
+    public Mesh(string name = "Mesh") => m_Name = name;
+
+    public string Name
+    {
+        get => m_Name;
+        set { CheckWritable(); m_Name = value; }
+    }
+
+    /// <summary>True once <see cref="MakeReadOnly"/> has run: the mesh stays as it is for good.</summary>
+    public bool IsReadOnly { get; private set; }
+
+    /// <summary>
+    /// Forbids every further change (the arrays handed out must not be edited in place either), so that the mesh
+    /// can be shared by engines that never see each other. There is no way back: change a copy instead.
+    /// </summary>
+    public void MakeReadOnly() => IsReadOnly = true;
 
     /// <summary>Grows on every change; the renderer re-uploads when it differs from what it holds.</summary>
     public int Version { get; private set; }
@@ -35,6 +52,7 @@ public sealed class Mesh
         get => m_Vertices;
         set
         {
+            CheckWritable();
             bool resized = value.Length != m_Vertices.Length;
             m_Vertices = value;
             RecalculateBounds();
@@ -45,20 +63,20 @@ public sealed class Mesh
     public Vector3[] Normals
     {
         get => m_Normals;
-        set { m_Normals = value; Touch(value.Length != m_Vertices.Length); }
+        set { CheckWritable(); m_Normals = value; Touch(value.Length != m_Vertices.Length); }
     }
 
     public Vector2[] Uv
     {
         get => m_Uv;
-        set { m_Uv = value; Touch(true); }
+        set { CheckWritable(); m_Uv = value; Touch(true); }
     }
 
     /// <summary>Per-vertex colours multiplied into the material colour; null draws white.</summary>
     public Color[]? Colors
     {
         get => m_Colors;
-        set { m_Colors = value; Touch(true); }
+        set { CheckWritable(); m_Colors = value; Touch(true); }
     }
 
     /// <summary>Indices of sub-mesh 0.</summary>
@@ -74,6 +92,7 @@ public sealed class Mesh
 
     public void SetTriangles(int[] indices, int subMesh)
     {
+        CheckWritable();
         if (indices.Length % 3 != 0) throw new ArgumentException($"Mesh '{Name}': {indices.Length} indices is not a whole number of triangles.");
         while (m_SubMeshes.Count <= subMesh) m_SubMeshes.Add(Array.Empty<int>());
         m_SubMeshes[subMesh] = indices;
@@ -96,6 +115,7 @@ public sealed class Mesh
 
     public int AddBlendShape(BlendShape shape)
     {
+        CheckWritable();
         if (shape.DeltaVertices.Length != m_Vertices.Length)
             throw new ArgumentException($"Blend shape '{shape.Name}' has {shape.DeltaVertices.Length} deltas; mesh '{Name}' has {m_Vertices.Length} vertices.");
         m_BlendShapes.Add(shape);
@@ -109,6 +129,7 @@ public sealed class Mesh
     /// </summary>
     public int AddBlendShape(string name, Func<Vector3, Vector3> deform)
     {
+        CheckWritable();
         var dv = new Vector3[m_Vertices.Length];
         var dn = new Vector3[m_Vertices.Length];
         const float h = 1e-3f;
@@ -135,11 +156,16 @@ public sealed class Mesh
         return AddBlendShape(new BlendShape(name, dv, dn));
     }
 
-    public void RecalculateBounds() => m_Bounds = MeshBounds.FromPoints(m_Vertices);
+    public void RecalculateBounds()
+    {
+        CheckWritable();
+        m_Bounds = MeshBounds.FromPoints(m_Vertices);
+    }
 
     /// <summary>Smooth normals from the area-weighted faces around each vertex.</summary>
     public void RecalculateNormals()
     {
+        CheckWritable();
         var normals = new Vector3[m_Vertices.Length];
         foreach (var tris in m_SubMeshes)
             for (int t = 0; t + 2 < tris.Length; t += 3)
@@ -158,6 +184,7 @@ public sealed class Mesh
     /// <summary>Marks arrays edited in place as changed.</summary>
     public void MarkModified(bool positionsAndNormalsOnly = false)
     {
+        CheckWritable();
         if (!positionsAndNormalsOnly) RecalculateBounds();
         Touch(!positionsAndNormalsOnly);
     }
@@ -165,6 +192,7 @@ public sealed class Mesh
     /// <summary>Replaces positions and normals of the same count (a morph), keeping the rest.</summary>
     internal void SetDeformed(Vector3[] vertices, Vector3[] normals)
     {
+        CheckWritable();
         m_Vertices = vertices;
         m_Normals = normals;
         RecalculateBounds();
@@ -174,7 +202,7 @@ public sealed class Mesh
     /// <summary>A mesh sharing this one's texture coordinates, colours and indices, for a morphed copy.</summary>
     internal Mesh CloneSharingTopology()
     {
-        var copy = new Mesh(Name + " (deformed)")
+        var copy = new Mesh(m_Name + " (deformed)")
         {
             m_Vertices = (Vector3[])m_Vertices.Clone(),
             m_Normals = (Vector3[])m_Normals.Clone(),
@@ -185,6 +213,11 @@ public sealed class Mesh
         copy.m_SubMeshes.Clear();
         copy.m_SubMeshes.AddRange(m_SubMeshes);
         return copy;
+    }
+
+    private void CheckWritable()
+    {
+        if (IsReadOnly) throw new InvalidOperationException($"Mesh '{m_Name}' is read-only: it is shared as built. Change a copy instead (MeshBuilder.Append).");
     }
 
     private void Touch(bool topology)

@@ -1,7 +1,7 @@
 namespace Doughworks.Platform;
 
 /// <summary>
-/// What a renderer needs to draw one engine's scenes: the enabled renderers, cameras, lights and 3D texts, kept up
+/// What a renderer needs to draw one engine's scenes: the enabled renderers, particle effects, cameras, lights and 3D texts, kept up
 /// to date by their enable and disable steps so that drawing never walks the scene. One per engine, in its services.
 /// </summary>
 public sealed class RenderWorld
@@ -10,6 +10,7 @@ public sealed class RenderWorld
     private readonly List<Camera> m_Cameras = new();
     private readonly List<Light> m_Lights = new();
     private readonly List<TextMesh> m_Texts = new();
+    private readonly List<ParticleSystem> m_ParticleSystems = new();
 
     public RenderSettings Settings { get; } = new();
 
@@ -17,6 +18,9 @@ public sealed class RenderWorld
     public IReadOnlyList<Camera> Cameras => m_Cameras;
     public IReadOnlyList<Light> Lights => m_Lights;
     public IReadOnlyList<TextMesh> Texts => m_Texts;
+
+    /// <summary>The enabled particle effects, idle ones included (a renderer skips those without particles).</summary>
+    public IReadOnlyList<ParticleSystem> ParticleSystems => m_ParticleSystems;
 
     /// <summary>The render world of <paramref name="engine"/>, made on first use.</summary>
     public static RenderWorld Of(Engine engine)
@@ -70,6 +74,25 @@ public sealed class RenderWorld
         moved.m_RenderSlot = slot;
         m_Renderers.RemoveAt(last);
         r.m_RenderSlot = -1;
+    }
+
+    internal void Add(ParticleSystem p)
+    {
+        if (p.m_RenderSlot >= 0) return;
+        p.m_RenderSlot = m_ParticleSystems.Count;
+        m_ParticleSystems.Add(p);
+    }
+
+    internal void Remove(ParticleSystem p)
+    {
+        int slot = p.m_RenderSlot;
+        if (slot < 0 || slot >= m_ParticleSystems.Count || m_ParticleSystems[slot] != p) return;
+        int last = m_ParticleSystems.Count - 1;
+        var moved = m_ParticleSystems[last];
+        m_ParticleSystems[slot] = moved;
+        moved.m_RenderSlot = slot;
+        m_ParticleSystems.RemoveAt(last);
+        p.m_RenderSlot = -1;
     }
 
     internal void Add(Camera c) { if (!m_Cameras.Contains(c)) m_Cameras.Add(c); }

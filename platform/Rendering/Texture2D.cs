@@ -12,7 +12,11 @@ public enum TextureWrap
     Clamp,
 }
 
-/// <summary>An RGBA8 picture kept on the CPU, rows from the bottom up (v = 0 is the first row); uploaded again when <see cref="Version"/> moves.</summary>
+/// <summary>
+/// An RGBA8 picture kept on the CPU, rows from the bottom up (v = 0 is the first row); uploaded again when
+/// <see cref="Version"/> moves. One made read-only (<see cref="MakeReadOnly"/>) may be shared by several engines;
+/// every change to it then throws.
+/// </summary>
 public sealed class Texture2D
 {
     public Texture2D(int width, int height, string name = "Texture")
@@ -20,24 +24,49 @@ public sealed class Texture2D
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' must be at least 1 x 1, not {width} x {height}.");
         Width = width;
         Height = height;
-        Name = name;
+        m_Name = name;
         Pixels = new byte[width * height * 4];
         Fill(Color.White);
     }
 
-    public string Name { get; set; }
+    private string m_Name;
+    private TextureFilter m_Filter = TextureFilter.Bilinear;
+    private TextureWrap m_Wrap = TextureWrap.Repeat;
+
+    public string Name
+    {
+        get => m_Name;
+        set { CheckWritable(); m_Name = value; }
+    }
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>R, G, B, A bytes per pixel, row by row.</summary>
+    /// <summary>R, G, B, A bytes per pixel, row by row (not to be edited once the texture is read-only).</summary>
     public byte[] Pixels { get; }
 
-    public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
-    public TextureWrap Wrap { get; set; } = TextureWrap.Repeat;
+    public TextureFilter Filter
+    {
+        get => m_Filter;
+        set { CheckWritable(); m_Filter = value; }
+    }
+
+    public TextureWrap Wrap
+    {
+        get => m_Wrap;
+        set { CheckWritable(); m_Wrap = value; }
+    }
+
     public int Version { get; private set; }
+
+    /// <summary>True once <see cref="MakeReadOnly"/> has run: the picture stays as it is for good.</summary>
+    public bool IsReadOnly { get; private set; }
+
+    /// <summary>Forbids every further change, so that engines that never see each other can share the texture.</summary>
+    public void MakeReadOnly() => IsReadOnly = true;
 
     public void SetPixel(int x, int y, Color c)
     {
+        CheckWritable();
         int i = (y * Width + x) * 4;
         Pixels[i] = ToByte(c.R);
         Pixels[i + 1] = ToByte(c.G);
@@ -65,7 +94,16 @@ public sealed class Texture2D
     }
 
     /// <summary>Tells the renderer that the pixels changed.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        CheckWritable();
+        Version++;
+    }
+
+    private void CheckWritable()
+    {
+        if (IsReadOnly) throw new InvalidOperationException($"Texture '{m_Name}' is read-only: it is shared as drawn. Change a copy instead.");
+    }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 

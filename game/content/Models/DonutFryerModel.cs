@@ -50,6 +50,7 @@ internal static class DonutFryerModel
             Badge(b, new Vector3(0, 0.7f, VatZ - 0.37f), (p, at) => Ring(p, at + new Vector3(0, 0.04f, 0), 0.1f, 0.045f, Palette.Fried), front: true);
         });
         rig.Body = Nodes.Mesh(root.Transform, "Body", body.Mesh, body.Materials).GameObject;
+        rig.OilSpot = Nodes.Node(root.Transform, "OilSpot", new Vector3(0, 1.07f, VatZ)).Transform;
 
         var trolley = kit.Part("Machine/DonutFryer/Trolley", b =>
         {

@@ -65,6 +65,7 @@ internal static class FurnaceModel
         }
         rig.Flames = flames;
         rig.FireSpot = Nodes.Node(t, "FireSpot", new Vector3(0, Surface + 0.3f, 0)).Transform;
+        rig.ChimneySpot = Nodes.Node(t, "ChimneySpot", new Vector3(0.38f, 2.92f, 0.45f)).Transform;
 
         rig.HoldToMove = kit.Lib.Line.AddHoldToMove(t, new Vector3(0, 3.4f, 0));
         rig.HoldToMove.SetActive(false);

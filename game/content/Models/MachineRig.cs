@@ -36,6 +36,9 @@ public sealed class MachineRig : Component
     public GameObject? NormalFurnace;
     public GameObject? MagicFurnace;
     public Transform? FireSpot;
+
+    /// <summary>The top of the chimney, where smoke and sparks leave the oven.</summary>
+    public Transform? ChimneySpot;
     public GameObject? Flames;
     public Transform? Door;
     public GameObject? HoldToMove;
@@ -44,4 +47,7 @@ public sealed class MachineRig : Component
 
     /// <summary>The basket the product rides in (its parent while carried).</summary>
     public Transform? Holder;
+
+    /// <summary>The middle of the oil's surface in the vat.</summary>
+    public Transform? OilSpot;
 }

@@ -5,10 +5,13 @@ namespace Doughworks.Game.Models;
 /// <summary>
 /// The shared meshes, materials and template objects of one engine's models. Every mesh and material is made once
 /// per key and handed out as the same instance, so the renderer can batch identical parts; a template is built
-/// once and copied for every further instance. One library per engine (<see cref="Of"/>), never a static cache.
+/// once and copied for every further instance. One library per engine (<see cref="Of"/>): its materials and
+/// templates belong to that engine alone. The meshes and textures they use are built once for the whole process
+/// (<see cref="ModelCache"/>) and are read-only, since every library would build them alike.
 /// </summary>
 public sealed class ModelLibrary
 {
+    private readonly ModelCache m_Cache;
     private readonly Dictionary<string, Mesh> m_Meshes = new();
     private readonly Dictionary<string, Material> m_Materials = new();
     private readonly Dictionary<string, Texture2D> m_Textures = new();
@@ -16,9 +19,15 @@ public sealed class ModelLibrary
     private readonly Dictionary<string, ModelPart> m_Parts = new();
 
     /// <param name="tints">The cooked colours the game will tween to; the static finished products are baked with them.</param>
-    public ModelLibrary(ProductTints? tints = null)
+    public ModelLibrary(ProductTints? tints = null) : this(tints ?? ProductTints.Default, ModelCache.For(tints ?? ProductTints.Default))
     {
-        Tints = tints ?? ProductTints.Default;
+    }
+
+    /// <summary>A library whose meshes come from <paramref name="cache"/> rather than the process's shared one.</summary>
+    internal ModelLibrary(ProductTints tints, ModelCache cache)
+    {
+        Tints = tints;
+        m_Cache = cache;
         Products = new ProductModels(this);
         Machines = new MachineModels(this);
         Belts = new BeltModels(this);
@@ -60,24 +69,28 @@ public sealed class ModelLibrary
     public int MaterialCount => m_Materials.Count;
     public int TemplateCount => m_Templates.Count;
 
+    /// <summary>The read-only mesh of <paramref name="key"/>, built by <paramref name="make"/> once for the process.</summary>
     public Mesh Mesh(string key, Func<Mesh> make)
     {
         if (!m_Meshes.TryGetValue(key, out var mesh))
         {
-            mesh = make();
-            mesh.Name = key;
+            mesh = m_Cache.Mesh(key, make);
             m_Meshes[key] = mesh;
         }
         return mesh;
     }
 
-    /// <summary>A mesh with its materials, made once per key.</summary>
+    /// <summary>
+    /// A mesh with its materials, made once per key: the mesh is built once for the process, the materials are this
+    /// library's own (those another library's <paramref name="make"/> chose, by key).
+    /// </summary>
     public ModelPart Part(string key, Func<ModelPart> make)
     {
         if (!m_Parts.TryGetValue(key, out var part))
         {
-            part = make();
-            part.Mesh.Name = key;
+            ModelPart? made = null;
+            var shared = m_Cache.Part(key, () => Share(made = make()));
+            part = made ?? new ModelPart(shared.Mesh, Own(shared));
             m_Parts[key] = part;
             m_Meshes.TryAdd(key, part.Mesh);
         }
@@ -91,19 +104,43 @@ public sealed class ModelLibrary
             material = make();
             material.Name = key;
             m_Materials[key] = material;
+            m_Cache.KeepLook(key, material);
         }
         return material;
     }
 
+    /// <summary>The read-only texture of <paramref name="key"/>, made once for the process.</summary>
     public Texture2D Texture(string key, Func<Texture2D> make)
     {
         if (!m_Textures.TryGetValue(key, out var texture))
         {
-            texture = make();
-            texture.Name = key;
+            texture = m_Cache.Texture(key, make);
             m_Textures[key] = texture;
         }
         return texture;
+    }
+
+    /// <summary>A part just made here, as the cache keeps it: each material by key where it is one of this library's.</summary>
+    private SharedPart Share(ModelPart part)
+    {
+        var keys = new string?[part.Materials.Length];
+        var looks = new Material?[keys.Length];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var material = part.Materials[i];
+            if (m_Materials.TryGetValue(material.Name, out var mine) && ReferenceEquals(mine, material)) keys[i] = material.Name;
+            else looks[i] = new Material(material);
+        }
+        return new SharedPart(part.Mesh, keys, looks);
+    }
+
+    /// <summary>This library's materials for a part another library made.</summary>
+    private Material[] Own(SharedPart part)
+    {
+        var materials = new Material[part.Keys.Length];
+        for (int i = 0; i < materials.Length; i++)
+            materials[i] = part.Keys[i] is { } key ? Material(key, () => m_Cache.CopyLook(key)) : new Material(part.Looks[i]!);
+        return materials;
     }
 
     /// <summary>An inert template object built once by <paramref name="build"/> under a fresh template root.</summary>

@@ -3,14 +3,25 @@ using Doughworks.Platform;
 
 /// <summary>
 /// Fries the product in its basket: the animation's "Parent" lifts the product into the basket, "Release" puts it
-/// back where it was taken from.
+/// back where it was taken from. The oil sizzles while the product is in it.
 /// </summary>
 public class DonutFryer : AnimatedMachine
 {
     public Transform? m_Holder;
     public Vector3 m_TakePosition;
+    public ParticleSystem? m_SizzleFx;
 
-    protected override void ApplyProcess(Dough i_Dough, float i_Duration) => i_Dough.DonutFry(i_Duration, Revert);
+    protected override void ApplyProcess(Dough i_Dough, float i_Duration)
+    {
+        m_SizzleFx?.Play();
+        i_Dough.DonutFry(i_Duration, Revert);
+    }
+
+    public override void Revert()
+    {
+        m_SizzleFx?.Stop();
+        base.Revert();
+    }
 
     public override void ParentDough()
     {
@@ -32,6 +43,7 @@ public class DonutFryer : AnimatedMachine
         base.Hold();
         if (!IsProcessing || CurrentDough == null) return;
         if (CurrentDough.Transform.Parent == m_Holder) PutBack(CurrentDough);
+        m_SizzleFx?.Stop();
         NotifyFactory();
     }
 

@@ -107,6 +107,7 @@ namespace Doughworks.Game
         {
             var fryer = Animated<DonutFryer>(i_Root, i_Model, i_Rig);
             fryer.m_Holder = i_Rig.Holder;
+            if (i_Rig.OilSpot != null) fryer.m_SizzleFx = FloorEffects.Sizzle(i_Rig.OilSpot, new Vector2(1.3f, 0.55f));
             return fryer;
         }
 
@@ -132,20 +133,8 @@ namespace Doughworks.Game
         private static Machine Furnace(GameObject i_Root, MachineRig i_Rig)
         {
             var spot = i_Rig.FireSpot ?? i_Rig.Body.Transform;
-            var fire = FloorEffects.Add(spot, "FireFx", Vector3.Zero, new Color(1f, 0.55f, 0.12f), true, fx =>
-            {
-                fx.Loop = true;
-                fx.MaxParticles = 28;
-                fx.Burst = 6;
-                fx.EmissionRate = 45f;
-                fx.Lifetime = 0.5f;
-                fx.StartSpeed = 1.4f;
-                fx.Direction = Vector3.UnitY;
-                fx.Spread = 0.35f;
-                fx.StartArea = new Vector3(1.3f, 0.1f, 1.3f);
-                fx.StartSize = 0.2f;
-                fx.EndSize = 0.02f;
-            });
+            // The whole floor of the oven's tunnel at the belt's height, a little past its mouths so flames lick out.
+            var fire = FloorEffects.Fire(spot, ProductBase - spot.LocalPosition.Y, new Vector3(2f, 0.05f, 1.6f), i_Rig.ChimneySpot);
             if (i_Rig.Flames != null)
             {
                 // The model's flame tongues burn exactly while the fire effect does.

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Doughworks.Platform;
-using Doughworks.Game.Models;
 using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Floor;
@@ -11,11 +10,7 @@ public sealed class FloorScene : IDisposable
     public FloorScene(DateTime? now = null)
     {
         Game = new GameSceneFixture(now);
-        // The models take most of a second to build; they are plain data, so every floor test shares one set.
-        ModelLibrary.Install(Game.Engine, s_Models.Value);
     }
-
-    private static readonly Lazy<ModelLibrary> s_Models = new(() => new ModelLibrary());
 
     public GameSceneFixture Game { get; }
     public Engine Engine => Game.Engine;
