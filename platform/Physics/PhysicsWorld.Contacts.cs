@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld
                 if (other.m_Body is not { } otherBody || otherBody == body) continue;
                 // As with solid contacts, someone has to move: two static colliders never meet.
                 if (body.Rigidbody == null && otherBody.Rigidbody == null) continue;
-                if (!LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer)) continue;
+                if (!LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer) || Ignores(trigger, other)) continue;
                 long key = ContactPair.KeyOf(trigger, other);
                 if (m_TriggerPairs.TryGetValue(key, out var known) && known.SeenStep == m_StepIndex) continue;
                 if (!Overlaps(shape, other.m_Shape)) continue;

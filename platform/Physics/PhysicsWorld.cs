@@ -82,6 +82,7 @@ public sealed partial class PhysicsWorld : IDisposable
         c.m_Slot = -1;
         if (c.m_TriggerSlot >= 0) RemoveTrigger(c);
         RemovePairsOf(c);
+        ForgetIgnored(c);
         c.m_Registry = null;
     }
 

@@ -12,8 +12,8 @@ public sealed class LineModels
     public static readonly Vector2 PitFootprint = new(4f, 4f);
 
     public const float PitHalf = 1.8f;
-    public const float DoorTop = 0.28f;
-    public const float PitBottom = -1.9f;
+    public const float DoorTop = -1.0f;
+    public const float PitBottom = -3.0f;
     public const float BoxWidth = 3.1f;
 
     /// <summary>Machines reach further behind their belt than in front of it: the holder sets one centred in the box.</summary>

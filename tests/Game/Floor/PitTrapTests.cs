@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doughworks.Game;
+using Doughworks.Game.Models;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -58,7 +59,8 @@ public sealed class PitTrapTests : IDisposable
         m_Scene.Run(2f);
         var pile = AtEnd();
         Assert.True(pile.Count >= 3);
-        Assert.All(pile, d => Assert.InRange(d.Transform.Position.Y, -0.6f, 2f)); // on the doors, not in the well
+        // On the doors, not in the well below them.
+        Assert.All(pile, d => Assert.InRange(d.GetComponent<Collider>()!.WorldCenter.Y, LineModels.DoorTop, LineModels.DoorTop + 2f));
         Assert.Equal(0, m_Scene.Game.Storage.PlayerMoney);
 
         int price = m_Scene.Config.GamePlay.Prices[eDoughState.Dough].Price;
