@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Doughworks.Platform;
 using HollowpineSDK;
@@ -49,11 +48,15 @@ public class DeliveryPit : Component
     public const float SettleSpeed = 0.1f;
     public const float SettleSpin = 1f;
 
+    // Products thrown in and not yet held still, and those held; the top of the pile in the pit's frame.
     private readonly Dictionary<Dough, PitStay> m_Stays = new();
-    private readonly List<Dough> m_Settled = new();
+    private readonly HashSet<Dough> m_Held = new();
     private readonly List<Dough> m_Gone = new();
+    private Predicate<Dough>? m_NotHeld;
     private int m_Watch;
+    private int m_HeldCount;
     private float m_PileTop;
+    private float m_HeldTop = float.MinValue;
     private int m_Returned;
 
     /// <summary>Seconds auto-sell keeps the doors open; the trap button refuses clicks for as long.</summary>
@@ -74,7 +77,7 @@ public class DeliveryPit : Component
     public int ReturnedCount => m_Returned;
 
     /// <summary>Products held still on the closed doors right now.</summary>
-    public int SettledCount => m_Settled.Count;
+    public int SettledCount => m_HeldCount;
 
     protected override void OnEnable()
     {
@@ -171,23 +174,23 @@ public class DeliveryPit : Component
         int watch = ++m_Watch;
         float dt = Time.deltaTime;
         bool shut = !m_IsOpen && !m_IsAutoSellActive;
-        float pileTop = m_DoorTop;
-        int watched = 0;
+        float pileTop = MathF.Max(m_DoorTop, m_HeldTop);
+        int watched = 0, held = 0;
         var products = factory.Dough;
         for (int i = 0; i < products.Count; i++)
         {
             var dough = products[i];
             if (!dough.HasReachedEnd) continue;
+            // Only the pit holds a finished product still, and a held one lies where it was left: nothing to look at.
+            if (dough.m_Rigidbody.IsKinematic)
+            {
+                held++;
+                continue;
+            }
             ref var stay = ref CollectionsMarshal.GetValueRefOrAddDefault(m_Stays, dough, out bool known);
             if (!known || stay.Seen != watch - 1) Arrive(dough, ref stay);
             stay.Seen = watch;
             watched++;
-            // Held products lie where they were left until the doors open: nothing to look at.
-            if (stay.Settled)
-            {
-                pileTop = MathF.Max(pileTop, stay.Top);
-                continue;
-            }
             if (stay.Shape == null) continue;
 
             var center = Transform.InverseTransformPoint(stay.Shape.WorldCenter);
@@ -204,18 +207,30 @@ public class DeliveryPit : Component
                 continue;
             }
             stay.Outside = 0f;
-            pileTop = MathF.Max(pileTop, center.Y + stay.Radius);
+            float top = center.Y + stay.Radius;
+            pileTop = MathF.Max(pileTop, top);
             if (stay.Entering && center.X >= -m_HalfSize + stay.Radius + 0.02f)
             {
                 // Wholly inside: from now on the mouth holds it in like any other wall.
                 stay.Entering = false;
                 if (m_Mouth != null) Physics.IgnoreCollision(stay.Shape, m_Mouth, false);
             }
-            if (Settle(dough, ref stay, shut && center.Y > m_DoorTop, dt)) stay.Top = center.Y + stay.Radius;
+            if (Settle(dough, ref stay, shut && center.Y > m_DoorTop, dt))
+            {
+                m_HeldTop = MathF.Max(m_HeldTop, top);
+                m_Stays.Remove(dough);
+                watched--;
+                held++;
+            }
         }
         m_PileTop = pileTop;
+        m_HeldCount = held;
         if (m_Stays.Count > watched) ForgetGone(watch);
+        // Held products sold by a tap are gone from the pile.
+        if (m_Held.Count > held) m_Held.RemoveWhere(m_NotHeld ??= IsNotHeld);
     }
+
+    private static bool IsNotHeld(Dough i_Dough) => !i_Dough.IsActiveAndEnabled || !i_Dough.HasReachedEnd || !i_Dough.m_Rigidbody.IsKinematic;
 
     private void Arrive(Dough i_Dough, ref PitStay i_Stay)
     {
@@ -226,7 +241,7 @@ public class DeliveryPit : Component
         var extents = shape.Bounds.Extents;
         i_Stay.Radius = MathF.Max(extents.X, MathF.Max(extents.Y, extents.Z));
         // Just thrown off the belt: let it through the mouth.
-        if (m_Mouth != null && !i_Dough.m_Rigidbody.IsKinematic)
+        if (m_Mouth != null)
         {
             Physics.IgnoreCollision(shape, m_Mouth);
             i_Stay.Entering = true;
@@ -237,7 +252,7 @@ public class DeliveryPit : Component
     private bool Settle(Dough i_Dough, ref PitStay i_Stay, bool i_OnShutDoors, float i_Dt)
     {
         var body = i_Dough.m_Rigidbody;
-        if (!i_OnShutDoors || body.IsKinematic)
+        if (!i_OnShutDoors)
         {
             i_Stay.Still = 0f;
             return false;
@@ -247,24 +262,18 @@ public class DeliveryPit : Component
         i_Stay.Still = still ? i_Stay.Still + i_Dt : 0f;
         if (i_Stay.Still < SettleTime) return false;
         body.IsKinematic = true;
-        i_Stay.Settled = true;
-        m_Settled.Add(i_Dough);
+        m_Held.Add(i_Dough);
         return true;
     }
 
     /// <summary>The doors open: everything held on them falls with them.</summary>
     private void ReleasePile()
     {
-        foreach (var dough in m_Settled)
-        {
-            ref var stay = ref CollectionsMarshal.GetValueRefOrNullRef(m_Stays, dough);
-            if (Unsafe.IsNullRef(ref stay) || !stay.Settled) continue;
-            stay.Settled = false;
-            stay.Still = 0f;
-            // A product sold by a tap and started again is no longer ours to let go.
-            if (dough.HasReachedEnd && dough.IsActiveAndEnabled) dough.m_Rigidbody.IsKinematic = false;
-        }
-        m_Settled.Clear();
+        foreach (var dough in m_Held)
+            if (!IsNotHeld(dough)) dough.m_Rigidbody.IsKinematic = false;
+        m_Held.Clear();
+        m_HeldCount = 0;
+        m_HeldTop = float.MinValue;
     }
 
     /// <summary>Drops a product that got out back into the pit, over the pile, at rest.</summary>
@@ -275,9 +284,6 @@ public class DeliveryPit : Component
         i_Stay.Entering = false;
         i_Stay.Outside = 0f;
         i_Stay.Still = 0f;
-        if (i_Stay.Settled) m_Settled.Remove(i_Dough);
-        i_Stay.Settled = false;
-        if (body.IsKinematic) body.IsKinematic = false;
 
         float r = i_Stay.Radius;
         float reach = MathF.Max(0f, m_HalfSize - r - 0.05f);
@@ -299,10 +305,6 @@ public class DeliveryPit : Component
         m_Gone.Clear();
         foreach (var (dough, stay) in m_Stays)
             if (stay.Seen != i_Watch) m_Gone.Add(dough);
-        foreach (var dough in m_Gone)
-        {
-            m_Stays.Remove(dough);
-            m_Settled.Remove(dough);
-        }
+        foreach (var dough in m_Gone) m_Stays.Remove(dough);
     }
 }

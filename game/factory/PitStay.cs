@@ -1,6 +1,6 @@
 using Doughworks.Platform;
 
-/// <summary>What a delivery pit keeps about one finished product it watches.</summary>
+/// <summary>What a delivery pit keeps about a finished product it watches (one it holds still needs no watching).</summary>
 internal struct PitStay
 {
     /// <summary>The pit's watch that last saw the product: one that skipped a watch is a new arrival.</summary>
@@ -20,8 +20,4 @@ internal struct PitStay
 
     /// <summary>Seconds spent lying still on the closed doors in a row.</summary>
     public float Still;
-
-    /// <summary>Resting, held in place until the doors open; the height of its top then, in the pit's frame.</summary>
-    public bool Settled;
-    public float Top;
 }

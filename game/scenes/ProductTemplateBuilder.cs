@@ -76,8 +76,7 @@ namespace Doughworks.Game
             rigidbody.Mass = 1f;
             // Dough does not roll on like a marble: a product thrown into the pit comes to rest in a second or two,
             // and the pile can sleep.
-            rigidbody.AngularDrag = 6f;
-            rigidbody.Drag = 1f;
+            rigidbody.AngularDrag = 3f;
             // A ball: piles of hundreds in a pit stay cheap for the physics, and the products tumble like dough.
             var collider = root.AddComponent<SphereCollider>();
             collider.Center = RestCenter;
