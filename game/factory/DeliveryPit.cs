@@ -43,6 +43,9 @@ public class DeliveryPit : Component
     /// <summary>A product this far below the sell area has fallen out of the world: it is put back at once.</summary>
     public const float LostDepth = 1f;
 
+    /// <summary>Most sideways speed a product thrown in glances off with.</summary>
+    public const float Scatter = 3f;
+
     /// <summary>Seconds a product lies still on the closed doors before it is held; still means slower than these.</summary>
     public const float SettleTime = 0.5f;
     public const float SettleSpeed = 0.1f;
@@ -208,13 +211,16 @@ public class DeliveryPit : Component
             }
             stay.Outside = 0f;
             float top = center.Y + stay.Radius;
-            pileTop = MathF.Max(pileTop, top);
             if (stay.Entering && center.X >= -m_HalfSize + stay.Radius + 0.02f)
             {
-                // Wholly inside: from now on the mouth holds it in like any other wall.
+                // Wholly inside: from now on the mouth holds it in like any other wall. It glances off sideways, so
+                // that the pile spreads over the doors instead of heaping up in line with the mouth.
                 stay.Entering = false;
                 if (m_Mouth != null) Physics.IgnoreCollision(stay.Shape, m_Mouth, false);
+                var aside = Transform.TransformDirection(new Vector3(0f, 0f, Randomness.Range(-Scatter, Scatter)));
+                dough.m_Rigidbody.AddForce(aside, ForceMode.VelocityChange);
             }
+            pileTop = MathF.Max(pileTop, top);
             if (Settle(dough, ref stay, shut && center.Y > m_DoorTop, dt))
             {
                 m_HeldTop = MathF.Max(m_HeldTop, top);

@@ -33,6 +33,9 @@ namespace Doughworks.Game
         /// <summary>How thick the doors are for the pile that lies on them: a heavy pile must not press a product through.</summary>
         public const float DoorThickness = 0.3f;
 
+        /// <summary>How far under the shut doors the sell area's trigger ends.</summary>
+        public const float SellGap = 0.1f;
+
         /// <summary>Seconds the doors take to swing open (and, reverted, closed).</summary>
         public const float DoorTime = 0.35f;
 
@@ -92,11 +95,16 @@ namespace Doughworks.Game
             var mouth = Wall(t, "PaneMouth", new Vector3(-reach, GateHeight * 0.5f, 0), new Vector3(pane, GateHeight, 2 * gate));
 
             // The sell area: a trigger at the bottom of the shaft over a solid floor, both tagged so either contact sells.
+            // The trigger reaches up the shaft to just under the shut doors: the pile is sold as it falls, and none
+            // of it is still in the shaft when the doors swing back up.
             var sell = rig.SellArea;
             sell.Tag = nameof(eTags.Sell);
             var trigger = sell.AddComponent<BoxCollider>();
             trigger.IsTrigger = true;
-            trigger.Size = rig.SellAreaSize;
+            float bottom = -rig.SellAreaSize.Y * 0.5f;
+            float top = MathF.Max(rig.SellAreaSize.Y * 0.5f, LineModels.DoorTop - DoorThickness - SellGap - sell.Transform.LocalPosition.Y);
+            trigger.Center = new Vector3(0, (bottom + top) * 0.5f, 0);
+            trigger.Size = new Vector3(rig.SellAreaSize.X, top - bottom, rig.SellAreaSize.Z);
             var floor = new GameObject("SellFloor", sell.Transform) { Tag = nameof(eTags.Sell) };
             floor.Transform.LocalPosition = new Vector3(0, -0.25f, 0);
             floor.AddComponent<BoxCollider>().Size = new Vector3(rig.SellAreaSize.X + 0.4f, 0.2f, rig.SellAreaSize.Z + 0.4f);
