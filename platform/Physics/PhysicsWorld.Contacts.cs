@@ -203,12 +203,16 @@ public sealed partial class PhysicsWorld
                 pair.IsNew = false;
                 m_Enters.Add(pair);
             }
-            else
+            else if (IsAwake(pair.A) || IsAwake(pair.B))
             {
+                // A contact between resting bodies (a sleeping pile, a box asleep on the floor) is not told every
+                // step that it lasts: a pile of hundreds would cost more here than asleep in the library.
                 m_Stays.Add(pair);
             }
         }
     }
+
+    private static bool IsAwake(Collider c) => c.m_Body is { } body && body.Body.MotionType != MotionType.Static && body.Body.IsActive;
 
     private void Deliver(ContactPair pair, ContactEvent kind)
     {
