@@ -1,16 +1,17 @@
 using System.Collections.Generic;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Doughworks.Game.Models;
 using Doughworks.Platform;
 using HollowpineSDK;
 
 /// <summary>
 /// The end of a line: finished products pile on two trap doors until the trap button opens them and the pile falls
 /// onto the sell area below. Auto-sell keeps the doors open for a while, a hand holding the button down.
-/// The pit also keeps its pile: products pass the pane across its mouth going in but not coming out, a product that
-/// lay still on the closed doors is held there (so the pile sleeps instead of being jostled by every newcomer) until
-/// the doors open, and one that got out anyway (or fell out of the world) is put back in after a moment, so that
-/// every finished product waits for the trap and none blocks the line's limit for good.
+/// The pit also keeps its pile: products pass the pane across its mouth going in but not coming out, and glance off
+/// sideways so the pile spreads; a product that lay still on the shut doors is held there (so the pile sleeps instead
+/// of being jostled by every newcomer) until the doors open; one that got out anyway, or fell out of the world, is
+/// put back in after a moment. Every finished product so waits for the trap, and none blocks the line's limit.
 /// </summary>
 public class DeliveryPit : Component
 {
@@ -32,9 +33,9 @@ public class DeliveryPit : Component
     public Collider? m_Mouth;
 
     /// <summary>The inside, in the pit's frame: half the shaft's width, the doors' top, the sell area's height, the panes' top.</summary>
-    public float m_HalfSize = 1.8f;
-    public float m_DoorTop = 0.28f;
-    public float m_Bottom = -1.9f;
+    public float m_HalfSize = LineModels.PitHalf;
+    public float m_DoorTop = LineModels.DoorTop;
+    public float m_Bottom = LineModels.PitBottom;
     public float m_Top = 3f;
 
     /// <summary>Seconds a finished product may spend outside the pit before it is put back in.</summary>
