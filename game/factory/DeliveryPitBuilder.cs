@@ -26,6 +26,16 @@ namespace Doughworks.Game
         public const float ContainHeight = 3f;
         public const float GateHeight = 1.8f;
 
+        /// <summary>How thick the unseen walls round the shaft are, and how far the shaft reaches below the sell area.</summary>
+        public const float ShaftWall = 0.5f;
+        public const float ShaftFoot = 0.5f;
+
+        /// <summary>How thick the doors are for the pile that lies on them: a heavy pile must not press a product through.</summary>
+        public const float DoorThickness = 0.3f;
+
+        /// <summary>How far under the shut doors the sell area's trigger ends.</summary>
+        public const float SellGap = 0.1f;
+
         /// <summary>Seconds the doors take to swing open (and, reverted, closed).</summary>
         public const float DoorTime = 0.35f;
 
@@ -60,8 +70,18 @@ namespace Doughworks.Game
             int n = 0;
             foreach (var (center, size) in rig.Walls)
                 Wall(t, "Wall" + n++, center, size);
-            // Products come off the belt fast and knock each other about: unseen panes above the rim keep them in,
-            // open at the front only where the belt comes in.
+            // The shaft's sides, from the rim down past the sell area: the model draws them, and a pile falling
+            // through the open doors must not slip out under the floor.
+            float foot = LineModels.PitBottom - ShaftFoot;
+            var shaft = new Vector3(0, foot * 0.5f, 0);
+            float side = HalfSize + ShaftWall * 0.5f, across = 2 * (HalfSize + ShaftWall);
+            Wall(t, "ShaftBack", shaft + new Vector3(side, 0, 0), new Vector3(ShaftWall, -foot, across));
+            Wall(t, "ShaftFront", shaft + new Vector3(-side, 0, 0), new Vector3(ShaftWall, -foot, across));
+            Wall(t, "ShaftLeft", shaft + new Vector3(0, 0, side), new Vector3(across, -foot, ShaftWall));
+            Wall(t, "ShaftRight", shaft + new Vector3(0, 0, -side), new Vector3(across, -foot, ShaftWall));
+            // Products come off the belt fast and knock each other about: unseen panes above the rim keep them in.
+            // The front is open only where the belt comes in, and even there a pane stands that lets products pass
+            // going in but holds them once inside (the pit tells it which product is on its way in).
             const float pane = 0.2f, gate = 0.95f;
             float reach = OuterHalfSize - pane * 0.5f;
             var tall = new Vector3(0, ContainHeight * 0.5f, 0);
@@ -72,18 +92,30 @@ namespace Doughworks.Game
             Wall(t, "PaneFrontLeft", tall + new Vector3(-reach, 0, gate + shoulder * 0.5f), new Vector3(pane, ContainHeight, shoulder));
             Wall(t, "PaneFrontRight", tall + new Vector3(-reach, 0, -gate - shoulder * 0.5f), new Vector3(pane, ContainHeight, shoulder));
             Wall(t, "PaneGate", new Vector3(-reach, (ContainHeight + GateHeight) * 0.5f, 0), new Vector3(pane, ContainHeight - GateHeight, 2 * gate));
+            var mouth = Wall(t, "PaneMouth", new Vector3(-reach, GateHeight * 0.5f, 0), new Vector3(pane, GateHeight, 2 * gate));
 
             // The sell area: a trigger at the bottom of the shaft over a solid floor, both tagged so either contact sells.
+            // The trigger reaches up the shaft to just under the shut doors: the pile is sold as it falls, and none
+            // of it is still in the shaft when the doors swing back up.
             var sell = rig.SellArea;
             sell.Tag = nameof(eTags.Sell);
             var trigger = sell.AddComponent<BoxCollider>();
             trigger.IsTrigger = true;
-            trigger.Size = rig.SellAreaSize;
+            float bottom = -rig.SellAreaSize.Y * 0.5f;
+            float top = MathF.Max(rig.SellAreaSize.Y * 0.5f, LineModels.DoorTop - DoorThickness - SellGap - sell.Transform.LocalPosition.Y);
+            trigger.Center = new Vector3(0, (bottom + top) * 0.5f, 0);
+            trigger.Size = new Vector3(rig.SellAreaSize.X, top - bottom, rig.SellAreaSize.Z);
             var floor = new GameObject("SellFloor", sell.Transform) { Tag = nameof(eTags.Sell) };
             floor.Transform.LocalPosition = new Vector3(0, -0.25f, 0);
             floor.AddComponent<BoxCollider>().Size = new Vector3(rig.SellAreaSize.X + 0.4f, 0.2f, rig.SellAreaSize.Z + 0.4f);
 
             var pit = root.AddComponent<DeliveryPit>();
+            pit.m_Factory = i_Factory;
+            pit.m_Mouth = mouth;
+            pit.m_HalfSize = HalfSize;
+            pit.m_DoorTop = LineModels.DoorTop;
+            pit.m_Bottom = LineModels.PitBottom;
+            pit.m_Top = ContainHeight;
             pit.m_DoorATween = Door(rig.DoorA, rig.DoorAPose, rig.DoorColliderCenterA, rig.DoorColliderSize);
             pit.m_DoorBTween = Door(rig.DoorB, rig.DoorBPose, rig.DoorColliderCenterB, rig.DoorColliderSize);
             pit.m_Button = Button(rig.TrapButton);
@@ -96,20 +128,26 @@ namespace Doughworks.Game
             return pit;
         }
 
-        private static void Wall(Transform i_Pit, string i_Name, Vector3 i_Center, Vector3 i_Size)
+        private static BoxCollider Wall(Transform i_Pit, string i_Name, Vector3 i_Center, Vector3 i_Size)
         {
             var wall = new GameObject(i_Name, i_Pit);
             wall.Transform.LocalPosition = i_Center;
-            wall.AddComponent<BoxCollider>().Size = i_Size;
+            var box = wall.AddComponent<BoxCollider>();
+            box.Size = i_Size;
             // Taps pass through the walls to the pile behind them.
             wall.Layer = SceneLayers.Scenery;
+            return box;
         }
 
         private static TweenPRS Door(Transform i_Hinge, LayerPose i_Pose, Vector3 i_Center, Vector3 i_Size)
         {
             var leaf = i_Hinge.GameObject.AddComponent<BoxCollider>();
-            leaf.Center = i_Center;
-            leaf.Size = i_Size;
+            // Thicker than the drawn leaf, downwards: its top stays where products lie. Swung open, the extra
+            // reaches into the shaft's wall, where it meets nothing.
+            float top = i_Center.Y + i_Size.Y * 0.5f;
+            float thickness = MathF.Max(i_Size.Y, DoorThickness);
+            leaf.Center = new Vector3(i_Center.X, top - thickness * 0.5f, i_Center.Z);
+            leaf.Size = new Vector3(i_Size.X, thickness, i_Size.Z);
             var tween = i_Hinge.GameObject.AddComponent<TweenPRS>();
             Pose(tween, i_Pose, DoorTime);
             return tween;

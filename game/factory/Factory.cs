@@ -111,9 +111,57 @@ public class Factory : Component
     /// <summary>The first belt (in editor order) whose area holds the point.</summary>
     public ConveyerBelt? ConveyerAtPosition(Vector3 i_Position)
     {
+        if (!InBeltArea(i_Position)) return null;
         foreach (var belt in m_ConveyerBelts)
             if (belt != null && belt.Bound.Contains(i_Position)) return belt;
         return null;
+    }
+
+    // Every product asks for its belt at every broadcast, those in the pit too: a point outside the box round all
+    // the belts' areas has none, and is told so without looking at each area. The box is made again when a belt
+    // moves, changes its area or the belts change.
+    private Bounds m_BeltArea;
+    private ConveyerBelt[]? m_BeltAreaBelts;
+    private (int Version, Bounds Area)[] m_BeltAreaStamps = System.Array.Empty<(int, Bounds)>();
+
+    private bool InBeltArea(Vector3 i_Position)
+    {
+        var belts = m_ConveyerBelts;
+        bool fresh = ReferenceEquals(belts, m_BeltAreaBelts) && m_BeltAreaStamps.Length == belts.Length;
+        for (int i = 0; fresh && i < belts.Length; i++)
+        {
+            var belt = belts[i];
+            var stamp = m_BeltAreaStamps[i];
+            fresh = belt == null ? stamp.Version == int.MinValue : belt.Transform.Version == stamp.Version && belt.m_Bound == stamp.Area;
+        }
+        if (!fresh) MakeBeltArea(belts);
+        return m_BeltArea.Contains(i_Position);
+    }
+
+    private void MakeBeltArea(ConveyerBelt[] i_Belts)
+    {
+        if (m_BeltAreaStamps.Length != i_Belts.Length) m_BeltAreaStamps = new (int, Bounds)[i_Belts.Length];
+        bool any = false;
+        var area = default(Bounds);
+        for (int i = 0; i < i_Belts.Length; i++)
+        {
+            var belt = i_Belts[i];
+            if (belt == null)
+            {
+                m_BeltAreaStamps[i] = (int.MinValue, default);
+                continue;
+            }
+            m_BeltAreaStamps[i] = (belt.Transform.Version, belt.m_Bound);
+            var bound = belt.Bound;
+            if (any) area.Encapsulate(bound);
+            else area = bound;
+            any = true;
+        }
+        // A little larger than the areas, so that rounding never turns away a point one of them holds.
+        if (any) area.Expand(0.01f);
+        else area = new Bounds(new Vector3(float.NaN), Vector3.Zero);
+        m_BeltArea = area;
+        m_BeltAreaBelts = i_Belts;
     }
 
     /// <summary>The belt under a machine: the same lookup as <see cref="ConveyerAtPosition"/>.</summary>

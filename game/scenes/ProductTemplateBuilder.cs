@@ -64,9 +64,11 @@ namespace Doughworks.Game
 
             var rigidbody = root.AddComponent<Rigidbody>();
             rigidbody.IsKinematic = true;
-            // The end-of-line kick of 10 sends a body of this mass over the pit's lip to its middle.
+            // The end-of-line kick of 10 sends a body of this mass through the pit's mouth to its far side.
             rigidbody.Mass = 1f;
-            rigidbody.AngularDrag = 0.5f;
+            // Dough does not roll on like a marble: a product thrown into the pit comes to rest in a second or two,
+            // and the pile can sleep.
+            rigidbody.AngularDrag = 3f;
             // A ball: piles of hundreds in a pit stay cheap for the physics, and the products tumble like dough.
             var collider = root.AddComponent<SphereCollider>();
             collider.Center = RestCenter;

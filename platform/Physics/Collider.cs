@@ -22,6 +22,8 @@ public abstract class Collider : Component
     internal int m_SeenVersion = -1;
     internal int m_SeenFrameVersion = -1;
     internal int m_TriggerSlot = -1;
+    // Colliders this one passes through (Physics.IgnoreCollision); null for almost every collider.
+    internal List<Collider>? m_Ignored;
 
     /// <summary>A trigger reports overlaps (<see cref="ITriggerListener"/>) and never pushes anything.</summary>
     public bool IsTrigger
@@ -68,6 +70,7 @@ public abstract class Collider : Component
         m_Shape = null;
         m_Layout = default;
         m_SeenVersion = m_SeenFrameVersion = -1;
+        m_Ignored = null;
     }
 
     /// <summary>Tells the physics world that the geometry changed (centre, size, radius).</summary>

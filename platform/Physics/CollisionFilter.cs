@@ -1,10 +1,13 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Doughworks.Platform;
 
 /// <summary>
 /// Decides which shape pairs the physics library tests for solid contacts: never triggers (their overlaps are found
-/// by the world itself), never two colliders of one body, and only layers that collide.
+/// by the world itself), never two colliders of one body, never a pair told to ignore each other, and only layers
+/// that collide.
 /// </summary>
 internal sealed class CollisionFilter : IBroadPhaseFilter
 {
@@ -14,11 +17,19 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return false;
+        if (proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb) return false;
+        // Every overlapping pair comes here every step, those of a sleeping pile too; the library skips a pair in
+        // which nothing is awake or nothing is dynamic right after asking, so that is asked first, cheaply.
+        var ba = sa.RigidBody;
+        var bb = sb.RigidBody;
+        if (!ba.IsActive && !bb.IsActive) return false;
+        if (ba.MotionType != MotionType.Dynamic && bb.MotionType != MotionType.Dynamic) return false;
+        if (sa is not IColliderShape a || sb is not IColliderShape b) return false;
         var ca = a.Owner;
         var cb = b.Owner;
         if (ca.IsTrigger || cb.IsTrigger) return false;
         if (ca.m_Body == cb.m_Body) return false;
+        if (PhysicsWorld.Ignores(ca, cb)) return false;
         return m_World.LayersCollide(ca.GameObject.Layer, cb.GameObject.Layer);
     }
 }

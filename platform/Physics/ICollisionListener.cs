@@ -9,7 +9,7 @@ public interface ICollisionListener
 {
     void OnCollisionEnter(Collision collision);
 
-    /// <summary>Every physics step while the contact lasts, after the step of its enter.</summary>
+    /// <summary>Every physics step while the contact lasts, after the step of its enter, as long as one side is awake.</summary>
     void OnCollisionStay(Collision collision) { }
 
     /// <summary>

@@ -10,7 +10,7 @@ public interface ITriggerListener
     /// <summary>A trigger began to overlap <paramref name="other"/> (one of the two is a trigger).</summary>
     void OnTriggerEnter(Collider other);
 
-    /// <summary>Every physics step while the overlap lasts, after the step of its enter.</summary>
+    /// <summary>Every physics step while the overlap lasts, after the step of its enter, as long as one side is awake.</summary>
     void OnTriggerStay(Collider other) { }
 
     /// <summary>

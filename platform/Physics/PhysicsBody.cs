@@ -46,6 +46,9 @@ internal sealed class PhysicsBody
 
     public bool MassDirty;
 
+    /// <summary>Steps in a row a following body has stood still.</summary>
+    public int RestSteps;
+
     /// <summary>Velocity at the start of the last step: contacts report it as the impact speed.</summary>
     public Vector3 PreStepVelocity;
 
@@ -78,6 +81,12 @@ internal sealed class PhysicsBody
 
     public void WakeUp()
     {
+        // A following body parked as static is taken back, as it would be on its next move.
+        if (Body.MotionType == MotionType.Static && Rigidbody is { IsKinematic: true })
+        {
+            Body.MotionType = MotionType.Kinematic;
+            RestSteps = 0;
+        }
         if (Body.MotionType != MotionType.Static) Body.SetActivationState(true);
     }
 }

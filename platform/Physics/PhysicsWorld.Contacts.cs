@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld
                 if (other.m_Body is not { } otherBody || otherBody == body) continue;
                 // As with solid contacts, someone has to move: two static colliders never meet.
                 if (body.Rigidbody == null && otherBody.Rigidbody == null) continue;
-                if (!LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer)) continue;
+                if (!LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer) || Ignores(trigger, other)) continue;
                 long key = ContactPair.KeyOf(trigger, other);
                 if (m_TriggerPairs.TryGetValue(key, out var known) && known.SeenStep == m_StepIndex) continue;
                 if (!Overlaps(shape, other.m_Shape)) continue;
@@ -203,12 +203,16 @@ public sealed partial class PhysicsWorld
                 pair.IsNew = false;
                 m_Enters.Add(pair);
             }
-            else
+            else if (IsAwake(pair.A) || IsAwake(pair.B))
             {
+                // A contact between resting bodies (a sleeping pile, a box asleep on the floor) is not told every
+                // step that it lasts: a pile of hundreds would cost more here than asleep in the library.
                 m_Stays.Add(pair);
             }
         }
     }
+
+    private static bool IsAwake(Collider c) => c.m_Body is { } body && body.Body.MotionType != MotionType.Static && body.Body.IsActive;
 
     private void Deliver(ContactPair pair, ContactEvent kind)
     {

@@ -95,6 +95,58 @@ public sealed partial class PhysicsWorld
 
     internal bool LayersCollide(int a, int b) => (m_LayerCollisions[a & 31] & (1u << (b & 31))) != 0;
 
+    /// <summary>
+    /// Stops (or restarts) solid and trigger contacts between two colliders of this world, whatever their layers.
+    /// Lasts until either collider is disabled, deactivated or destroyed; a collider not in this world is left alone.
+    /// A contact the two have now ends with the next step.
+    /// </summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        if (a == b || a.m_Registry != this || b.m_Registry != this || Ignores(a, b) == ignore) return;
+        if (ignore)
+        {
+            (a.m_Ignored ??= new List<Collider>(2)).Add(b);
+            (b.m_Ignored ??= new List<Collider>(2)).Add(a);
+            DropContact(a, b);
+        }
+        else
+        {
+            a.m_Ignored!.Remove(b);
+            b.m_Ignored!.Remove(a);
+        }
+    }
+
+    public bool GetIgnoreCollision(Collider a, Collider b) => Ignores(a, b);
+
+    internal static bool Ignores(Collider a, Collider b) => a.m_Ignored is { Count: > 0 } list && list.Contains(b);
+
+    private static void ForgetIgnored(Collider c)
+    {
+        if (c.m_Ignored is not { } list) return;
+        foreach (var other in list) other.m_Ignored?.Remove(c);
+        list.Clear();
+    }
+
+    // The library keeps a touching pair's contact until the two part; one that is to be ignored must go at once,
+    // or it would go on pushing them apart.
+    private void DropContact(Collider a, Collider b)
+    {
+        if (a.m_Shape is not { } sa || b.m_Shape is not { } sb || a.m_Body is not { } body) return;
+        Jitter2.Dynamics.Arbiter? found = null;
+        foreach (var arbiter in body.Body.Contacts)
+        {
+            var key = arbiter.Handle.Data.Key;
+            if ((key.Key1 == sa.ShapeId && key.Key2 == sb.ShapeId) || (key.Key1 == sb.ShapeId && key.Key2 == sa.ShapeId))
+            {
+                found = arbiter;
+                break;
+            }
+        }
+        if (found != null) m_World.Remove(found);
+    }
+
     private static void CheckLayer(int layer, string what)
     {
         if ((uint)layer >= LayerCount)

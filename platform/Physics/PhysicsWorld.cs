@@ -23,6 +23,9 @@ public sealed partial class PhysicsWorld : IDisposable
     private const float JumpAngle = MathF.PI / 4f;
 
     private const float DefaultFriction = 0.6f;
+
+    /// <summary>Steps a following body stands still before it is parked as static.</summary>
+    private const int ParkSteps = 25;
     private const float LongestSubstep = 1f / 60f;
 
     private readonly Engine m_Engine;
@@ -82,6 +85,7 @@ public sealed partial class PhysicsWorld : IDisposable
         c.m_Slot = -1;
         if (c.m_TriggerSlot >= 0) RemoveTrigger(c);
         RemovePairsOf(c);
+        ForgetIgnored(c);
         c.m_Registry = null;
     }
 
@@ -401,7 +405,25 @@ public sealed partial class PhysicsWorld : IDisposable
                 jb.MotionType = MotionType.Kinematic;
             }
             Follow(body, dt);
+            Park(body);
         }
+    }
+
+    /// <summary>
+    /// A body that follows its transform and has not moved for a while is handed to the library as static until it
+    /// moves again (the branch above takes it back): it then joins no group of touching bodies, so what lands on a
+    /// resting pile wakes only itself, and a resting pile costs the library nothing.
+    /// </summary>
+    private static void Park(PhysicsBody body)
+    {
+        if (body.Following)
+        {
+            body.RestSteps = 0;
+            return;
+        }
+        if (++body.RestSteps < ParkSteps) return;
+        body.RestSteps = 0;
+        body.Body.MotionType = MotionType.Static;
     }
 
     private void Follow(PhysicsBody body, float dt)

@@ -12,8 +12,13 @@ public sealed class LineModels
     public static readonly Vector2 PitFootprint = new(4f, 4f);
 
     public const float PitHalf = 1.8f;
-    public const float DoorTop = 0.28f;
-    public const float PitBottom = -1.9f;
+
+    /// <summary>
+    /// The trap doors sit deep below the floor, so that the pile of a full line stays under the belt's height, where
+    /// products are thrown in; swung open they hang clear of the sell area at the bottom of the shaft.
+    /// </summary>
+    public const float DoorTop = -1.6f;
+    public const float PitBottom = -3.6f;
     public const float BoxWidth = 3.1f;
 
     /// <summary>Machines reach further behind their belt than in front of it: the holder sets one centred in the box.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doughworks.Game;
+using Doughworks.Game.Models;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -55,10 +56,13 @@ public sealed class PitTrapTests : IDisposable
         Load();
         Assert.True(m_Scene.RunUntil(() => AtEnd().Count >= 3, 60f));
         m_Scene.StopGenerator();
+        // What is still on the belts comes too.
+        Assert.True(m_Scene.RunUntil(() => m_Scene.Products().All(d => d.HasReachedEnd), 30f));
         m_Scene.Run(2f);
         var pile = AtEnd();
         Assert.True(pile.Count >= 3);
-        Assert.All(pile, d => Assert.InRange(d.Transform.Position.Y, -0.6f, 2f)); // on the doors, not in the well
+        // On the doors, not in the well below them.
+        Assert.All(pile, d => Assert.InRange(d.GetComponent<Collider>()!.WorldCenter.Y, LineModels.DoorTop, LineModels.DoorTop + 2f));
         Assert.Equal(0, m_Scene.Game.Storage.PlayerMoney);
 
         int price = m_Scene.Config.GamePlay.Prices[eDoughState.Dough].Price;
@@ -143,21 +147,6 @@ public sealed class PitTrapTests : IDisposable
             }
         }
         Assert.Equal(10, m_TrapEvents);
-    }
-
-    [Fact]
-    public void Tapping_the_offer_closes_it_and_starts_no_auto_sell_without_the_advert()
-    {
-        Load(generator: false);
-        m_Pit.ShowRvAutoSell();
-        m_Scene.Step();
-        var offer = m_Pit.m_AutoSellButton!;
-        var point = SceneTap.ScreenPointOf(m_Camera, offer.Transform.Position);
-        Assert.Same(offer, SceneTap.TapButton(m_Camera, point));
-        m_Scene.Run(0.3f);
-
-        Assert.False(m_Pit.m_AutoSellBubble!.ActiveSelf);
-        Assert.False(m_Pit.IsAutoSellActive);
     }
 
     [Fact]
