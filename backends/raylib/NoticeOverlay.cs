@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Doughworks.Backends.Raylib;
 
 /// <summary>
-/// The application's notices (a damaged save set aside, ...) over the lower part of the window for the first
+/// The application's notices (a damaged save set aside, ...) low in the window, just above the store's tab, for the first
 /// seconds after each appears, so the player learns of them even though the game itself says nothing. Low, because
 /// the top is the game's money counters, which a notice must not hide just when they move.
 /// </summary>
@@ -15,9 +15,9 @@ internal sealed class NoticeOverlay : IRenderLayer
     /// <summary>How long a notice stays up, in real seconds.</summary>
     public const double ShowSeconds = 12.0;
 
-    /// <summary>Where the first notice's top sits, as a fraction of the window's height: under the factory's floor
-    /// centre, above the store's tab.</summary>
-    public const float LowerStart = 0.66f;
+    /// <summary>Where the lowest notice's bottom sits, as a fraction of the window's height: just above the store's
+    /// tab; later notices stack upwards.</summary>
+    public const float LowestBottom = 0.9f;
 
     private readonly Font m_Font;
     private readonly List<double> m_Shown = new();
@@ -37,7 +37,7 @@ internal sealed class NoticeOverlay : IRenderLayer
         int width = RL.GetRenderWidth();
         float size = MathF.Max(14f, MathF.Round(width / 32f));
         float margin = size * 0.6f;
-        float y = MathF.Round(RL.GetRenderHeight() * LowerStart);
+        float bottom = MathF.Round(RL.GetRenderHeight() * LowestBottom);
         Rlgl.DrawRenderBatchActive();
         for (int i = 0; i < notices.Count; i++)
         {
@@ -46,6 +46,7 @@ internal sealed class NoticeOverlay : IRenderLayer
             float fade = (float)Math.Clamp((ShowSeconds - age) / 1.0, 0.0, 1.0);
             var lines = Wrap(notices[i], size, width - 4 * margin);
             float boxHeight = lines.Count * size * 1.2f + margin;
+            float y = bottom - boxHeight;
             RL.DrawRectangleRounded(new Rectangle(margin, y, width - 2 * margin, boxHeight), 0.2f, 6, new Raylib_cs.Color(60, 30, 20, (int)(220 * fade)));
             float ly = y + margin * 0.5f;
             foreach (var line in lines)
@@ -53,7 +54,7 @@ internal sealed class NoticeOverlay : IRenderLayer
                 RL.DrawTextEx(m_Font, line, new Vector2(2 * margin, ly), size, 0f, new Raylib_cs.Color(255, 244, 225, (int)(255 * fade)));
                 ly += size * 1.2f;
             }
-            y += boxHeight + margin * 0.5f;
+            bottom = y - margin * 0.5f;
         }
     }
 

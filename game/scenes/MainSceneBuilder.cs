@@ -203,12 +203,32 @@ namespace Doughworks.Game
         private static void BuildYard(Transform floors, int factoryCount)
         {
             const float margin = 120f, top = -0.55f, thickness = 0.2f;
+            // Each floor with its border covers this much round its factory's origin; the lawn leaves those areas
+            // open, since the pits sink below it.
+            float floorHalfX = (FactorySpacing - 4f) / 2f + 1f, floorHalfZ = FloorDepth / 2f + 1f;
+            float rowMinX = -floorHalfX, rowMaxX = (factoryCount - 1) * FactorySpacing + floorHalfX;
             float minX = -FactorySpacing - margin, maxX = (factoryCount - 1) * FactorySpacing + margin;
-            var size = new Vector3(maxX - minX, thickness, FloorDepth + 2f * margin);
+            float minZ = -floorHalfZ - margin, maxZ = floorHalfZ + margin;
+            var pieces = new List<(float MinX, float MaxX, float MinZ, float MaxZ)>
+            {
+                (minX, maxX, floorHalfZ, maxZ),             // beyond the generators
+                (minX, maxX, minZ, -floorHalfZ),            // before the pits
+                (minX, rowMinX, -floorHalfZ, floorHalfZ),   // left, round the bakery
+                (rowMaxX, maxX, -floorHalfZ, floorHalfZ),   // right of the last factory
+            };
+            for (int i = 0; i + 1 < factoryCount; i++)
+                pieces.Add((i * FactorySpacing + floorHalfX, (i + 1) * FactorySpacing - floorHalfX, -floorHalfZ, floorHalfZ));
+
             var yard = new GameObject("Yard", floors);
-            yard.Transform.Position = new Vector3((minX + maxX) / 2f, top - thickness / 2f, 0);
             var looks = FloorLooks.Current;
-            yard.AddComponent<MeshRenderer>().Set(looks.Slab(size), looks.Shared(FloorLooks.YardColor));
+            var lawn = looks.Shared(FloorLooks.YardColor);
+            foreach (var (x0, x1, z0, z1) in pieces)
+            {
+                if (x1 - x0 <= 0.01f || z1 - z0 <= 0.01f) continue;
+                var piece = new GameObject("Lawn", yard.Transform);
+                piece.Transform.Position = new Vector3((x0 + x1) / 2f, top - thickness / 2f, (z0 + z1) / 2f);
+                piece.AddComponent<MeshRenderer>().Set(looks.Slab(new Vector3(x1 - x0, thickness, z1 - z0)), lawn);
+            }
         }
 
         // The camera is the rig's; the floor brings the sun.

@@ -244,6 +244,16 @@ public sealed class LineModels
                 (new Vector3(h, (DoorTop + PitBottom) * 0.5f, 0), new Vector3(0.06f, DoorTop - PitBottom, 2 * h)),
             })
                 Box(b, c, s, Palette.Shade(Palette.Wall, -0.45f), 0.02f);
+            // The well above the doors, up to the floor, where the pile lies in view: lighter than the shaft below.
+            const float wellHeight = -DoorTop;
+            foreach (var (c, s) in new[]
+            {
+                (new Vector3(0, DoorTop * 0.5f, -h), new Vector3(2 * h, wellHeight, 0.06f)),
+                (new Vector3(0, DoorTop * 0.5f, h), new Vector3(2 * h, wellHeight, 0.06f)),
+                (new Vector3(-h, DoorTop * 0.5f, 0), new Vector3(0.06f, wellHeight, 2 * h)),
+                (new Vector3(h, DoorTop * 0.5f, 0), new Vector3(0.06f, wellHeight, 2 * h)),
+            })
+                Box(b, c, s, Palette.Shade(Palette.Wall, -0.2f), 0.02f);
             foreach (float x in new[] { -h, h })
                 Cylinder(b, new Vector3(x, DoorTop - 0.06f, 0), 0.07f, 2 * h, Palette.Chrome, Shine, Turn(90, 0, 0), 12);
         });
