@@ -118,8 +118,8 @@ namespace Doughworks.Game
             pit.m_Top = ContainHeight;
             pit.m_DoorATween = Door(rig.DoorA, rig.DoorAPose, rig.DoorColliderCenterA, rig.DoorColliderSize);
             pit.m_DoorBTween = Door(rig.DoorB, rig.DoorBPose, rig.DoorColliderCenterB, rig.DoorColliderSize);
-            pit.m_Button = Button(rig.TrapButton);
-            pit.m_AutoSellButton = Button(rig.AutoSellButton);
+            pit.m_Button = Button3DBuilder.Build(rig.TrapButton);
+            pit.m_AutoSellButton = Button3DBuilder.Build(rig.AutoSellButton);
             pit.m_AutoSellBubble = rig.AutoSellBubble;
 
             var hand = rig.AutoHand.GameObject.AddComponent<TweenPRS>();
@@ -169,23 +169,6 @@ namespace Doughworks.Game
             i_Tween.EaseType = i_Pose.Ease;
             i_Tween.Durration = i_Durration;
             i_Tween.Loops = 1;
-        }
-
-        /// <summary>A push button on the model's button: the object taps hit (tag "Button") and its squashing cap.</summary>
-        internal static Button3D Button(ButtonRig i_Rig)
-        {
-            var go = i_Rig.GameObject;
-            go.Tag = nameof(eTags.Button);
-            var hit = go.AddComponent<BoxCollider>();
-            hit.IsTrigger = true;
-            hit.Center = i_Rig.ColliderCenter;
-            hit.Size = i_Rig.ColliderSize;
-            var button = go.AddComponent<Button3D>();
-            button.m_ButtonMesh = i_Rig.Cap;
-            button.m_EnabledColor = i_Rig.EnabledColor;
-            button.m_DisabledColor = i_Rig.DisabledColor;
-            button.m_PushScale = i_Rig.PushScale;
-            return button;
         }
     }
 }

@@ -65,20 +65,10 @@ namespace Doughworks.Game
             return board;
         }
 
-        /// <summary>The board's push button: tagged for taps, a collider round it, and the cap the press squashes.</summary>
+        /// <summary>The board's push button, pressed with an overshoot on the way back up.</summary>
         private static Button3D MakeButton(ButtonRig i_Rig)
         {
-            var go = i_Rig.GameObject;
-            go.Tag = nameof(eTags.Button);
-            var hit = go.AddComponent<BoxCollider>();
-            hit.IsTrigger = true;
-            hit.Center = i_Rig.ColliderCenter;
-            hit.Size = i_Rig.ColliderSize;
-            var button = go.AddComponent<Button3D>();
-            button.m_ButtonMesh = i_Rig.Cap;
-            button.m_EnabledColor = i_Rig.EnabledColor;
-            button.m_DisabledColor = i_Rig.DisabledColor;
-            button.m_PushScale = i_Rig.PushScale;
+            var button = Button3DBuilder.Build(i_Rig);
             button.m_EaseIn = Ease.OutQuad;
             button.m_EaseOut = Ease.OutBack;
             return button;
