@@ -49,7 +49,7 @@ namespace Doughworks.Game
             gameManager.Factories = factories;
 
             BuildSun();
-            BuildYard(floors.Transform, count);
+            BuildYard(floors.Transform, count, FloorLooks.Of(engine));
             var ui = UserInterfaceBuilder.Build(managers.Transform);
             var store = StoreUIBuilder.BuildCanvas(managers.Transform);
             // The map strip and the header on a canvas of their own, under the store; the offline panel under the coin flights.
@@ -200,7 +200,7 @@ namespace Doughworks.Game
         /// A lawn under and around every floor, so a camera panned to the end of its range, or a wide window, looks
         /// onto the yard the factories stand in rather than into the sky. Drawn only: nothing lands on it.
         /// </summary>
-        private static void BuildYard(Transform floors, int factoryCount)
+        private static void BuildYard(Transform floors, int factoryCount, FloorLooks looks)
         {
             const float margin = 120f, top = -0.55f, thickness = 0.2f;
             // Each floor with its border covers this much round its factory's origin; the lawn leaves those areas
@@ -220,7 +220,6 @@ namespace Doughworks.Game
                 pieces.Add((i * FactorySpacing + floorHalfX, (i + 1) * FactorySpacing - floorHalfX, -floorHalfZ, floorHalfZ));
 
             var yard = new GameObject("Yard", floors);
-            var looks = FloorLooks.Current;
             var lawn = looks.Shared(FloorLooks.YardColor);
             foreach (var (x0, x1, z0, z1) in pieces)
             {
