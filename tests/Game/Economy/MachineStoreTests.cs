@@ -3,7 +3,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Economy;
 
 /// <summary>The machines tab: the current factory's list in its order, and a purchase that delivers the machine at once.</summary>
-[Collection("Game")]
 public sealed class MachineStoreTests : IDisposable
 {
     private readonly StoreScene m_Scene = new();

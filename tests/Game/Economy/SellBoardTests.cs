@@ -6,7 +6,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Economy;
 
 /// <summary>The machine sell boards on the floor: one per machine slot, bought through their 3D button, gone for good.</summary>
-[Collection("Game")]
 public sealed class SellBoardTests : IDisposable
 {
     private readonly TestFolder m_Folder = new();

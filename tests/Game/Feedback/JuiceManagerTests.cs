@@ -3,7 +3,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Feedback;
 
-[Collection("Game")]
 public sealed class JuiceManagerTests : IDisposable
 {
     private readonly GameSceneFixture m_Game = new();

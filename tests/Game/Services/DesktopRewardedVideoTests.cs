@@ -3,7 +3,6 @@ using Doughworks.Platform;
 namespace Doughworks.Tests.Game.Services;
 
 /// <summary>The desktop ad SDK on its own, without the game's manager.</summary>
-[Collection("Game")]
 public sealed class DesktopRewardedVideoTests : IDisposable
 {
     private readonly ServicesGame m_Game = new(RewardedVideoMode.Instant);

@@ -3,7 +3,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Spine;
 
-[Collection("Game")]
 public sealed class GameManagerTests : IDisposable
 {
     private readonly GameSceneFixture m_Game = new();
