@@ -1,0 +1,22 @@
+using Doughworks.Game;
+using HollowpineSDK;
+
+namespace Doughworks.App;
+
+/// <summary>Loads and checks the content (the configuration); a broken file ends the run naming what and where.</summary>
+public sealed class LoadContent : IStartupStep
+{
+    public int? Run(HostRun run)
+    {
+        try
+        {
+            GameBootstrap.LoadContent(run.Engine!, run.Options.Cheat);
+            return null;
+        }
+        catch (ConfigException e)
+        {
+            run.Fail(e.Message, e.Message);
+            return GameHost.ExitBadContent;
+        }
+    }
+}
