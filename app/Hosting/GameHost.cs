@@ -58,6 +58,9 @@ public sealed class GameHost
         var frameTimes = new FrameTimes();
         var wall = Stopwatch.StartNew();
         int exitCode = Play(run, frameTimes);
+        // Closing the store says whether anything was lost; that line belongs in the report's count. The values
+        // stay readable for the report.
+        run.Prefs!.Dispose();
         if (!WriteReport(run, frameTimes, wall.Elapsed.TotalSeconds)) exitCode = ExitFailure;
         Log.Info("Doughworks stopped");
         return exitCode;
@@ -138,7 +141,7 @@ public sealed class GameHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            run.Fail($"cannot write the report '{path}': {e.Message}");
+            Console.Error.WriteLine($"doughworks: cannot write the report '{path}': {e.Message}");
             return false;
         }
     }

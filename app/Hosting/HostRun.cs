@@ -27,11 +27,17 @@ public sealed class HostRun : IDisposable
     /// <summary>Opens the sound output for the window host; headless runs stay silent.</summary>
     public Func<IAudioDevice>? AudioFactory { get; }
 
-    /// <summary>The log file in the data folder.</summary>
+    /// <summary>Why the data folder cannot be written, or none when it can: the game then plays on without saving.</summary>
+    public string? Unwritable { get; set; }
+
+    /// <summary>What the player is told when the data folder cannot be written; none when it can.</summary>
+    public string? CannotSaveNotice { get; set; }
+
+    /// <summary>The log file in the data folder; none when it cannot be written.</summary>
     public FileLogSink? FileLog { get; set; }
 
-    /// <summary>The log the store writes to before the engine exists: the console and the log file.</summary>
-    public Logger? BootLog { get; set; }
+    /// <summary>The run's one log: the console and the log file, from before the engine exists.</summary>
+    public Logger? Logger { get; set; }
 
     public PreferenceStore? Prefs { get; set; }
 
@@ -74,12 +80,6 @@ public sealed class HostRun : IDisposable
     /// <summary>Saves the window's last frame; false headless or when it could not.</summary>
     public bool SaveScreenshot(string path) => Window?.SaveScreenshot(path) ?? false;
 
-    /// <summary>Says why the run cannot go on, on the console and in the log (once there is one).</summary>
-    public void Fail(string consoleMessage, string? logMessage = null)
-    {
-        Console.Error.WriteLine("doughworks: " + consoleMessage);
-        if (logMessage != null) Log.Error(logMessage);
-    }
 
     public void Dispose()
     {

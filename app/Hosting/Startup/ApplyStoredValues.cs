@@ -1,11 +1,17 @@
+using HollowpineSDK;
+
 namespace Doughworks.App;
 
-/// <summary>Writes the values given with <c>--set</c> into the store, before the game reads it.</summary>
+/// <summary>
+/// Sets aside stored rows of the wrong kind, then writes the values given with <c>--set</c>: both before anything
+/// reads the store.
+/// </summary>
 public sealed class ApplyStoredValues : IStartupStep
 {
     public int? Run(HostRun run)
     {
         var prefs = run.Prefs!;
+        StoredValueCheck.SetAsideMisfits(prefs, run.Logger!);
         foreach (var (key, value) in run.Options.Sets)
         {
             switch (value)

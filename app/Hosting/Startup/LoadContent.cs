@@ -1,3 +1,4 @@
+using Doughworks.Platform;
 using Doughworks.Game;
 using HollowpineSDK;
 
@@ -15,7 +16,8 @@ public sealed class LoadContent : IStartupStep
         }
         catch (ConfigException e)
         {
-            run.Fail(e.Message, e.Message);
+            // The console shows the error line once; the log file keeps it.
+            Log.Error(e.Message);
             return GameHost.ExitBadContent;
         }
     }

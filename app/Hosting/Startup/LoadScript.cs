@@ -18,7 +18,7 @@ public sealed class LoadScript : IStartupStep
         }
         catch (FormatException e)
         {
-            run.Fail(e.Message, e.Message);
+            Log.Error(e.Message);
             return GameHost.ExitUsage;
         }
     }

@@ -1,19 +1,16 @@
 namespace Doughworks.App;
 
-/// <summary>Makes sure the data folder exists: everything the game keeps lives there.</summary>
+/// <summary>
+/// Checks the data folder, where everything the game keeps lives. A folder the game cannot write does not stop it:
+/// the player is told, and plays on without saving.
+/// </summary>
 public sealed class OpenDataFolder : IStartupStep
 {
     public int? Run(HostRun run)
     {
-        try
-        {
-            Directory.CreateDirectory(run.Options.DataDir);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            run.Fail($"cannot use the data folder '{run.Options.DataDir}': {e.Message}");
-            return GameHost.ExitFailure;
-        }
+        string folder = run.Options.DataDir;
+        run.Unwritable = DataFolder.WhyNotWritable(folder);
+        if (run.Unwritable != null) run.CannotSaveNotice = DataFolder.CannotSaveNotice(folder, run.Unwritable);
+        return null;
     }
 }

@@ -7,7 +7,7 @@ public sealed class OpenStore : IStartupStep
 {
     public int? Run(HostRun run)
     {
-        run.Prefs = PreferenceStore.OpenFile(Path.Combine(run.Options.DataDir, "prefs.db"), run.BootLog!);
+        run.Prefs = PreferenceStore.OpenFile(Path.Combine(run.Options.DataDir, "prefs.db"), run.Logger!);
         return null;
     }
 }

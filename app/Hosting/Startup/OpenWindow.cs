@@ -15,7 +15,7 @@ public sealed class OpenWindow : IStartupStep
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            run.Fail("cannot open the window: " + e.Message + " (use --headless to run without one)", "Cannot open the window: " + e.Message);
+            Log.Error(CannotOpenWindow(e.Message.StartsWith("Cannot open", StringComparison.Ordinal) ? e.Message : "Cannot open the game window: " + e.Message));
             engine.NotifyApplicationQuit();
             return GameHost.ExitFailure;
         }
@@ -23,9 +23,12 @@ public sealed class OpenWindow : IStartupStep
         run.Window = window;
         if (!run.Options.Headless && window == null)
         {
-            run.Fail("no window backend is available; use --headless");
+            Log.Error(CannotOpenWindow("Cannot open the game window: no window backend is available"));
             return GameHost.ExitFailure;
         }
         return null;
     }
+
+    private static string CannotOpenWindow(string why) =>
+        $"{why.TrimEnd('.', ' ')}. Playing needs a desktop session; to try the game without one, run it with --headless --autoplay --report FILE.";
 }
