@@ -56,18 +56,19 @@ public sealed class GameHost
         }
 
         var frameTimes = new FrameTimes();
+        var startup = new StartupTime();
         var wall = Stopwatch.StartNew();
-        int exitCode = Play(run, frameTimes);
+        int exitCode = Play(run, frameTimes, startup);
         // Closing the store says whether anything was lost; that line belongs in the report's count. The values
         // stay readable for the report.
         run.Prefs!.Dispose();
-        if (!WriteReport(run, frameTimes, wall.Elapsed.TotalSeconds)) exitCode = ExitFailure;
+        if (!WriteReport(run, frameTimes, startup, wall.Elapsed.TotalSeconds)) exitCode = ExitFailure;
         Log.Info("Doughworks stopped");
         return exitCode;
     }
 
     /// <summary>Loads the first scene and runs frames until the run should stop; the last picture is saved if asked.</summary>
-    private static int Play(HostRun run, FrameTimes frameTimes)
+    private static int Play(HostRun run, FrameTimes frameTimes, StartupTime startup)
     {
         var engine = run.Engine!;
         var window = run.Window;
@@ -82,8 +83,11 @@ public sealed class GameHost
             loop.AfterPresent += SaveAskedScreenshot;
             while (!ShouldStop(run))
             {
+                // A scene loaded during a frame is first shown by the next one.
+                bool inGameScene = engine.Scenes.ActiveScene.Name == GameBootstrap.MainScene;
                 loop.Step();
                 frameTimes.Add(loop.LastFrameMilliseconds);
+                if (inGameScene) startup.Reached();
             }
             if (window != null && run.Options.ScreenshotPath is { } path)
             {
@@ -129,10 +133,10 @@ public sealed class GameHost
     }
 
     /// <summary>Writes the <c>--report</c> file, if asked; false when it could not be written.</summary>
-    private static bool WriteReport(HostRun run, FrameTimes frameTimes, double wallSeconds)
+    private static bool WriteReport(HostRun run, FrameTimes frameTimes, StartupTime startup, double wallSeconds)
     {
         if (run.Options.ReportPath is not { } path) return true;
-        var report = RunReport.Build(run.Engine!, frameTimes, wallSeconds);
+        var report = RunReport.Build(run.Engine!, frameTimes, startup, wallSeconds);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
