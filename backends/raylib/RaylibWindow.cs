@@ -55,11 +55,13 @@ public sealed unsafe class RaylibWindow : IWindow
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(0);
 
-            m_Font = FontLoader.Load();
+            // One locator for the scene's text and the interface: each face is looked up once.
+            var fonts = new SystemFontLocator();
+            m_Font = FontLoader.Load(fonts);
             m_Scene = new SceneRenderer(m_Font);
             m_Notices = new NoticeOverlay(m_Font, () => m_Pacer.Now);
             m_Layers.Add(m_Scene);
-            m_Layers.Add(new UiRenderer());
+            m_Layers.Add(new UiRenderer(fonts: fonts));
         }
         catch
         {

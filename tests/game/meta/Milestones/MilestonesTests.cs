@@ -4,7 +4,7 @@ using Doughworks.Platform;
 using Doughworks.Tests.Support;
 using HollowpineSDK;
 
-namespace Doughworks.Tests.Game.Meta.Milestones;
+namespace Doughworks.Tests.Game.Meta;
 
 /// <summary>The milestones of a run, watched from the saved progress on "MainScene" with nobody playing.</summary>
 public sealed class MilestonesTests : IDisposable
