@@ -23,8 +23,7 @@ public sealed class FactoryHeaderPressTests : IDisposable
 
     private void LoadAt(int i_View)
     {
-        m_Scene.Prefs.SetInt("CurrentFactory", i_View);
-        m_Scene.Load();
+        m_Scene.LoadAt(i_View);
     }
 
     [Theory]

@@ -103,7 +103,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(shown, m_Game.Storage.CurrentFactory);
         Assert.Equal(4, m_Game.Storage.SessionCount);
         Assert.Empty(m_Game.Log.Messages(LogLevel.Error));
-        var warnings = m_Game.Log.Messages(LogLevel.Warning).Where(l => l.StartsWith("Stored current factory")).ToList();
+        var warnings = m_Game.Log.Lines.Select(l => l.Message).Where(l => l.StartsWith("Stored current factory")).ToList();
         if (valid)
         {
             Assert.Empty(warnings);
