@@ -116,6 +116,19 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_computer_that_slept_with_the_game_open_wakes_to_its_offline_earnings()
+    {
+        m_Game.Prefs.SetInt("SessionCount", 3);
+        m_Game.LoadMainScene();
+        m_Game.Now = m_Game.Now.AddHours(3);
+        // One frame later by the wall clock, three hours on.
+        Assert.True(SleepGap.Notice(m_Game.Engine, 3 * 3600));
+        var afk = UserInterfaceManager.Instance.InGameMenu!.m_AFKMoneyUI!;
+        Assert.True(afk.IsShown);
+        Assert.Equal(200, afk.m_Amount);
+    }
+
+    [Fact]
     public void Two_collections_close_together_pay_once()
     {
         m_Game.Prefs.SetInt("SessionCount", 3);
