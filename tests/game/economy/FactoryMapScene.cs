@@ -41,18 +41,6 @@ public sealed class FactoryMapScene : IDisposable
         Prefs.SetString("LastDateTimeEarned" + i_Factory, StorageManager.FormatDateTime(Game.Now.AddMinutes(-i_Minutes)));
 
     /// <summary>Loads "MainScene" and finds these screens where the game keeps them.</summary>
-    /// <summary>
-    /// Loads with the view on factory <paramref name="i_View"/>, or on the bakery for −1: a locked bakery is no view
-    /// to start in, so the game starts on the first factory and the view moves there as the arrow would.
-    /// </summary>
-    public void LoadAt(int i_View)
-    {
-        Prefs.SetInt("CurrentFactory", Math.Max(0, i_View));
-        Load();
-        if (i_View < 0) GameManager.FactoryChange(i_View);
-        Step();
-    }
-
     public void Load(Action? i_AddToScene = null)
     {
         Game.LoadMainScene(() =>
@@ -66,6 +54,19 @@ public sealed class FactoryMapScene : IDisposable
             i_AddToScene?.Invoke();
         });
         Ads.CompleteInit();
+    }
+
+    /// <summary>
+    /// Loads the scene showing a view. The locked bakery is not a view a start may restore, so the scene starts at
+    /// the first factory and goes there as the header's arrow would.
+    /// </summary>
+    public void LoadAt(int i_View)
+    {
+        Prefs.SetInt("CurrentFactory", i_View < 0 ? 0 : i_View);
+        Load();
+        if (i_View >= 0) return;
+        GameManager.FactoryChange(i_View);
+        Run(1f);
     }
 
     /// <summary>Slides the store open on its factories page.</summary>
