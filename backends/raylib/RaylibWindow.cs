@@ -31,6 +31,7 @@ public sealed unsafe class RaylibWindow : IWindow
     private bool m_HasFrame;
     private double m_LastPoll = -1;
     private bool m_HadFocus;
+    private DateTime? m_LastPollWall;
     private bool m_Paused;
     private bool m_Minimised;
     private bool m_Fullscreen;
@@ -118,6 +119,10 @@ public sealed unsafe class RaylibWindow : IWindow
         double now = m_Pacer.Now;
         if (m_LastPoll >= 0) FrameSeconds = (float)(now - m_LastPoll);
         m_LastPoll = now;
+        // By the wall clock: the pacer's monotonic clock stands still while the computer sleeps.
+        var wall = DateTime.UtcNow;
+        if (m_LastPollWall is { } last) SleepGap.Notice(engine, (wall - last).TotalSeconds);
+        m_LastPollWall = wall;
 
         var screen = engine.Screen;
         screen.Width = Math.Max(1, RL.GetRenderWidth());

@@ -10,7 +10,7 @@ namespace Doughworks.Tests.Game.Meta;
 public sealed class MilestonesTests : IDisposable
 {
     private readonly GameSceneFixture m_Game = new();
-    private readonly Milestones m_Milestones = new();
+    private readonly Doughworks.Game.Milestones m_Milestones = new();
 
     public void Dispose() => m_Game.Dispose();
 
@@ -39,7 +39,7 @@ public sealed class MilestonesTests : IDisposable
         {
             json.WriteStartObject();
             Engine.Services.Set(m_Milestones);
-            Milestones.Write(json, Engine);
+            Doughworks.Game.Milestones.Write(json, Engine);
             json.WriteEndObject();
         }
         var list = JsonDocument.Parse(buffer.ToArray()).RootElement.GetProperty("milestones");
