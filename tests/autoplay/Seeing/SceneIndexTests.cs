@@ -1,6 +1,6 @@
 using Doughworks.Autoplay;
 using Doughworks.Platform;
-using Doughworks.Tests.Platform;
+using Doughworks.Tests.Support;
 
 namespace Doughworks.Tests.Autoplay.Seeing;
 
