@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
+using Doughworks.Game.Models;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -47,6 +48,9 @@ public class Dough : Component, ITriggerListener, ICollisionListener
     // The authored materials of the tinted bodies, handed back at every spawn.
     private Material? m_RawMaterial, m_FlatMaterial, m_DonutMaterial;
 
+    // The one renderer under m_Products that is given the finished mesh of the state shown.
+    private FinishedLook? m_FinishedLook;
+
     // What the state and the tag were last computed from: the lookup walks the recipe table, and every broadcast
     // asks every product, so an unchanged list skips it.
     private eProcesses[] m_ValueProcesses = new eProcesses[8];
@@ -65,6 +69,7 @@ public class Dough : Component, ITriggerListener, ICollisionListener
         MaterialReset.Remember(m_MeshRenderer, ref m_RawMaterial);
         MaterialReset.Remember(m_MeshRendererCook, ref m_FlatMaterial);
         MaterialReset.Remember(m_MeshRendererDonut, ref m_DonutMaterial);
+        m_FinishedLook = m_Products.GameObject.GetComponent<FinishedLook>();
     }
 
     protected override void OnDisable()
@@ -489,12 +494,7 @@ public class Dough : Component, ITriggerListener, ICollisionListener
 
         m_Products.GameObject.SetActive(true);
         if (i_Squashed) m_Products.LocalScale = new Vector3(1f, 0.1f, 1f);
-        int count = m_Products.ChildCount;
-        if (count > 0)
-        {
-            int index = (int)i_Shown % count;
-            for (int i = 0; i < count; i++) m_Products.GetChild(i).GameObject.SetActive(i == index);
-        }
+        m_FinishedLook?.Show(i_Shown);
     }
 
     /// <summary>Turns a product taken from the pool into the other half of a split: same factory, place, processes and look.</summary>

@@ -33,7 +33,7 @@ public sealed class DoughLifecycleTests
             Assert.Equal(eDoughState.Bread, p.DoughState);
             Assert.Equal(new[] { eProcesses.Cooked }, p.UndergoneProcesses);
             Assert.False(p.m_SparklesFX.ActiveSelf);
-            Assert.True(p.m_Products.GetChild((int)eDoughState.Bread).GameObject.ActiveSelf);
+            Assert.Equal(eDoughState.Bread, FloorScene.FinishedLookOf(p));
             Assert.Same(s.Factory(0), p.ParentFactory);
         }
         Assert.NotSame(dough.UndergoneProcesses, copy.UndergoneProcesses);
@@ -66,7 +66,7 @@ public sealed class DoughLifecycleTests
             Assert.Contains(copy.GameObject, pool.DequeuedObjects[ePool.Dough].List);
             if (round == 0) Assert.Same(spare, copy);
             Assert.Equal(eDoughState.Bread, copy.DoughState);
-            Assert.True(copy.m_Products.GetChild((int)eDoughState.Bread).GameObject.ActiveSelf);
+            Assert.Equal(eDoughState.Bread, FloorScene.FinishedLookOf(copy));
             Assert.False(copy.m_MeshRenderer.GameObject.ActiveSelf);
             Assert.False(copy.m_Rigidbody.IsKinematic);
             foreach (var p in halves) p.SellDough();

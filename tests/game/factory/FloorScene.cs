@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doughworks.Game.Models;
 using Doughworks.Platform;
 using Doughworks.Tests.Support;
 using HollowpineSDK;
@@ -86,6 +87,15 @@ public sealed class FloorScene : IDisposable
     /// A fresh product resting on belt 1 of factory 0, under a machine that never lets go, with the generator
     /// stopped: only the test works on it.
     /// </summary>
+    /// <summary>The finished look a product shows: the state whose mesh its finished renderer draws, none while that is hidden.</summary>
+    public static eDoughState? FinishedLookOf(Dough i_Dough)
+    {
+        var look = i_Dough.m_Products.GameObject.GetComponent<FinishedLook>()!;
+        if (!i_Dough.m_Products.GameObject.ActiveSelf || look.Shown is not { } state) return null;
+        Assert.Same(ModelLibrary.Of(i_Dough.GameObject.World!).Products.Finished(state).Mesh, look.Renderer.Mesh);
+        return state;
+    }
+
     public Dough RestingProduct()
     {
         StopGenerator();
