@@ -8,8 +8,11 @@ namespace Doughworks.Game
     {
         public const string MainScene = "MainScene";
 
+        /// <summary>The consent gate; it goes on to "MainScene" once the player has agreed.</summary>
+        public const string StartScene = "StartScene";
+
         /// <summary>The scene a run starts in.</summary>
-        public static string FirstScene => MainScene;
+        public static string FirstScene => StartScene;
 
         public static string ConfigPath(Engine engine) => Path.Combine(engine.Application.ContentPath, "gameconfig.json");
 
@@ -27,6 +30,7 @@ namespace Doughworks.Game
 
         public static void RegisterScenes(Engine engine)
         {
+            engine.Scenes.Register(StartScene, StartSceneBuilder.Build);
             engine.Scenes.Register(MainScene, MainSceneBuilder.Build);
         }
     }

@@ -161,6 +161,7 @@ namespace Doughworks.Game
 
         private Plan? Think(Engine i_Engine)
         {
+            if (ConsentPlanner.TryNext(i_Engine, out var consentPoint, out var consent)) return new Plan(consentPoint, TapPause, consent, Log: true);
             if (!GameManager.HasInstance || !StorageManager.HasInstance || Camera.Main == null || GameConfig.Instance == null) return null;
             var game = GameManager.Instance;
             var store = GameObject.FindFirstObjectOfType<StoreUI>();

@@ -305,14 +305,14 @@ namespace Doughworks.Game
         }
 
         /// <summary>The dimmed screen behind a pop-up; it takes every press, so nothing behind it is touched.</summary>
-        private static void Dim(Transform i_Parent, UiArt i_Art) =>
+        internal static void Dim(Transform i_Parent, UiArt i_Art) =>
             Layer("Dim", i_Parent, i_Art.Solid, UiArt.Dim, Vector2.Zero, true).Type = ImageType.Simple;
 
         /// <summary>
         /// A pop-up's cream window with a drop shadow, <paramref name="i_Size"/> at the middle of the parent, shrunk
         /// to fit windows too small for it and <paramref name="i_Reserved"/> round it.
         /// </summary>
-        private static RectTransform Window(Transform i_Parent, string i_Name, UiArt i_Art, Vector2 i_Size, Vector2 i_Reserved, float i_ShadowDrop)
+        internal static RectTransform Window(Transform i_Parent, string i_Name, UiArt i_Art, Vector2 i_Size, Vector2 i_Reserved, float i_ShadowDrop)
         {
             var fit = Rect("Fit", i_Parent, Vector2.Zero, i_Size);
             fit.GameObject.AddComponent<ScaleToFit>().m_Reserved = i_Reserved;
@@ -322,7 +322,7 @@ namespace Doughworks.Game
             return window;
         }
 
-        private static Button PillButton(Transform i_Parent, string i_Name, UiArt i_Art, string i_Label, Color i_Face, Color i_Edge, Vector2 i_Anchor, Vector2 i_Position, Vector2 i_Size, int i_FontSize)
+        internal static Button PillButton(Transform i_Parent, string i_Name, UiArt i_Art, string i_Label, Color i_Face, Color i_Edge, Vector2 i_Anchor, Vector2 i_Position, Vector2 i_Size, int i_FontSize)
         {
             var rect = Rect(i_Name, i_Parent, i_Anchor, i_Position, i_Size, i_Anchor);
             var button = Button(rect, i_Art.Pill, i_Face, i_Edge, new Vector2(0, -10), out _);
@@ -331,7 +331,7 @@ namespace Doughworks.Game
             return button;
         }
 
-        private static Button RoundButton(Transform i_Parent, string i_Name, UiArt i_Art, Sprite i_Icon, Color i_Face, Color i_Edge, Vector2 i_Anchor, Vector2 i_Position, float i_Size, float i_IconSize)
+        internal static Button RoundButton(Transform i_Parent, string i_Name, UiArt i_Art, Sprite i_Icon, Color i_Face, Color i_Edge, Vector2 i_Anchor, Vector2 i_Position, float i_Size, float i_IconSize)
         {
             var rect = Rect(i_Name, i_Parent, i_Anchor, i_Position, new Vector2(i_Size), i_Anchor);
             var button = Button(rect, i_Art.Circle, i_Face, i_Edge, new Vector2(0, -8), out _);
