@@ -1,6 +1,6 @@
 using Doughworks.Game;
 using Doughworks.Platform;
-using Doughworks.Tests.Game;
+using Doughworks.Tests.Support;
 using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Services.Consent;

@@ -4,7 +4,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Services.Consent;
 
-[Collection("Game")]
 public sealed class GDPR_DisplayTests : IDisposable
 {
     private readonly ConsentScene m_Scene = new();
