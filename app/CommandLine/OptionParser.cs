@@ -1,5 +1,6 @@
 using System.Globalization;
 using Doughworks.Platform;
+using HollowpineSDK;
 
 namespace Doughworks.App;
 
@@ -26,8 +27,10 @@ public static class OptionParser
                              (best with --ads instant, so no break waits for a close)
           --autoplay-shots DIR
                              window only: the bot saves a screenshot of each new step in DIR
-          --set KEY=VALUE    write a stored value before the game starts (repeatable);
-                             VALUE is an integer if it reads as one, else a float, else text
+          --set KEY=VALUE    write a stored value before the game starts (repeatable), in the
+                             kind the game keeps for KEY (money as whole-number text); a VALUE
+                             that does not fit is refused; an unknown KEY gets an integer if
+                             VALUE reads as one, else a float, else text
           --help             show this text
         """;
 
@@ -130,7 +133,9 @@ public static class OptionParser
                         if (v == null) { error = "--set needs KEY=VALUE"; return null; }
                         int sep = v.IndexOf('=');
                         if (sep <= 0) { error = $"--set needs KEY=VALUE, not '{v}'"; return null; }
-                        options.Sets.Add(new(v[..sep], ParseStoredValue(v[(sep + 1)..])));
+                        string key = v[..sep];
+                        if (!TryParseStoredValue(key, v[(sep + 1)..], out var stored, out error)) return null;
+                        options.Sets.Add(new(key, stored));
                         break;
                     }
                 default:
@@ -154,6 +159,24 @@ public static class OptionParser
             return null;
         }
         return options;
+    }
+
+    /// <summary>
+    /// A key the game keeps is written in its own kind, and a value that does not fit it is refused; a key the
+    /// game does not know gets an integer if the text reads as one, else a float, else the text itself.
+    /// </summary>
+    public static bool TryParseStoredValue(string key, string text, out object value, out string? error)
+    {
+        error = null;
+        var row = StoredKeys.Find(key);
+        if (row == null)
+        {
+            value = ParseStoredValue(text);
+            return true;
+        }
+        if (StoredKeys.TryParse(row.Kind, text, out value, out var problem)) return true;
+        error = $"--set {key}: '{text}' does not fit {key}, which holds {problem}";
+        return false;
     }
 
     /// <summary>An integer if the text reads as one, else a float, else the text itself.</summary>

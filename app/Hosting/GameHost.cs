@@ -51,9 +51,7 @@ public sealed class GameHost
         bootLog.AddSink(fileLog);
 
         var prefs = PreferenceStore.OpenFile(Path.Combine(m_Options.DataDir, "prefs.db"), bootLog);
-        using var engine = new Engine(new EngineOptions { Prefs = prefs });
-        engine.Logger.AddSink(new ConsoleLogSink());
-        engine.Logger.AddSink(fileLog);
+        using var engine = new Engine(new EngineOptions { Prefs = prefs, Logger = bootLog });
         engine.Application.DataPath = m_Options.DataDir;
         engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
         DesktopServices.Install(engine, new DesktopServiceOptions { Ads = m_Options.Ads });
@@ -61,6 +59,8 @@ public sealed class GameHost
         if (prefs.RecoveryNotice is { } notice) engine.Application.AddNotice(notice);
         Log.Info($"Doughworks starting ({(m_Options.Headless ? "headless" : "window")}), data folder {m_Options.DataDir}");
 
+        // Before anything reads the store or the command line writes to it: a row of the wrong kind is kept aside.
+        StoredValueCheck.SetAsideMisfits(prefs, bootLog);
         foreach (var (key, value) in m_Options.Sets)
         {
             switch (value)

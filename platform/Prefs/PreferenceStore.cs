@@ -71,6 +71,12 @@ public sealed class PreferenceStore : IDisposable
 
     public bool HasKey(string key) => m_Values.ContainsKey(key);
 
+    /// <summary>Which kind of value the key holds; <see cref="PreferenceKind.None"/> when it holds none.</summary>
+    public PreferenceKind KindOf(string key) => m_Values.TryGetValue(key, out var v) ? v.Kind : PreferenceKind.None;
+
+    /// <summary>Every key that holds a value, in no particular order (a copy: the store may be changed while walking it).</summary>
+    public IReadOnlyList<string> Keys => m_Values.Keys.ToArray();
+
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));

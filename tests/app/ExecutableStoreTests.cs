@@ -37,4 +37,24 @@ public sealed class ExecutableStoreTests : IDisposable
         Assert.Equal(2, report.GetProperty("sessionCount").GetInt32());
         Assert.Empty(Directory.GetFiles(m_Game.DataDir, "prefs.db.damaged-*"));
     }
+
+    [Fact]
+    public void A_stored_row_of_the_wrong_kind_is_kept_aside_named_in_the_log_and_counted_as_an_error()
+    {
+        string store = Path.Combine(m_Game.DataDir, "prefs.db");
+        using (var prefs = Doughworks.Platform.PreferenceStore.OpenFile(store))
+        {
+            prefs.SetFloat("PlayerMoney", 3e9f);
+            prefs.SetString("TotalEarning", "12345");
+        }
+        var report = m_Game.RunHeadless(1);
+
+        Assert.Equal(0, report.GetProperty("money").GetInt64());
+        Assert.Equal(12345, report.GetProperty("totalEarning").GetInt64());
+        Assert.True(report.GetProperty("errors").GetInt32() >= 1);
+        using (var prefs = Doughworks.Platform.PreferenceStore.OpenFile(store))
+            Assert.Equal("3E+09", prefs.GetString("PlayerMoney_Damaged", "missing"));
+        string log = File.ReadAllText(Path.Combine(m_Game.DataDir, "doughworks.log"));
+        Assert.Contains("'PlayerMoney' holds a number '3E+09'", log);
+    }
 }
