@@ -16,6 +16,8 @@ public sealed class GameHost
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
     public const int ExitBadContent = 3;
+    public const int ExitAlreadyRunning = 4;
+    public const int ExitNotASave = 5;
     private const float HeadlessStep = 1f / 60f;
 
     private readonly GameOptions m_Options;
@@ -45,19 +47,67 @@ public sealed class GameHost
             return ExitFailure;
         }
 
-        using var fileLog = new FileLogSink(Path.Combine(m_Options.DataDir, "doughworks.log"));
+        // An export only reads one snapshot of the save: it may run beside a game and writes nothing here.
+        if (m_Options.ExportPath != null) return SaveCommands.Export(m_Options.DataDir, m_Options.ExportPath);
+
+        // One game per data folder, before anything here is opened or written.
+        var lockOutcome = DataFolderLock.TryTake(m_Options.DataDir, out var folderLock, out string lockProblem);
+        if (lockOutcome == DataFolderLock.Outcome.HeldByAnother)
+        {
+            Console.Error.WriteLine($"doughworks: the game is already running with the data folder '{m_Options.DataDir}'; " +
+                "close it first, or give this one a folder of its own with --data-dir");
+            return ExitAlreadyRunning;
+        }
+        using var heldLock = folderLock;
+        // Nothing may be written where no lock can be taken: the game plays on from what it can read.
+        bool readOnly = lockOutcome == DataFolderLock.Outcome.CannotLock;
+
+        using var fileLog = readOnly ? null : new FileLogSink(Path.Combine(m_Options.DataDir, "doughworks.log"));
         var bootLog = new Logger();
         bootLog.AddSink(new ConsoleLogSink());
-        bootLog.AddSink(fileLog);
+        if (fileLog != null) bootLog.AddSink(fileLog);
 
-        var prefs = PreferenceStore.OpenFile(Path.Combine(m_Options.DataDir, "prefs.db"), bootLog);
+        if (m_Options.ImportPath != null || m_Options.RestoreBackup)
+        {
+            if (readOnly)
+            {
+                Console.Error.WriteLine($"doughworks: the data folder '{m_Options.DataDir}' cannot be written ({lockProblem}); nothing was changed");
+                return ExitFailure;
+            }
+            // The commands speak on the console themselves; the log file keeps their record.
+            var commandLog = new Logger();
+            commandLog.AddSink(fileLog!);
+            return m_Options.ImportPath != null
+                ? SaveCommands.Import(m_Options.DataDir, m_Options.ImportPath, commandLog)
+                : SaveCommands.RestoreBackup(m_Options.DataDir, commandLog);
+        }
+
+        string storePath = SaveCommands.StorePath(m_Options.DataDir);
+        var prefs = readOnly ? PreferenceStore.OpenReadOnly(storePath, bootLog) : PreferenceStore.OpenFile(storePath, bootLog);
         using var engine = new Engine(new EngineOptions { Prefs = prefs, Logger = bootLog });
         engine.Application.DataPath = m_Options.DataDir;
         engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
         DesktopServices.Install(engine, new DesktopServiceOptions { Ads = m_Options.Ads });
-        // The store has logged the details; the player is told on the first frame.
-        if (prefs.RecoveryNotice is { } notice) engine.Application.AddNotice(notice);
         Log.Info($"Doughworks starting ({(m_Options.Headless ? "headless" : "window")}), data folder {m_Options.DataDir}");
+        if (readOnly)
+        {
+            string message = $"The data folder {m_Options.DataDir} cannot be written ({lockProblem}): you can play, but progress is not saved this session.";
+            Log.Warning(message);
+            engine.Application.AddNotice("Progress is not saved this session: the game's data folder cannot be written.");
+        }
+        else if (prefs.RecoveryNotice == null)
+        {
+            // Today's copy of a save that opened sound; a save found damaged is not copied over the good ones.
+            PreferenceBackups.MakeDaily(prefs, m_Options.DataDir, DateTime.Now, bootLog);
+        }
+        // The store has logged the details; the player is told on the first frame of the game, with a button when a
+        // backup can be brought back, else by the window's notice.
+        if (prefs.RecoveryNotice is { } notice)
+        {
+            string told = SaveRecovery.Offer(engine, notice, m_Options.DataDir, readOnly);
+            if (SaveRecovery.Of(engine) is not { CanRestore: true }) engine.Application.AddNotice(told);
+            else Log.Warning(told);
+        }
 
         // Before anything reads the store or the command line writes to it: a row of the wrong kind is kept aside.
         StoredValueCheck.SetAsideMisfits(prefs, bootLog);
