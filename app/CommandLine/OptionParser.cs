@@ -38,6 +38,7 @@ public static class OptionParser
                              exit 4: a game is running on the data folder)
           --restore-backup   bring the newest daily backup (backups/prefs-DATE.db) back in place
                              of the saved game and exit; the replaced save is kept as well
+          --verbose          information lines on the console too (the log file always has them)
           --help             show this text
         """;
 
@@ -60,9 +61,13 @@ public static class OptionParser
             string? Value()
             {
                 if (inlineValue != null) return inlineValue;
-                if (i + 1 < args.Count) return args[++i];
+                // "--data-dir --headless" forgot the folder: the next option is no value (write --data-dir=--x for that).
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
                 return null;
             }
+
+            // The reason a value is missing, for the error line: the end of the line, or the option standing in its place.
+            string Missing() => i + 1 < args.Count ? $", not the option '{args[i + 1]}'" : "";
 
             switch (arg)
             {
@@ -72,6 +77,9 @@ public static class OptionParser
                     break;
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--cheat":
                     options.Cheat = true;
@@ -83,7 +91,7 @@ public static class OptionParser
                 case "--script":
                     {
                         var v = Value();
-                        if (string.IsNullOrWhiteSpace(v)) { error = "--script needs a file"; return null; }
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--script needs a file" + Missing(); return null; }
                         options.ScriptPath = Path.GetFullPath(v);
                         break;
                     }
@@ -93,14 +101,14 @@ public static class OptionParser
                 case "--autoplay-shots":
                     {
                         var v = Value();
-                        if (string.IsNullOrWhiteSpace(v)) { error = "--autoplay-shots needs a folder"; return null; }
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--autoplay-shots needs a folder" + Missing(); return null; }
                         options.AutoplayShotsDir = Path.GetFullPath(v);
                         break;
                     }
                 case "--data-dir":
                     {
                         var v = Value();
-                        if (string.IsNullOrWhiteSpace(v)) { error = "--data-dir needs a folder"; return null; }
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--data-dir needs a folder" + Missing(); return null; }
                         options.DataDir = Path.GetFullPath(v);
                         break;
                     }
@@ -108,7 +116,7 @@ public static class OptionParser
                     {
                         var v = Value();
                         if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s <= 0)
-                        { error = $"--seconds needs a positive number of seconds, not '{v}'"; return null; }
+                        { error = v == null ? "--seconds needs a number of seconds" + Missing() : $"--seconds needs a positive number of seconds, not '{v}'"; return null; }
                         options.Seconds = s;
                         break;
                     }
@@ -116,21 +124,21 @@ public static class OptionParser
                     {
                         var v = Value();
                         if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n <= 0)
-                        { error = $"--frames needs a positive whole number, not '{v}'"; return null; }
+                        { error = v == null ? "--frames needs a number of frames" + Missing() : $"--frames needs a positive whole number, not '{v}'"; return null; }
                         options.Frames = n;
                         break;
                     }
                 case "--report":
                     {
                         var v = Value();
-                        if (string.IsNullOrWhiteSpace(v)) { error = "--report needs a file name"; return null; }
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--report needs a file name" + Missing(); return null; }
                         options.ReportPath = Path.GetFullPath(v);
                         break;
                     }
                 case "--screenshot":
                     {
                         var v = Value();
-                        if (string.IsNullOrWhiteSpace(v)) { error = "--screenshot needs a file name"; return null; }
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--screenshot needs a file name" + Missing(); return null; }
                         options.ScreenshotPath = Path.GetFullPath(v);
                         break;
                     }
@@ -154,7 +162,7 @@ public static class OptionParser
                 case "--set":
                     {
                         var v = Value();
-                        if (v == null) { error = "--set needs KEY=VALUE"; return null; }
+                        if (v == null) { error = "--set needs KEY=VALUE" + Missing(); return null; }
                         int sep = v.IndexOf('=');
                         if (sep <= 0) { error = $"--set needs KEY=VALUE, not '{v}'"; return null; }
                         string key = v[..sep];

@@ -37,20 +37,18 @@ public sealed class GameHost
 
     public int Run()
     {
+        // An export only reads one snapshot of the save: it may run beside a game and writes nothing here.
+        if (m_Options.ExportPath != null) return SaveCommands.Export(m_Options.DataDir, m_Options.ExportPath);
+
+        // One game per data folder, before anything here is opened or written.
         try
         {
             Directory.CreateDirectory(m_Options.DataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"doughworks: cannot use the data folder '{m_Options.DataDir}': {e.Message}");
-            return ExitFailure;
+            // Told below: no lock can be taken in a folder that cannot be made.
         }
-
-        // An export only reads one snapshot of the save: it may run beside a game and writes nothing here.
-        if (m_Options.ExportPath != null) return SaveCommands.Export(m_Options.DataDir, m_Options.ExportPath);
-
-        // One game per data folder, before anything here is opened or written.
         var lockOutcome = DataFolderLock.TryTake(m_Options.DataDir, out var folderLock, out string lockProblem);
         if (lockOutcome == DataFolderLock.Outcome.HeldByAnother)
         {
@@ -59,19 +57,25 @@ public sealed class GameHost
             return ExitAlreadyRunning;
         }
         using var heldLock = folderLock;
-        // Nothing may be written where no lock can be taken: the game plays on from what it can read.
-        bool readOnly = lockOutcome == DataFolderLock.Outcome.CannotLock;
 
-        using var fileLog = readOnly ? null : new FileLogSink(Path.Combine(m_Options.DataDir, "doughworks.log"));
+        // A folder the game cannot write (or lock) does not stop it: the player is told, and plays on without saving.
+        string? unwritable = lockOutcome == DataFolderLock.Outcome.CannotLock ? lockProblem.TrimEnd('.') : DataFolder.WhyNotWritable(m_Options.DataDir);
+        bool readOnly = unwritable != null;
+        string logPath = Path.Combine(m_Options.DataDir, "doughworks.log");
+        string? logProblem = null;
+        using var fileLog = unwritable == null ? FileLogSink.TryOpen(logPath, out logProblem) : null;
         var bootLog = new Logger();
-        bootLog.AddSink(new ConsoleLogSink());
+        bootLog.AddSink(new ConsoleLogSink { MinimumLevel = m_Options.Verbose ? LogLevel.Info : LogLevel.Warning });
         if (fileLog != null) bootLog.AddSink(fileLog);
+        string? cannotSave = unwritable != null ? DataFolder.CannotSaveNotice(m_Options.DataDir, unwritable) : null;
+        if (cannotSave != null) bootLog.Write(LogLevel.Error, cannotSave);
+        else if (fileLog == null) bootLog.Write(LogLevel.Warning, $"The log file {logPath} cannot be written ({logProblem}); log lines go to the console only.");
 
         if (m_Options.ImportPath != null || m_Options.RestoreBackup)
         {
             if (readOnly)
             {
-                Console.Error.WriteLine($"doughworks: the data folder '{m_Options.DataDir}' cannot be written ({lockProblem}); nothing was changed");
+                Console.Error.WriteLine($"doughworks: the data folder '{m_Options.DataDir}' cannot be written ({unwritable}); nothing was changed");
                 return ExitFailure;
             }
             // The commands speak on the console themselves; the log file keeps their record.
@@ -88,21 +92,21 @@ public sealed class GameHost
         engine.Application.DataPath = m_Options.DataDir;
         engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
         DesktopServices.Install(engine, new DesktopServiceOptions { Ads = m_Options.Ads });
-        Log.Info($"Doughworks starting ({(m_Options.Headless ? "headless" : "window")}), data folder {m_Options.DataDir}");
-        if (readOnly)
+        // An unwritable folder is told once, by itself; a later change in whether the store can be written, as it happens.
+        if (cannotSave != null) engine.Application.AddNotice(cannotSave);
+        prefs.SavingChanged += message =>
         {
-            string message = $"The data folder {m_Options.DataDir} cannot be written ({lockProblem}): you can play, but progress is not saved this session.";
-            Log.Warning(message);
-            engine.Application.AddNotice("Progress is not saved this session: the game's data folder cannot be written.");
-        }
-        else if (prefs.RecoveryNotice == null)
+            if (cannotSave == null) engine.Application.AddNotice(message);
+        };
+        Log.Info($"Doughworks starting ({(m_Options.Headless ? "headless" : "window")}), data folder {m_Options.DataDir}");
+        if (!readOnly && prefs.RecoveryNotice == null)
         {
             // Today's copy of a save that opened sound; a save found damaged is not copied over the good ones.
             PreferenceBackups.MakeDaily(prefs, m_Options.DataDir, DateTime.Now, bootLog);
         }
         // The store has logged the details; the player is told on the first frame of the game, with a button when a
         // backup can be brought back, else by the window's notice.
-        if (prefs.RecoveryNotice is { } notice)
+        if (cannotSave == null && prefs.RecoveryNotice is { } notice)
         {
             string told = SaveRecovery.Offer(engine, notice, m_Options.DataDir, readOnly);
             if (SaveRecovery.Of(engine) is not { CanRestore: true }) engine.Application.AddNotice(told);
@@ -127,7 +131,7 @@ public sealed class GameHost
         }
         catch (ConfigException e)
         {
-            Console.Error.WriteLine("doughworks: " + e.Message);
+            // The console shows the error line once; the log file keeps it.
             Log.Error(e.Message);
             return ExitBadContent;
         }
@@ -142,7 +146,6 @@ public sealed class GameHost
             }
             catch (FormatException e)
             {
-                Console.Error.WriteLine("doughworks: " + e.Message);
                 Log.Error(e.Message);
                 return ExitUsage;
             }
@@ -162,8 +165,7 @@ public sealed class GameHost
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Console.Error.WriteLine("doughworks: cannot open the window: " + e.Message + " (use --headless to run without one)");
-            Log.Error("Cannot open the window: " + e.Message);
+            Log.Error(CannotOpenWindow(e.Message.StartsWith("Cannot open", StringComparison.Ordinal) ? e.Message : "Cannot open the game window: " + e.Message));
             engine.NotifyApplicationQuit();
             return ExitFailure;
         }
@@ -171,7 +173,7 @@ public sealed class GameHost
         m_Window = window;
         if (!m_Options.Headless && window == null)
         {
-            Console.Error.WriteLine("doughworks: no window backend is available; use --headless");
+            Log.Error(CannotOpenWindow("Cannot open the game window: no window backend is available"));
             return ExitFailure;
         }
 
@@ -225,6 +227,9 @@ public sealed class GameHost
             window?.Dispose();
         }
 
+        // Closing the store says whether anything was lost; that line belongs in the report's count. The values
+        // stay readable for the report.
+        prefs.Dispose();
         if (m_Options.ReportPath != null)
         {
             var report = RunReport.Build(engine, frameTimes, wall.Elapsed.TotalSeconds);
@@ -242,6 +247,9 @@ public sealed class GameHost
         Log.Info("Doughworks stopped");
         return exitCode;
     }
+
+    private static string CannotOpenWindow(string why) =>
+        $"{why.TrimEnd('.', ' ')}. Playing needs a desktop session; to try the game without one, run it with --headless --autoplay --report FILE.";
 
     private bool ShouldStop(Engine engine, IWindow? window, IPointerDriver? script)
     {

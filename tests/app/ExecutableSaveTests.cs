@@ -66,7 +66,7 @@ public sealed class ExecutableSaveTests : IDisposable
     [Fact]
     public void A_second_game_on_the_folder_exits_4_writing_nothing_while_the_first_keeps_playing_and_saving()
     {
-        using var first = m_Game.Start("--headless", "--data-dir", m_Game.DataDir, "--set", "GDPR=1", "--seconds", "100000", "--report", m_Game.ReportPath);
+        using var first = m_Game.Start("--headless", "--verbose", "--data-dir", m_Game.DataDir, "--set", "GDPR=1", "--seconds", "100000", "--report", m_Game.ReportPath);
         while (first.StandardOutput.ReadLine() is { } line && line != "LevelLoaded") { }
         string log = Path.Combine(m_Game.DataDir, "doughworks.log");
         long logLength = new FileInfo(log).Length;
