@@ -23,6 +23,8 @@ namespace Doughworks.Game
             _ = SoundLibrary.Preload();
             var config = GameConfig.Load(ConfigPath(engine));
             if (cheat) config.Debug.IsCheatBuild = true;
+            // The review note offers the game's page, a setting of the build.
+            DesktopServices.Options(engine).GamePageLink = config.Menus.GamePageLink;
             // Registered assets are found before the packaged files, so the whole run sees this copy.
             AssetRegistry.Of(engine).Register(config);
             return config;

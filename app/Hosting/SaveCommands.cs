@@ -29,7 +29,7 @@ public static class SaveCommands
         }
         try
         {
-            WriteFile(target, SaveDocument.Write(values, DateTimeOffset.Now));
+            AtomicFile.WriteAllText(target, SaveDocument.Write(values, DateTimeOffset.Now));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -112,15 +112,5 @@ public static class SaveCommands
         log.Write(LogLevel.Info, $"The saved game was replaced with {what}; {message}");
         Console.WriteLine($"doughworks: the saved game now holds {what} ({values.Count} stored values); {message}");
         return GameHost.ExitOk;
-    }
-
-    // Written beside the target first, so a failed write never leaves half a file under its name.
-    private static void WriteFile(string target, string text)
-    {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(target));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        string partial = target + ".partial";
-        File.WriteAllText(partial, text);
-        File.Move(partial, target, overwrite: true);
     }
 }

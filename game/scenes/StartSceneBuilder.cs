@@ -4,8 +4,9 @@ using HollowpineSDK;
 namespace Doughworks.Game
 {
     /// <summary>
-    /// Lays out the start scene: the pointer's event system and one canvas holding the consent gate, which either
-    /// sends the player straight on to "MainScene" or makes the consent screen from its template.
+    /// Lays out the start scene: the pointer's event system, one canvas holding the consent gate, which either
+    /// sends the player straight on to "MainScene" or makes the consent screen from its template, and the pop-up
+    /// for offers above it.
     /// </summary>
     public static class StartSceneBuilder
     {
@@ -23,6 +24,8 @@ namespace Doughworks.Game
             var manager = canvas.GameObject.AddComponent<GDPR_Manager>();
             manager.GDPRPrefab = ConsentTemplate(engine);
             canvas.GameObject.SetActive(true);
+            // What must be offered before the game (a damaged save's backup) shows over the consent screen too.
+            UserInterfaceBuilder.BuildOffers(root.Transform, new UiArt());
         }
 
         /// <summary>The consent screen's template of this engine, built on first use.</summary>

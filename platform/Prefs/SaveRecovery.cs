@@ -8,6 +8,8 @@ namespace Doughworks.Platform;
 /// </summary>
 public sealed class SaveRecovery
 {
+    public const string RestoreLabel = "Restore backup";
+
     private readonly string m_DataDir;
 
     private SaveRecovery(string notice, string dataDir, (string Path, DateTime Day)? backup)
@@ -46,7 +48,16 @@ public sealed class SaveRecovery
         }
         var recovery = new SaveRecovery(notice, dataDir, backup);
         engine.Services.Set(recovery);
+        if (backup != null) engine.Application.AddOffer(new NoticeOffer(notice, RestoreLabel, () => recovery.RestoreAndReload(engine)));
         return notice;
+    }
+
+    /// <summary>The offer's button: brings the backup back, tells the player, and loads the running scene again on it.</summary>
+    public void RestoreAndReload(Engine engine)
+    {
+        bool done = Restore(engine, out string message);
+        engine.Application.AddNotice(message);
+        if (done) engine.Scenes.LoadScene(engine.Scenes.ActiveScene.Name);
     }
 
     /// <summary>
