@@ -57,7 +57,8 @@ public sealed class SaveRecovery
     {
         bool done = Restore(engine, out string message);
         engine.Application.AddNotice(message);
-        if (done) engine.Scenes.LoadScene(engine.Scenes.ActiveScene.Name);
+        string scene = engine.Scenes.ActiveScene.Name;
+        if (done && engine.Scenes.IsRegistered(scene)) engine.Scenes.LoadScene(scene);
     }
 
     /// <summary>
