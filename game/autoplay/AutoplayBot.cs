@@ -161,6 +161,11 @@ namespace Doughworks.Game
 
         private Plan? Think(Engine i_Engine)
         {
+            // An offer over everything (a backup to bring back, the game's page) is declined, as a player who only
+            // wants to play would; it can stand over the consent screen too.
+            foreach (var offer in GameObject.FindObjectsOfType<OfferPanel>())
+                if (offer.IsShown && BotView.CanPress(i_Engine, offer.m_CloseButton, out var notNow))
+                    return new Plan(notNow, TapPause, "decline the offer \"" + offer.m_ActionText?.Value + "\"", Log: true);
             if (ConsentPlanner.TryNext(i_Engine, out var consentPoint, out var consent)) return new Plan(consentPoint, TapPause, consent, Log: true);
             if (!GameManager.HasInstance || !StorageManager.HasInstance || Camera.Main == null || GameConfig.Instance == null) return null;
             var game = GameManager.Instance;
