@@ -12,12 +12,7 @@ public static class DesktopServices
         ArgumentNullException.ThrowIfNull(engine);
         var services = engine.Services;
         if (options != null) services.Set(options);
-        options = services.Get<DesktopServiceOptions>();
-        if (options == null)
-        {
-            options = new DesktopServiceOptions();
-            services.Set(options);
-        }
+        options = Options(engine);
 
         var journal = services.Get<AnalyticsJournal>();
         if (journal == null)
