@@ -1,0 +1,52 @@
+using System.Collections.Generic;
+
+namespace Doughworks.Autoplay
+{
+    /// <summary>Asks the planners in priority order; the first one with something to say decides the look.</summary>
+    public sealed class PlannerScheduler
+    {
+        /// <summary>
+        /// The bot's planners, most urgent first. A new concern is a new planner file and one line here; a planner
+        /// that works in the open store or the factories page comes before the upgrades, which close the store.
+        /// </summary>
+        public static List<IPlanner> Default() =>
+        [
+            new PopUpPlanner(),
+            new MachinePlanner(),
+            new SellingPlanner(),
+            new BoxPlanner(),
+            new BoardPlanner(),
+            new UnlockPlanner(),
+            new TravelPlanner(),
+            new UpgradePlanner(),
+            new SpeedUpPlanner(),
+        ];
+
+        /// <summary>
+        /// What stands before the game or over all of it: asked first at every look, also while the game scene is
+        /// not loaded yet (the consent screen).
+        /// </summary>
+        public static List<IPlanner> BeforeGame() =>
+        [
+            new OfferPlanner(),
+            new ConsentPlanner(),
+        ];
+
+        private readonly IReadOnlyList<IPlanner> m_Planners;
+
+        public PlannerScheduler(IReadOnlyList<IPlanner> i_Planners) => m_Planners = i_Planners;
+
+        public IReadOnlyList<IPlanner> Planners => m_Planners;
+
+        /// <summary>The tap to make, or null to look again shortly.</summary>
+        public Plan? Next(BotLook i_Look) => Decide(i_Look) is { IsWait: false } plan ? plan : null;
+
+        /// <summary>The first planner's answer, <see cref="Plan.Wait"/> included; null when none has anything to say.</summary>
+        public Plan? Decide(BotLook i_Look)
+        {
+            foreach (var planner in m_Planners)
+                if (planner.Next(i_Look) is { } plan) return plan;
+            return null;
+        }
+    }
+}
