@@ -27,7 +27,7 @@ namespace Doughworks.Game
             // A gradient has no border: it stretches over the whole screen unsliced.
             Layer("Background", root.Transform, i_Art.Gradient, Color.White, Vector2.Zero, true);
 
-            var window = UserInterfaceBuilder.Window(root.Transform, "Window", i_Art, new Vector2(900, 1460), new Vector2(60, 60), 16);
+            var window = UserInterfaceBuilder.Window(root.Transform, "Window", i_Art, new Vector2(900, 1460), new Vector2(60, 200), 16);
             Picture("Glow", window.Transform, i_Art.Glow, new Color(1f, 0.95f, 0.7f, 0.9f), Top, new Vector2(0, 40), new Vector2(420, 420));
             Picture("Coin", window.Transform, i_Art.Coin, Color.White, Top, new Vector2(-60, -20), new Vector2(170, 170));
             Picture("DoughCoin", window.Transform, i_Art.DoughCoin, Color.White, Top, new Vector2(80, -60), new Vector2(140, 140));
@@ -73,6 +73,8 @@ namespace Doughworks.Game
             display.m_PrivacyLinkButton = privacy;
 
             var play = UserInterfaceBuilder.PillButton(window.Transform, "PlayButton", i_Art, "PLAY", Color.White, UiArt.CaramelDeep, Bottom, new Vector2(0, 90), new Vector2(560, 160), 72);
+            // Greyed by its own sprite: the usual see-through disabled tint would let the orange edge show through.
+            play.Colors = play.Colors with { DisabledColor = Color.White };
             display.m_PlayButton = play;
             display.m_PlayButtonImage = play.Image;
             return root;
