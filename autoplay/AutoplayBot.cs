@@ -27,6 +27,7 @@ namespace Doughworks.Autoplay
         private readonly PlannerScheduler m_Scheduler;
         private readonly PlannerScheduler m_Gate;
         private readonly BotMemory m_Memory = new();
+        private readonly SceneIndex m_Scene = new();
         private readonly Recorder m_Recorder;
         private float m_NextThink;
 
@@ -86,10 +87,11 @@ namespace Doughworks.Autoplay
 
         private Plan? Think(Engine i_Engine)
         {
+            m_Scene.Look(i_Engine, i_Engine.Time.Time);
+            var look = new BotLook(i_Engine, m_Scene, m_Memory, m_Recorder, TapsToSpeedUp);
             // The consent screen and offers over everything come first; the game may not be loaded yet.
-            if (m_Gate.Decide(new BotLook(i_Engine, m_Memory, m_Recorder, TapsToSpeedUp)) is { } before) return before.IsWait ? null : before;
+            if (m_Gate.Decide(look) is { } before) return before.IsWait ? null : before;
             if (!GameManager.HasInstance || !StorageManager.HasInstance || Camera.Main == null || GameConfig.Instance == null) return null;
-            var look = new BotLook(i_Engine, m_Memory, m_Recorder, TapsToSpeedUp);
             // A sliding panel settles first, as the eye waits for it.
             if (look.Store != null && !look.Store.IsReady) return null;
             return m_Scheduler.Next(look);

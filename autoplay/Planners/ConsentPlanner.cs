@@ -10,7 +10,7 @@ namespace Doughworks.Autoplay
     {
         public Plan? Next(BotLook i_Look)
         {
-            var screen = GameObject.FindFirstObjectOfType<GDPR_Display>();
+            var screen = i_Look.Scene.First<GDPR_Display>();
             if (screen == null) return null;
             if (BotView.CanPress(i_Look.Engine, screen.m_PlayButton, out var play))
                 return new Plan(play, Pauses.Tap, "press play on the consent screen", Log: true);

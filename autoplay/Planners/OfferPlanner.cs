@@ -10,7 +10,7 @@ namespace Doughworks.Autoplay
     {
         public Plan? Next(BotLook i_Look)
         {
-            foreach (var offer in GameObject.FindObjectsOfType<OfferPanel>())
+            foreach (var offer in i_Look.Scene.Shown<OfferPanel>())
                 if (offer.IsShown && BotView.CanPress(i_Look.Engine, offer.m_CloseButton, out var notNow))
                     return new Plan(notNow, Pauses.Tap, "decline the offer \"" + offer.m_ActionText?.Value + "\"", Log: true);
             return null;
