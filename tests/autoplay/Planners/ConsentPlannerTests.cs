@@ -22,18 +22,7 @@ public sealed class ConsentPlannerTests : IDisposable
 
     private Engine Engine => m_Game.Engine;
 
-    private bool PlayUntil(Func<bool> i_Done, float i_Seconds)
-    {
-        float end = Engine.Time.Time + i_Seconds;
-        while (!i_Done())
-        {
-            if (Engine.Time.Time >= end) return false;
-            m_Bot.Drive(Engine);
-            Engine.Frame(1f / 60f);
-            Engine.Pointer.EndFrame();
-        }
-        return true;
-    }
+    private bool PlayUntil(Func<bool> i_Done, float i_Seconds) => BotRun.PlayUntil(Engine, m_Bot, i_Done, i_Seconds);
 
     [Fact]
     public void The_bot_ticks_agree_then_presses_play_and_the_consent_is_stored()
