@@ -208,9 +208,9 @@ namespace Doughworks.Game
         /// <summary>Cards and panels over the game: the new-recipe card is tapped away, the offline panel taken as it is.</summary>
         private Plan? ClosePopUps(Engine i_Engine)
         {
-            foreach (var card in GameObject.FindObjectsOfType<NewRecipeCard>())
-                if (card.IsShown && BotView.CanPress(i_Engine, card.m_HideButton, out var p))
-                    return new Plan(p, TapPause, "tap the new-recipe card away");
+            foreach (var book in GameObject.FindObjectsOfType<CookBookUI>())
+                if (book.IsNoticeShown && BotView.CanPress(i_Engine, book.m_HideNewRecpieButton, out var p))
+                    return new Plan(p, TapPause, "tap the new-recipe notice away");
             foreach (var panel in GameObject.FindObjectsOfType<AFKMoneyUI>())
                 if (panel.IsShown && !panel.IsClaiming && BotView.CanPress(i_Engine, panel.m_NoThanksButton, out var p))
                     return new Plan(p, SlidePause, "take the offline earnings", Log: true);

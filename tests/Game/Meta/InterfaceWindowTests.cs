@@ -65,14 +65,13 @@ public sealed class InterfaceWindowTests
             menu.ShowNewRecepie(eDoughState.Cheese_Pizza);
             WindowRun.Play(window, game.Engine, 0.45f);
             var recipe = Save(window, $"{w}x{h}-recipe");
-            AssertColour("the recipe card", At(recipe, "NewRecipe/Fit/Card", 0.1f, 0.5f), CreamColour);
-            AssertColour("the recipe card's button", At(recipe, "OkButton", 0.12f, 0.5f), Orange);
+            AssertColour("the recipe notice", At(recipe, "NewRecepie/Face", 0.6f, 0.5f), CreamColour);
 
-            HUD_Manager.Instance.CashTweener!.TweenCash(RectTransform.Of(MenuScene.Find("OkButton"))!, null);
+            HUD_Manager.Instance.CashTweener!.TweenCash(RectTransform.Of(MenuScene.Find("NewRecepie/HideButton"))!, null);
             menu.ClickEffect(new Vector2(w * 0.3f, h * 0.3f));
             WindowRun.Play(window, game.Engine, 0.15f);
             Save(window, $"{w}x{h}-flight");
-            menu.m_NewRecipeCard!.DisableRecepieHolder();
+            menu.m_CookBookUI!.DisableRecepieHolder();
             // The coins land and the counter's punch dies down before the next shape looks at the counter.
             WindowRun.Play(window, game.Engine, 1.3f);
         }

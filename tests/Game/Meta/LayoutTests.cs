@@ -65,7 +65,7 @@ public sealed class LayoutTests : IDisposable
 
         AssertInside("settings window", MenuScene.ScreenRect(MenuScene.Find("SettingsPanel", "Fit/Window")));
         AssertInside("exit button", MenuScene.ScreenRect(MenuScene.Find("ExitButton")));
-        var card = MenuScene.ScreenRect(MenuScene.Find("NewRecipe", "Fit/Card"));
+        var card = MenuScene.ScreenRect(MenuScene.Find("NewRecepie"));
         AssertInside("recipe card", card);
         Assert.False(Overlap(card, MenuScene.ScreenRect(MenuScene.Find("FactoryBanner"))), "the card covers the factory name");
         Assert.False(Overlap(card, MenuScene.ScreenRect(MenuScene.Find("MoneyCounter"))), "the card covers the money");
