@@ -64,10 +64,10 @@ namespace Doughworks.Game
             Layer("Shadow", rect.Transform, i_Art.Panel, UiArt.Shadow, new Vector2(0, -6), false);
             Layer("Card", rect.Transform, i_Art.Panel, UiArt.Hex(0xFFE9C7), Vector2.Zero, false);
             var entry = rect.GameObject.AddComponent<CookBookProductUI>();
-            Picture("Plate", rect.Transform, i_Art.Circle, Color.White.WithAlpha(0.8f), Top, new Vector2(0, -22), new Vector2(190));
-            entry.m_ProductIcon = Picture("Icon", rect.Transform, null, Color.Black, Top, new Vector2(0, -14), new Vector2(200));
-            entry.m_NameText = BestFit(Label("Name", rect.Transform, CookBookProductUI.UnknownName, 34, UiArt.Chocolate, new Vector2(10, 78), new Vector2(-10, -222)), 18);
-            var price = Label("Price", rect.Transform, CookBookProductUI.UnknownPrice, 34, UiArt.CaramelDeep, new Vector2(14, 14), new Vector2(-EntrySize.X / 2, -262));
+            Picture("Plate", rect.Transform, i_Art.Circle, Color.White.WithAlpha(0.8f), Top, new Vector2(0, -122), new Vector2(196));
+            entry.m_ProductIcon = Picture("Icon", rect.Transform, null, Color.Black, Top, new Vector2(0, -120), new Vector2(200));
+            entry.m_NameText = BestFit(Label("Name", rect.Transform, CookBookProductUI.UnknownName, 34, UiArt.Chocolate, new Vector2(10, 72), new Vector2(-10, -218)), 18);
+            var price = Label("Price", rect.Transform, CookBookProductUI.UnknownPrice, 34, UiArt.CaramelDeep, new Vector2(14, 14), new Vector2(-124, -262));
             price.Alignment = TextAnchor.MiddleLeft;
             entry.m_PriceText = price;
             var sold = Rect("Sold", rect.Transform, new Vector2(1, 0), new Vector2(-14, 14), new Vector2(110, 54), new Vector2(1, 0));

@@ -31,11 +31,8 @@ namespace Doughworks.Game
             for (int i = 0; i < pages.Count; i++) tutorial.m_Tutorials[i] = Page(window.Transform, i_Art, pages[i], i, pages.Count);
 
             tutorial.m_PreviousButton = UserInterfaceBuilder.PillButton(window.Transform, "PreviousButton", i_Art, "Back", UiArt.Pebble, UiArt.Cocoa, new Vector2(0, 0), new Vector2(50, 50), new Vector2(280, 120), 50);
-            Anchor(tutorial.m_PreviousButton.Transform, new Vector2(0, 0), new Vector2(50 + 140, 50 + 60));
             tutorial.m_NextButton = UserInterfaceBuilder.PillButton(window.Transform, "NextButton", i_Art, "Next", UiArt.Caramel, UiArt.CaramelDeep, new Vector2(1, 0), new Vector2(-50, 50), new Vector2(280, 120), 50);
-            Anchor(tutorial.m_NextButton.Transform, new Vector2(1, 0), new Vector2(-50 - 140, 50 + 60));
             tutorial.m_SkipButton = UserInterfaceBuilder.PillButton(window.Transform, "SkipButton", i_Art, "Got it!", UiArt.Mint, UiArt.MintDeep, new Vector2(1, 0), new Vector2(-50, 50), new Vector2(280, 120), 50);
-            Anchor(tutorial.m_SkipButton.Transform, new Vector2(1, 0), new Vector2(-50 - 140, 50 + 60));
 
             holder.GameObject.AddComponent<ClosablePanel>().m_CloseButton = tutorial.m_ExitButton;
             tutorial.m_Holder = holder.GameObject;
