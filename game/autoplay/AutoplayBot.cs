@@ -169,6 +169,8 @@ namespace Doughworks.Game
             NoteSales(i_Engine);
 
             if (ClosePopUps(i_Engine) is { } popUp) return popUp;
+            // A panel of the long game holds the screen until the bot is done with it.
+            if (InLongGamePanel(i_Engine, now: Time.time, out var panelPlan)) return panelPlan;
 
             var factory = game.CurrentFactory;
             // The bakery on screen (or nothing): back to the factory being played.
@@ -187,6 +189,7 @@ namespace Doughworks.Game
 
             if (Pit(i_Engine, factory) is { } pit) return pit;
             if (OpenBox(i_Engine, factory) is { } box) return box;
+            if (OpenLongGamePanel(i_Engine, Time.time) is { } panel) return panel;
             if (LiftMisplaced(i_Engine, factory) is { } lift) return lift;
             if (BuyAtBoard(i_Engine, factory) is { } board) return board;
             if (OpenStoreFor(i_Engine, store, factory) is { } open) return open;
@@ -214,6 +217,85 @@ namespace Doughworks.Game
             foreach (var panel in GameObject.FindObjectsOfType<AFKMoneyUI>())
                 if (panel.IsShown && !panel.IsClaiming && BotView.CanPress(i_Engine, panel.m_NoThanksButton, out var p))
                     return new Plan(p, SlidePause, "take the offline earnings", Log: true);
+            return null;
+        }
+
+        // ---- the wheel, the missions, the cookbook and the tutorial ----
+
+        /// <summary>Seconds between two looks into the cookbook, and how long the bot reads it.</summary>
+        public const float CookBookInterval = 300f;
+        public const float CookBookReading = 2f;
+
+        private float m_NextCookBook = 60f;
+        private float m_CookBookOpenedAt = -1f;
+
+        /// <summary>
+        /// The tutorial's pages are read and turned to the last one, which is then closed; the wheel is spun while it
+        /// has spins and closed when it has none; a finished mission is claimed, then the list closed; the cookbook is
+        /// read a moment and closed. A turning wheel or a sliding row is waited for.
+        /// </summary>
+        private bool InLongGamePanel(Engine i_Engine, float now, out Plan? o_Plan)
+        {
+            o_Plan = null;
+            var menu = GameObject.FindFirstObjectOfType<InGameMenu>();
+            if (menu == null) return false;
+            if (menu.m_TutorialPanel is { IsShown: true } tutorial)
+            {
+                if (BotView.CanPress(i_Engine, tutorial.m_NextButton, out var next)) o_Plan = new Plan(next, SlidePause, "read the tutorial page and turn it");
+                else if (BotView.CanPress(i_Engine, tutorial.m_SkipButton, out var skip)) o_Plan = new Plan(skip, SlidePause, "close the tutorial", Log: true);
+                else if (BotView.CanPress(i_Engine, tutorial.m_ExitButton, out var exit)) o_Plan = new Plan(exit, SlidePause, "close the tutorial", Log: true);
+                return true;
+            }
+            if (menu.m_WheelOfFortune is { IsShown: true } wheel)
+            {
+                if (wheel.IsSpinning) return true;
+                if (BotView.CanPress(i_Engine, wheel.m_SpinButton, out var spin)) o_Plan = new Plan(spin, SlidePause, "spin the wheel", Log: true);
+                else if (BotView.CanPress(i_Engine, wheel.m_ExitButton, out var exit)) o_Plan = new Plan(exit, SlidePause, "close the wheel");
+                return true;
+            }
+            if (menu.m_MissionsTab is { IsShown: true } missions)
+            {
+                foreach (var row in missions.m_Missions)
+                {
+                    if (!row.GameObject.ActiveInHierarchy) continue;
+                    if (row.m_ClaimButton is { } claim && claim.GameObject.ActiveInHierarchy && !claim.IsInteractable()) return true;
+                    if (BotView.CanPress(i_Engine, row.m_ClaimButton, out var point))
+                    {
+                        o_Plan = new Plan(point, SlidePause, "claim a finished mission", Log: true);
+                        return true;
+                    }
+                }
+                if (BotView.CanPress(i_Engine, missions.m_HideButton, out var hide)) o_Plan = new Plan(hide, SlidePause, "close the missions");
+                return true;
+            }
+            if (menu.m_CookBookUI is { IsShown: true } book)
+            {
+                if (m_CookBookOpenedAt < 0f) m_CookBookOpenedAt = now;
+                if (now - m_CookBookOpenedAt < CookBookReading) return true;
+                if (BotView.CanPress(i_Engine, book.m_HideButton, out var hide))
+                {
+                    m_CookBookOpenedAt = -1f;
+                    o_Plan = new Plan(hide, SlidePause, "close the cookbook");
+                }
+                return true;
+            }
+            return false;
+        }
+
+        /// <summary>The menu's buttons: the wheel while it shows (spins remain), the missions when their mark shows, the cookbook now and then.</summary>
+        private Plan? OpenLongGamePanel(Engine i_Engine, float now)
+        {
+            var menu = GameObject.FindFirstObjectOfType<InGameMenu>();
+            if (menu == null) return null;
+            if (BotView.CanPress(i_Engine, menu.m_WheelOfFortuneButton, out var wheel)) return new Plan(wheel, SlidePause, "open the wheel");
+            var mark = menu.m_MissionsTab?.m_Notification;
+            if (mark != null && mark.ActiveInHierarchy && BotView.CanPress(i_Engine, menu.m_MissionButton, out var missions))
+                return new Plan(missions, SlidePause, "open the missions");
+            if (now >= m_NextCookBook && BotView.CanPress(i_Engine, menu.m_CookBookButton, out var book))
+            {
+                m_NextCookBook = now + CookBookInterval;
+                return new Plan(book, SlidePause, "open the cookbook", Log: true);
+            }
             return null;
         }
 

@@ -19,6 +19,9 @@ namespace Doughworks.Game
         private readonly HashSet<string> m_Placed = new();
         private readonly HashSet<int> m_Unlocked = new();
         private readonly HashSet<eDoughState> m_SoldStates = new();
+        private readonly HashSet<int> m_Claimed = new();
+        private int m_Spins = -1;
+        private int m_BookOpenings;
         private bool m_HasLooked;
         private bool m_HasSold;
         private long m_LastEarning = -1;
@@ -96,7 +99,33 @@ namespace Doughworks.Game
                     if (record) Add($"machine {machine.MachineType} placed in factory {f}", now);
                 }
             }
+            ObserveLongGame(config, now, record);
             m_HasLooked = true;
+        }
+
+        // The wheel's stored count of today, the missions' claimed flags and the book's openings.
+        private void ObserveLongGame(GameConfig i_Config, double i_Now, bool i_Record)
+        {
+            var wheel = GameObject.FindFirstObjectOfType<WheelOfFortune>();
+            if (wheel != null)
+            {
+                int spins = wheel.SpinsToday;
+                // A new day starts the count again from 0: that is no spin.
+                if (i_Record && m_Spins >= 0) for (int s = m_Spins; s < spins; s++) Add("wheel spun", i_Now);
+                m_Spins = spins;
+            }
+            foreach (var mission in i_Config.GamePlay.Missions)
+            {
+                if (m_Claimed.Contains(mission.Index) || !mission.IsClaimed) continue;
+                m_Claimed.Add(mission.Index);
+                if (i_Record) Add("mission claimed " + mission.Index, i_Now);
+            }
+            var book = GameObject.FindFirstObjectOfType<CookBookUI>();
+            if (book != null)
+            {
+                if (i_Record && book.TimesOpened > m_BookOpenings) Add("cookbook opened", i_Now);
+                m_BookOpenings = book.TimesOpened;
+            }
         }
 
         /// <summary>The game second of the first milestone whose text starts with <paramref name="i_Prefix"/>, if any.</summary>
