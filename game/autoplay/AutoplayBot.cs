@@ -189,11 +189,13 @@ namespace Doughworks.Game
 
             if (Pit(i_Engine, factory) is { } pit) return pit;
             if (OpenBox(i_Engine, factory) is { } box) return box;
-            if (OpenLongGamePanel(i_Engine, Time.time) is { } panel) return panel;
             if (LiftMisplaced(i_Engine, factory) is { } lift) return lift;
             if (BuyAtBoard(i_Engine, factory) is { } board) return board;
             if (OpenStoreFor(i_Engine, store, factory) is { } open) return open;
             if (Travel(i_Engine, store, factory) is { } travel) return travel;
+            // The long game waits until the line has its first machine (the first coins go to the floor), and for
+            // the factory being played: a visit to an older one is kept short.
+            if (factory.FactoryIndex == m_Focus && HasMachine(factory) && OpenLongGamePanel(i_Engine, Time.time) is { } panel) return panel;
             if (TapsToSpeedUp && SpeedUp(i_Engine, factory) is { } tap) return tap;
             return null;
         }
@@ -279,6 +281,13 @@ namespace Doughworks.Game
                 }
                 return true;
             }
+            return false;
+        }
+
+        private static bool HasMachine(Factory i_Factory)
+        {
+            foreach (var belt in i_Factory.m_ConveyerBeltsSorted)
+                if (belt != null && belt.AttachedMachine != null) return true;
             return false;
         }
 

@@ -10,6 +10,7 @@ public sealed class EngineFixture : IDisposable
         Engine = new Engine(options ?? new EngineOptions { RandomSeed = 1, RethrowExceptions = true });
         Log = new MemoryLogSink();
         Engine.Logger.AddSink(Log);
+        TutorialRuns.MarkSeen(Engine.Prefs);
     }
 
     public Engine Engine { get; }

@@ -92,6 +92,7 @@ public class CookBookUI : Component
         if (i_Holder == null || !i_Holder.ActiveSelf) return;
         var t = i_Holder.Transform;
         t.DOKill();
-        t.DOScale(Vector3.Zero, HideSeconds).SetEase(Ease.OutQuad).OnComplete(i_Done);
+        // Unscaled: the discovery's slow motion must not hold the interface back.
+        t.DOScale(Vector3.Zero, HideSeconds).SetEase(Ease.OutQuad).SetUpdate(true).OnComplete(i_Done);
     }
 }

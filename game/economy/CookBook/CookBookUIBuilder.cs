@@ -35,7 +35,7 @@ namespace Doughworks.Game
             var window = UserInterfaceBuilder.Window(holder.Transform, "Window", i_Art, new Vector2(900, 1460), new Vector2(60, 120), 16);
             Grow(holder.GameObject, new Vector3(0.6f, 0.6f, 1f), 0.3f);
             UserInterfaceBuilder.Ribbon(window.Transform, i_Art, "Cookbook");
-            book.m_HideButton = UserInterfaceBuilder.RoundButton(window.Transform, "HideButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
+            book.m_HideButton = UserInterfaceBuilder.RoundButton(window.Transform, "CookBookHideButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
 
             var viewport = Stretch("Viewport", window.Transform, new Vector2(30, 40), new Vector2(-30, -150));
             viewport.GameObject.AddComponent<RectMask2D>();
@@ -96,7 +96,7 @@ namespace Doughworks.Game
             price.Alignment = TextAnchor.MiddleLeft;
             price.FontStyle = FontStyle.Normal;
             i_Book.m_NewRecepieBasePrice = price;
-            i_Book.m_HideNewRecpieButton = UserInterfaceBuilder.RoundButton(notice.Transform, "HideButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-16, -16), 72, 40);
+            i_Book.m_HideNewRecpieButton = UserInterfaceBuilder.RoundButton(notice.Transform, "NoticeHideButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-16, -16), 72, 40);
             notice.GameObject.AddComponent<ClosablePanel>().m_CloseButton = i_Book.m_HideNewRecpieButton;
             notice.GameObject.SetActive(false);
             i_Book.m_NewRecepieHolder = notice.GameObject;

@@ -27,7 +27,7 @@ namespace Doughworks.Game
             var window = UserInterfaceBuilder.Window(holder.Transform, "Window", i_Art, new Vector2(900, 1420), new Vector2(60, 120), 16);
             Grow(window.GameObject, new Vector3(0.6f, 0.6f, 1f), 0.3f);
             UserInterfaceBuilder.Ribbon(window.Transform, i_Art, "Missions");
-            manager.m_HideButton = UserInterfaceBuilder.RoundButton(window.Transform, "HideButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
+            manager.m_HideButton = UserInterfaceBuilder.RoundButton(window.Transform, "MissionsHideButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
 
             var viewport = Stretch("Viewport", window.Transform, new Vector2(30, 40), new Vector2(-30, -150));
             viewport.GameObject.AddComponent<RectMask2D>();
@@ -48,7 +48,7 @@ namespace Doughworks.Game
 
             if (i_MenuButton != null)
             {
-                var mark = Picture("Notification", i_MenuButton, i_Art.Circle, UiArt.Berry, TopRight, new Vector2(-6, -6), new Vector2(48, 48));
+                var mark = Picture("MissionsNotification", i_MenuButton, i_Art.Circle, UiArt.Berry, TopRight, new Vector2(-6, -6), new Vector2(48, 48));
                 Outline(Label("Mark", mark.Transform, "!", 38, Color.White), 2f, UiArt.BerryDeep);
                 mark.GameObject.SetActive(false);
                 manager.m_Notification = mark.GameObject;

@@ -24,15 +24,15 @@ namespace Doughworks.Game
             var window = UserInterfaceBuilder.Window(holder.Transform, "Window", i_Art, WindowSize, new Vector2(60, 120), 16);
             Grow(holder.GameObject, new Vector3(0.7f, 0.7f, 1f), 0.3f);
             UserInterfaceBuilder.Ribbon(window.Transform, i_Art, "How to play", 520);
-            tutorial.m_ExitButton = UserInterfaceBuilder.RoundButton(window.Transform, "ExitButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
+            tutorial.m_ExitButton = UserInterfaceBuilder.RoundButton(window.Transform, "TutorialExitButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
 
             var pages = TutorialPages.All;
             tutorial.m_Tutorials = new GameObject[pages.Count];
             for (int i = 0; i < pages.Count; i++) tutorial.m_Tutorials[i] = Page(window.Transform, i_Art, pages[i], i, pages.Count);
 
-            tutorial.m_PreviousButton = UserInterfaceBuilder.PillButton(window.Transform, "PreviousButton", i_Art, "Back", UiArt.Pebble, UiArt.Cocoa, new Vector2(0, 0), new Vector2(50, 50), new Vector2(280, 120), 50);
-            tutorial.m_NextButton = UserInterfaceBuilder.PillButton(window.Transform, "NextButton", i_Art, "Next", UiArt.Caramel, UiArt.CaramelDeep, new Vector2(1, 0), new Vector2(-50, 50), new Vector2(280, 120), 50);
-            tutorial.m_SkipButton = UserInterfaceBuilder.PillButton(window.Transform, "SkipButton", i_Art, "Got it!", UiArt.Mint, UiArt.MintDeep, new Vector2(1, 0), new Vector2(-50, 50), new Vector2(280, 120), 50);
+            tutorial.m_PreviousButton = UserInterfaceBuilder.PillButton(window.Transform, "TutorialBackButton", i_Art, "Back", UiArt.Pebble, UiArt.Cocoa, new Vector2(0, 0), new Vector2(50, 50), new Vector2(280, 120), 50);
+            tutorial.m_NextButton = UserInterfaceBuilder.PillButton(window.Transform, "TutorialNextButton", i_Art, "Next", UiArt.Caramel, UiArt.CaramelDeep, new Vector2(1, 0), new Vector2(-50, 50), new Vector2(280, 120), 50);
+            tutorial.m_SkipButton = UserInterfaceBuilder.PillButton(window.Transform, "TutorialSkipButton", i_Art, "Got it!", UiArt.Mint, UiArt.MintDeep, new Vector2(1, 0), new Vector2(-50, 50), new Vector2(280, 120), 50);
 
             holder.GameObject.AddComponent<ClosablePanel>().m_CloseButton = tutorial.m_ExitButton;
             tutorial.m_Holder = holder.GameObject;
@@ -156,7 +156,7 @@ namespace Doughworks.Game
             icon.GameObject.AddComponent<PressScale>();
             var pill = Rect("Pill", rect.Transform, Bottom, Vector2.Zero, new Vector2(640, 96), Bottom);
             Image(pill, i_Art.Pill, UiArt.ChocolateGlass);
-            Label("Text", pill.Transform, i_Text, 44, Color.White, new Vector2(24, 4), new Vector2(-24, -4));
+            BestFit(Label("Text", pill.Transform, i_Text, 44, Color.White, new Vector2(28, 4), new Vector2(-28, -4)), 24);
             var pulse = Grow(rect.GameObject, new Vector3(0.92f, 0.92f, 1f), 0.6f, Ease.InOutQuad);
             pulse.Loop = -1;
             pulse.LoopType = LoopType.Yoyo;

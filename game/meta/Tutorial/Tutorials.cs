@@ -2,7 +2,8 @@ using Doughworks.Platform;
 using HollowpineSDK;
 
 /// <summary>
-/// The three small hints of the first minutes: tap the floor (once per install), drag the camera (once per run,
+/// The three small hints of the first minutes: tap the floor (once per install, gone at the first tap, another
+/// view or the end of the first minute), drag the camera (once per run,
 /// while the first session lasts and the camera has hardly moved) and open the upgrades (while there is money for
 /// one and nothing has been upgraded, until the store opens).
 /// </summary>
@@ -11,6 +12,9 @@ public class Tutorials : Component
     public const string TapShownKey = "IsTapTutorialShown";
     public const float TapDelay = 2f;
     public const float CameraDelay = 20f;
+
+    /// <summary>The tap hint belongs to the first minute: untouched, it goes by itself after this long.</summary>
+    public const float TapShowSeconds = 60f;
     public const float CameraShowSeconds = 5f;
     public const float CameraMovedEnough = 10f;
     public const long UpgradeMoney = 100;
@@ -26,6 +30,7 @@ public class Tutorials : Component
         InputManager.OnClick += HideTapTutorial;
         StorageManagerBase.OnMoneyAmountChanged += CheckUpgradeTutorial;
         GameManager.OnStoreOpened += HideUpgradeTutorial;
+        GameManager.OnFactoryChanged += HideTapTutorial;
     }
 
     protected override void OnDisable()
@@ -33,6 +38,7 @@ public class Tutorials : Component
         InputManager.OnClick -= HideTapTutorial;
         StorageManagerBase.OnMoneyAmountChanged -= CheckUpgradeTutorial;
         GameManager.OnStoreOpened -= HideUpgradeTutorial;
+        GameManager.OnFactoryChanged -= HideTapTutorial;
     }
 
     public void ShowTapTutorial()
@@ -40,6 +46,7 @@ public class Tutorials : Component
         if (PlayerPrefs.GetInt(TapShownKey, 0) == 1) return;
         m_TapTutorial?.SetActive(true);
         PlayerPrefs.SetInt(TapShownKey, 1);
+        Invoke(nameof(HideTapTutorial), TapShowSeconds);
     }
 
     public void HideTapTutorial() => m_TapTutorial?.SetActive(false);

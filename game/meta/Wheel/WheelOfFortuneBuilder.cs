@@ -35,7 +35,7 @@ namespace Doughworks.Game
             var window = UserInterfaceBuilder.Window(holder.Transform, "Window", i_Art, new Vector2(920, 1400), new Vector2(60, 120), 16);
             Grow(window.GameObject, new Vector3(0.6f, 0.6f, 1f), 0.3f);
             UserInterfaceBuilder.Ribbon(window.Transform, i_Art, "Lucky Wheel");
-            wheel.m_ExitButton = UserInterfaceBuilder.RoundButton(window.Transform, "ExitButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
+            wheel.m_ExitButton = UserInterfaceBuilder.RoundButton(window.Transform, "WheelExitButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
 
             var stand = Rect("Stand", window.Transform, Top, new Vector2(0, -215 - WheelSize / 2), new Vector2(WheelSize + 40), Centre);
             Picture("Shadow", stand.Transform, i_Art.Circle, UiArt.Shadow, Centre, new Vector2(0, -14), new Vector2(WheelSize + 40));

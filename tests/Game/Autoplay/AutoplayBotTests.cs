@@ -112,7 +112,7 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.True(GameManager.Instance.Factories[1].IsUnlocked);
         Assert.NotNull(m_Milestones.FirstTime("factory 1 unlocked"));
         // The first factory keeps earning: the bot goes back now and then to empty its pit, then returns.
-        Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 0, AutoplayBot.VisitInterval + 30f));
+        Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 0, AutoplayBot.VisitInterval + 30f), "last action: " + m_Bot.LastAction);
         Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 1, AutoplayBot.VisitLength + 30f));
         Assert.Equal(0, Engine.Logger.ErrorCount);
     }

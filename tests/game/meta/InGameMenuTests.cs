@@ -89,7 +89,7 @@ public sealed class InGameMenuTests : IDisposable
         var card = m_Scene.InGame.m_CookBookUI!;
         m_Scene.InGame.ShowNewRecepie(eDoughState.Bread);
         m_Scene.Run(0.5f);
-        m_Scene.Tap(MenuScene.Find("NewRecepie", "HideButton"));
+        m_Scene.Tap(MenuScene.Find("NoticeHideButton"));
         m_Scene.Run(0.3f);
         Assert.False(card.IsNoticeShown);
 

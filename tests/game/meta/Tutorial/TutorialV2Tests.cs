@@ -7,6 +7,8 @@ public sealed class TutorialV2Tests : IDisposable
 {
     private readonly MenuScene m_Scene = new(540, 960);
 
+    public TutorialV2Tests() => m_Scene.Game.ShowTutorialRuns();
+
     public void Dispose() => m_Scene.Dispose();
 
     private TutorialV2 Tutorial => m_Scene.InGame.m_TutorialPanel!;
