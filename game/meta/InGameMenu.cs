@@ -18,6 +18,9 @@ public class InGameMenu : MenuBase, INewRecipeCard, ITapEffect
     public WheelOfFortune? m_WheelOfFortune;
     public TutorialV2? m_TutorialPanel;
 
+    /// <summary>The offline-earnings panel, which lives in this menu.</summary>
+    public AFKMoneyUI? m_AFKMoneyUI;
+
     public RectTransform? m_TouchFxPanel;
     public GameObject[] m_TouchFx = System.Array.Empty<GameObject>();
     public int m_Index;

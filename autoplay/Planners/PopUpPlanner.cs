@@ -1,0 +1,20 @@
+using Doughworks.Platform;
+using HollowpineSDK;
+
+namespace Doughworks.Autoplay
+{
+    /// <summary>Notices and panels over the game: the new-recipe notice is tapped away, the offline panel taken as it is.</summary>
+    public sealed class PopUpPlanner : IPlanner
+    {
+        public Plan? Next(BotLook i_Look)
+        {
+            foreach (var book in GameObject.FindObjectsOfType<CookBookUI>())
+                if (book.IsNoticeShown && BotView.CanPress(i_Look.Engine, book.m_HideNewRecpieButton, out var p))
+                    return new Plan(p, Pauses.Tap, "tap the new-recipe notice away");
+            foreach (var panel in GameObject.FindObjectsOfType<AFKMoneyUI>())
+                if (panel.IsShown && !panel.IsClaiming && BotView.CanPress(i_Look.Engine, panel.m_NoThanksButton, out var p))
+                    return new Plan(p, Pauses.Slide, "take the offline earnings", Log: true);
+            return null;
+        }
+    }
+}
