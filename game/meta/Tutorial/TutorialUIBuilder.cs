@@ -152,7 +152,7 @@ namespace Doughworks.Game
             var rect = Rect(i_Name, i_Root, i_Anchor, i_Position, new Vector2(640, 200));
             var group = rect.GameObject.AddComponent<CanvasGroup>();
             group.BlocksRaycasts = false;
-            var icon = Picture("Icon", rect.Transform, i_Icon, UiArt.Cream, Top, new Vector2(0, 0), new Vector2(100));
+            var icon = Picture("Icon", rect.Transform, i_Icon, UiArt.Caramel, Top, new Vector2(0, 0), new Vector2(100));
             icon.GameObject.AddComponent<PressScale>();
             var pill = Rect("Pill", rect.Transform, Bottom, Vector2.Zero, new Vector2(640, 96), Bottom);
             Image(pill, i_Art.Pill, UiArt.ChocolateGlass);
