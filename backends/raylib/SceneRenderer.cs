@@ -147,13 +147,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
             drawCalls++;
         }
 
-        Rlgl.DisableVertexArray();
-        Rlgl.ActiveTextureSlot(1);
-        Rlgl.DisableTexture();
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
-        Rlgl.EnableDepthMask();
+        EndSurfaces();
         return drawCalls;
     }
 
@@ -207,6 +201,14 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
             gpu.DrawInstanced(1);
         }
 
+        EndSurfaces();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+    }
+
+    // Lets go of what drawing lit surfaces bound: the vertex array, both texture slots and the shader.
+    private static void EndSurfaces()
+    {
         Rlgl.DisableVertexArray();
         Rlgl.ActiveTextureSlot(1);
         Rlgl.DisableTexture();
@@ -214,8 +216,6 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         Rlgl.EnableDepthMask();
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.DisableDepthTest();
     }
 
     private static readonly Platform.Material s_SubjectMaterial = new(Platform.Color.White, "Subject");

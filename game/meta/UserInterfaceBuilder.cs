@@ -289,6 +289,26 @@ namespace Doughworks.Game
             return window;
         }
 
+        /// <summary>
+        /// A pop-up panel of the in-game menu built switched off under <paramref name="i_Parent"/>: its component on
+        /// a root that stays on (it keeps the panel's clocks), a holder with the dimmed screen and a cream window of
+        /// <paramref name="i_Size"/> that grows in, the title on its ribbon and the round close button. Lay out the
+        /// window's content, then <see cref="PopUp{T}.Finish"/>.
+        /// </summary>
+        internal static PopUp<T> PopUpPanel<T>(Transform i_Parent, UiArt i_Art, string i_Name, string i_Title, Vector2 i_Size, string i_CloseName, float i_TitleWidth = 480) where T : Component, new()
+        {
+            var root = Stretch(i_Name, i_Parent);
+            root.GameObject.SetActive(false);
+            var component = root.GameObject.AddComponent<T>();
+            var holder = Stretch("Holder", root.Transform);
+            Dim(holder.Transform, i_Art);
+            var window = Window(holder.Transform, "Window", i_Art, i_Size, new Vector2(60, 120), 16);
+            Grow(window.GameObject, new Vector3(0.6f, 0.6f, 1f), 0.3f);
+            Ribbon(window.Transform, i_Art, i_Title, i_TitleWidth);
+            var close = RoundButton(window.Transform, i_CloseName, i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
+            return new PopUp<T>(component, root, holder, window, close);
+        }
+
         /// <summary>A pop-up window's title on a caramel ribbon across its top edge.</summary>
         internal static Text Ribbon(Transform i_Window, UiArt i_Art, string i_Title, float i_Width = 480)
         {

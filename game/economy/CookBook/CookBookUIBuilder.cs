@@ -24,18 +24,13 @@ namespace Doughworks.Game
 
         public static CookBookUI Build(Transform i_Holder, UiArt i_Art)
         {
-            var root = Stretch("CookBook", i_Holder);
-            root.GameObject.SetActive(false);
-            var book = root.GameObject.AddComponent<CookBookUI>();
-
-            BuildNotice(root.Transform, i_Art, book);
-
-            var holder = Stretch("Holder", root.Transform);
-            UserInterfaceBuilder.Dim(holder.Transform, i_Art);
-            var window = UserInterfaceBuilder.Window(holder.Transform, "Window", i_Art, new Vector2(900, 1460), new Vector2(60, 120), 16);
-            Grow(holder.GameObject, new Vector3(0.6f, 0.6f, 1f), 0.3f);
-            UserInterfaceBuilder.Ribbon(window.Transform, i_Art, "Cookbook");
-            book.m_HideButton = UserInterfaceBuilder.RoundButton(window.Transform, "CookBookHideButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
+            var popUp = UserInterfaceBuilder.PopUpPanel<CookBookUI>(i_Holder, i_Art, "CookBook", "Cookbook", new Vector2(900, 1460), "CookBookHideButton");
+            var book = popUp.Component;
+            var window = popUp.Window;
+            book.m_HideButton = popUp.Close;
+            // The notice under the book's holder in drawing order, so an open book covers it.
+            BuildNotice(popUp.Root.Transform, i_Art, book);
+            popUp.Root.Transform.Find("NewRecepie")!.SetAsFirstSibling();
 
             var viewport = Stretch("Viewport", window.Transform, new Vector2(30, 40), new Vector2(-30, -150));
             viewport.GameObject.AddComponent<RectMask2D>();
@@ -49,10 +44,8 @@ namespace Doughworks.Game
             // The entries take their state from their place among their siblings: state order it is.
             for (int i = 0; i < states; i++) Entry(content.Transform, i_Art, i);
 
-            holder.GameObject.AddComponent<ClosablePanel>().m_CloseButton = book.m_HideButton;
-            book.m_Holder = holder.GameObject;
-            holder.GameObject.SetActive(false);
-            root.GameObject.SetActive(true);
+            book.m_Holder = popUp.Holder.GameObject;
+            popUp.Finish();
             return book;
         }
 

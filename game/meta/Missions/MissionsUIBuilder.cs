@@ -19,15 +19,10 @@ namespace Doughworks.Game
         /// <param name="i_MenuButton">The menu's missions button, which carries the mark.</param>
         public static MissionManager Build(Transform i_Holder, UiArt i_Art, Transform? i_MenuButton)
         {
-            var root = Stretch("Missions", i_Holder);
-            root.GameObject.SetActive(false);
-            var manager = root.GameObject.AddComponent<MissionManager>();
-            var holder = Stretch("Holder", root.Transform);
-            UserInterfaceBuilder.Dim(holder.Transform, i_Art);
-            var window = UserInterfaceBuilder.Window(holder.Transform, "Window", i_Art, new Vector2(900, 1420), new Vector2(60, 120), 16);
-            Grow(window.GameObject, new Vector3(0.6f, 0.6f, 1f), 0.3f);
-            UserInterfaceBuilder.Ribbon(window.Transform, i_Art, "Missions");
-            manager.m_HideButton = UserInterfaceBuilder.RoundButton(window.Transform, "MissionsHideButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
+            var popUp = UserInterfaceBuilder.PopUpPanel<MissionManager>(i_Holder, i_Art, "Missions", "Missions", new Vector2(900, 1420), "MissionsHideButton");
+            var manager = popUp.Component;
+            var window = popUp.Window;
+            manager.m_HideButton = popUp.Close;
 
             var viewport = Stretch("Viewport", window.Transform, new Vector2(30, 40), new Vector2(-30, -150));
             viewport.GameObject.AddComponent<RectMask2D>();
@@ -54,10 +49,8 @@ namespace Doughworks.Game
                 manager.m_Notification = mark.GameObject;
             }
 
-            holder.GameObject.AddComponent<ClosablePanel>().m_CloseButton = manager.m_HideButton;
-            manager.m_Holder = holder.GameObject;
-            holder.GameObject.SetActive(false);
-            root.GameObject.SetActive(true);
+            manager.m_Holder = popUp.Holder.GameObject;
+            popUp.Finish();
             return manager;
         }
 

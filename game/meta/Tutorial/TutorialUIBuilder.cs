@@ -16,15 +16,10 @@ namespace Doughworks.Game
 
         public static TutorialV2 BuildPanel(Transform i_Holder, UiArt i_Art)
         {
-            var root = Stretch("TutorialV2", i_Holder);
-            root.GameObject.SetActive(false);
-            var tutorial = root.GameObject.AddComponent<TutorialV2>();
-            var holder = Stretch("Holder", root.Transform);
-            UserInterfaceBuilder.Dim(holder.Transform, i_Art);
-            var window = UserInterfaceBuilder.Window(holder.Transform, "Window", i_Art, WindowSize, new Vector2(60, 120), 16);
-            Grow(holder.GameObject, new Vector3(0.7f, 0.7f, 1f), 0.3f);
-            UserInterfaceBuilder.Ribbon(window.Transform, i_Art, "How to play", 520);
-            tutorial.m_ExitButton = UserInterfaceBuilder.RoundButton(window.Transform, "TutorialExitButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
+            var popUp = UserInterfaceBuilder.PopUpPanel<TutorialV2>(i_Holder, i_Art, "TutorialV2", "How to play", WindowSize, "TutorialExitButton", 520);
+            var tutorial = popUp.Component;
+            var window = popUp.Window;
+            tutorial.m_ExitButton = popUp.Close;
 
             var pages = TutorialPages.All;
             tutorial.m_Tutorials = new GameObject[pages.Count];
@@ -34,10 +29,8 @@ namespace Doughworks.Game
             tutorial.m_NextButton = UserInterfaceBuilder.PillButton(window.Transform, "TutorialNextButton", i_Art, "Next", UiArt.Caramel, UiArt.CaramelDeep, new Vector2(1, 0), new Vector2(-50, 50), new Vector2(280, 120), 50);
             tutorial.m_SkipButton = UserInterfaceBuilder.PillButton(window.Transform, "TutorialSkipButton", i_Art, "Got it!", UiArt.Mint, UiArt.MintDeep, new Vector2(1, 0), new Vector2(-50, 50), new Vector2(280, 120), 50);
 
-            holder.GameObject.AddComponent<ClosablePanel>().m_CloseButton = tutorial.m_ExitButton;
-            tutorial.m_Holder = holder.GameObject;
-            holder.GameObject.SetActive(false);
-            root.GameObject.SetActive(true);
+            tutorial.m_Holder = popUp.Holder.GameObject;
+            popUp.Finish();
             return tutorial;
         }
 

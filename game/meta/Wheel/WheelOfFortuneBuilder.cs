@@ -27,15 +27,10 @@ namespace Doughworks.Game
         /// <param name="i_MainButton">The button outside the panel that shows while spins remain.</param>
         public static WheelOfFortune Build(Transform i_Holder, UiArt i_Art, GameObject? i_MainButton)
         {
-            var root = Stretch("WheelOfFortune", i_Holder);
-            root.GameObject.SetActive(false);
-            var wheel = root.GameObject.AddComponent<WheelOfFortune>();
-            var holder = Stretch("Holder", root.Transform);
-            UserInterfaceBuilder.Dim(holder.Transform, i_Art);
-            var window = UserInterfaceBuilder.Window(holder.Transform, "Window", i_Art, new Vector2(920, 1400), new Vector2(60, 120), 16);
-            Grow(window.GameObject, new Vector3(0.6f, 0.6f, 1f), 0.3f);
-            UserInterfaceBuilder.Ribbon(window.Transform, i_Art, "Lucky Wheel");
-            wheel.m_ExitButton = UserInterfaceBuilder.RoundButton(window.Transform, "WheelExitButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
+            var popUp = UserInterfaceBuilder.PopUpPanel<WheelOfFortune>(i_Holder, i_Art, "WheelOfFortune", "Lucky Wheel", new Vector2(920, 1400), "WheelExitButton");
+            var wheel = popUp.Component;
+            var window = popUp.Window;
+            wheel.m_ExitButton = popUp.Close;
 
             var stand = Rect("Stand", window.Transform, Top, new Vector2(0, -215 - WheelSize / 2), new Vector2(WheelSize + 40), Centre);
             Picture("Shadow", stand.Transform, i_Art.Circle, UiArt.Shadow, Centre, new Vector2(0, -14), new Vector2(WheelSize + 40));
@@ -68,11 +63,9 @@ namespace Doughworks.Game
             later.GameObject.SetActive(false);
             wheel.m_TimeLeftText = later;
 
-            holder.GameObject.AddComponent<ClosablePanel>().m_CloseButton = wheel.m_ExitButton;
-            wheel.m_Holder = holder.GameObject;
+            wheel.m_Holder = popUp.Holder.GameObject;
             wheel.m_WheelMainButton = i_MainButton;
-            holder.GameObject.SetActive(false);
-            root.GameObject.SetActive(true);
+            popUp.Finish();
             return wheel;
         }
 

@@ -63,6 +63,7 @@ public sealed class TutorialV2Tests : IDisposable
         Earn(1);
         Assert.Equal(2, Tutorial.ShownPage);
         Assert.Equal((false, true, false), Buttons());
+        m_Scene.Run(0.4f);
         // The counter follows the run: next shows the page after the one on show.
         m_Scene.Tap(Tutorial.m_NextButton!.GameObject);
         Assert.Equal(3, Tutorial.ShownPage);
@@ -95,6 +96,7 @@ public sealed class TutorialV2Tests : IDisposable
         m_Scene.InGame.ShowTutorial();
         Assert.Equal(1, Tutorial.ShownPage);
         Assert.Equal((true, true, false), Buttons());
+        m_Scene.Run(0.4f);
         m_Scene.Tap(Tutorial.m_PreviousButton!.GameObject);
         Assert.Equal(0, Tutorial.ShownPage);
         Assert.Equal((false, true, false), Buttons());
