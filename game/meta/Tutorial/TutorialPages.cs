@@ -23,7 +23,7 @@ namespace Doughworks.Game
                 "Open the STORE tab at the bottom. Speed makes the line faster, Revenue raises every price and Storage keeps more earnings while you are away.",
                 TutorialPicture.Store),
             new TutorialPage("Buy machines",
-                "Each board beside the line sells a machine. Buy it, then drag it onto a belt: flatteners, sauce, cheese and the furnace turn dough into pizzas worth much more.",
+                "Each board beside the line sells a machine. It comes in a box: tap the box, then the machine, then the belt it should work on. Flatteners, sauce, cheese and the furnace turn dough into pizzas worth much more.",
                 TutorialPicture.Machine, eDoughState.Cheese_Pizza),
             new TutorialPage("Fill your cookbook",
                 "Every new product you sell is written into the cookbook, with its base price and how many you sold. Can you find all of them?",
@@ -35,7 +35,7 @@ namespace Doughworks.Game
                 "Your lifetime earnings open new factories for donuts and cakes. Switch between them with the arrows of the map at the top.",
                 TutorialPicture.Factories, eDoughState.Fryed_Donut_Sprinkles_Topping),
             new TutorialPage("The bakery and dough coins",
-                "Dough coins come from the wheel, missions and suitcases. Spend them in your bakery shop on counters that earn money every minute.",
+                "Dough coins come from the wheel, missions and suitcases. Once the donut factory is open, spend them in your bakery shop: its counters earn money every minute.",
                 TutorialPicture.Bakery),
         };
     }

@@ -88,7 +88,7 @@ namespace Doughworks.Game
                     break;
                 case TutorialPicture.Suitcase:
                     var body = Picture("Suitcase", i_Stage, i_Art.Panel, UiArt.Hex(0x9C5B2E), Centre, new Vector2(-40, -40), new Vector2(240, 170));
-                    Picture("Handle", body.Transform, i_Art.Ring, UiArt.Hex(0x6B3A1C), Top, new Vector2(0, 50), new Vector2(90, 90));
+                    Picture("Handle", body.Transform, i_Art.Ring, UiArt.Hex(0x6B3A1C), Top, new Vector2(0, 22), new Vector2(90, 90));
                     Picture("Strap", body.Transform, i_Art.Solid, UiArt.Hex(0xF2C14E), Centre, Vector2.Zero, new Vector2(240, 26));
                     Picture("DoughCoin", i_Stage, i_Art.DoughCoin, Color.White, Centre, new Vector2(120, 90), new Vector2(110));
                     Picture("Coin", i_Stage, i_Art.Coin, Color.White, Centre, new Vector2(140, -60), new Vector2(90));
