@@ -23,6 +23,9 @@ namespace Doughworks.Game
         /// <summary>Height of the HUD's top band (counters and factory name) that panels below keep clear of.</summary>
         public const float HudHeight = Margin + 136 + 96 + 24;
 
+        /// <summary>Size of the round buttons down the right edge (settings, cookbook, missions, wheel).</summary>
+        public const float SideButtonSize = 120f;
+
         public const int TouchEffects = 8;
         public const int FlyingIcons = 8;
 
@@ -181,7 +184,7 @@ namespace Doughworks.Game
 
         private static Button SideButton(Transform i_Holder, string i_Name, UiArt i_Art, Sprite i_Icon, int i_Slot)
         {
-            var button = RoundButton(i_Holder, i_Name, i_Art, i_Icon, UiArt.Cream, UiArt.CreamEdge, TopRight, new Vector2(-Margin, -Margin - 170 - i_Slot * 150), 120, 76);
+            var button = RoundButton(i_Holder, i_Name, i_Art, i_Icon, UiArt.Cream, UiArt.CreamEdge, TopRight, new Vector2(-Margin, -Margin - 170 - i_Slot * 150), SideButtonSize, 76);
             button.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Color = UiArt.Cocoa;
             return button;
         }

@@ -71,7 +71,9 @@ namespace Doughworks.Game
         private static void BuildNotice(Transform i_Root, UiArt i_Art, CookBookUI i_Book)
         {
             var notice = Rect("NewRecepie", i_Root, Top, new Vector2(0, -NoticeTop), NoticeSize, Top);
-            notice.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(40, 0);
+            // Room kept on both sides for the menu's column of round buttons, so a narrow window never puts the notice
+            // over them.
+            notice.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(2 * (UserInterfaceBuilder.Margin + UserInterfaceBuilder.SideButtonSize + 16), 0);
             Grow(notice.GameObject, new Vector3(0.3f, 0.3f, 1f), 0.35f);
             // The card itself lets presses through to the floor: only its close button takes them.
             Layer("Shadow", notice.Transform, i_Art.Panel, UiArt.Shadow, new Vector2(0, -10), false);

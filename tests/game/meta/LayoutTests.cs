@@ -68,6 +68,8 @@ public sealed class LayoutTests : IDisposable
         AssertInside("recipe card", card);
         Assert.False(Overlap(card, MenuScene.ScreenRect(MenuScene.Find("FactoryBanner"))), "the card covers the factory name");
         Assert.False(Overlap(card, MenuScene.ScreenRect(MenuScene.Find("MoneyCounter"))), "the card covers the money");
+        foreach (var button in new[] { "CookBookButton", "MissionButton", "WheelOfFortuneButton", "SettingsButton" })
+            Assert.False(Overlap(card, MenuScene.ScreenRect(MenuScene.Find(button))), $"the card covers the {button}");
     }
 
     [Theory]
