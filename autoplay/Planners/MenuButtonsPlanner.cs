@@ -18,7 +18,7 @@ namespace Doughworks.Autoplay
         public Plan? Next(BotLook i_Look)
         {
             if (!i_Look.SeesFloor || i_Look.Factory is not { } factory || factory.FactoryIndex != i_Look.Memory.Focus || !HasMachine(factory)) return null;
-            var menu = GameObject.FindFirstObjectOfType<InGameMenu>();
+            var menu = i_Look.Scene.First<InGameMenu>();
             if (menu == null) return null;
             var engine = i_Look.Engine;
             if (BotView.CanPress(engine, menu.m_WheelOfFortuneButton, out var wheel)) return new Plan(wheel, Pauses.Slide, "open the wheel");

@@ -18,7 +18,7 @@ namespace Doughworks.Autoplay
 
         public Plan? Next(BotLook i_Look)
         {
-            var menu = GameObject.FindFirstObjectOfType<InGameMenu>();
+            var menu = i_Look.Scene.First<InGameMenu>();
             if (menu == null) return null;
             var engine = i_Look.Engine;
             if (menu.m_TutorialPanel is { IsShown: true } tutorial)

@@ -7,11 +7,13 @@ namespace Doughworks.Game
     public sealed class CookBookMilestones : IMilestoneObserver
     {
         private int m_Openings;
+        private CookBookUI? m_Book;
 
         public void Observe(Engine i_Engine, Milestones i_Milestones)
         {
-            var book = GameObject.FindFirstObjectOfType<CookBookUI>();
-            if (book == null) return;
+            // Found once: a walk over the whole scene every frame would cost more than the frame.
+            if (m_Book is not { IsAlive: true }) m_Book = GameObject.FindFirstObjectOfType<CookBookUI>();
+            if (m_Book is not { } book) return;
             for (int i = m_Openings; i < book.TimesOpened; i++) i_Milestones.Note("cookbook opened");
             m_Openings = book.TimesOpened;
         }

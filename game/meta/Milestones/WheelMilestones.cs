@@ -8,11 +8,13 @@ namespace Doughworks.Game
     {
         private int m_Spins = -1;
         private string m_Day = "";
+        private WheelOfFortune? m_Wheel;
 
         public void Observe(Engine i_Engine, Milestones i_Milestones)
         {
-            var wheel = GameObject.FindFirstObjectOfType<WheelOfFortune>();
-            if (wheel == null) return;
+            // Found once: a walk over the whole scene every frame would cost more than the frame.
+            if (m_Wheel is not { IsAlive: true }) m_Wheel = GameObject.FindFirstObjectOfType<WheelOfFortune>();
+            if (m_Wheel is not { } wheel) return;
             string day = wheel.SpinsKey;
             int spins = wheel.SpinsToday;
             // A new day's count starts again from 0: that is no spin.
