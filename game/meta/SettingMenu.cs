@@ -4,8 +4,7 @@ using HollowpineSDK;
 /// <summary>
 /// The settings panel: sound effects, music and vibration switches over the stored flags, the save's export and
 /// import, and the exit button.
-/// Each switch shows the active sprite while its flag is on. The paged tutorial is not in the game yet, so the
-/// tutorial button stays hidden and unconnected.
+/// Each switch shows the active sprite while its flag is on; "How to play" opens the paged tutorial on every page.
 /// </summary>
 public class SettingMenu : Component
 {
@@ -27,6 +26,7 @@ public class SettingMenu : Component
         m_ExitButton?.OnClick.AddListener(Exit);
         m_ExportButton?.OnClick.AddListener(ExportSave);
         m_ImportButton?.OnClick.AddListener(ImportSave);
+        m_TutorialButton?.OnClick.AddListener(ShowTutorial);
         Refresh();
     }
 
@@ -38,6 +38,7 @@ public class SettingMenu : Component
         m_ExitButton?.OnClick.RemoveListener(Exit);
         m_ExportButton?.OnClick.RemoveListener(ExportSave);
         m_ImportButton?.OnClick.RemoveListener(ImportSave);
+        m_TutorialButton?.OnClick.RemoveListener(ShowTutorial);
     }
 
     /// <summary>Writes the save into the data folder's exports folder and says where.</summary>
@@ -49,6 +50,15 @@ public class SettingMenu : Component
         // The confirmation shows above; the settings close so the game behind it is what gets replaced.
         GameObject.SetActive(false);
         SaveTransfer.OfferImport(GameObject.World!);
+    }
+
+    /// <summary>Opens the tutorial through the in-game menu; the settings close, so the pages are not hidden behind them.</summary>
+    public void ShowTutorial()
+    {
+        var menu = UserInterfaceManager.HasInstance ? UserInterfaceManager.Instance.InGameMenu : null;
+        if (menu == null) return;
+        Exit();
+        menu.ShowTutorial();
     }
 
     public void ToggleSFX()
