@@ -222,7 +222,7 @@ namespace Doughworks.Game
             var panel = Stretch("SettingsPanel", i_Holder);
             Dim(panel.Transform, i_Art);
 
-            var window = Window(panel.Transform, "Window", i_Art, new Vector2(840, 960), new Vector2(80, 140), 16);
+            var window = Window(panel.Transform, "Window", i_Art, new Vector2(840, 1040), new Vector2(80, 140), 16);
             Grow(window.GameObject, new Vector3(0.6f, 0.6f, 1f), 0.3f);
 
             Ribbon(window.Transform, i_Art, "Settings");
@@ -237,8 +237,8 @@ namespace Doughworks.Game
             menu.m_HapticsButton = SettingRow(window.Transform, i_Art, "Vibration", "Vibration", i_Art.Phone, 2);
             menu.m_ExitButton = exit;
             // A save taken to another computer, or brought from one: files in the data folder's exports folder.
-            menu.m_ExportButton = PillButton(window.Transform, "ExportSaveButton", i_Art, "Export save", UiArt.Caramel, UiArt.CaramelDeep, Bottom, new Vector2(-190, 140), new Vector2(350, 110), 44);
-            menu.m_ImportButton = PillButton(window.Transform, "ImportSaveButton", i_Art, "Import save", UiArt.Mint, UiArt.MintDeep, Bottom, new Vector2(190, 140), new Vector2(350, 110), 44);
+            menu.m_ExportButton = PillButton(window.Transform, "ExportSaveButton", i_Art, "Export save", UiArt.Caramel, UiArt.CaramelDeep, Bottom, new Vector2(-175, 140), new Vector2(320, 110), 44);
+            menu.m_ImportButton = PillButton(window.Transform, "ImportSaveButton", i_Art, "Import save", UiArt.Mint, UiArt.MintDeep, Bottom, new Vector2(175, 140), new Vector2(320, 110), 44);
             menu.m_TutorialButton = PillButton(window.Transform, "TutorialButton", i_Art, "How to play", UiArt.Caramel, UiArt.CaramelDeep, Bottom, new Vector2(0, 270), new Vector2(460, 110), 48);
 
             var footer = Label("Footer", window.Transform, "Your bakery is saved as you play", 34, UiArt.Cocoa.WithAlpha(0.7f));
