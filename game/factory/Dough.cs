@@ -183,7 +183,9 @@ public class Dough : Component, ITriggerListener, ICollisionListener
     /// <summary>Moves on to the next belt when this belt lets go and the next one is free.</summary>
     public void MoveNext()
     {
-        if (IsMoving) return;
+        // Off the end of the line the product lies in the pit, on no belt: every task completed on any floor asks
+        // it again, and a pile of them would look for its belt hundreds of times a second.
+        if (IsMoving || HasReachedEnd) return;
         var factory = ParentFactory;
         if (factory == null) return;
         var belt = CurrentBelt;

@@ -104,6 +104,24 @@ public sealed class DoughLifecycleTests
         Assert.Equal(2L * s.Config.GamePlay.Prices[eDoughState.Bread].Price, s.Game.Storage.PlayerMoney);
     }
 
+    /// <summary>A finished product has left the line: the tasks completed afterwards do not send it along the belts.</summary>
+    [Fact]
+    public void A_product_off_the_end_of_the_line_is_not_moved_on_by_later_tasks_even_lying_on_a_belt()
+    {
+        using var s = new FloorScene().Load();
+        s.StopGenerator();
+        var dough = s.Spawn();
+        Assert.True(s.RunUntil(() => dough.HasReachedEnd, 20f));
+        var factory = s.Factory(0);
+        var head = factory.m_ConveyerBeltsSorted[0];
+        dough.m_Rigidbody.IsKinematic = true;
+        dough.Transform.Position = head.Position;
+        factory.TaskComplete(-1);
+        Assert.False(dough.IsMoving);
+        s.Run(0.5f);
+        Assert.Equal(head.Position, dough.Transform.Position);
+    }
+
     [Fact]
     public void A_sold_product_goes_back_to_the_pool_leaves_its_factory_and_is_the_next_one_handed_out()
     {

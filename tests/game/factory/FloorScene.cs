@@ -83,10 +83,6 @@ public sealed class FloorScene : IDisposable
     /// <summary>Stops the factory's generator so that only the test spawns products.</summary>
     public void StopGenerator(int factory = 0) => Factory(factory).GetComponentInChildren<DoughGenerator>()!.Enabled = false;
 
-    /// <summary>
-    /// A fresh product resting on belt 1 of factory 0, under a machine that never lets go, with the generator
-    /// stopped: only the test works on it.
-    /// </summary>
     /// <summary>The finished look a product shows: the state whose mesh its finished renderer draws, none while that is hidden.</summary>
     public static eDoughState? FinishedLookOf(Dough i_Dough)
     {
@@ -96,6 +92,10 @@ public sealed class FloorScene : IDisposable
         return state;
     }
 
+    /// <summary>
+    /// A fresh product resting on belt 1 of factory 0, under a machine that never lets go, with the generator
+    /// stopped: only the test works on it.
+    /// </summary>
     public Dough RestingProduct()
     {
         StopGenerator();
