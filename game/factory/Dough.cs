@@ -485,6 +485,8 @@ public class Dough : Component, ITriggerListener, ICollisionListener
     private void ThrowIntoPit(eDoughState i_Shown, bool i_Squashed)
     {
         HasReachedEnd = true;
+        // Off the line it never moves on again: the floors' completed tasks need not ask it any more.
+        GameManager.OnTaskCompleted -= MoveNextHandler;
         var belt = CurrentBelt;
         var direction = belt != null ? belt.Direction : Transform.Right;
         m_Rigidbody.IsKinematic = false;
@@ -513,7 +515,6 @@ public class Dough : Component, ITriggerListener, ICollisionListener
         m_SparklesFX.SetActive(i_Original.m_SparklesFX.ActiveSelf);
         ParentFactory?.AddDough(this);
         ThrowIntoPit(i_Shown, i_Squashed);
-        GameManager.OnTaskCompleted += MoveNextHandler;
         GameManager.OnFactoryLoad += FactoryLoadHandler;
     }
 
