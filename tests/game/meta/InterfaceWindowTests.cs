@@ -55,14 +55,14 @@ public sealed class InterfaceWindowTests
             Assert.True(hud.DistinctColours((int)MenuScene.ScreenRect(MenuScene.Find("MoneyCounter")).Center.X, 2, w / 2, h / 8) > 8, "the money amount is drawn");
 
             menu.m_SettingsMenu!.SetActive(true);
-            WindowRun.Play(window, game.Engine, 0.35f);
+            WindowRun.Settle(window, game.Engine, 0.35f);
             var settings = Save(window, $"{w}x{h}-settings");
             AssertColour("the settings window", At(settings, "SettingsPanel/Fit/Window", 0.5f, 0.22f), CreamColour);
             AssertColour("the music switch", At(settings, "MusicSwitch", 0.3f, 0.5f), c => c.G > c.R + 40);
             menu.m_SettingsMenu.SetActive(false);
 
             menu.ShowNewRecepie(eDoughState.Cheese_Pizza);
-            WindowRun.Play(window, game.Engine, 0.45f);
+            WindowRun.Settle(window, game.Engine, 0.45f);
             var recipe = Save(window, $"{w}x{h}-recipe");
             AssertColour("the recipe card", At(recipe, "NewRecipe/Fit/Card", 0.1f, 0.5f), CreamColour);
             AssertColour("the recipe card's button", At(recipe, "OkButton", 0.12f, 0.5f), Orange);
@@ -73,7 +73,7 @@ public sealed class InterfaceWindowTests
             Save(window, $"{w}x{h}-flight");
             menu.m_NewRecipeCard!.DisableRecepieHolder();
             // The coins land and the counter's punch dies down before the next shape looks at the counter.
-            WindowRun.Play(window, game.Engine, 1.3f);
+            WindowRun.Settle(window, game.Engine, 1.3f);
         }
 
         // The menus the default settings pass through, for a look at them.
