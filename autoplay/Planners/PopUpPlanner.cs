@@ -8,10 +8,10 @@ namespace Doughworks.Autoplay
     {
         public Plan? Next(BotLook i_Look)
         {
-            foreach (var card in GameObject.FindObjectsOfType<NewRecipeCard>())
+            foreach (var card in i_Look.Scene.Shown<NewRecipeCard>())
                 if (card.IsShown && BotView.CanPress(i_Look.Engine, card.m_HideButton, out var p))
                     return new Plan(p, Pauses.Tap, "tap the new-recipe card away");
-            foreach (var panel in GameObject.FindObjectsOfType<AFKMoneyUI>())
+            foreach (var panel in i_Look.Scene.Shown<AFKMoneyUI>())
                 if (panel.IsShown && !panel.IsClaiming && BotView.CanPress(i_Look.Engine, panel.m_NoThanksButton, out var p))
                     return new Plan(p, Pauses.Slide, "take the offline earnings", Log: true);
             return null;
