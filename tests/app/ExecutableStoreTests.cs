@@ -28,7 +28,7 @@ public sealed class ExecutableStoreTests : IDisposable
     public async Task A_run_killed_outright_keeps_what_was_saved_and_the_next_run_opens_the_store()
     {
         string store = Path.Combine(m_Game.DataDir, "prefs.db");
-        using (var game = m_Game.Start("--headless", "--verbose", "--data-dir", m_Game.DataDir, "--seconds", "100000"))
+        using (var game = m_Game.Start("--headless", "--verbose", "--data-dir", m_Game.DataDir, "--set", "GDPR=1", "--seconds", "100000"))
         {
             // Wait until the game is running its frames and has saved this session, then kill it. Its output is read
             // on meanwhile: a full pipe would stop the game before it saves. On a loaded machine the save can take a
