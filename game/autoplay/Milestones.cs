@@ -19,6 +19,7 @@ namespace Doughworks.Game
         private readonly HashSet<string> m_Placed = new();
         private readonly HashSet<int> m_Unlocked = new();
         private readonly HashSet<eDoughState> m_SoldStates = new();
+        private readonly RewardMoments m_Rewards = new();
         private bool m_HasLooked;
         private bool m_HasSold;
         private long m_LastEarning = -1;
@@ -96,6 +97,7 @@ namespace Doughworks.Game
                     if (record) Add($"machine {machine.MachineType} placed in factory {f}", now);
                 }
             }
+            m_Rewards.Observe(i_Engine, factories, e => Add(e, now));
             m_HasLooked = true;
         }
 

@@ -15,6 +15,12 @@ public class InGameMenu : MenuBase, INewRecipeCard, ITapEffect
     public Button? m_WheelOfFortuneButton;
     public GameObject? m_SettingsMenu;
 
+    /// <summary>The cash offer a cash case opens.</summary>
+    public MoneyReward? MoneyReward;
+
+    /// <summary>The free dough-coin offer a dough-coins box opens.</summary>
+    public FreeDoughCoins? m_DoughReward;
+
     /// <summary>The new-recipe notice, shown until the cookbook takes over the first sale of a product.</summary>
     public NewRecipeCard? m_NewRecipeCard;
 
@@ -36,6 +42,12 @@ public class InGameMenu : MenuBase, INewRecipeCard, ITapEffect
     }
 
     private void OpenSettings() => m_SettingsMenu?.SetActive(true);
+
+    /// <summary>A cash case was opened.</summary>
+    public void ShowMoneyReward() => MoneyReward?.Show();
+
+    /// <summary>A dough-coins box was opened.</summary>
+    public void ShowDoughReward() => m_DoughReward?.Show();
 
     /// <summary>A product state was sold for the first time.</summary>
     public void ShowNewRecepie(eDoughState i_Dough) => m_NewRecipeCard?.ShowNewRecepie(i_Dough);

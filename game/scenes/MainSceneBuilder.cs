@@ -56,6 +56,10 @@ namespace Doughworks.Game
             FactoriesCanvasBuilder.Build(managers.Transform, store);
             FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(store)!.Transform);
             OfflineEarningsUIBuilder.Build(ui.InGameMenu!.Holder!.Transform);
+            RewardOffersBuilder.Build(ui.InGameMenu.Holder.Transform, ui.InGameMenu);
+            var hud = ui.Transform.Find("HUDCanvas")!;
+            BoostButtonsBuilder.Build(hud);
+            AutoClickerBuilder.Build(hud, ui.InGameMenu.Holder.Transform);
         }
 
         /// <summary>Makes the floor's templates known by name to this engine: the product, the machines, the box and the pop-up.</summary>
@@ -71,6 +75,7 @@ namespace Doughworks.Game
             }
             registry.Register(ProductTemplateBuilder.TemplateName, () => ProductTemplateBuilder.Build(engine));
             MachineryContent.Register(registry, GameConfig.Instance);
+            SuitcaseTemplateBuilder.Register(registry);
         }
 
         private static void BuildPool(Transform parent, Engine engine)
@@ -83,7 +88,8 @@ namespace Doughworks.Game
             pool.PoolItems[ePool.Dough].Prefab = registry.Find(ProductTemplateBuilder.TemplateName);
             pool.PoolItems[ePool.DeliveryBox].Prefab = registry.Find(MachineryContent.DeliveryBoxTemplate);
             pool.PoolItems[ePool.TextPopFx].Prefab = registry.Find(MachineryContent.SellFxTemplate);
-            // Money, suitcases and coin boxes get their templates with the features that use them.
+            SuitcaseTemplateBuilder.FillPool(pool, registry);
+            // Money gets its template with the feature that uses it.
         }
 
         public static Factory BuildFactory(Transform parent, int index, LineLayout layout, Engine engine)
