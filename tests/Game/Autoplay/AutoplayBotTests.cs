@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Doughworks.Game;
 using Doughworks.Platform;
+using Doughworks.Tests.Support;
 using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Autoplay;
@@ -117,7 +118,7 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.Equal(0, Engine.Logger.ErrorCount);
     }
 
-    private static GameConfig ShippedConfig() => Doughworks.Tests.Game.Config.ShippedContent.Load();
+    private static GameConfig ShippedConfig() => Doughworks.Tests.Support.ShippedContent.Load();
 
     [Fact]
     public void A_store_left_open_is_closed_again_and_a_taken_offline_panel_does_not_hold_the_bot_up()
