@@ -20,7 +20,7 @@ namespace Doughworks.Game
         public const string ClaimLabel = "Claim";
 
         private static readonly Vector2 CashSize = new(900, 860);
-        private static readonly Vector2 CoinsSize = new(860, 760);
+        private static readonly Vector2 CoinsSize = new(860, 800);
 
         /// <summary>Builds both offers under <paramref name="i_Canvas"/> and hands them to the in-game menu.</summary>
         public static (MoneyReward Cash, FreeDoughCoins Coins) Build(Transform i_Canvas, InGameMenu? i_Menu)
@@ -40,11 +40,11 @@ namespace Doughworks.Game
             var card = OfferCard.Build(i_Canvas, "MoneyReward", CashSize, out var root, out var holder);
             var panel = root.GameObject.AddComponent<MoneyReward>();
             OfferCard.Ribbon(card, CashSize, CashTitle);
-            Glow(card, 170, UiArt.Hex(0x7BD88F));
+            Treasure(card, 150, UiArt.Hex(0x7BD88F), FactoriesMapStyle.Coin);
             OfferCard.Line(card, "Subtitle", CashSize.Y / 2 - 120, CashLine);
-            panel.m_MoneyText = OfferCard.Amount(card, 60, FactoriesMapStyle.Coin, out panel.m_Start);
-            panel.m_ClaimButton = OfferCard.Advert(card, "ClaimButton", new Vector2(-215, -170), new Vector2(390, 150), ClaimLabel);
-            panel.m_ClaimDCButton = OfferCard.Coins(card, "ClaimDCButton", new Vector2(215, -170), new Vector2(390, 150), ClaimLabel, "DCText", out panel.m_DCText);
+            panel.m_MoneyText = OfferCard.Amount(card, 0, FactoriesMapStyle.Coin, out panel.m_Start);
+            panel.m_ClaimButton = OfferCard.Advert(card, "ClaimButton", new Vector2(-215, -190), new Vector2(390, 150), ClaimLabel);
+            panel.m_ClaimDCButton = OfferCard.Coins(card, "ClaimDCButton", new Vector2(215, -190), new Vector2(390, 150), ClaimLabel, "DCText", out panel.m_DCText);
             panel.m_DCText.Value = "X" + MoneyReward.MinCost;
             panel.m_NoThanksButton = OfferCard.NoThanks(card, -CashSize.Y / 2 + 70);
             panel.m_Holder = PopIn(holder, card, panel.m_NoThanksButton);
@@ -59,21 +59,26 @@ namespace Doughworks.Game
             var panel = root.GameObject.AddComponent<FreeDoughCoins>();
             panel.m_Holder = holder;
             OfferCard.Ribbon(card, CoinsSize, CoinsTitle);
-            Glow(card, 120, UiArt.Hex(0xD58CF2));
+            Treasure(card, 150, UiArt.Hex(0xD58CF2), FactoriesMapStyle.DoughCoin);
             OfferCard.Line(card, "Subtitle", CoinsSize.Y / 2 - 120, CoinsLine);
-            panel.m_DoughReward = OfferCard.Amount(card, 20, FactoriesMapStyle.DoughCoin, out panel.m_Start, 460f);
+            panel.m_DoughReward = OfferCard.Amount(card, -20, FactoriesMapStyle.DoughCoin, out panel.m_Start, 460f);
             panel.m_DoughReward.Value = FreeDoughCoins.RewardCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            panel.m_ClaimButton = OfferCard.Advert(card, "ClaimButton", new Vector2(0, -180), new Vector2(460, 150), ClaimLabel);
-            panel.m_NoThanksButton = OfferCard.NoThanks(card, -CoinsSize.Y / 2 + 70);
+            panel.m_ClaimButton = OfferCard.Advert(card, "ClaimButton", new Vector2(0, -195), new Vector2(460, 150), ClaimLabel);
+            panel.m_NoThanksButton = OfferCard.NoThanks(card, -CoinsSize.Y / 2 + 60);
             PopIn(holder, card, panel.m_NoThanksButton);
             holder.SetActive(false);
             root.GameObject.SetActive(true);
             return panel;
         }
 
-        // A soft glow behind the amount, in the currency's colour.
-        private static void Glow(Transform i_Card, float i_Y, Color i_Colour) =>
-            Icon("Glow", i_Card, new Vector2(0, i_Y - 110), 420, FactoriesMapStyle.Glow).Color = i_Colour.WithAlpha(0.45f);
+        // What is on offer, large, on a soft glow in the currency's colour: three coins, the middle one in front.
+        private static void Treasure(Transform i_Card, float i_Y, Color i_Colour, Sprite i_Coin)
+        {
+            Icon("Glow", i_Card, new Vector2(0, i_Y), 380, FactoriesMapStyle.Glow).Color = i_Colour.WithAlpha(0.6f);
+            Icon("CoinLeft", i_Card, new Vector2(-95, i_Y - 10), 130, i_Coin);
+            Icon("CoinRight", i_Card, new Vector2(95, i_Y - 10), 130, i_Coin);
+            Icon("Coin", i_Card, new Vector2(0, i_Y + 10), 170, i_Coin);
+        }
 
         // The card grows in whenever the offer opens; Esc declines, as the quiet button does.
         private static UITween PopIn(GameObject i_Holder, Transform i_Card, Button i_NoThanks)

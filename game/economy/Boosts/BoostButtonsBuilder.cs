@@ -14,8 +14,9 @@ namespace Doughworks.Game
     {
         public const float Size = 150f;
 
-        /// <summary>Centre of the first button from the canvas's top-left corner; the next stands below it.</summary>
-        public static readonly Vector2 First = new(UserInterfaceBuilder.Margin + Size / 2 + 6, -UserInterfaceBuilder.HudHeight - 30 - Size / 2);
+        /// <summary>Centre of the first button from the canvas's top-left corner, clear of the factory map strip; the next stands below it.</summary>
+        public static readonly Vector2 First = new(UserInterfaceBuilder.Margin + Size / 2 + 6,
+            -(FactoriesMapUIBuilder.DefaultTop + FactoriesMapUIBuilder.StripSize.Y + 50 + Size / 2));
         public const float Pitch = 196f;
 
         public static BoostManager Build(Transform i_HudCanvas)
@@ -57,8 +58,9 @@ namespace Doughworks.Game
             var tag = Rect("Tag", wobble.Transform, Bottom, new Vector2(0, -6), new Vector2(92, 50));
             Layer("Face", tag.Transform, i_Art.Pill, UiArt.Cream, Vector2.Zero, false);
             Outline(Label("Text", tag.Transform, "x2", 38, UiArt.Chocolate, new Vector2(4, 2), new Vector2(-4, -2)), 1.5f, UiArt.Cream);
-            var advert = Picture("Advert", wobble.Transform, FactoriesMapIcons.Get(FactoriesMapIcons.Video), Color.White, TopRight, new Vector2(-10, -8), new Vector2(54, 54));
-            advert.Transform.SetAsLastSibling();
+            // The advert mark: what taking the boost costs.
+            var advert = Picture("Advert", wobble.Transform, i_Art.Circle, GameConfig.Instance?.HUD.RVButton ?? new Color(0.24f, 0.48f, 0.96f), TopRight, new Vector2(2, 4), new Vector2(58, 58));
+            Picture("Video", advert.Transform, FactoriesMapIcons.Get(FactoriesMapIcons.Video), Color.White, Centre, Vector2.Zero, new Vector2(38, 38));
 
             var pulse = wobble.GameObject.AddComponent<TweenPRS>();
             pulse.DoPosition = false;

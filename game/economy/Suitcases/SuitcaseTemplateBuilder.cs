@@ -18,6 +18,9 @@ namespace Doughworks.Game
         /// <summary>Seconds the lid takes to swing open.</summary>
         public const float OpenTime = 0.45f;
 
+        /// <summary>How much larger than the model's the tap hint is drawn.</summary>
+        public const float HintScale = 2.2f;
+
         public static void Register(TemplateRegistry i_Registry)
         {
             if (i_Registry.Contains(CashTemplate)) return;
@@ -47,7 +50,10 @@ namespace Doughworks.Game
             var lid = ProductTemplateBuilder.Layer(rig.Lid, rig.OpenPose);
             lid.Durration = OpenTime;
             suitcase.m_OpenTween = lid;
-            suitcase.m_OpenFx = FloorEffects.Confetti(rig.OpenSpot);
+            // Seen close up before the camera: a smaller burst than a delivery box's on the floor.
+            suitcase.m_OpenFx = FloorEffects.Confetti(rig.OpenSpot, 0.4f);
+            // The hint stands out over the case as it rides, the way it must to be noticed from the camera's height.
+            rig.TapToClaim.Transform.LocalScale = new Vector3(HintScale);
 
             var body = root.AddComponent<Rigidbody>();
             body.IsKinematic = true;
