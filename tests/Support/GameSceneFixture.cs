@@ -5,12 +5,9 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Support;
 
 /// <summary>
-/// Game tests share the managers' class-level slots and events, so they run one at a time
-/// (the "Game" collection) and each starts from a fresh engine with an in-memory store.
+/// A fresh engine with an in-memory store for one game test. The managers' slots and class-level events are the
+/// engine's own, so game tests run side by side.
 /// </summary>
-[CollectionDefinition("Game", DisableParallelization = true)]
-public sealed class GameCollection { }
-
 public sealed class GameSceneFixture : IDisposable
 {
     public GameSceneFixture(DateTime? now = null)
@@ -50,6 +47,5 @@ public sealed class GameSceneFixture : IDisposable
     public void Dispose()
     {
         Fx.Dispose();
-        GameConfig.SetInstance(null);
     }
 }

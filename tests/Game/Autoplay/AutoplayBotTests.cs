@@ -10,7 +10,6 @@ namespace Doughworks.Tests.Game.Autoplay;
 /// The bot on "MainScene" in the headless host's rhythm: before every frame of 1/60 s it writes the pointer, the
 /// frame runs, the pointer's edges end, exactly as the host does it. The game is new unless a test says otherwise.
 /// </summary>
-[Collection("Game")]
 public sealed class AutoplayBotTests : IDisposable
 {
     private readonly GameSceneFixture m_Game = new();

@@ -8,7 +8,6 @@ namespace Doughworks.Tests.Game.Economy;
 /// The header and the map strip as the game scene has them, played through the pointer: which presses they take,
 /// which they leave to the floor and the menus, and when they are on screen at all.
 /// </summary>
-[Collection("Game")]
 public sealed class FactoryHeaderPressTests : IDisposable
 {
     private readonly FactoryMapScene m_Scene = new();

@@ -4,7 +4,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Economy;
 
-[Collection("Game")]
 public sealed class FactoryMapTests : IDisposable
 {
     private readonly FactoryMapScene m_Scene = new();

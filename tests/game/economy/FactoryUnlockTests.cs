@@ -4,7 +4,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Economy;
 
-[Collection("Game")]
 public sealed class FactoryUnlockTests : IDisposable
 {
     // Factory 1's terms as the game reads them (125 % of what is authored), from the shipped content.

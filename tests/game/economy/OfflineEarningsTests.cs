@@ -3,7 +3,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Economy;
 
-[Collection("Game")]
 public sealed class OfflineEarningsTests : IDisposable
 {
     private readonly FactoryMapScene m_Scene = new();

@@ -5,7 +5,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Floor;
 
 /// <summary>Belts: their areas, the lookups over them, their scrolling surface and the tap-to-place markers.</summary>
-[Collection("Game")]
 public sealed class BeltTests
 {
     private static Vector2 Offset(ConveyerBelt belt) => belt.m_MeshRenderer!.GetMaterial(1).MainTextureOffset;

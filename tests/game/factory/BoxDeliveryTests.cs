@@ -6,7 +6,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Floor;
 
 /// <summary>A bought machine arrives in a crate that drops in, lands, is opened and leaves the machine on the floor.</summary>
-[Collection("Game")]
 public sealed class BoxDeliveryTests : IDisposable
 {
     private readonly MachineFloorFixture m_Floor = new();

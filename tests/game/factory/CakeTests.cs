@@ -6,7 +6,6 @@ using static HollowpineSDK.eProcesses;
 namespace Doughworks.Tests.Game.Floor;
 
 /// <summary>The cake look through toppings, shaping, baking and smashing, driven by the product's processes.</summary>
-[Collection("Game")]
 public sealed class CakeTests : IDisposable
 {
     private readonly FloorScene m_Scene;

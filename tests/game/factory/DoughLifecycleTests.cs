@@ -5,7 +5,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Floor;
 
 /// <summary>A product's life: spawned from the pool, split by the magic furnace, sold, handed back and reused.</summary>
-[Collection("Game")]
 public sealed class DoughLifecycleTests
 {
     private static Furnace PlaceFurnace(FloorScene s, int belt)

@@ -9,7 +9,6 @@ namespace Doughworks.Tests.Game.Floor;
 /// Each process operation on a product at rest: what it adds to the list, when, what it shows, and when it calls
 /// back. The product waits on belt 1 under a machine that never lets go, so only the test works on it.
 /// </summary>
-[Collection("Game")]
 public sealed class DoughProcessTests : IDisposable
 {
     private readonly FloorScene m_Scene;

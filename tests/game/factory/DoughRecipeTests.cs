@@ -5,7 +5,6 @@ using static HollowpineSDK.eProcesses;
 namespace Doughworks.Tests.Game.Floor;
 
 /// <summary>Products ridden through lines of machines in a given order: what they undergo and what they become.</summary>
-[Collection("Game")]
 public sealed class DoughRecipeTests
 {
     public static TheoryData<eMachine[], eProcesses[], eDoughState> Lines => new()

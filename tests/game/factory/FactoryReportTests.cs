@@ -3,7 +3,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Floor;
 
-[Collection("Game")]
 public sealed class FactoryReportTests
 {
     private static JsonElement Report(FloorScene s)

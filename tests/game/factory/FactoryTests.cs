@@ -5,7 +5,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Floor;
 
 /// <summary>A factory's speed, boosts, sale arithmetic, product limit and offline earnings.</summary>
-[Collection("Game")]
 public sealed class FactoryTests
 {
     public static TheoryData<bool, int, float, int, float> Speeds => new()

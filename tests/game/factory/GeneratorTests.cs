@@ -3,7 +3,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Floor;
 
 /// <summary>The dough generator's rhythm, what blocks it, and its suitcase cycle.</summary>
-[Collection("Game")]
 public sealed class GeneratorTests
 {
     /// <summary>Frames at which the factory's product count grew, over <paramref name="seconds"/>.</summary>

@@ -2,7 +2,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Floor;
 
-[Collection("Game")]
 public sealed class LineSmokeTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Floor;
 
 /// <summary>How products ride a line: belt by belt, one per belt, held by busy machines, released in waves.</summary>
-[Collection("Game")]
 public sealed class LineTests
 {
     [Fact]

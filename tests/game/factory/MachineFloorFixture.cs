@@ -131,6 +131,5 @@ public sealed class MachineFloorFixture : IDisposable
     public void Dispose()
     {
         Fx.Dispose();
-        GameConfig.SetInstance(null);
     }
 }

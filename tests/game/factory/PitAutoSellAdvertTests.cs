@@ -9,7 +9,6 @@ namespace Doughworks.Tests.Game.Floor;
 /// The auto-sell offer over factory 0's pit pays with a rewarded advert: a tap on it asks the advert manager for
 /// the "autosell" placement, and only the reward switches auto-sell on.
 /// </summary>
-[Collection("Game")]
 public sealed class PitAutoSellAdvertTests : IDisposable
 {
     private readonly FloorScene m_Scene = new();

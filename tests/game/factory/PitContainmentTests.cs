@@ -11,7 +11,6 @@ namespace Doughworks.Tests.Game.Floor;
 /// every product that reaches the end is watched from its throw to its sale, and none may bounce out, lie beside the
 /// pit or fall through the floor. A product made to get out anyway is put back, so the line's limit never stalls it.
 /// </summary>
-[Collection("Game")]
 public sealed class PitContainmentTests : IDisposable
 {
     private readonly FloorScene m_Scene = new();

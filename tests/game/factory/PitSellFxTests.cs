@@ -5,7 +5,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Floor;
 
 /// <summary>The sale pop-up: "+price$" near where the sale happened, rising, then back to the pool.</summary>
-[Collection("Game")]
 public sealed class PitSellFxTests : IDisposable
 {
     private readonly MachineFloorFixture m_Floor = new();

@@ -10,7 +10,6 @@ namespace Doughworks.Tests.Game.Floor;
 /// Factory 0's delivery pit in "MainScene": finished products pile on the trap doors, a tap on the trap button
 /// opens them, the pile falls onto the sell area and is sold.
 /// </summary>
-[Collection("Game")]
 public sealed class PitTrapTests : IDisposable
 {
     private readonly FloorScene m_Scene = new();

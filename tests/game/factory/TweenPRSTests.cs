@@ -5,7 +5,6 @@ using Doughworks.Tests.Support;
 namespace Doughworks.Tests.Game.Floor;
 
 /// <summary>The pose-to-pose tween, the path tween and the three small scene helpers, in a bare scene.</summary>
-[Collection("Game")]
 public sealed class TweenPRSTests : IDisposable
 {
     private readonly EngineFixture m_Fx = new();

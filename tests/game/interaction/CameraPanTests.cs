@@ -5,7 +5,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Interaction;
 
 /// <summary>Panning the factory floor: the hard limit while the finger is down, the elastic return, the wheel, the follow.</summary>
-[Collection("Game")]
 public sealed class CameraPanTests : IDisposable
 {
     private readonly InteractionScene m_Scene = new InteractionScene().LoadOwn();

@@ -6,7 +6,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Interaction;
 
 /// <summary>The rig's chain and the poses of the shipped configuration, applied at once and gliding.</summary>
-[Collection("Game")]
 public sealed class CameraPoseTests : IDisposable
 {
     private readonly InteractionScene m_Scene = new InteractionScene().LoadOwn();

@@ -5,7 +5,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Interaction;
 
 /// <summary>"MainScene" with the rig: the start-up, switching between factories and the bakery, the bakery view's panning.</summary>
-[Collection("Game")]
 public sealed class CameraViewTests : IDisposable
 {
     private readonly InteractionScene m_Scene = new();

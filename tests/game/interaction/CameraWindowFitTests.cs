@@ -5,7 +5,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Interaction;
 
 /// <summary>The shipped poses on windows of every shape: the floor's width always shows, and a wide window still sees depth.</summary>
-[Collection("Game")]
 public sealed class CameraWindowFitTests
 {
     /// <summary>Half the width of a factory floor (its bounds are 36 wide).</summary>

@@ -5,7 +5,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Interaction;
 
 /// <summary>Drags, the dead zone, the lagging point and the screen scale of the input manager.</summary>
-[Collection("Game")]
 public sealed class InputDragTests
 {
     private static readonly Vector2 s_Start = new(500, 800);

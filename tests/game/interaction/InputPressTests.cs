@@ -5,7 +5,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Interaction;
 
 /// <summary>Presses through the real path: pointer, event system, input button, HUD wiring, input manager.</summary>
-[Collection("Game")]
 public sealed class InputPressTests : IDisposable
 {
     private readonly InteractionScene m_Scene = new();

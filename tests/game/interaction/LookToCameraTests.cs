@@ -4,7 +4,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Interaction;
 
-[Collection("Game")]
 public sealed class LookToCameraTests : IDisposable
 {
     private readonly InteractionScene m_Scene = new InteractionScene().LoadOwn();

@@ -9,7 +9,6 @@ namespace Doughworks.Tests.Game.Interaction;
 /// Lifting a machine off factory 0's line and putting it on another belt, by taps through the real input path: the
 /// furnace stands on belt 5, the flattener on belt 2.
 /// </summary>
-[Collection("Game")]
 public sealed class PlayerPlacementTests : IDisposable
 {
     private readonly PlayerScene m_Scene = new();

@@ -8,7 +8,6 @@ namespace Doughworks.Tests.Game.Interaction;
 /// The player's finger on factory 0 in "MainScene", through the pointer, the event system, the scene's input button
 /// and the input manager: what a tap does to what it lands on, what a hold does, and what never gets through.
 /// </summary>
-[Collection("Game")]
 public sealed class PlayerTapTests : IDisposable
 {
     private readonly PlayerScene m_Scene = new();

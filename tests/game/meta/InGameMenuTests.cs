@@ -4,7 +4,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Meta;
 
-[Collection("Game")]
 public sealed class InGameMenuTests : IDisposable
 {
     private readonly MenuScene m_Scene = new(540, 960);

@@ -4,7 +4,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Meta;
 
 /// <summary>The interface at phone, desktop portrait and landscape window sizes, and after a resize.</summary>
-[Collection("Game")]
 public sealed class LayoutTests : IDisposable
 {
     private readonly MenuScene m_Scene = new();

@@ -3,7 +3,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Meta;
 
-[Collection("Game")]
 public sealed class MenuFlowTests : IDisposable
 {
     private readonly MenuScene m_Scene = new();

@@ -3,7 +3,6 @@ using Doughworks.Platform;
 
 namespace Doughworks.Tests.Game.Meta;
 
-[Collection("Game")]
 public sealed class MoneyDisplayTests : IDisposable
 {
     private readonly MenuScene m_Scene = new();

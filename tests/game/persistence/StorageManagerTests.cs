@@ -4,7 +4,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Persistence;
 
-[Collection("Game")]
 public sealed class StorageManagerTests : IDisposable
 {
     private readonly GameSceneFixture m_Game = new();

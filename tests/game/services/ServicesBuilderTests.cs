@@ -5,7 +5,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Services;
 
 /// <summary>The service managers built into a scene the way the game scene builds them, and a whole session of them.</summary>
-[Collection("Game")]
 public sealed class ServicesBuilderTests : IDisposable
 {
     private readonly ServicesGame m_Game = new(dataFolder: true);

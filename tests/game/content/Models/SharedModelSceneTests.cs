@@ -7,7 +7,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Content.Models;
 
 /// <summary>Two games started one after the other in one process: the second draws the first one's meshes, and nothing else of it.</summary>
-[Collection("Game")]
 public sealed class SharedModelSceneTests
 {
     private sealed record Seen(Engine Engine, SkinnedMeshRenderer Body, MeshRenderer Hopper, Material Dough);

@@ -4,7 +4,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Economy.MachineStore;
 
 /// <summary>The machines tab: the current factory's list in its order, and a purchase that delivers the machine at once.</summary>
-[Collection("Game")]
 public sealed class MachineStoreTests : IDisposable
 {
     private readonly StoreScene m_Scene = new();

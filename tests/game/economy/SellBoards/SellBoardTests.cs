@@ -7,7 +7,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Economy.SellBoards;
 
 /// <summary>The machine sell boards on the floor: one per machine slot, bought through their 3D button, gone for good.</summary>
-[Collection("Game")]
 public sealed class SellBoardTests : IDisposable
 {
     private readonly TestFolder m_Folder = new();

@@ -4,7 +4,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Economy.Store;
 
 /// <summary>The store panel: the arrow slides it up and down, taps while it slides are ignored, the tabs, the notification dot.</summary>
-[Collection("Game")]
 public sealed class StorePanelTests : IDisposable
 {
     private readonly StoreScene m_Scene = new();

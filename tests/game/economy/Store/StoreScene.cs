@@ -114,6 +114,5 @@ public sealed class StoreScene : IDisposable
     {
         AdsManagerBase.OnRewarded = delegate { };
         Fx.Dispose();
-        GameConfig.SetInstance(null);
     }
 }

@@ -6,7 +6,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Economy.Upgrades;
 
 /// <summary>The upgrade rows: what they show, buying with money, and the advert when the money is short.</summary>
-[Collection("Game")]
 public sealed class UpgradeItemTests : IDisposable
 {
     private StoreScene m_Scene = new();

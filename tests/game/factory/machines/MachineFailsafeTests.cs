@@ -7,7 +7,6 @@ namespace Doughworks.Tests.Game.Floor.Machines;
 /// A machine left off the floor is put on its default belt: the belt after the one numbered like its place in the
 /// factory's machine list (factory 0 lists Furnace, Flattner, CheeseGrater).
 /// </summary>
-[Collection("Game")]
 public sealed class MachineFailsafeTests : IDisposable
 {
     private readonly MachineFloorFixture m_Floor = new();

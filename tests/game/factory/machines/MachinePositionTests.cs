@@ -4,7 +4,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Floor.Machines;
 
 /// <summary>Where a machine stands is kept per kind and factory, as three floats and as a text.</summary>
-[Collection("Game")]
 public sealed class MachinePositionTests : IDisposable
 {
     private readonly MachineFloorFixture m_Floor = new();

@@ -9,7 +9,6 @@ namespace Doughworks.Tests.Game.Floor.Machines;
 /// The eleven machines built from their templates, working a raw product on factory 0's line in "MainScene":
 /// what each adds to the product, when, and how long it holds its belt, at factory speed 1 and 2.
 /// </summary>
-[Collection("Game")]
 public sealed class MachineWorkTests : IDisposable
 {
     private const float Dt = 1f / 240f;

@@ -4,7 +4,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Framework.Config;
 
 /// <summary>The configuration's reads of the player's store: the current factory's record and the mission totals.</summary>
-[Collection("Game")]
 public sealed class StoredProgressTests : IDisposable
 {
     private readonly GameSceneFixture m_Game = new();

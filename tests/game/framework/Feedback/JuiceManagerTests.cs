@@ -4,7 +4,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Framework.Feedback;
 
-[Collection("Game")]
 public sealed class JuiceManagerTests : IDisposable
 {
     private readonly GameSceneFixture m_Game = new();

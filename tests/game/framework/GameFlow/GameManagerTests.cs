@@ -4,7 +4,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Framework.GameFlow;
 
-[Collection("Game")]
 public sealed class GameManagerTests : IDisposable
 {
     private readonly GameSceneFixture m_Game = new();

@@ -6,7 +6,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Framework.Singletons;
 
 /// <summary>The configuration asset is looked up among the loaded assets, then in the packaged content.</summary>
-[Collection("Game")]
 public sealed class SingletonScriptableObjectTests : IDisposable
 {
     private const string NotFound =

@@ -4,7 +4,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Framework.Singletons;
 
-[Collection("Game")]
 public sealed class SingletonTests : IDisposable
 {
     private readonly GameSceneFixture m_Game = new();
@@ -98,5 +97,40 @@ public sealed class SingletonTests : IDisposable
         var fresh = Probe.Instance;
         Assert.NotSame(kept, fresh);
         Assert.True(fresh.IsAlive);
+    }
+
+    [Fact]
+    public void Scenes_on_two_threads_each_reach_their_own_instance_and_events()
+    {
+        var own = new Probe?[2];
+        var reached = new Probe?[2];
+        var heard = new int[2];
+        using var barrier = new Barrier(2);
+        var errors = new List<Exception>();
+        var threads = Enumerable.Range(0, 2).Select(i => new Thread(() =>
+        {
+            try
+            {
+                using var engine = new Engine();
+                own[i] = new GameObject("Probe " + i).AddComponent<Probe>();
+                GameManagerBase.OnLevelStarted += () => heard[i]++;
+                barrier.SignalAndWait(); // both scenes exist before either looks
+                reached[i] = Probe.Instance;
+                GameManager.Instance.StartGame();
+            }
+            catch (Exception e)
+            {
+                lock (errors) errors.Add(e);
+                barrier.RemoveParticipant();
+            }
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+
+        Assert.Empty(errors);
+        Assert.NotSame(own[0], own[1]);
+        Assert.Same(own[0], reached[0]);
+        Assert.Same(own[1], reached[1]);
+        Assert.Equal(new[] { 1, 1 }, heard);
     }
 }

@@ -6,7 +6,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Framework.UI;
 
 /// <summary>The entrance tween of interface elements on a canvas drawn at half scale (a 540 x 960 window).</summary>
-[Collection("Game")]
 public sealed class UITweenTests : IDisposable
 {
     private const float Dt = 1f / 60f;

@@ -5,7 +5,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Framework.UI;
 
-[Collection("Game")]
 public sealed class UserInterfaceManagerTests : IDisposable
 {
     private readonly MenuScene m_Scene = new();

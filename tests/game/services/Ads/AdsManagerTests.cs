@@ -4,7 +4,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Services.Ads;
 
-[Collection("Game")]
 public sealed class AdsManagerTests : IDisposable
 {
     private readonly ServicesGame m_Game = new();

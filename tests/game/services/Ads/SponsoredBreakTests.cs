@@ -5,7 +5,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Services.Ads;
 
 /// <summary>Rewarded adverts through the desktop's sponsored break, as the player sees and presses it.</summary>
-[Collection("Game")]
 public sealed class SponsoredBreakTests : IDisposable
 {
     private readonly ServicesGame m_Game = new(RewardedVideoMode.Overlay);

@@ -3,7 +3,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Services.Analytics;
 
-[Collection("Game")]
 public sealed class AnalyticsEventTests : IDisposable
 {
     private readonly ServicesGame m_Game = new();

@@ -4,7 +4,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Services.Analytics;
 
 /// <summary>The journal and the settings as real files in a data folder of the test's own.</summary>
-[Collection("Game")]
 public sealed class AnalyticsJournalFileTests : IDisposable
 {
     // Made to look like the real thing: 20 and 32 upper-case letters and digits.

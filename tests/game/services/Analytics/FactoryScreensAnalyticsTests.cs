@@ -5,7 +5,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Services.Analytics;
 
 /// <summary>The factory unlocks and the offline panel, with an ad SDK the test answers by hand.</summary>
-[Collection("Game")]
 public sealed class FactoryScreensAnalyticsTests : IDisposable
 {
     private static readonly FactoryData s_Factory1 = ShippedContent.Load().Levels.Factories[1];

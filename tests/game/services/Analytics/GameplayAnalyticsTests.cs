@@ -8,7 +8,6 @@ namespace Doughworks.Tests.Game.Services.Analytics;
 /// What the journal takes when the player does things in "MainScene" through its own controls: the level starts,
 /// upgrades, machines, factory unlocks and the offline panel's choices, line for line, and nothing besides.
 /// </summary>
-[Collection("Game")]
 public sealed class GameplayAnalyticsTests : IDisposable
 {
     private readonly StoreScene m_Scene = new();

@@ -2,7 +2,6 @@ using Doughworks.Platform;
 
 namespace Doughworks.Tests.Game.Services;
 
-[Collection("Game")]
 public sealed class RemoteConfigTests : IDisposable
 {
     private readonly ServicesGame m_Game = new(dataFolder: true);

@@ -3,7 +3,6 @@ using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Services.Review;
 
-[Collection("Game")]
 public sealed class FeedbackManagerTests : IDisposable
 {
     private readonly ServicesGame m_Game = new();

@@ -4,7 +4,6 @@ using Doughworks.Tests.Game.Services;
 namespace Doughworks.Tests.Platform.Services.Ads;
 
 /// <summary>The desktop ad SDK on its own, without the game's manager.</summary>
-[Collection("Game")]
 public sealed class DesktopRewardedVideoTests : IDisposable
 {
     private readonly ServicesGame m_Game = new(RewardedVideoMode.Instant);
