@@ -5,7 +5,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Floor;
 
 /// <summary>The cash offer: its amount and price rules, the three ways out, and a claim whose money is still flying.</summary>
-[Collection("Game")]
 public sealed class MoneyRewardTests : IDisposable
 {
     private readonly FloorScene m_Scene = new();

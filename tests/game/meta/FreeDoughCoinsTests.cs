@@ -6,7 +6,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Meta;
 
 /// <summary>The free dough-coin offer a box opens: five coins for an advert, credited when the flying coins land.</summary>
-[Collection("Game")]
 public sealed class FreeDoughCoinsTests : IDisposable
 {
     private readonly FloorScene m_Scene = new();

@@ -6,7 +6,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Economy.AutoClicker;
 
 /// <summary>The auto clicker: when it is offered, its first and following taps, and its pause in the bakery view.</summary>
-[Collection("Game")]
 public sealed class AutoClickerTests : IDisposable
 {
     private readonly FloorScene m_Scene = new();

@@ -9,7 +9,6 @@ namespace Doughworks.Tests.Game.Economy.Boosts;
 /// The speed and money boosts: their clocks (set, never added to; kept across restarts; each factory its own) and
 /// the rhythm of their two HUD buttons.
 /// </summary>
-[Collection("Game")]
 public sealed class BoostManagerTests : IDisposable
 {
     private readonly FloorScene m_Scene = new();

@@ -5,7 +5,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Economy.Boosts;
 
 /// <summary>The store's time warp: what it pays, and what it does with too few dough coins and with enough.</summary>
-[Collection("Game")]
 public sealed class TimeWarpUIItemTests : IDisposable
 {
     private readonly FloorScene m_Scene = new();

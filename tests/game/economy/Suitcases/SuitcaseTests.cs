@@ -10,7 +10,6 @@ namespace Doughworks.Tests.Game.Economy.Suitcases;
 /// The bonus cases on "MainScene"'s floor: when and in which order the generator sends them, how they ride the line,
 /// what a tap does, what becomes of one nobody taps, and the pools they come from and go back to.
 /// </summary>
-[Collection("Game")]
 public sealed class SuitcaseTests
 {
     private const float Delay = 3f;
