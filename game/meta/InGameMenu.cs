@@ -24,6 +24,9 @@ public class InGameMenu : MenuBase, INewRecipeCard, ITapEffect
     /// <summary>The new-recipe notice, shown until the cookbook takes over the first sale of a product.</summary>
     public NewRecipeCard? m_NewRecipeCard;
 
+    /// <summary>The offline-earnings panel, which lives in this menu.</summary>
+    public AFKMoneyUI? m_AFKMoneyUI;
+
     public RectTransform? m_TouchFxPanel;
     public GameObject[] m_TouchFx = System.Array.Empty<GameObject>();
     public int m_Index;

@@ -55,7 +55,7 @@ namespace Doughworks.Game
             // The map strip and the header on a canvas of their own, under the store; the offline panel under the coin flights.
             FactoriesCanvasBuilder.Build(managers.Transform, store);
             FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(store)!.Transform);
-            OfflineEarningsUIBuilder.Build(ui.InGameMenu!.Holder!.Transform);
+            ui.InGameMenu!.m_AFKMoneyUI = OfflineEarningsUIBuilder.Build(ui.InGameMenu.Holder!.Transform);
             RewardOffersBuilder.Build(ui.InGameMenu.Holder.Transform, ui.InGameMenu);
             var hud = ui.Transform.Find("HUDCanvas")!;
             BoostButtonsBuilder.Build(hud);

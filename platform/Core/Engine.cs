@@ -22,7 +22,7 @@ public sealed class Engine : IDisposable
     public Engine(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
-        Logger = new Logger();
+        Logger = Options.Logger ?? new Logger();
         Time = new GameTime();
         Scenes = new SceneManager(this);
         Scheduler = new Scheduler(this);

@@ -12,6 +12,9 @@ public sealed class ExecutableCommandLineTests : IDisposable
     [InlineData("--seconds", "soon")]
     [InlineData("--frames", "-3")]
     [InlineData("--set", "novalue")]
+    [InlineData("--set", "PlayerMoney=1.5")]
+    [InlineData("--set", "PlayerMoney=-1e30")]
+    [InlineData("--set", "Speed0=fast")]
     public void A_bad_option_exits_2_and_names_it(params string[] args)
     {
         var result = m_Game.Run(args);
@@ -36,5 +39,13 @@ public sealed class ExecutableCommandLineTests : IDisposable
         var report = m_Game.RunHeadless(1, "--set", "PlayerMoney=1234", "--set", "DoughCoins=7");
         Assert.Equal(1234, report.GetProperty("money").GetInt64());
         Assert.Equal(7, report.GetProperty("doughCoins").GetInt32());
+    }
+
+    [Fact]
+    public void Money_beyond_32_bits_on_the_command_line_is_stored_as_money_text_and_read_back_exactly()
+    {
+        var report = m_Game.RunHeadless(1, "--set", "PlayerMoney=3000000000");
+        Assert.Equal(3000000000L, report.GetProperty("money").GetInt64());
+        Assert.Equal(0, report.GetProperty("errors").GetInt32());
     }
 }

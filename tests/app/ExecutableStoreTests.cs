@@ -25,7 +25,7 @@ public sealed class ExecutableStoreTests : IDisposable
     [Fact]
     public void A_run_killed_outright_keeps_what_was_saved_and_the_next_run_opens_the_store()
     {
-        using (var game = m_Game.Start("--headless", "--data-dir", m_Game.DataDir, "--seconds", "100000"))
+        using (var game = m_Game.Start("--headless", "--verbose", "--data-dir", m_Game.DataDir, "--seconds", "100000"))
         {
             // Wait until the game is running its frames, then a little longer than a flush interval.
             while (game.StandardOutput.ReadLine() is { } line && line != "LevelLoaded") { }
@@ -36,5 +36,25 @@ public sealed class ExecutableStoreTests : IDisposable
         var report = m_Game.RunHeadless(1);
         Assert.Equal(2, report.GetProperty("sessionCount").GetInt32());
         Assert.Empty(Directory.GetFiles(m_Game.DataDir, "prefs.db.damaged-*"));
+    }
+
+    [Fact]
+    public void A_stored_row_of_the_wrong_kind_is_kept_aside_named_in_the_log_and_counted_as_an_error()
+    {
+        string store = Path.Combine(m_Game.DataDir, "prefs.db");
+        using (var prefs = Doughworks.Platform.PreferenceStore.OpenFile(store))
+        {
+            prefs.SetFloat("PlayerMoney", 3e9f);
+            prefs.SetString("TotalEarning", "12345");
+        }
+        var report = m_Game.RunHeadless(1);
+
+        Assert.Equal(0, report.GetProperty("money").GetInt64());
+        Assert.Equal(12345, report.GetProperty("totalEarning").GetInt64());
+        Assert.True(report.GetProperty("errors").GetInt32() >= 1);
+        using (var prefs = Doughworks.Platform.PreferenceStore.OpenFile(store))
+            Assert.Equal("3E+09", prefs.GetString("PlayerMoney_Damaged", "missing"));
+        string log = File.ReadAllText(Path.Combine(m_Game.DataDir, "doughworks.log"));
+        Assert.Contains("'PlayerMoney' holds a number '3E+09'", log);
     }
 }

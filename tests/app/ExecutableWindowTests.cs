@@ -12,7 +12,7 @@ public sealed class ExecutableWindowTests : IDisposable
 
     public void Dispose() => m_Game.Dispose();
 
-    [WindowFact]
+    [WindowFact(InProcess = true)]
     public void The_window_host_saves_a_screenshot_of_the_scene()
     {
         string shot = Path.Combine(m_Game.DataDir, "shot.png");
@@ -26,7 +26,7 @@ public sealed class ExecutableWindowTests : IDisposable
         Assert.True(image.DistinctColours(w / 4, h / 4, w * 3 / 4, h * 3 / 4) >= 2, "the middle of the frame is flat");
     }
 
-    [WindowFact]
+    [WindowFact(InProcess = true)]
     public void A_scripted_click_on_the_hud_opens_the_settings_panel_in_the_window()
     {
         string shot = Path.Combine(m_Game.DataDir, "settings.png");

@@ -11,7 +11,7 @@ public sealed class FactoriesScriptTests : IDisposable
 
     public void Dispose() => m_Game.Dispose();
 
-    [WindowFact]
+    [WindowFact(InProcess = true)]
     public void The_script_unlocks_the_second_factory_and_steps_through_every_view_by_the_arrows()
     {
         // The script's pictures go to this run's own folder.

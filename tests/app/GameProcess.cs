@@ -18,9 +18,12 @@ public sealed class GameProcess : IDisposable
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public Result Run(params string[] args)
+    public Result Run(params string[] args) => Run(null, args);
+
+    /// <summary>Runs with <paramref name="environment"/> changed (a null value removes the variable).</summary>
+    public Result Run(IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
-        using var process = Start(args);
+        using var process = Start(environment, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -32,7 +35,9 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game and returns at once; the caller reads its output and ends it.</summary>
-    public Process Start(params string[] args)
+    public Process Start(params string[] args) => Start(null, args);
+
+    public Process Start(IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -42,6 +47,12 @@ public sealed class GameProcess : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "doughworks.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (name, value) in environment)
+            {
+                if (value == null) start.Environment.Remove(name);
+                else start.Environment[name] = value;
+            }
         return Process.Start(start)!;
     }
 

@@ -70,7 +70,21 @@ namespace HollowpineSDK
         {
             base.LevelLoaded();
             CheckAFKEarnings();
-            FactoryChange(StorageManager.Instance.CurrentFactory);
+            FactoryChange(StoredView());
+        }
+
+        /// <summary>
+        /// The stored view, if it is one this game has: a factory of the scene, or the bakery once it is open.
+        /// Anything else (a factory removed, a value edited outside the game) shows the first factory instead.
+        /// </summary>
+        private int StoredView()
+        {
+            int stored = StorageManager.Instance.CurrentFactory;
+            bool valid = stored >= 0 ? stored < Factories.Length : stored == -1 && FactoryItemUI.IsBakeryUnlocked;
+            if (valid || Factories.Length == 0) return stored;
+            string what = stored == -1 ? "the bakery, which is still locked" : $"not one of the {Factories.Length} factories";
+            Log.Warning($"Stored current factory {stored} is {what}: showing the first factory instead.");
+            return 0;
         }
 
         public override void LevelStarted() => base.LevelStarted();
@@ -118,7 +132,8 @@ namespace HollowpineSDK
             }
             if (total > 50)
             {
-                var panel = GameObject.FindFirstObjectOfType<AFKMoneyUI>();
+                // Through the menu that owns the panel: a search would miss it while another menu hides this one.
+                var panel = UserInterfaceManager.HasInstance ? UserInterfaceManager.Instance.InGameMenu?.m_AFKMoneyUI : null;
                 if (panel != null) panel.Show(total, entries);
                 else
                 {

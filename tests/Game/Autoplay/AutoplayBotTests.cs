@@ -130,6 +130,19 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.True(PlayUntil(() => store.IsReady && !store.IsShown, 5f), "the store stayed open: " + m_Bot.LastAction);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 2, int.MaxValue, new[] { "upgrade Speed level 2147483646 in factory 0", "upgrade Speed level 2147483647 in factory 0" })]
+    [InlineData(0, 5000, new[] { "upgrade Speed level 5000 in factory 0" })]
+    public void Levels_up_to_the_top_and_jumps_no_purchase_could_make_are_noted_without_walking_every_level(int from, int to, string[] expected)
+    {
+        Load(() => m_Game.Prefs.SetInt("Speed0", from));
+        m_Milestones.Observe(Engine);
+        m_Game.Prefs.SetInt("Speed0", to);
+        m_Milestones.Observe(Engine);
+        m_Milestones.Observe(Engine);
+        Assert.Equal(expected, m_Milestones.List.Select(m => m.Event).Where(e => e.StartsWith("upgrade")));
+    }
+
     [Fact]
     public void Milestones_are_what_happens_in_the_run_not_what_a_resumed_game_already_had()
     {

@@ -21,12 +21,6 @@ public sealed class FactoryHeaderPressTests : IDisposable
     private Canvas FactoriesCanvas => Map.GetComponentInParent<Canvas>()!;
     private InGameHolder Holder => FactoriesCanvas.GetComponent<InGameHolder>()!;
 
-    private void LoadAt(int i_View)
-    {
-        m_Scene.Prefs.SetInt("CurrentFactory", i_View);
-        m_Scene.Load();
-    }
-
     [Theory]
     [InlineData(0, true, 1)]
     [InlineData(0, false, -1)]
@@ -35,7 +29,7 @@ public sealed class FactoryHeaderPressTests : IDisposable
     [InlineData(3, false, 2)]
     public void A_press_on_an_arrow_changes_the_view_and_the_strip_glides_after_it(int i_From, bool i_Next, int i_To)
     {
-        LoadAt(i_From);
+        m_Scene.LoadAt(i_From);
         int changes = 0;
         void Changed() => changes++;
         GameManager.OnFactoryChanged += Changed;
@@ -63,7 +57,7 @@ public sealed class FactoryHeaderPressTests : IDisposable
     [InlineData(3)]
     public void Where_an_arrow_hides_at_an_end_a_press_lands_on_the_strip_and_goes_nowhere(int i_End)
     {
-        LoadAt(i_End);
+        m_Scene.LoadAt(i_End);
         var hidden = i_End < 0 ? Header.m_PreviousButton! : Header.m_NextButton!;
         Assert.False(hidden.GameObject.ActiveSelf);
         // Its spot, read with it shown for a moment.
@@ -92,7 +86,7 @@ public sealed class FactoryHeaderPressTests : IDisposable
     public void Only_the_strip_its_arrows_and_a_closed_views_card_catch_presses(int i_View, int i_Width, int i_Height)
     {
         m_Scene.Resize(i_Width, i_Height);
-        LoadAt(i_View);
+        m_Scene.LoadAt(i_View);
         m_Scene.Run(0.5f);
         var areas = new List<Rect> { FactoryMapScene.ScreenRect(Map) };
         foreach (var card in new[] { Header.m_UnlockPanel!.Transform.Find("SafeArea/OfferCard")!.GameObject, Header.m_BakeryStoreLocked! })
@@ -121,7 +115,7 @@ public sealed class FactoryHeaderPressTests : IDisposable
     [Fact]
     public void A_tap_on_the_floor_beside_the_header_reaches_the_input_button_and_the_menus_keep_their_buttons()
     {
-        LoadAt(0);
+        m_Scene.LoadAt(0);
         var input = HUD_Manager.Instance.m_InputButton!;
         int downs = 0;
         void Down(PointerEventData _) => downs++;
@@ -146,7 +140,7 @@ public sealed class FactoryHeaderPressTests : IDisposable
     [Fact]
     public void The_header_and_the_strip_are_on_screen_only_while_the_level_is_played()
     {
-        LoadAt(0);
+        m_Scene.LoadAt(0);
         Assert.True(Holder.IsShown);
         Assert.True(Map.GameObject.ActiveInHierarchy && Header.GameObject.ActiveInHierarchy);
 
@@ -179,7 +173,7 @@ public sealed class FactoryHeaderPressTests : IDisposable
     public void The_open_store_has_the_header_make_way_only_where_it_reaches_over_the_strip(int i_Width, int i_Height, bool i_Covered)
     {
         m_Scene.Resize(i_Width, i_Height);
-        LoadAt(0);
+        m_Scene.LoadAt(0);
         var group = Holder.m_Holder!.GetComponent<CanvasGroup>()!;
         var arrow = FactoryMapScene.ScreenRect(Header.m_NextButton!).Center;
 

@@ -56,6 +56,19 @@ public sealed class FactoryMapScene : IDisposable
         Ads.CompleteInit();
     }
 
+    /// <summary>
+    /// Loads the scene showing a view. The locked bakery is not a view a start may restore, so the scene starts at
+    /// the first factory and goes there as the header's arrow would.
+    /// </summary>
+    public void LoadAt(int i_View)
+    {
+        Prefs.SetInt("CurrentFactory", i_View < 0 ? 0 : i_View);
+        Load();
+        if (i_View >= 0) return;
+        GameManager.FactoryChange(i_View);
+        Run(1f);
+    }
+
     /// <summary>Slides the store open on its factories page.</summary>
     public void OpenFactoriesTab()
     {

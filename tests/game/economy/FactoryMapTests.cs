@@ -15,12 +15,6 @@ public sealed class FactoryMapTests : IDisposable
     private FactorySelect Header => m_Scene.Header;
     private FactoriesMapUI Map => m_Scene.Map;
 
-    private void LoadAt(int i_View)
-    {
-        m_Scene.Prefs.SetInt("CurrentFactory", i_View);
-        m_Scene.Load();
-    }
-
     [Theory]
     [InlineData(-1, false, true)]   // the bakery: nothing before it
     [InlineData(0, true, true)]
@@ -28,7 +22,7 @@ public sealed class FactoryMapTests : IDisposable
     [InlineData(3, true, false)]    // the last factory: nothing after it
     public void The_arrows_hide_at_the_ends(int i_View, bool i_Previous, bool i_Next)
     {
-        LoadAt(i_View);
+        m_Scene.LoadAt(i_View);
         Assert.Equal(i_Previous, Header.m_PreviousButton!.GameObject.ActiveSelf);
         Assert.Equal(i_Next, Header.m_NextButton!.GameObject.ActiveSelf);
     }
@@ -36,7 +30,7 @@ public sealed class FactoryMapTests : IDisposable
     [Fact]
     public void The_arrows_step_through_the_bakery_and_every_factory_locked_or_not()
     {
-        LoadAt(0);
+        m_Scene.LoadAt(0);
         var seen = new List<int>();
         Header.m_PreviousButton!.Press();
         seen.Add(m_Scene.Storage.CurrentFactory);
@@ -56,7 +50,7 @@ public sealed class FactoryMapTests : IDisposable
     [Fact]
     public void A_locked_factory_shows_its_offer_an_open_one_shows_nothing_and_the_bakery_its_notice()
     {
-        LoadAt(0);
+        m_Scene.LoadAt(0);
         Assert.False(Header.m_UnlockPanel!.ActiveSelf);
 
         Header.m_NextButton!.Press();
@@ -75,7 +69,7 @@ public sealed class FactoryMapTests : IDisposable
     public void Until_the_bakery_shop_is_built_its_view_keeps_the_notice_even_once_unlocked()
     {
         m_Scene.Prefs.SetInt("Factory_2", 1);
-        LoadAt(-1);
+        m_Scene.LoadAt(-1);
         Assert.True(Header.m_BakeryStoreLocked!.ActiveSelf);
         Assert.DoesNotContain("Unlock", Header.m_BakeryStoreLockedText!.Value);
         // The bakery has no flag of its own: its header button buys nothing.
@@ -90,7 +84,7 @@ public sealed class FactoryMapTests : IDisposable
     {
         m_Scene.Prefs.SetInt("Factory_3", 1);
         m_Scene.Prefs.SetString("TotalEarning", Doughworks.Tests.Support.ShippedContent.Load().Levels.Factories[3].TargetToUnlock.ToString());
-        LoadAt(0);
+        m_Scene.LoadAt(0);
         m_Scene.OpenFactoriesTab();
         m_Scene.Entries[3].m_SelectButton!.Press();
         Assert.Equal(3, m_Scene.Storage.CurrentFactory);
@@ -100,7 +94,7 @@ public sealed class FactoryMapTests : IDisposable
     [Fact]
     public void The_strip_shows_the_bakery_and_every_factory_and_glides_to_the_view_on_screen()
     {
-        LoadAt(0);
+        m_Scene.LoadAt(0);
         int factories = m_Scene.GameManager.Factories.Length;
         Assert.Equal(factories + 1, Map.m_Items.Count(i => i.GameObject.ActiveSelf));
         Assert.Equal(FactoriesMapIcons.Bread, Map.m_ItemsImages[1].Sprite!.Name);
@@ -125,7 +119,7 @@ public sealed class FactoryMapTests : IDisposable
         var factory1 = Doughworks.Tests.Support.ShippedContent.Load().Levels.Factories[1];
         m_Scene.Prefs.SetString("TotalEarning", factory1.TargetToUnlock.ToString());
         m_Scene.Prefs.SetString("PlayerMoney", factory1.UnlockPrice.ToString());
-        LoadAt(0);
+        m_Scene.LoadAt(0);
         m_Scene.Run(0.3f);
         GameObject Lock(int i_Factory) => Map.m_Items[i_Factory + 1].Transform.GetChild(2).GameObject;
         Assert.False(Lock(0).ActiveSelf);
@@ -140,7 +134,7 @@ public sealed class FactoryMapTests : IDisposable
     [Fact]
     public void The_strip_warns_of_a_factory_at_its_production_limit_within_its_next_check()
     {
-        LoadAt(0);
+        m_Scene.LoadAt(0);
         GameConfig.Instance!.GamePlay.ProductCountLimit = 1;
         var factory = m_Scene.GameManager.Factories[0];
         GameObject Limit() => Map.m_Items[1].Transform.GetChild(1).GameObject;
@@ -163,7 +157,7 @@ public sealed class FactoryMapTests : IDisposable
     [Fact]
     public void A_map_switched_off_and_on_again_checks_its_warnings_at_the_same_pace()
     {
-        LoadAt(0);
+        m_Scene.LoadAt(0);
         Map.GameObject.SetActive(false);
         Map.GameObject.SetActive(true);
         Assert.True(Map.IsInvoking(nameof(FactoriesMapUI.UpdateWarnings)));

@@ -44,6 +44,39 @@ public sealed class DoughLifecycleTests
     }
 
     [Fact]
+    public void The_second_half_of_a_split_is_taken_from_the_pool_so_splits_do_not_grow_it()
+    {
+        using var s = new FloorScene().Load();
+        s.StopGenerator();
+        PlaceFurnace(s, 3);
+        var pool = PoolManager.Instance;
+        // Two idle products in the pool: the first product takes one, its split half the other.
+        var spare = s.Spawn();
+        var other = s.Spawn();
+        spare.SellDough();
+        other.SellDough();
+
+        for (int round = 0; round < 5; round++)
+        {
+            var dough = s.Spawn();
+            Assert.True(s.RunUntil(() => dough.HasReachedEnd, 20f));
+            var halves = s.Products().ToList();
+            Assert.Equal(2, halves.Count);
+            var copy = halves.Single(p => p != dough);
+            Assert.Contains(copy.GameObject, pool.DequeuedObjects[ePool.Dough].List);
+            if (round == 0) Assert.Same(spare, copy);
+            Assert.Equal(eDoughState.Bread, copy.DoughState);
+            Assert.True(copy.m_Products.GetChild((int)eDoughState.Bread).GameObject.ActiveSelf);
+            Assert.False(copy.m_MeshRenderer.GameObject.ActiveSelf);
+            Assert.False(copy.m_Rigidbody.IsKinematic);
+            foreach (var p in halves) p.SellDough();
+            Assert.Empty(s.Products());
+        }
+        // Two halves at a time, never more.
+        Assert.Equal(2, pool.QueuedObjects[ePool.Dough].List.Count);
+    }
+
+    [Fact]
     public void Both_halves_of_a_split_sell_for_the_normal_price()
     {
         using var s = new FloorScene().Load();

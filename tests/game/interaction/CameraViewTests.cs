@@ -61,6 +61,7 @@ public sealed class CameraViewTests : IDisposable
     public void The_bakery_saved_as_the_view_is_where_the_rig_starts()
     {
         m_Scene.Game.Prefs.SetInt("CurrentFactory", -1);
+        m_Scene.Game.Prefs.SetInt("Factory_2", 1);
         m_Scene.LoadMain();
         m_Scene.Run(1.5f);
 

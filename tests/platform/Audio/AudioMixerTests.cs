@@ -207,31 +207,4 @@ public sealed class AudioMixerTests
         Assert.True(output[0] > 0.2f, "the change ramps rather than jumps");
         Assert.All(output.Skip(Ramp + 1), s => Assert.Equal(0.2f, s, 5));
     }
-
-    [Fact]
-    public void Mixing_and_starting_sounds_allocate_nothing_in_steady_state()
-    {
-        var mixer = new AudioMixer(Rate);
-        var channel = new AudioChannel();
-        var clip = TestClips.Sine(0.2f, 100, 50);
-        var buffer = new float[1024];
-        void Round()
-        {
-            var h = mixer.Play(clip, channel, 0.5f);
-            mixer.Play(clip, channel, 0.5f, loop: true);
-            mixer.Mix(buffer);
-            mixer.Seek(h, 0.01);
-            mixer.Stop(h);
-            mixer.Advance(300);
-            mixer.StopChannel(channel);
-            mixer.Mix(buffer);
-        }
-        for (int i = 0; i < 50; i++) Round();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) Round();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-    }
 }

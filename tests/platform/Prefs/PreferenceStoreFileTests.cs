@@ -96,4 +96,38 @@ public sealed class PreferenceStoreFileTests : IDisposable
         Assert.Equal(2, aside.Count);
         Assert.Equal(new[] { "first", "second" }, aside.Select(n => File.ReadAllText(m_Folder.File(n))).OrderBy(t => t));
     }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_save_file_that_cannot_be_written_is_told_once_retried_and_saved_again_once_it_can()
+    {
+        using (var first = PreferenceStore.OpenFile(StorePath, m_Log)) first.SetInt("Speed0", 1);
+        var told = new List<string>();
+        PreferenceStore store;
+        using (new Doughworks.Tests.Support.ReadOnlyPath(StorePath))
+        {
+            store = PreferenceStore.OpenFile(StorePath, m_Log, flushInterval: 0.25f);
+            store.SavingChanged += told.Add;
+            Assert.Equal(1, store.GetInt("Speed0"));
+            store.SetInt("Speed0", 2);
+            store.OnFrame(0f);
+            for (float t = 0.5f; t < 10f; t += 0.5f)
+            {
+                store.SetInt("Playtime", (int)t);
+                store.OnFrame(t);
+            }
+            Assert.True(store.IsWriteFailing);
+            var notice = Assert.Single(told);
+            Assert.StartsWith("Progress cannot be saved", notice);
+            Assert.Contains(StorePath, notice);
+            Assert.Single(m_Lines.Messages(LogLevel.Error), l => l.Contains("could not write"));
+        }
+        // Writable again: the next try writes everything, and the player hears so.
+        store.OnFrame(100f);
+        Assert.False(store.IsWriteFailing);
+        Assert.Equal(new[] { "Progress is saved again." }, told.Skip(1));
+        store.Dispose();
+        Assert.Equal(2L, RawStoreFile.Value(StorePath, "Speed0"));
+        Assert.Equal(9L, RawStoreFile.Value(StorePath, "Playtime"));
+    }
 }

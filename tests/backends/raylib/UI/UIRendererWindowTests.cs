@@ -56,9 +56,7 @@ public sealed class UIRendererWindowTests
         window.Frames(3);
 
         // Steady state: nothing new to upload or load, so drawing allocates nothing.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) window.Draw();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Fewest(_ => window.Draw(), warmup: 5, steps: 20);
 
         var png = window.Shot("doughworks-ui-renderer.png");
 

@@ -38,6 +38,31 @@ public sealed class UpgradeItemTests : IDisposable
     [InlineData(eUpgrades.Speed)]
     [InlineData(eUpgrades.Revenue)]
     [InlineData(eUpgrades.OfflineStorage)]
+    public void The_level_after_2147483646_is_the_top_one_and_buying_at_the_top_neither_wraps_nor_charges(eUpgrades kind)
+    {
+        m_Scene.Load(() => m_Scene.Save(kind + "0", int.MaxValue - 1));
+        m_Scene.Settle();
+        m_Scene.OpenStore();
+        var item = m_Scene.Item(kind);
+        m_Scene.Money = long.MaxValue / 2;
+
+        m_Scene.Tap(item.m_Button!.GameObject);
+        Assert.Equal(int.MaxValue, FactoryUpgrades.GetLevel(kind, 0));
+        Assert.Equal("Level 2147483648", item.m_LevelText!.Value);
+        long money = m_Scene.Money;
+
+        m_Scene.Tap(item.m_Button!.GameObject);
+        item.BuyRV();
+        Assert.Equal(int.MaxValue, FactoryUpgrades.GetLevel(kind, 0));
+        Assert.Equal(money, m_Scene.Money);
+        Assert.True(m_Scene.Factory(0).StorageAfterUpgrade > 0);
+        m_Scene.Run(1f);
+    }
+
+    [Theory]
+    [InlineData(eUpgrades.Speed)]
+    [InlineData(eUpgrades.Revenue)]
+    [InlineData(eUpgrades.OfflineStorage)]
     public void Buying_with_exactly_the_price_leaves_0_and_raises_that_factory_only(eUpgrades kind)
     {
         m_Scene.Load(() => m_Scene.Save("Factory_1", 1));

@@ -1,4 +1,5 @@
 using Doughworks.Platform;
+using Doughworks.Tests.Support;
 using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Framework.Feedback;
@@ -150,11 +151,17 @@ public sealed class SoundLibraryTests
         return kinks[(int)(kinks.Length * fraction)];
     }
 
-    [Fact]
-    public async Task Preloading_builds_the_same_shared_clips()
+    [ProcessFact]
+    public async Task Preloading_builds_every_clip_before_the_game_first_asks_for_it()
     {
+        // A process of its own: nothing has asked for a clip yet.
+        Assert.False(SoundLibrary.IsMusicBuilt);
+        Assert.DoesNotContain(SoundLibrary.Cues, SoundLibrary.IsBuilt);
+
         await SoundLibrary.Preload();
 
+        Assert.True(SoundLibrary.IsMusicBuilt, "the music is not built");
+        Assert.All(SoundLibrary.Cues, cue => Assert.True(SoundLibrary.IsBuilt(cue), $"{cue} is not built"));
         Assert.Same(SoundLibrary.Music, SoundLibrary.Music);
         Assert.Same(SoundLibrary.Get(eSounds.Discovery), SoundLibrary.Get(eSounds.Discovery));
     }

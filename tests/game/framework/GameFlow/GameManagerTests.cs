@@ -65,6 +65,57 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void Offline_money_earned_while_another_menu_hides_the_game_menu_still_waits_on_its_panel()
+    {
+        m_Game.Prefs.SetInt("SessionCount", 3);
+        m_Game.LoadMainScene();
+        GameConfig.Instance!.Menus.SkipLevelComplete = false;
+        m_Game.GameManager.LevelCompleted();
+        Assert.False(UserInterfaceManager.Instance.InGameMenu!.Holder!.GameObject.ActiveInHierarchy);
+
+        m_Game.Now = m_Game.Now.AddMinutes(10);
+        m_Game.Engine.NotifyApplicationPause(false);
+
+        var afk = UserInterfaceManager.Instance.InGameMenu.m_AFKMoneyUI!;
+        Assert.True(afk.IsShown);
+        Assert.Equal(100, afk.m_Amount);
+        Assert.Equal(0, m_Game.Storage.PlayerMoney);
+        Assert.DoesNotContain(m_Game.Log.Messages(LogLevel.Info), l => l.Contains("no offline-earnings panel"));
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(99, false)]
+    [InlineData(-1, false)]
+    [InlineData(-7, false)]
+    [InlineData(-1, true)]
+    [InlineData(1, false)]
+    public void A_stored_view_the_game_does_not_have_shows_the_first_factory_and_says_so_once(int stored, bool bakeryOpen)
+    {
+        m_Game.Prefs.SetInt("SessionCount", 3);
+        m_Game.Prefs.SetInt("CurrentFactory", stored);
+        if (bakeryOpen) m_Game.Prefs.SetInt("Factory_2", 1);
+        m_Game.LoadMainScene();
+        m_Game.Fx.Step(5);
+
+        bool valid = stored == 1 || (stored == -1 && bakeryOpen);
+        int shown = valid ? stored : 0;
+        Assert.Equal(shown, m_Game.Storage.CurrentFactory);
+        Assert.Equal(4, m_Game.Storage.SessionCount);
+        Assert.Empty(m_Game.Log.Messages(LogLevel.Error));
+        var warnings = m_Game.Log.Messages(LogLevel.Warning).Where(l => l.StartsWith("Stored current factory")).ToList();
+        if (valid)
+        {
+            Assert.Empty(warnings);
+        }
+        else
+        {
+            Assert.Same(m_Game.GameManager.Factories[0], m_Game.GameManager.CurrentFactory);
+            Assert.Contains($"Stored current factory {stored} is", Assert.Single(warnings));
+        }
+    }
+
+    [Fact]
     public void Two_collections_close_together_pay_once()
     {
         m_Game.Prefs.SetInt("SessionCount", 3);
@@ -137,6 +188,8 @@ public sealed class GameManagerTests : IDisposable
     public void A_saved_bakery_view_starts_in_the_bakery_with_no_current_factory()
     {
         m_Game.Prefs.SetInt("CurrentFactory", -1);
+        // The bakery opens with the third factory; a locked one is no view to start in.
+        m_Game.Prefs.SetInt("Factory_2", 1);
         m_Game.LoadMainScene();
         Assert.Null(m_Game.GameManager.CurrentFactory);
         Assert.Equal(-1, m_Game.Storage.CurrentFactory);
