@@ -325,6 +325,18 @@ public class Factory : Component
 
     // ---- speed and money ----
 
+    /// <summary>
+    /// Carries a product or a case onto the next belt at this floor's speed: <paramref name="i_AtSpeedOne"/> seconds at
+    /// speed 1, never at a standstill (a locked floor does not move it).
+    /// </summary>
+    public void MoveOnto(Transform i_Rider, Vector3 i_Target, float i_AtSpeedOne, System.Action i_Arrived)
+    {
+        i_Rider.DOKill();
+        float speed = MaxSpeed;
+        float duration = speed > 0f ? i_AtSpeedOne / speed : float.PositiveInfinity;
+        i_Rider.DOMove(i_Target, duration).SetEase(Ease.Linear).OnComplete(i_Arrived);
+    }
+
     public void TapSpeedUp() => m_SpeedUpTime = System.Math.Clamp(m_SpeedUpTime + 0.25f, 0f, 2f);
 
     /// <summary>Credits one sold product: the whole money now, fractions carried until they pass one.</summary>

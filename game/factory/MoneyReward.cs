@@ -79,13 +79,7 @@ public class MoneyReward : Component
         var storage = StorageManager.Instance;
         if (storage.DoughCoins < m_DoughCoinCost)
         {
-            if (m_ClaimDCButton != null)
-            {
-                var button = m_ClaimDCButton.Transform;
-                button.DOKill();
-                button.LocalRotation = Quaternion.Identity;
-                button.DOShakeRotation(0.25f, new Vector3(0f, 0f, 20f), 20, 90f, true);
-            }
+            ShortShake.Shake(m_ClaimDCButton);
             return;
         }
         storage.DoughCoins -= m_DoughCoinCost;

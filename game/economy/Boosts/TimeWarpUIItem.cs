@@ -53,11 +53,7 @@ public class TimeWarpUIItem : Component
         var storage = StorageManager.Instance;
         if (storage.DoughCoins < m_Cost)
         {
-            if (m_Button == null) return;
-            var button = m_Button.Transform;
-            button.DOKill();
-            button.LocalRotation = Quaternion.Identity;
-            button.DOShakeRotation(0.25f, new Vector3(0f, 0f, 20f), 20, 90f, true);
+            ShortShake.Shake(m_Button);
             return;
         }
         storage.DoughCoins -= m_Cost;

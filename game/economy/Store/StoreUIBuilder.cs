@@ -170,6 +170,28 @@ namespace Doughworks.Game
             TimeWarpRow(i_Page, UpgradeRows - 1, UpgradeRows, i_Art, i_Icons);
         }
 
+        /// <summary>
+        /// The left of an upgrades-page row of height <paramref name="i_Height"/>: the picture on its badge, the name
+        /// above the middle and a second line below it, both kept <paramref name="i_Right"/> clear of the row's right edge.
+        /// </summary>
+        private static void RowHeading(Transform i_Row, UiArt i_Art, Sprite i_Picture, float i_Height, out Image o_Icon, out Text o_Name, out Text o_Line, float i_Right)
+        {
+            var badge = Badge(i_Row, i_Art, 94, MathF.Min(148f, i_Height - 14f));
+            o_Icon = Picture("Icon", badge.Transform, i_Picture, Color.White, Centre, Vector2.Zero, new Vector2(MathF.Min(118f, i_Height - 30f)));
+
+            o_Name = Label("Name", i_Row, "", 46, UiArt.Chocolate, new Vector2(190, 0), new Vector2(-i_Right, 0));
+            o_Name.RectTransform.AnchorMin = new Vector2(0, 0.5f);
+            o_Name.RectTransform.OffsetMin = new Vector2(190, 4);
+            o_Name.Alignment = TextAnchor.LowerLeft;
+            BestFit(o_Name, 28);
+
+            o_Line = Label("Level", i_Row, "", 34, UiArt.Cocoa, new Vector2(190, 0), new Vector2(-i_Right, 0));
+            o_Line.FontStyle = FontStyle.Normal;
+            o_Line.RectTransform.AnchorMax = new Vector2(1, 0.5f);
+            o_Line.RectTransform.OffsetMax = new Vector2(-i_Right, -8);
+            o_Line.Alignment = TextAnchor.UpperLeft;
+        }
+
         /// <summary>Rows of the upgrades page: the three upgrades and the time warp.</summary>
         public const int UpgradeRows = 4;
 
@@ -181,19 +203,9 @@ namespace Doughworks.Game
         {
             var row = Row(i_Page, i_Art, "TimeWarp", i_Index, i_Count, 16f);
             float h = RowHeight(i_Count, 16f);
-            var badge = Badge(row.Transform, i_Art, 94, MathF.Min(148f, h - 14f));
-            Picture("Icon", badge.Transform, i_Art.Clock, Color.White, Centre, Vector2.Zero, new Vector2(MathF.Min(118f, h - 30f)));
-
-            var name = Label("Name", row.Transform, "Time Warp", 46, UiArt.Chocolate, new Vector2(190, 0), new Vector2(-330, 0));
-            name.RectTransform.AnchorMin = new Vector2(0, 0.5f);
-            name.RectTransform.OffsetMin = new Vector2(190, 4);
-            name.Alignment = TextAnchor.LowerLeft;
-            BestFit(name, 28);
-            var line = Label("Description", row.Transform, TimeWarpMinutes + " minutes of baking, now", 30, UiArt.Cocoa, new Vector2(190, 0), new Vector2(-560, 0));
-            line.FontStyle = FontStyle.Normal;
-            line.RectTransform.AnchorMax = new Vector2(1, 0.5f);
-            line.RectTransform.OffsetMax = new Vector2(-560, -8);
-            line.Alignment = TextAnchor.UpperLeft;
+            RowHeading(row.Transform, i_Art, i_Art.Clock, h, out _, out var name, out var line, 560);
+            name.Value = "Time Warp";
+            line.Value = TimeWarpMinutes + " minutes of baking, now";
             BestFit(line, 20);
 
             // What it pays, as a coin chip, and what it costs on a dough-coin button.
@@ -219,20 +231,8 @@ namespace Doughworks.Game
         {
             var row = Row(i_Page, i_Art, "Upgrade" + (eUpgrades)i_Index, i_Index, i_Count, 16f);
             float h = RowHeight(i_Count, 16f);
-            var badge = Badge(row.Transform, i_Art, 94, MathF.Min(148f, h - 14f));
-            var icon = Picture("Icon", badge.Transform, i_Icons.Get("icon/upgrade/" + (eUpgrades)i_Index), Color.White, Centre, Vector2.Zero, new Vector2(MathF.Min(118f, h - 30f)));
-
-            var name = Label("Name", row.Transform, "", 46, UiArt.Chocolate, new Vector2(190, 0), new Vector2(-330, 0));
-            name.RectTransform.AnchorMin = new Vector2(0, 0.5f);
-            name.RectTransform.OffsetMin = new Vector2(190, 4);
-            name.Alignment = TextAnchor.LowerLeft;
-            BestFit(name, 28);
-
-            var level = Label("Level", row.Transform, "Level 1", 34, UiArt.Cocoa, new Vector2(190, 0), new Vector2(-330, 0));
-            level.FontStyle = FontStyle.Normal;
-            level.RectTransform.AnchorMax = new Vector2(1, 0.5f);
-            level.RectTransform.OffsetMax = new Vector2(-330, -8);
-            level.Alignment = TextAnchor.UpperLeft;
+            RowHeading(row.Transform, i_Art, i_Icons.Get("icon/upgrade/" + (eUpgrades)i_Index), h, out var icon, out var name, out var level, 330);
+            level.Value = "Level 1";
 
             var chip = Rect("Effect", row.Transform, Left, new Vector2(350, -6), new Vector2(190, 54), TopLeft);
             Layer("Face", chip.Transform, i_Art.Pill, StoreStyle.Chip, Vector2.Zero, false);

@@ -118,10 +118,7 @@ public class Suitcase : Component, ITriggerListener, ICollisionListener
         if (next == null || next.IsProcessing || factory.CheckConveyOccupied(next)) return;
         IsMoving = true;
         m_TargetPosition = next.Position;
-        Transform.DOKill();
-        float speed = factory.MaxSpeed;
-        float duration = speed > 0f ? m_MoveDurration / speed : float.PositiveInfinity;
-        Transform.DOMove(m_TargetPosition, duration).SetEase(Ease.Linear).OnComplete(ReachedNextHandler);
+        factory.MoveOnto(Transform, m_TargetPosition, m_MoveDurration, ReachedNextHandler);
         belt.Move();
     }
 

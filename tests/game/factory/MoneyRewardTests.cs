@@ -12,15 +12,10 @@ public sealed class MoneyRewardTests : IDisposable
 
     public MoneyRewardTests()
     {
-        AdsManagerBase.OnRewarded = delegate { };
         m_Scene.Engine.Services.Set<IRewardedVideo>(m_Sdk);
     }
 
-    public void Dispose()
-    {
-        AdsManagerBase.OnRewarded = delegate { };
-        m_Scene.Dispose();
-    }
+    public void Dispose() => m_Scene.Dispose();
 
     private MoneyReward Offer => UserInterfaceManager.Instance.InGameMenu!.MoneyReward!;
     private StorageManager Storage => StorageManager.Instance;

@@ -13,18 +13,13 @@ public sealed class FreeDoughCoinsTests : IDisposable
 
     public FreeDoughCoinsTests()
     {
-        AdsManagerBase.OnRewarded = delegate { };
         m_Scene.Engine.Services.Set<IRewardedVideo>(m_Sdk);
         m_Scene.Load();
         m_Scene.StopGenerator();
         m_Sdk.CompleteInit();
     }
 
-    public void Dispose()
-    {
-        AdsManagerBase.OnRewarded = delegate { };
-        m_Scene.Dispose();
-    }
+    public void Dispose() => m_Scene.Dispose();
 
     private static FreeDoughCoins Offer => UserInterfaceManager.Instance.InGameMenu!.m_DoughReward!;
     private static int Coins => StorageManager.Instance.DoughCoins;

@@ -13,17 +13,12 @@ public sealed class AutoClickerTests : IDisposable
 
     public AutoClickerTests()
     {
-        AdsManagerBase.OnRewarded = delegate { };
         m_Scene.Engine.Services.Set<IRewardedVideo>(m_Sdk);
         m_Scene.Load();
         m_Sdk.CompleteInit();
     }
 
-    public void Dispose()
-    {
-        AdsManagerBase.OnRewarded = delegate { };
-        m_Scene.Dispose();
-    }
+    public void Dispose() => m_Scene.Dispose();
 
     private static global::AutoClicker Clicker => GameObject.FindFirstObjectOfType<global::AutoClicker>()!;
     private static InGameMenu Menu => UserInterfaceManager.Instance.InGameMenu!;

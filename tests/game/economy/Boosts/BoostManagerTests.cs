@@ -16,15 +16,10 @@ public sealed class BoostManagerTests : IDisposable
 
     public BoostManagerTests()
     {
-        AdsManagerBase.OnRewarded = delegate { };
         m_Scene.Engine.Services.Set<IRewardedVideo>(m_Sdk);
     }
 
-    public void Dispose()
-    {
-        AdsManagerBase.OnRewarded = delegate { };
-        m_Scene.Dispose();
-    }
+    public void Dispose() => m_Scene.Dispose();
 
     private static BoostManager Boosts => BoostManager.Instance;
 
