@@ -36,6 +36,7 @@ namespace Doughworks.Game
         private const float TravelPause = 1.4f;
 
         private readonly Milestones? m_Milestones;
+        private readonly RewardPlanner m_Rewards = new();
         private readonly Func<string, bool>? m_Screenshot;
         private readonly string? m_ShotsFolder;
 
@@ -169,6 +170,9 @@ namespace Doughworks.Game
             NoteSales(i_Engine);
 
             if (ClosePopUps(i_Engine) is { } popUp) return popUp;
+            // An offer is shown to the watcher for a moment before it is claimed.
+            if (RewardPlanner.OfferOnScreen() is { } offer && ShotFirst(i_Engine, offer)) return null;
+            if (Reward(i_Engine, m_Rewards.Offers(i_Engine)) is { } claim) return claim;
 
             var factory = game.CurrentFactory;
             // The bakery on screen (or nothing): back to the factory being played.
@@ -184,6 +188,9 @@ namespace Doughworks.Game
                 else return PlaceHeld(i_Engine, factory);
             }
             if (storeOpen) return InStore(i_Engine, store!, factory);
+
+            if (RewardPlanner.HintShows(factory) && ShotFirst(i_Engine, "suitcase-riding")) return null;
+            if (Reward(i_Engine, m_Rewards.Floor(i_Engine, factory)) is { } reward) return reward;
 
             if (Pit(i_Engine, factory) is { } pit) return pit;
             if (OpenBox(i_Engine, factory) is { } box) return box;
@@ -490,6 +497,7 @@ namespace Doughworks.Game
                 return ToggleStore(i_Engine, i_Store, "open the store to look at the factories");
             }
             // The dot on the store's tab says an upgrade is affordable; the prices seen last time say whether one is worth it.
+            if (m_Rewards.WantsTimeWarp()) return ToggleStore(i_Engine, i_Store, "open the store for a time warp");
             if (i_Store.m_NotificationIcon == null || !i_Store.m_NotificationIcon.ActiveInHierarchy) return null;
             bool known = false, worth = false;
             foreach (var kind in s_Upgrades)
@@ -552,6 +560,8 @@ namespace Doughworks.Game
                 return new Plan(p, TapPause, $"buy the {kindBought} upgrade for {bestPrice}",
                     () => { m_SpentOnTheWay += bestPrice; Shot(i_Engine, "upgrade-bought", 0.3f); }, Log: true);
             }
+            // Nothing better to buy: the dough coins go on a time warp.
+            if (Reward(i_Engine, m_Rewards.TimeWarp(i_Engine)) is { } warp) return warp;
             return ToggleStore(i_Engine, i_Store, "close the store");
         }
 
@@ -699,6 +709,21 @@ namespace Doughworks.Game
         }
 
         // ---- screenshots ----
+
+        /// <summary>A reward step as one of the bot's taps, with its screenshot.</summary>
+        private Plan? Reward(Engine i_Engine, RewardPlanner.Step? i_Step)
+        {
+            if (i_Step is not { } step) return null;
+            return new Plan(step.Point, step.Pause, step.What, step.Shot != null ? () => Shot(i_Engine, step.Shot, step.ShotDelay) : null, Log: true);
+        }
+
+        /// <summary>Asks for a screenshot of what shows now, once; true the first time, so that the bot waits for it before acting.</summary>
+        private bool ShotFirst(Engine i_Engine, string i_Name)
+        {
+            if (m_Screenshot == null || m_ShotsFolder == null || m_ShotsTaken.Contains(i_Name)) return false;
+            Shot(i_Engine, i_Name, 0f);
+            return true;
+        }
 
         private void Shot(Engine i_Engine, string i_Name, float i_Delay)
         {
