@@ -17,6 +17,7 @@ namespace Doughworks.Game
 
         private const float TapPause = 0.3f;
         private const float OfferPause = 0.8f;
+        private const float OpenPause = 2.6f;
 
         /// <summary>The offers over the game, claimed by their advert button.</summary>
         public Step? Offers(Engine i_Engine)
@@ -56,7 +57,8 @@ namespace Doughworks.Game
                 at += new Vector3(0f, 0.3f, 0f);
                 if (!BotView.TapPointOn(i_Engine, suitcase.GameObject, at, SceneLayers.Taps, out var p, 0.2f)) continue;
                 string kind = suitcase.SuitcaseType == eSuitcaseType.DoughCoins ? "dough-coins box" : "cash case";
-                return new Step(p, TapPause, "open the " + kind, "suitcase-opened", 0.9f);
+                // The player watches it fly up and open before doing anything else.
+                return new Step(p, OpenPause, "open the " + kind, "suitcase-opened", 0.95f);
             }
 
             if (BoostManager.HasInstance)
