@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Doughworks.Autoplay;
 using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;

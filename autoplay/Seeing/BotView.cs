@@ -3,7 +3,7 @@ using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
 
-namespace Doughworks.Game
+namespace Doughworks.Autoplay
 {
     /// <summary>
     /// What the bot can see, and nothing more than a player at the screen could: where a scene object shows on the
@@ -77,6 +77,14 @@ namespace Doughworks.Game
             return false;
         }
 
+        /// <summary>A tap point on the middle of the object's first collider (or of the object itself).</summary>
+        public static bool TapPointOnCollider(Engine i_Engine, GameObject i_Target, int i_Mask, out Vector2 o_Point)
+        {
+            var collider = i_Target.GetComponentInChildren<Collider>();
+            var centre = collider != null ? collider.WorldCenter : i_Target.Transform.Position;
+            return TapPointOn(i_Engine, i_Target, centre, i_Mask, out o_Point);
+        }
+
         /// <summary>The middle of a control on screen, when it shows and nothing lies over that spot.</summary>
         public static bool ControlPoint(Engine i_Engine, Component? i_Control, out Vector2 o_Point)
         {
@@ -125,10 +133,15 @@ namespace Doughworks.Game
             System.MathF.Abs(a.R - b.R) < 0.02f && System.MathF.Abs(a.G - b.G) < 0.02f && System.MathF.Abs(a.B - b.B) < 0.02f;
 
         /// <summary>The money the HUD shows, read from its counter (a shortened amount reads as its lower bound).</summary>
-        public static long? MoneyShown()
+        public static long? MoneyShown() => CounterShown(false);
+
+        /// <summary>The dough coins the HUD shows, read from their counter.</summary>
+        public static long? DoughCoinsShown() => CounterShown(true);
+
+        private static long? CounterShown(bool i_DoughCoins)
         {
             foreach (var display in GameObject.FindObjectsOfType<MoneyDisplay>())
-                if (!display.IsDoughCoin && display.m_CountText is { } text && text.GameObject.ActiveInHierarchy)
+                if (display.IsDoughCoin == i_DoughCoins && display.m_CountText is { } text && text.GameObject.ActiveInHierarchy)
                     return ReadAmount(text.Value);
             return null;
         }
