@@ -7,13 +7,10 @@ namespace Doughworks.Autoplay
     public sealed class AutoClickerPlanner : IPlanner
     {
         private readonly FirstLook m_FirstLook = new();
-        private AutoClicker? m_Clicker;
 
         public Plan? Next(BotLook i_Look)
         {
-            if (m_Clicker == null || !m_Clicker.IsAlive) m_Clicker = GameObject.FindFirstObjectOfType<AutoClicker>();
-            var clicker = m_Clicker;
-            if (clicker == null) return null;
+            if (i_Look.Scene.First<AutoClicker>() is not { } clicker) return null;
             if (clicker.IsPanelShown)
             {
                 if (m_FirstLook.Holds(i_Look, "auto-clicker-offer")) return Plan.Wait;

@@ -9,13 +9,13 @@ namespace Doughworks.Autoplay
     /// </summary>
     public sealed class TimeWarpPlanner : IPlanner
     {
-        private TimeWarpUIItem? m_Warp;
-
         public Plan? Next(BotLook i_Look)
         {
-            if (i_Look.Factory == null || i_Look.Store is not { } store || !Affordable()) return null;
+            if (i_Look.Factory == null || i_Look.Store is not { } store) return null;
+            var items = i_Look.Scene.All<TimeWarpUIItem>();
+            if (items.Count == 0 || !Affordable(i_Look, items[0])) return null;
             if (!i_Look.StoreOpen) return StoreTaps.Toggle(i_Look, "open the store for a time warp");
-            var warp = m_Warp!;
+            var warp = items[0];
             if (!warp.GameObject.ActiveInHierarchy)
                 return BotView.CanPress(i_Look.Engine, store.m_UpgradeTabButton, out var tab) ? new Plan(tab, Pauses.Tap, "show the upgrades") : null;
             if (!BotView.CanPress(i_Look.Engine, warp.m_Button, out var p)) return null;
@@ -24,15 +24,7 @@ namespace Doughworks.Autoplay
         }
 
         /// <summary>The coins the HUD shows reach the price the row shows ("X8").</summary>
-        private bool Affordable()
-        {
-            if (m_Warp == null || !m_Warp.IsAlive)
-            {
-                var items = GameObject.FindObjectsOfType<TimeWarpUIItem>(includeInactive: true);
-                m_Warp = items.Length > 0 ? items[0] : null;
-            }
-            if (m_Warp == null || BotView.ReadAmount(m_Warp.m_CostText?.Value?.TrimStart('X')) is not { } cost) return false;
-            return BotView.DoughCoinsShown() is { } coins && coins >= cost;
-        }
+        private static bool Affordable(BotLook i_Look, TimeWarpUIItem i_Warp) =>
+            BotView.ReadAmount(i_Warp.m_CostText?.Value?.TrimStart('X')) is { } cost && BotView.DoughCoinsShown(i_Look.Scene) is { } coins && coins >= cost;
     }
 }
