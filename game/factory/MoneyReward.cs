@@ -1,4 +1,3 @@
-using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
 
