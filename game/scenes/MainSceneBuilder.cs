@@ -79,10 +79,18 @@ namespace Doughworks.Game
             var pool = go.AddComponent<PoolManager>();
             foreach (var kind in Enum.GetValues<ePool>())
                 pool.PoolItems[kind].Parent = new GameObject("Pool " + kind, go.Transform).Transform;
+            // Nothing pooled is in view at the start: the templates are built after the first frame, or when first asked for.
             var registry = TemplateRegistry.Of(engine);
-            pool.PoolItems[ePool.Dough].Prefab = registry.Find(ProductTemplateBuilder.TemplateName);
-            pool.PoolItems[ePool.DeliveryBox].Prefab = registry.Find(MachineryContent.DeliveryBoxTemplate);
-            pool.PoolItems[ePool.TextPopFx].Prefab = registry.Find(MachineryContent.SellFxTemplate);
+            foreach (var (kind, name) in new[]
+            {
+                (ePool.Dough, ProductTemplateBuilder.TemplateName),
+                (ePool.DeliveryBox, MachineryContent.DeliveryBoxTemplate),
+                (ePool.TextPopFx, MachineryContent.SellFxTemplate),
+            })
+            {
+                pool.PoolItems[kind].TemplateName = name;
+                registry.BuildLater(engine, name);
+            }
             // Money, suitcases and coin boxes get their templates with the features that use them.
         }
 

@@ -56,6 +56,16 @@ namespace HollowpineSDK
             return template;
         }
 
+        /// <summary>
+        /// Builds the template of that name in one of the frames after the first (see <see cref="DeferredWork"/>),
+        /// unless a lookup needs it sooner; nothing for a name already built or unknown.
+        /// </summary>
+        public void BuildLater(Engine engine, string name)
+        {
+            if (!m_Builders.ContainsKey(name)) return;
+            engine.Deferred.Queue("template " + name, () => Find(name));
+        }
+
         public IEnumerable<string> Names
         {
             get
