@@ -32,6 +32,7 @@ public static class OptionParser
                              that does not fit is refused; an unknown KEY gets an integer if
                              VALUE reads as one, else a float, else text
           --verbose          information lines on the console too (the log file always has them)
+          --write-icon FILE  write the game's icon as a PNG (256 x 256) to FILE and exit
           --help             show this text
         """;
 
@@ -126,6 +127,13 @@ public static class OptionParser
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v)) { error = "--report needs a file name" + Missing(); return null; }
                         options.ReportPath = Path.GetFullPath(v);
+                        break;
+                    }
+                case "--write-icon":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--write-icon needs a file name" + Missing(); return null; }
+                        options.IconPath = Path.GetFullPath(v);
                         break;
                     }
                 case "--screenshot":

@@ -233,6 +233,17 @@ public sealed unsafe class RaylibWindow : IWindow
         m_HasFrame = true;
     }
 
+    public void SetIcon(Platform.Texture2D icon)
+    {
+        if (m_Disposed) return;
+        // The desktop copies the picture; raylib wants it top row first, as the engine's textures are not.
+        var pixels = PngFile.TopRowFirst(icon);
+        fixed (byte* p = pixels)
+        {
+            RL.SetWindowIcon(new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
     /// <summary>
     /// Draws the last frame again (the layers' inputs have not changed since) into the back buffer and writes it as a
     /// PNG: the back buffer is the only one OpenGL lets every driver read, and it holds nothing once shown.

@@ -21,4 +21,7 @@ public interface IWindow : IDisposable
 
     /// <summary>Writes the last drawn frame as a PNG; false when it could not.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>Shows <paramref name="icon"/> as the window's icon (title bar, task switcher); a window without one ignores it.</summary>
+    void SetIcon(Texture2D icon) { }
 }

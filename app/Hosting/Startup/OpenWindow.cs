@@ -1,3 +1,4 @@
+using Doughworks.Game;
 using Doughworks.Platform;
 
 namespace Doughworks.App;
@@ -5,6 +6,8 @@ namespace Doughworks.App;
 /// <summary>Opens the window and its sound output, unless the run is headless.</summary>
 public sealed class OpenWindow : IStartupStep
 {
+    public const int WindowIconSize = 128;
+
     public int? Run(HostRun run)
     {
         var engine = run.Engine!;
@@ -21,6 +24,8 @@ public sealed class OpenWindow : IStartupStep
         }
         if (window != null && run.AudioFactory != null) engine.Audio.Device = run.AudioFactory();
         run.Window = window;
+        // Nobody sees the icon in the first frame: it is painted after it.
+        if (window != null) engine.Deferred.Queue("window icon", () => window.SetIcon(GameIcon.Draw(WindowIconSize)));
         if (!run.Options.Headless && window == null)
         {
             Log.Error(CannotOpenWindow("Cannot open the game window: no window backend is available"));
