@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Doughworks.Platform;
@@ -71,6 +72,8 @@ public sealed unsafe class RaylibWindow : IWindow
             throw;
         }
     }
+
+    public double LastPresentMilliseconds { get; private set; }
 
     /// <summary>Multisampling was available and is on.</summary>
     public bool MsaaEnabled { get; }
@@ -223,11 +226,15 @@ public sealed unsafe class RaylibWindow : IWindow
             RL.BeginDrawing();
             m_Drawing = true;
         }
+        long start = Stopwatch.GetTimestamp();
         if (!m_DrawnThisFrame) DrawLayers(engine);
+        var drawn = Stopwatch.GetElapsedTime(start);
         int rate = m_Minimised ? MinimisedFrameRate : engine.Application.TargetFrameRate;
         m_Pacer.Wait(rate);
         // Shows the frame, then reads the input that arrived meanwhile for the next poll.
+        long swap = Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        LastPresentMilliseconds = (drawn + Stopwatch.GetElapsedTime(swap)).TotalMilliseconds;
         m_Drawing = false;
         m_DrawnThisFrame = false;
         m_HasFrame = true;

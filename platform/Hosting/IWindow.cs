@@ -19,6 +19,9 @@ public interface IWindow : IDisposable
     /// <summary>Shows the drawn frame and waits to keep the engine's target frame rate.</summary>
     void Present(Engine engine);
 
+    /// <summary>Milliseconds the last <see cref="Present"/> took to show the picture, not counting the wait for the frame rate.</summary>
+    double LastPresentMilliseconds => 0;
+
     /// <summary>Writes the last drawn frame as a PNG; false when it could not.</summary>
     bool SaveScreenshot(string path);
 
