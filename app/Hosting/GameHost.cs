@@ -31,7 +31,10 @@ public sealed class GameHost
         new LoadScript(),
         new CreateBot(),
         new ListenForStopSignals(),
+        new StartFirstScene(),
         new OpenWindow(),
+        new FinishFirstScene(),
+        new OpenSound(),
     ];
 
     private readonly GameOptions m_Options;
@@ -69,7 +72,7 @@ public sealed class GameHost
         return exitCode;
     }
 
-    /// <summary>Loads the first scene and runs frames until the run should stop; the last picture is saved if asked.</summary>
+    /// <summary>Runs frames of the loaded scene until the run should stop; the last picture is saved if asked.</summary>
     private static int Play(HostRun run, FrameTimes frameTimes, FrameTimes? presentTimes, StartupTime startup)
     {
         var engine = run.Engine!;
@@ -77,9 +80,6 @@ public sealed class GameHost
         int exitCode = ExitOk;
         try
         {
-            AnalyticsManager.OnGameStart();
-            GameBootstrap.RegisterScenes(engine);
-            engine.Scenes.LoadScene(GameBootstrap.FirstScene);
             var loop = new FrameLoop(engine, window);
             foreach (var act in run.BeforeEachFrame) loop.BeforeFrame += act;
             loop.AfterPresent += SaveAskedScreenshot;

@@ -3,7 +3,7 @@ using Doughworks.Platform;
 
 namespace Doughworks.App;
 
-/// <summary>Opens the window and its sound output, unless the run is headless.</summary>
+/// <summary>Opens the window, unless the run is headless.</summary>
 public sealed class OpenWindow : IStartupStep
 {
     public const int WindowIconSize = 128;
@@ -22,7 +22,6 @@ public sealed class OpenWindow : IStartupStep
             engine.NotifyApplicationQuit();
             return GameHost.ExitFailure;
         }
-        if (window != null && run.AudioFactory != null) engine.Audio.Device = run.AudioFactory();
         run.Window = window;
         // Nobody sees the icon in the first frame: it is painted after it.
         if (window != null) engine.Deferred.Queue("window icon", () => window.SetIcon(GameIcon.Draw(WindowIconSize)));
