@@ -27,15 +27,35 @@ public sealed class ExecutableStoreTests : IDisposable
     {
         using (var game = m_Game.Start("--headless", "--verbose", "--data-dir", m_Game.DataDir, "--seconds", "100000"))
         {
-            // Wait until the game is running its frames, then a little longer than a flush interval.
+            // Wait until the game is running its frames and has written this session to the file, then kill it.
             while (game.StandardOutput.ReadLine() is { } line && line != "LevelLoaded") { }
-            Thread.Sleep(1000);
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            while (StoredSessionCount() < 1 && DateTime.UtcNow < deadline) Thread.Sleep(50);
             game.Kill();
             game.WaitForExit();
         }
         var report = m_Game.RunHeadless(1);
         Assert.Equal(2, report.GetProperty("sessionCount").GetInt32());
         Assert.Empty(Directory.GetFiles(m_Game.DataDir, "prefs.db.damaged-*"));
+    }
+
+    // What the file holds now, read beside the running game; 0 before the game has written it.
+    private long StoredSessionCount()
+    {
+        string store = Path.Combine(m_Game.DataDir, "prefs.db");
+        if (!File.Exists(store)) return 0;
+        try
+        {
+            using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store};Mode=ReadOnly;Pooling=False");
+            connection.Open();
+            using var query = connection.CreateCommand();
+            query.CommandText = "SELECT int_value FROM prefs WHERE key = 'SessionCount'";
+            return query.ExecuteScalar() is long count ? count : 0;
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            return 0;
+        }
     }
 
     [Fact]
