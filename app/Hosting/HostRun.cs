@@ -96,12 +96,18 @@ public sealed class HostRun : IDisposable
     /// <summary>Waits for the load of <see cref="LoadFirstScene"/>, takes the engine back to this thread and throws what the load threw.</summary>
     public void FinishLoading()
     {
-        m_Loading?.Join();
-        m_Loading = null;
-        Engine?.MakeCurrent();
+        WaitForLoad();
         var failure = m_LoadFailure;
         m_LoadFailure = null;
         failure?.Throw();
+    }
+
+    /// <summary>Waits for the load of <see cref="LoadFirstScene"/> and takes the engine back to this thread, whatever the load did.</summary>
+    public void WaitForLoad()
+    {
+        m_Loading?.Join();
+        m_Loading = null;
+        Engine?.MakeCurrent();
     }
 
     /// <summary>Closes <paramref name="owned"/> when the run ends, before whatever was opened earlier.</summary>

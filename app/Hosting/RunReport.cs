@@ -29,6 +29,7 @@ public static class RunReport
             json.WriteNumber("errors", engine.Logger.ErrorCount);
             json.WriteNumber("analyticsEvents", DesktopServices.JournalLinesWritten(engine));
             FloorReport.Write(json, engine);
+            LongGameReport.Write(json, engine);
             Milestones.Write(json, engine);
             WritePercentiles(json, "frameMs", frameTimes);
             // Showing the picture after the engine's frame, without the wait for the frame rate; none headless.

@@ -1,13 +1,10 @@
-using Doughworks.Game;
 using Doughworks.Platform;
 
 namespace Doughworks.App;
 
-/// <summary>Opens the window, unless the run is headless.</summary>
+/// <summary>Opens the window, unless the run is headless; the first scene may be loading meanwhile, so this step leaves the engine alone.</summary>
 public sealed class OpenWindow : IStartupStep
 {
-    public const int WindowIconSize = 128;
-
     public int? Run(HostRun run)
     {
         var engine = run.Engine!;
@@ -19,12 +16,12 @@ public sealed class OpenWindow : IStartupStep
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error(CannotOpenWindow(e.Message.StartsWith("Cannot open", StringComparison.Ordinal) ? e.Message : "Cannot open the game window: " + e.Message));
+            // The scene may still be loading beside this step: the engine is this thread's again once it is done.
+            run.WaitForLoad();
             engine.NotifyApplicationQuit();
             return GameHost.ExitFailure;
         }
         run.Window = window;
-        // Nobody sees the icon in the first frame: it is painted after it.
-        if (window != null) engine.Deferred.Queue("window icon", () => window.SetIcon(GameIcon.Draw(WindowIconSize)));
         if (!run.Options.Headless && window == null)
         {
             Log.Error(CannotOpenWindow("Cannot open the game window: no window backend is available"));
