@@ -46,6 +46,9 @@ namespace HollowpineSDK
 
         public bool Contains(string name) => m_Templates.ContainsKey(name) || m_Builders.ContainsKey(name);
 
+        /// <summary>Whether the template of that name exists already, registered built or built by a lookup.</summary>
+        public bool IsBuilt(string name) => m_Templates.ContainsKey(name);
+
         /// <summary>The template of that name, built now if only its builder is known; none for an unknown name.</summary>
         public GameObject? Find(string name)
         {

@@ -51,6 +51,7 @@ public sealed class PoolManagerTests
         var pool = PoolManager.Instance;
         // The scene's first frame has run; the templates have not been built yet.
         Assert.True(deferred.IsQueued("template " + ProductTemplateBuilder.TemplateName));
+        Assert.False(TemplateRegistry.Of(s.Engine).IsBuilt(ProductTemplateBuilder.TemplateName));
         Assert.True(deferred.IsQueued("template " + MachineryContent.SellFxTemplate));
 
         // Asked for before its turn, a box is made at once, from the same template the queue would build.
