@@ -86,6 +86,7 @@ public sealed class GameHost
         int exitCode = ExitOk;
         try
         {
+            run.ThrowIfLoadFailed();
             var loop = new FrameLoop(engine, window);
             foreach (var act in run.BeforeEachFrame) loop.BeforeFrame += act;
             loop.AfterPresent += SaveAskedScreenshot;

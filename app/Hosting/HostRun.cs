@@ -67,17 +67,13 @@ public sealed class HostRun : IDisposable
 
     /// <summary>
     /// Runs <paramref name="load"/> on the engine: here and now, or <paramref name="besideTheWindow"/> on a thread of
-    /// its own while this one opens the window. Nothing else may use the engine until <see cref="FinishLoading"/>.
+    /// its own while this one opens the window. Nothing else may use the engine until <see cref="WaitForLoad"/>.
+    /// What the load throws is kept for <see cref="ThrowIfLoadFailed"/>, so the run ends as any failed frame does.
     /// </summary>
     public void LoadFirstScene(Action load, bool besideTheWindow)
     {
         var engine = Engine!;
-        if (!besideTheWindow)
-        {
-            load();
-            return;
-        }
-        m_Loading = new Thread(() =>
+        void Load()
         {
             engine.MakeCurrent();
             try
@@ -88,18 +84,14 @@ public sealed class HostRun : IDisposable
             {
                 m_LoadFailure = ExceptionDispatchInfo.Capture(e);
             }
-        }, maxStackSize: 16 << 20)
-        { Name = "First scene", IsBackground = true };
+        }
+        if (!besideTheWindow)
+        {
+            Load();
+            return;
+        }
+        m_Loading = new Thread(Load, maxStackSize: 16 << 20) { Name = "First scene", IsBackground = true };
         m_Loading.Start();
-    }
-
-    /// <summary>Waits for the load of <see cref="LoadFirstScene"/>, takes the engine back to this thread and throws what the load threw.</summary>
-    public void FinishLoading()
-    {
-        WaitForLoad();
-        var failure = m_LoadFailure;
-        m_LoadFailure = null;
-        failure?.Throw();
     }
 
     /// <summary>Waits for the load of <see cref="LoadFirstScene"/> and takes the engine back to this thread, whatever the load did.</summary>
@@ -108,6 +100,14 @@ public sealed class HostRun : IDisposable
         m_Loading?.Join();
         m_Loading = null;
         Engine?.MakeCurrent();
+    }
+
+    /// <summary>Throws what the load of <see cref="LoadFirstScene"/> threw, once.</summary>
+    public void ThrowIfLoadFailed()
+    {
+        var failure = m_LoadFailure;
+        m_LoadFailure = null;
+        failure?.Throw();
     }
 
     /// <summary>Closes <paramref name="owned"/> when the run ends, before whatever was opened earlier.</summary>

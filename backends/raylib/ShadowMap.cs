@@ -31,6 +31,7 @@ internal sealed class ShadowMap : IDisposable
     {
         m_Shader = LitShader.Compile(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment, "shadow depth");
         ViewProjectionLocation = RL.GetShaderLocation(m_Shader, "viewProjection");
+        Size = size;
         m_Framebuffer = Rlgl.LoadFramebuffer();
         if (m_Framebuffer == 0) return;
         Available = Allocate(size);

@@ -1,22 +1,14 @@
-using Doughworks.Platform;
-
 namespace Doughworks.App;
 
-/// <summary>Waits for the first scene's load and takes the engine back to this thread; a load that failed ends the run.</summary>
+/// <summary>
+/// Waits for the first scene's load and takes the engine back to this thread. A load that threw ends the run at its
+/// first frame, logged and reported as any failed frame is.
+/// </summary>
 public sealed class FinishFirstScene : IStartupStep
 {
     public int? Run(HostRun run)
     {
-        try
-        {
-            run.FinishLoading();
-            return null;
-        }
-        catch (Exception e)
-        {
-            Log.Error("Unhandled exception: " + e);
-            run.Engine!.NotifyApplicationQuit();
-            return GameHost.ExitFailure;
-        }
+        run.WaitForLoad();
+        return null;
     }
 }
