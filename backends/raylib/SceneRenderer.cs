@@ -231,7 +231,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         // Back faces into the map: the lit side's own surface then cannot shadow itself.
         foreach (var call in m_List.Calls)
         {
-            if (call.Transparent) continue;
+            if (call.Transparent || !call.Key.CastsShadows) continue;
             var gpu = m_Meshes.Get(call.Key.Mesh, m_Frame).SubMesh(call.Key.SubMesh);
             if (gpu == null) continue;
             Rlgl.SetCullFace(call.Key.Mirrored ? CullFront : CullBack);

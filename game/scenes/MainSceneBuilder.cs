@@ -248,7 +248,8 @@ namespace Doughworks.Game
                 if (x1 - x0 <= 0.01f || z1 - z0 <= 0.01f) continue;
                 var piece = new GameObject("Lawn", yard.Transform);
                 piece.Transform.Position = new Vector3((x0 + x1) / 2f, top - thickness / 2f, (z0 + z1) / 2f);
-                piece.AddComponent<MeshRenderer>().Set(looks.Slab(new Vector3(x1 - x0, thickness, z1 - z0)), lawn);
+                // The lowest thing in the scene: its shadow would fall on nothing, so the sun's pass skips it.
+                piece.AddComponent<MeshRenderer>().Set(looks.Slab(new Vector3(x1 - x0, thickness, z1 - z0)), lawn).CastShadows = false;
             }
         }
 
