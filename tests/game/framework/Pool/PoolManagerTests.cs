@@ -59,7 +59,8 @@ public sealed class PoolManagerTests
         Assert.NotNull(box);
         Assert.Same(TemplateRegistry.Of(s.Engine).Find(MachineryContent.DeliveryBoxTemplate), pool.PoolItems[ePool.DeliveryBox].Prefab);
 
-        s.Step(4);
+        // One piece a frame: as many frames as pieces left empty the queue.
+        s.Step(deferred.Pending);
         Assert.Equal(0, deferred.Pending);
         Assert.Equal("Dough", pool.PoolItems[ePool.Dough].Prefab!.Name);
     }
