@@ -111,6 +111,7 @@ namespace Doughworks.Game
             var hopper = new GameObject("Hopper", generator.Transform);
             hopper.Transform.LocalPosition = new Vector3(0, -FloorLooks.BeltTop, 0);
             hopper.AddComponent<MeshRenderer>().Set(looks.Generator, looks.White);
+            CameraFitTarget.Add(generator, new Vector3(0, 1.5f, 0), new Vector3(FloorLooks.BeltLength + 0.5f, 3f, FloorLooks.BeltLength + 0.5f));
 
             BuildFloor(go.Transform, layout, looks);
             DeliveryPitBuilder.Build(factory, sorted[^1]);
@@ -142,6 +143,9 @@ namespace Doughworks.Game
             var collider = go.AddComponent<BoxCollider>();
             collider.Center = new Vector3(0, FloorLooks.BeltTop / 2f, 0);
             collider.Size = new Vector3(FloorLooks.BeltLength, FloorLooks.BeltTop, FloorLooks.BeltWidth);
+
+            // The belt with a machine standing on it.
+            CameraFitTarget.Add(go, new Vector3(0, 1.2f, 0), new Vector3(FloorLooks.BeltLength, 2.4f, FloorLooks.BeltLength));
 
             var marker = new GameObject("TapToPlace", go.Transform);
             marker.Transform.LocalPosition = new Vector3(0, FloorLooks.BeltTop + 0.05f, 0);

@@ -23,6 +23,10 @@ namespace Doughworks.Game
         /// <summary>Least distance from the delivery pit's centre, which keeps its button and auto-sell offer free.</summary>
         public const float ClearOfPit = 7.5f;
 
+        /// <summary>The board with its sign, plinth and button, and the box that drops on its spot, round the spot.</summary>
+        public static readonly Vector3 BoardFrameCentre = new(0f, 1.4f, -0.4f);
+        public static readonly Vector3 BoardFrameSize = new(3.2f, 2.8f, 3.2f);
+
         /// <summary>How far beside a belt a board is tried first.</summary>
         public const float Beside = 5f;
 
@@ -40,8 +44,16 @@ namespace Doughworks.Game
             holder.SetActive(false);
             var line = ModelLibrary.Of(engine).Line;
             var boards = new MachineSellBoard[count];
+            // The spots stay in the camera's framing after their boards are bought: the boxes land there.
+            var delivery = new GameObject("DeliverySpots", i_Factory.Transform);
             for (int i = 0; i < count; i++)
-                boards[i] = BuildBoard(line, holder.Transform, i_Factory, i, i < spots.Count ? spots[i] : Vector3.Zero);
+            {
+                var spot = i < spots.Count ? spots[i] : Vector3.Zero;
+                boards[i] = BuildBoard(line, holder.Transform, i_Factory, i, spot);
+                var frame = new GameObject("DeliverySpot" + i, delivery.Transform);
+                frame.Transform.LocalPosition = spot;
+                CameraFitTarget.Add(frame, BoardFrameCentre, BoardFrameSize);
+            }
             holder.SetActive(true);
             return boards;
         }
