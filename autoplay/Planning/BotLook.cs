@@ -6,18 +6,22 @@ namespace Doughworks.Autoplay
     /// <summary>One look at the screen: what the planners see this time, and what they share.</summary>
     public sealed class BotLook
     {
-        public BotLook(Engine i_Engine, BotMemory i_Memory, Recorder i_Recorder, bool i_TapsToSpeedUp)
+        public BotLook(Engine i_Engine, SceneIndex i_Scene, BotMemory i_Memory, Recorder i_Recorder, bool i_TapsToSpeedUp)
         {
             Engine = i_Engine;
+            Scene = i_Scene;
             Memory = i_Memory;
             Recorder = i_Recorder;
             TapsToSpeedUp = i_TapsToSpeedUp;
             Now = i_Engine.Time.Time;
             Factory = GameManager.Instance.CurrentFactory;
-            Store = GameObject.FindFirstObjectOfType<StoreUI>();
+            Store = i_Scene.First<StoreUI>();
         }
 
         public Engine Engine { get; }
+
+        /// <summary>Where the bot finds the panels and things it looks for.</summary>
+        public SceneIndex Scene { get; }
         public BotMemory Memory { get; }
         public Recorder Recorder { get; }
 

@@ -12,6 +12,7 @@ namespace Doughworks.Autoplay
         public static List<IPlanner> Default() =>
         [
             new PopUpPlanner(),
+            new MenuPanelPlanner(),
             new MachinePlanner(),
             new SellingPlanner(),
             new BoxPlanner(),
@@ -19,6 +20,7 @@ namespace Doughworks.Autoplay
             new UnlockPlanner(),
             new TravelPlanner(),
             new UpgradePlanner(),
+            new MenuButtonsPlanner(),
             new SpeedUpPlanner(),
         ];
 

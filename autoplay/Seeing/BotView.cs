@@ -133,9 +133,9 @@ namespace Doughworks.Autoplay
             System.MathF.Abs(a.R - b.R) < 0.02f && System.MathF.Abs(a.G - b.G) < 0.02f && System.MathF.Abs(a.B - b.B) < 0.02f;
 
         /// <summary>The money the HUD shows, read from its counter (a shortened amount reads as its lower bound).</summary>
-        public static long? MoneyShown()
+        public static long? MoneyShown(SceneIndex i_Scene)
         {
-            foreach (var display in GameObject.FindObjectsOfType<MoneyDisplay>())
+            foreach (var display in i_Scene.Shown<MoneyDisplay>())
                 if (!display.IsDoughCoin && display.m_CountText is { } text && text.GameObject.ActiveInHierarchy)
                     return ReadAmount(text.Value);
             return null;
