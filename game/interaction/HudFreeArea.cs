@@ -5,8 +5,9 @@ using HollowpineSDK;
 /// <summary>
 /// The part of the window the HUD leaves free for the floor, read from the interface itself: every shown control
 /// that catches the pointer on a screen canvas (counters, banner, map strip, arrows, the store's tab, side and boost
-/// buttons, whatever is added later) is an obstacle; pop-up panels (<see cref="ClosablePanel"/>), full-screen layers,
-/// the input button behind everything and pieces marked <see cref="FloorFitIgnore"/> are not. The free area is
+/// buttons, whatever is added later) is an obstacle; pop-up panels (<see cref="ClosablePanel"/>, or anything holding
+/// a layer over most of the window, as a pop-up's dim), the input button behind everything and pieces marked
+/// <see cref="FloorFitIgnore"/> are not. The free area is
 /// offered as the empty rectangles between the obstacles; the camera picks the one that shows its floor largest.
 /// </summary>
 public static class HudFreeArea
@@ -30,10 +31,11 @@ public static class HudFreeArea
         }
     }
 
-    private static void Walk(Transform i_Node, bool i_Blocks, Rect i_Clip, Rect i_Screen, List<Rect> o_Obstacles)
+    /// <returns>The node is a backdrop: a pointer-catching layer over most of the window (a pop-up's dim).</returns>
+    private static bool Walk(Transform i_Node, bool i_Blocks, Rect i_Clip, Rect i_Screen, List<Rect> o_Obstacles)
     {
         var go = i_Node.GameObject;
-        if (!go.ActiveInHierarchy) return;
+        if (!go.ActiveInHierarchy) return false;
         var components = go.Components;
         bool blocks = i_Blocks;
         var clip = i_Clip;
@@ -44,7 +46,7 @@ public static class HudFreeArea
                 case ClosablePanel:
                 case FloorFitIgnore:
                 case InputButton:
-                    return;
+                    return false;
                 case CanvasGroup g when g.IsActiveAndEnabled:
                     blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
                     break;
@@ -54,17 +56,25 @@ public static class HudFreeArea
                     break;
             }
         }
-        if (!blocks || clip.Width <= 0f || clip.Height <= 0f) return;
+        if (!blocks || clip.Width <= 0f || clip.Height <= 0f) return false;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.IsActiveAndEnabled || !g.RaycastTarget) continue;
             var r = g.RectTransform.WorldRect.Intersect(clip);
             if (r.Width <= 0f || r.Height <= 0f) continue;
-            if (r.Width * r.Height >= PanelShare * i_Screen.Width * i_Screen.Height) continue;
+            if (r.Width * r.Height >= PanelShare * i_Screen.Width * i_Screen.Height) return true;
             o_Obstacles.Add(r);
             break;
         }
-        for (int i = 0; i < i_Node.ChildCount; i++) Walk(i_Node.GetChild(i), blocks, clip, i_Screen, o_Obstacles);
+        int start = o_Obstacles.Count;
+        for (int i = 0; i < i_Node.ChildCount; i++)
+        {
+            if (!Walk(i_Node.GetChild(i), blocks, clip, i_Screen, o_Obstacles)) continue;
+            // A node holding a backdrop is a pop-up over the floor, with everything in it: none of it is the HUD.
+            o_Obstacles.RemoveRange(start, o_Obstacles.Count - start);
+            return false;
+        }
+        return false;
     }
 
     /// <summary>
