@@ -54,6 +54,9 @@ namespace Doughworks.Game
             return material;
         }
 
+        /// <summary>A mesh made once per engine under <paramref name="key"/> (a room, a prop set).</summary>
+        public Mesh Baked(string key, Func<Mesh> make) => Cached(key, make);
+
         private Mesh Cached(string key, Func<Mesh> make)
         {
             if (!m_Meshes.TryGetValue(key, out var mesh))

@@ -114,6 +114,7 @@ namespace Doughworks.Game
             CameraFitTarget.Add(generator, new Vector3(0, 1.5f, 0), new Vector3(FloorLooks.BeltLength + 0.5f, 3f, FloorLooks.BeltLength + 0.5f));
 
             BuildFloor(go.Transform, layout, looks);
+            RoomKit.Build(go.Transform, (FactorySpacing - 4f) / 2f, FloorDepth / 2f, factory.FactoryData.FactoryColor, looks);
             DeliveryPitBuilder.Build(factory, sorted[^1]);
             MachineSellBoardBuilder.Build(factory);
             return factory;
