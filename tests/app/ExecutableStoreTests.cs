@@ -25,7 +25,7 @@ public sealed class ExecutableStoreTests : IDisposable
     [Fact]
     public void A_run_killed_outright_keeps_what_was_saved_and_the_next_run_opens_the_store()
     {
-        using (var game = m_Game.Start("--headless", "--verbose", "--data-dir", m_Game.DataDir, "--seconds", "100000"))
+        using (var game = m_Game.Start("--headless", "--verbose", "--data-dir", m_Game.DataDir, "--set", "GDPR=1", "--seconds", "100000"))
         {
             // Wait until the game is running its frames, then a little longer than a flush interval.
             while (game.StandardOutput.ReadLine() is { } line && line != "LevelLoaded") { }
