@@ -108,7 +108,23 @@ namespace Doughworks.Game
             var counters = i_Hud.Transform.Find("Counters");
             tween.m_End = counters?.Find("MoneyCounter")?.Find("Icon");
             tween.m_EndDough = counters?.Find("DoughCounter")?.Find("Icon");
+            BuildBreakMessage(canvas.Transform, i_Art);
             return tween;
+        }
+
+        /// <summary>How a sponsored break ended, on a pill over the top of the floor; it lets every press through.</summary>
+        private static void BuildBreakMessage(Transform i_Canvas, UiArt i_Art)
+        {
+            var rect = Rect("AdBreakMessage", i_Canvas, Top, new Vector2(0, -HudHeight - 260), new Vector2(860, 110), Top);
+            rect.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+            rect.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(Margin * 2, 0);
+            var holder = Stretch("Holder", rect.Transform);
+            Layer("Shadow", holder.Transform, i_Art.Pill, UiArt.Shadow, new Vector2(0, -8), false);
+            Layer("Pill", holder.Transform, i_Art.Pill, UiArt.ChocolateGlass, Vector2.Zero, false);
+            var text = BestFit(Label("Text", holder.Transform, "", 48, Color.White, new Vector2(32, 6), new Vector2(-32, -6)), 24);
+            var message = rect.GameObject.AddComponent<AdBreakMessage>();
+            message.m_Holder = holder.GameObject;
+            message.m_Text = text;
         }
 
         private static Transform[] Icons(Transform i_Parent, string i_Name, Sprite i_Sprite)
