@@ -128,6 +128,12 @@ namespace Doughworks.Game
             face.m_Reverse = true;
             Frame(root, rig);
 
+            var hint = root.AddComponent<TapToSellHint>();
+            hint.m_Factory = i_Factory;
+            var pointer = new GameObject("TapToSellHand", t);
+            library.Line.AddPointingHand(pointer.Transform, 1.3f);
+            hint.m_Hand = pointer.Transform;
+
             var hand = rig.AutoHand.GameObject.AddComponent<TweenPRS>();
             Pose(hand, rig.AutoHandPose, HandTime);
             pit.m_AutoHand = hand;

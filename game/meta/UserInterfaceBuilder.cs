@@ -27,6 +27,9 @@ namespace Doughworks.Game
         /// <summary>Size of the round buttons down the right edge (settings, cookbook, missions, wheel).</summary>
         public const float SideButtonSize = 120f;
 
+        /// <summary>Where in the counters' coin pictures their pulse is centred: near the corner at the window's edges.</summary>
+        public static readonly Vector2 CoinPulsePivot = new(0.08f, 0.9f);
+
         public const int TouchEffects = 8;
         public const int FlyingIcons = 8;
 
@@ -90,7 +93,12 @@ namespace Doughworks.Game
             var count = BestFit(Label("Count", rect.Transform, "0", 64, Color.White, new Vector2(124, 6), new Vector2(-26, -6)), 28);
             count.ShadowOffset = new Vector2(0, -4);
             count.ShadowColor = new Color(0, 0, 0, 0.45f);
-            var icon = Picture("Icon", rect.Transform, i_Icon, Color.White, Left, new Vector2(50, 0), new Vector2(136, 136));
+            // The coin's place (where flying coins land) holds the coin picture, which pulses about a point near its
+            // outer corner: at the top of the pulse it grows over the counter, never past the window's edge.
+            var place = Rect("Icon", rect.Transform, Left, new Vector2(50, 0), new Vector2(136, 136));
+            var icon = Picture("Coin", place.Transform, i_Icon, Color.White, Centre, Vector2.Zero, new Vector2(136, 136));
+            icon.RectTransform.Pivot = CoinPulsePivot;
+            icon.RectTransform.AnchoredPosition = (CoinPulsePivot - new Vector2(0.5f)) * 136f;
             var display = rect.GameObject.AddComponent<MoneyDisplay>();
             display.IsDoughCoin = i_DoughCoin;
             display.m_CountText = count;
