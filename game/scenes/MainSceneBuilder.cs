@@ -144,6 +144,12 @@ namespace Doughworks.Game
             go.Transform.LocalRotation = Rotation.Euler(0, MathF.Atan2(-direction.Z, direction.X) * 180f / MathF.PI, 0);
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.Mesh = looks.Belt;
+            if (i > 0 && Vector3.Dot(layout.DirectionAt(i - 1), direction) < 0.5f)
+            {
+                // Where the line turns the belt rounds its outer corner: which side the products come from, in its own frame.
+                var from = Vector3.Transform(-layout.DirectionAt(i - 1), Quaternion.Inverse(go.Transform.LocalRotation));
+                renderer.Mesh = looks.BeltCorner(from.Z);
+            }
             renderer.SharedMaterials = new[] { looks.White, looks.BeltSurface };
             var belt = go.AddComponent<ConveyerBelt>();
             belt.ParentFactory = factory;
