@@ -28,7 +28,12 @@ public class TapToSellHint : Component
     protected override void LateUpdate()
     {
         if (m_Hand == null) return;
-        Target = FindTop();
+        // The pile settles slowly: the top is looked for a few times a second, the hand follows it every frame.
+        if (Target == null || !Waits(Target) || ++m_FramesSinceLook >= LookInterval)
+        {
+            Target = FindTop();
+            m_FramesSinceLook = 0;
+        }
         bool show = Target != null;
         if (m_Hand.GameObject.ActiveSelf != show) m_Hand.GameObject.SetActive(show);
         if (!show) return;
@@ -42,14 +47,30 @@ public class TapToSellHint : Component
         if (toCamera.LengthSquared() > 1e-6f) m_Hand.WorldRotation = Rotation.LookRotation(Vector3.Normalize(toCamera), Vector3.UnitY);
     }
 
+    /// <summary>Frames between two looks for the top of the pile.</summary>
+    public const int LookInterval = 6;
+
+    private int m_FramesSinceLook;
+
+    private bool InView => m_Factory != null && GameManager.HasInstance && GameManager.Instance.CurrentFactory == m_Factory;
+
+    private bool Waits(Dough i_Dough) =>
+        InView && i_Dough.HasReachedEnd && i_Dough.m_TapToSell != null && i_Dough.m_TapToSell.ActiveSelf && i_Dough.GameObject.ActiveInHierarchy;
+
     private Dough? FindTop()
     {
-        if (m_Factory == null || !GameManager.HasInstance || GameManager.Instance.CurrentFactory != m_Factory) return null;
+        if (!InView) return null;
         Dough? top = null;
-        foreach (var dough in m_Factory.Dough)
+        float highest = float.NegativeInfinity;
+        foreach (var dough in m_Factory!.Dough)
         {
             if (dough == null || !dough.HasReachedEnd || dough.m_TapToSell == null || !dough.m_TapToSell.ActiveSelf || !dough.GameObject.ActiveInHierarchy) continue;
-            if (top == null || dough.Transform.Position.Y > top.Transform.Position.Y) top = dough;
+            float y = dough.Transform.Position.Y;
+            if (y > highest)
+            {
+                highest = y;
+                top = dough;
+            }
         }
         return top;
     }
