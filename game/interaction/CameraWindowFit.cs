@@ -147,13 +147,10 @@ public class CameraWindowFit : Component
             m_HudReadFrame = frame;
             m_HudReadSize = (width, height);
             m_Read.Clear();
-            HudFreeArea.CollectObstacles(engine, width, height, m_Read);
-            if (resized || !SameRects(m_Read, m_Obstacles))
-            {
-                m_Obstacles.Clear();
-                m_Obstacles.AddRange(m_Read);
-                m_HudVersion++;
-            }
+            bool panelOpen = HudFreeArea.CollectObstacles(engine, width, height, m_Read);
+            // Under an open pop-up the floor is out of play and the HUD may slide about with it (the store's tab):
+            // the framing waits for it to close.
+            if ((!panelOpen || resized || m_Places.Count == 0) && ReadPlaces(resized)) m_HudVersion++;
         }
 
         // The rig at the view's home: the player's pan and the glide to another view move the framed floor as a whole.
@@ -194,14 +191,44 @@ public class CameraWindowFit : Component
 
     private Vector3 m_Target;
     private bool m_Gliding;
-    private readonly List<Rect> m_Read = new();
+    private readonly List<(Graphic Piece, Rect Rect)> m_Read = new();
 
-    private static bool SameRects(List<Rect> a, List<Rect> b)
+    /// <summary>
+    /// Brings the HUD's places up to date from this read; true when one changed. A piece keeps its place while it is
+    /// hidden (a boost button that comes and goes moves the floor once, not every time it shows), follows it when it
+    /// moves (the store's tab sliding up with the sheet), and holds its widest extent while it pulses or wobbles in
+    /// place. A piece that is gone for good gives its place up; a new window size starts afresh.
+    /// </summary>
+    private bool ReadPlaces(bool i_Resized)
     {
-        if (a.Count != b.Count) return false;
-        for (int i = 0; i < a.Count; i++) if (a[i] != b[i]) return false;
+        bool changed = i_Resized;
+        if (i_Resized) m_Places.Clear();
+        foreach (var (piece, rect) in m_Read)
+        {
+            var place = rect;
+            if (m_Places.TryGetValue(piece, out var old))
+            {
+                float still = 0.1f * MathF.Max(MathF.Max(old.Width, old.Height), 1f);
+                if (Vector2.Distance(old.Center, rect.Center) <= still)
+                    place = Rect.MinMaxRect(MathF.Min(old.XMin, rect.XMin), MathF.Min(old.YMin, rect.YMin), MathF.Max(old.XMax, rect.XMax), MathF.Max(old.YMax, rect.YMax));
+                if (place == old) continue;
+            }
+            m_Places[piece] = place;
+            changed = true;
+        }
+        m_Gone.Clear();
+        foreach (var piece in m_Places.Keys)
+            if (piece.GameObject == null || piece.GameObject.IsDestroyed) m_Gone.Add(piece);
+        foreach (var piece in m_Gone) m_Places.Remove(piece);
+        changed |= m_Gone.Count > 0;
+        if (!changed) return false;
+        m_Obstacles.Clear();
+        m_Obstacles.AddRange(m_Places.Values);
         return true;
     }
+
+    private readonly Dictionary<Graphic, Rect> m_Places = new();
+    private readonly List<Graphic> m_Gone = new();
 
     /// <summary>
     /// The camera's place in the pose's own frame that shows every target of <paramref name="i_View"/> inside the

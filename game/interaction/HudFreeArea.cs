@@ -21,18 +21,31 @@ public static class HudFreeArea
     /// <summary>Adds the screen rectangles (pixels, y up) of the HUD's pointer-catching controls to <paramref name="o_Obstacles"/>.</summary>
     public static void CollectObstacles(Engine i_Engine, int i_Width, int i_Height, List<Rect> o_Obstacles)
     {
+        var pieces = new List<(Graphic, Rect)>();
+        CollectObstacles(i_Engine, i_Width, i_Height, pieces);
+        foreach (var (_, rect) in pieces) o_Obstacles.Add(rect);
+    }
+
+    /// <summary>
+    /// The HUD's pointer-catching controls with their screen rectangles (pixels, y up); true when a pop-up is open
+    /// over the floor (the store's sheet, the settings, a page of the tutorial), while the HUD round it may be moving.
+    /// </summary>
+    public static bool CollectObstacles(Engine i_Engine, int i_Width, int i_Height, List<(Graphic Piece, Rect Rect)> o_Obstacles)
+    {
         var screen = new Rect(0, 0, i_Width, i_Height);
         var canvases = UIWorld.Of(i_Engine).Canvases;
+        bool panelOpen = false;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas || canvas.RenderMode != RenderMode.ScreenSpaceOverlay) continue;
-            Walk(canvas.Transform, true, screen, screen, o_Obstacles);
+            Walk(canvas.Transform, true, screen, screen, o_Obstacles, ref panelOpen);
         }
+        return panelOpen;
     }
 
     /// <returns>The node is a backdrop: a pointer-catching layer over most of the window (a pop-up's dim).</returns>
-    private static bool Walk(Transform i_Node, bool i_Blocks, Rect i_Clip, Rect i_Screen, List<Rect> o_Obstacles)
+    private static bool Walk(Transform i_Node, bool i_Blocks, Rect i_Clip, Rect i_Screen, List<(Graphic Piece, Rect Rect)> o_Obstacles, ref bool r_PanelOpen)
     {
         var go = i_Node.GameObject;
         if (!go.ActiveInHierarchy) return false;
@@ -44,6 +57,8 @@ public static class HudFreeArea
             switch (components[i])
             {
                 case ClosablePanel:
+                    r_PanelOpen = true;
+                    return false;
                 case FloorFitIgnore:
                 case InputButton:
                     return false;
@@ -63,15 +78,16 @@ public static class HudFreeArea
             var r = g.RectTransform.WorldRect.Intersect(clip);
             if (r.Width <= 0f || r.Height <= 0f) continue;
             if (r.Width * r.Height >= PanelShare * i_Screen.Width * i_Screen.Height) return true;
-            o_Obstacles.Add(r);
+            o_Obstacles.Add((g, r));
             break;
         }
         int start = o_Obstacles.Count;
         for (int i = 0; i < i_Node.ChildCount; i++)
         {
-            if (!Walk(i_Node.GetChild(i), blocks, clip, i_Screen, o_Obstacles)) continue;
+            if (!Walk(i_Node.GetChild(i), blocks, clip, i_Screen, o_Obstacles, ref r_PanelOpen)) continue;
             // A node holding a backdrop is a pop-up over the floor, with everything in it: none of it is the HUD.
             o_Obstacles.RemoveRange(start, o_Obstacles.Count - start);
+            r_PanelOpen = true;
             return false;
         }
         return false;

@@ -117,4 +117,50 @@ public sealed class CameraFloorFramingTests
         var after = camera.WorldToScreenPoint(pit.m_Button.m_ButtonMesh.Transform.Position);
         Assert.False(piece.WorldRect.Contains(new Vector2(after.X, after.Y)), $"the SELL button is still under the new piece {piece.WorldRect}, at {after}");
     }
+
+    [Fact]
+    public void A_HUD_piece_that_comes_and_goes_moves_the_floor_once()
+    {
+        using var game = Load(490, 870, 0);
+        var camera = CameraBehaviour.Instance.MainCamera!;
+        var sell = GameManager.Instance.Factories[0].GetComponentInChildren<DeliveryPit>()!.m_Button!.m_ButtonMesh!.Transform;
+        var before = camera.WorldToScreenPoint(sell.Position);
+        var canvas = UiBuild.ScreenCanvas("LaterCanvas", new GameObject("Later").Transform, 1);
+        var piece = UiBuild.Rect("LaterButton", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(before.X, before.Y), new Vector2(120, 120));
+        piece.GameObject.AddComponent<Image>();
+        game.Fx.Run(2f);
+        var moved = camera.Transform.Position;
+
+        // Hidden and shown again, as a boost button does: the camera stays where it went the first time.
+        for (int i = 0; i < 3; i++)
+        {
+            piece.GameObject.SetActive(false);
+            game.Fx.Run(1f);
+            Assert.True(Vector3.Distance(moved, camera.Transform.Position) < 1e-3f, "the camera moved back when the piece hid");
+            piece.GameObject.SetActive(true);
+            game.Fx.Run(1f);
+            Assert.True(Vector3.Distance(moved, camera.Transform.Position) < 1e-3f, "the camera moved again when the piece showed");
+        }
+    }
+
+    [Theory]
+    [InlineData(490, 870)]
+    [InlineData(1920, 1080)]
+    public void Opening_and_closing_the_store_leaves_the_framing_as_it_was(int i_Width, int i_Height)
+    {
+        using var game = Load(i_Width, i_Height, 1);
+        var camera = CameraBehaviour.Instance.MainCamera!;
+        var rest = camera.Transform.Position;
+        var store = GameObject.FindFirstObjectOfType<StoreUI>()!;
+
+        store.Show();
+        for (int i = 0; i < 10; i++)
+        {
+            game.Fx.Run(0.15f);
+            Assert.True(Vector3.Distance(rest, camera.Transform.Position) < 1e-3f, $"the camera moved while the store opened, to {camera.Transform.Position}");
+        }
+        store.Hide();
+        game.Fx.Run(2f);
+        Assert.True(Vector3.Distance(rest, camera.Transform.Position) < 1e-3f, $"the camera stands at {camera.Transform.Position} after the store closed, not {rest}");
+    }
 }
