@@ -474,7 +474,10 @@ public sealed class LineModels
         // low on its plinth in front, below both as the camera sees them.
         rig.NameText = Nodes.Text(holder.Transform, "Name", "MACHINE", 0.4f, Palette.TextOutline, new Vector3(0, 1.98f, -0.1f));
         rig.NameText.OutlineWidth = 0;
+        // In a small window the words keep a legible size on the screen, whatever the board's own size comes to.
+        rig.NameText.MinPixelHeight = Palette.LeastTextPixels;
         rig.PriceText = Nodes.Text(holder.Transform, "Price", "0$", 0.56f, Palette.Money, new Vector3(0, 1.3f, -0.4f));
+        rig.PriceText.MinPixelHeight = Palette.LeastPricePixels;
         rig.PriceText.OutlineColor = Palette.MoneyDark;
         rig.MachineImage = Nodes.Node(holder.Transform, "MachineImage", new Vector3(-0.5f, 0.2f, -1.0f), new Vector3(0, -25f, 0), new Vector3(0.45f)).Transform;
         rig.Button = AddButton(holder.Transform, "BuyButton", new Vector3(0.85f, 0, -1.05f), Palette.ButtonGreen, 0.36f, 0.35f);
