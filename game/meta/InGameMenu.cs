@@ -18,6 +18,9 @@ public class InGameMenu : MenuBase, INewRecipeCard, ITapEffect
     /// <summary>The new-recipe notice, shown until the cookbook takes over the first sale of a product.</summary>
     public NewRecipeCard? m_NewRecipeCard;
 
+    /// <summary>The dialog that opens and raises the bakery's counters.</summary>
+    public BakeryUpgradeUI? BakeryUpgradeUI;
+
     public RectTransform? m_TouchFxPanel;
     public GameObject[] m_TouchFx = System.Array.Empty<GameObject>();
     public int m_Index;

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Doughworks.Platform;
+using HollowpineSDK;
+
+/// <summary>
+/// A table or decoration of the bakery, bought once with dough coins and stored under "IsUnlocked" and the scene
+/// object's name. Its offer bubble shows while it is still to buy and whatever it depends on is bought.
+/// </summary>
+public class BakeryUnlockable : Component
+{
+    /// <summary>Its number in the analytics events.</summary>
+    public int Index;
+    public GameObject? m_UnlockBubble;
+
+    /// <summary>The table or decoration itself, shown once bought.</summary>
+    public GameObject? m_Item;
+    public Button3D? m_UnlockButton;
+    public int m_Price = 5;
+    public BakeryUnlockable? m_Dependence;
+    public TextMesh? m_PriceText;
+
+    /// <summary>The name its flag is stored under.</summary>
+    public string UnlockableId => GameObject.Name;
+
+    public bool IsUnlocked
+    {
+        get => PlayerPrefs.GetInt("IsUnlocked" + UnlockableId, 0) == 1;
+        private set => PlayerPrefs.SetInt("IsUnlocked" + UnlockableId, value ? 1 : 0);
+    }
+
+    /// <summary>On offer: not bought yet, and nothing it depends on is still to buy.</summary>
+    public bool IsOffered => !IsUnlocked && (m_Dependence == null || m_Dependence.IsUnlocked);
+
+    protected override void OnEnable()
+    {
+        m_UnlockButton?.AddListener(Unlock);
+        Setup();
+    }
+
+    protected override void OnDisable() => m_UnlockButton?.RemoveAllListeners();
+
+    public void Setup()
+    {
+        m_Item?.SetActive(IsUnlocked);
+        if (m_PriceText != null) m_PriceText.Text = m_Price.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void Update()
+    {
+        if (m_UnlockBubble == null) return;
+        bool offered = IsOffered;
+        if (m_UnlockBubble.ActiveSelf != offered) m_UnlockBubble.SetActive(offered);
+    }
+
+    /// <summary>
+    /// Buys it with dough coins. Only an item on offer can be bought: one already bought, or whose dependence is not,
+    /// is refused with nothing taken, whatever reached its button.
+    /// </summary>
+    public void Unlock()
+    {
+        if (!IsOffered) return;
+        var storage = StorageManager.Instance;
+        if (storage.DoughCoins < m_Price) return;
+        AnalyticsManager.Instance.UnlockMetagame(AnalyticsManager.UnlockTableId(Index));
+        storage.DoughCoins -= m_Price;
+        IsUnlocked = true;
+        Setup();
+    }
+
+    public void ResetUpgrade()
+    {
+        IsUnlocked = false;
+        Setup();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Doughworks.Platform;
+using HollowpineSDK;
+using static Doughworks.Game.UiBuild;
+using static FactoriesMapStyle;
+
+namespace Doughworks.Game
+{
+    /// <summary>
+    /// Lays out the counter dialog: a dimmed screen, a cream card with a ribbon title (the counter's name), its
+    /// picture in a halo with the level under it, the description, and the buy button with its dough-coin price;
+    /// a round close button on the card's corner. The card grows in when shown.
+    /// </summary>
+    public static class BakeryUpgradeUIBuilder
+    {
+        private static readonly Vector2 CardSize = new(860, 880);
+
+        public static BakeryUpgradeUI Build(Transform i_Canvas)
+        {
+            var root = Stretch("BakeryUpgradeUI", i_Canvas);
+            root.Transform.SetAsLastSibling();
+            // Built switched off: the dialog binds its buttons when it is switched on, once they exist.
+            root.GameObject.SetActive(false);
+            var dialog = root.GameObject.AddComponent<BakeryUpgradeUI>();
+
+            var holder = Stretch("Holder", root.Transform);
+            dialog.m_Holder = holder.GameObject;
+            Grow(holder.GameObject, new Vector3(0.6f), 0.25f);
+            // The dim backdrop takes every press, so the shop underneath gets none while the dialog is open.
+            Image(Stretch("Backdrop", holder.Transform), Solid, Backdrop, i_CatchesPointer: true);
+
+            var cardRect = Rect("Card", holder.Transform, new Vector2(0, -20), CardSize);
+            Image(cardRect, Card, Color.White, i_CatchesPointer: true);
+            cardRect.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(60f, 170f);
+            var card = cardRect.Transform;
+
+            var ribbonSize = new Vector2(700, 130);
+            var ribbon = Rect("Ribbon", card, new Vector2(0, CardSize.Y / 2 - 10), ribbonSize);
+            Image("Lip", ribbon.Transform, new Vector2(0, -9), ribbonSize, Pill, GlazeDeep);
+            Image("Face", ribbon.Transform, Vector2.Zero, ribbonSize, Pill, Glaze);
+            dialog.m_NameText = OnColour(FitLabel("NameText", ribbon.Transform, new Vector2(0, 2), new Vector2(640, 110), "", 68, Color.White, FontStyle.Bold));
+
+            var halo = Image("Halo", card, new Vector2(0, 170), new Vector2(300), Circle, Badge);
+            dialog.m_Icon = Icon("Icon", halo.Transform, Vector2.Zero, 250, null);
+            var level = Image("Level", card, new Vector2(0, 0), new Vector2(260, 80), Pill, Crust);
+            dialog.m_LevelText = FitLabel("LevelText", level.Transform, new Vector2(0, 2), new Vector2(230, 70), "LVL0", 46, Color.White, FontStyle.Bold);
+            dialog.m_DesctiptionText = FitLabel("DescriptionText", card, new Vector2(0, -110), new Vector2(740, 120), "", 40, CrustSoft);
+
+            var buy = Button("UpgradeButton", card, new Vector2(0, -290), new Vector2(460, 150), DoughPurple, out _);
+            OnColour(FitLabel("Label", buy.Transform, new Vector2(0, 22), new Vector2(400, 70), "UPGRADE", 54, Color.White, FontStyle.Bold));
+            var price = Image("Price", buy.Transform, new Vector2(0, -42), new Vector2(220, 60), Pill, Cream);
+            dialog.m_PriceText = PriceTag("PriceText", price.Transform, Vector2.Zero, new Vector2(200, 54), FactoriesMapStyle.DoughCoin, 40, Crust);
+            dialog.m_UpgradeButton = buy;
+
+            var close = Button("HideButton", card, new Vector2(CardSize.X / 2 - 40, CardSize.Y / 2 - 40), new Vector2(110, 110), Glaze, out _, Circle);
+            OnColour(FitLabel("X", close.Transform, new Vector2(0, 4), new Vector2(90, 90), "X", 60, Color.White, FontStyle.Bold));
+            dialog.m_HideButton = close;
+
+            holder.GameObject.SetActive(false);
+            root.GameObject.SetActive(true);
+            return dialog;
+        }
+    }
+}
