@@ -63,6 +63,5 @@ public class FloorBenchmarks
     public void Cleanup()
     {
         m_Engine.Dispose();
-        GameConfig.SetInstance(null);
     }
 }

@@ -46,6 +46,5 @@ public class SceneStartBenchmarks
         engine.Scenes.LoadScene(GameBootstrap.MainScene);
         engine.Frame(1f / 60f);
         engine.Dispose();
-        GameConfig.SetInstance(null);
     }
 }

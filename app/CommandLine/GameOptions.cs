@@ -18,6 +18,9 @@ public sealed class GameOptions
     public RewardedVideoMode Ads { get; set; } = RewardedVideoMode.Overlay;
     public bool Help { get; set; }
 
+    /// <summary>Information lines on the console too, not only warnings and errors (the log file has everything).</summary>
+    public bool Verbose { get; set; }
+
     /// <summary>Stored values to write before the scene loads, in the order given.</summary>
     public List<KeyValuePair<string, object>> Sets { get; } = new();
 

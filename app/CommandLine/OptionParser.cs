@@ -1,5 +1,6 @@
 using System.Globalization;
 using Doughworks.Platform;
+using HollowpineSDK;
 
 namespace Doughworks.App;
 
@@ -26,8 +27,11 @@ public static class OptionParser
                              (best with --ads instant, so no break waits for a close)
           --autoplay-shots DIR
                              window only: the bot saves a screenshot of each new step in DIR
-          --set KEY=VALUE    write a stored value before the game starts (repeatable);
-                             VALUE is an integer if it reads as one, else a float, else text
+          --set KEY=VALUE    write a stored value before the game starts (repeatable), in the
+                             kind the game keeps for KEY (money as whole-number text); a VALUE
+                             that does not fit is refused; an unknown KEY gets an integer if
+                             VALUE reads as one, else a float, else text
+          --verbose          information lines on the console too (the log file always has them)
           --help             show this text
         """;
 
@@ -50,9 +54,13 @@ public static class OptionParser
             string? Value()
             {
                 if (inlineValue != null) return inlineValue;
-                if (i + 1 < args.Count) return args[++i];
+                // "--data-dir --headless" forgot the folder: the next option is no value (write --data-dir=--x for that).
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
                 return null;
             }
+
+            // The reason a value is missing, for the error line: the end of the line, or the option standing in its place.
+            string Missing() => i + 1 < args.Count ? $", not the option '{args[i + 1]}'" : "";
 
             switch (arg)
             {
@@ -62,6 +70,9 @@ public static class OptionParser
                     break;
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--cheat":
                     options.Cheat = true;
@@ -73,7 +84,7 @@ public static class OptionParser
                 case "--script":
                     {
                         var v = Value();
-                        if (string.IsNullOrWhiteSpace(v)) { error = "--script needs a file"; return null; }
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--script needs a file" + Missing(); return null; }
                         options.ScriptPath = Path.GetFullPath(v);
                         break;
                     }
@@ -83,14 +94,14 @@ public static class OptionParser
                 case "--autoplay-shots":
                     {
                         var v = Value();
-                        if (string.IsNullOrWhiteSpace(v)) { error = "--autoplay-shots needs a folder"; return null; }
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--autoplay-shots needs a folder" + Missing(); return null; }
                         options.AutoplayShotsDir = Path.GetFullPath(v);
                         break;
                     }
                 case "--data-dir":
                     {
                         var v = Value();
-                        if (string.IsNullOrWhiteSpace(v)) { error = "--data-dir needs a folder"; return null; }
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--data-dir needs a folder" + Missing(); return null; }
                         options.DataDir = Path.GetFullPath(v);
                         break;
                     }
@@ -98,7 +109,7 @@ public static class OptionParser
                     {
                         var v = Value();
                         if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s <= 0)
-                        { error = $"--seconds needs a positive number of seconds, not '{v}'"; return null; }
+                        { error = v == null ? "--seconds needs a number of seconds" + Missing() : $"--seconds needs a positive number of seconds, not '{v}'"; return null; }
                         options.Seconds = s;
                         break;
                     }
@@ -106,31 +117,33 @@ public static class OptionParser
                     {
                         var v = Value();
                         if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n <= 0)
-                        { error = $"--frames needs a positive whole number, not '{v}'"; return null; }
+                        { error = v == null ? "--frames needs a number of frames" + Missing() : $"--frames needs a positive whole number, not '{v}'"; return null; }
                         options.Frames = n;
                         break;
                     }
                 case "--report":
                     {
                         var v = Value();
-                        if (string.IsNullOrWhiteSpace(v)) { error = "--report needs a file name"; return null; }
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--report needs a file name" + Missing(); return null; }
                         options.ReportPath = Path.GetFullPath(v);
                         break;
                     }
                 case "--screenshot":
                     {
                         var v = Value();
-                        if (string.IsNullOrWhiteSpace(v)) { error = "--screenshot needs a file name"; return null; }
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--screenshot needs a file name" + Missing(); return null; }
                         options.ScreenshotPath = Path.GetFullPath(v);
                         break;
                     }
                 case "--set":
                     {
                         var v = Value();
-                        if (v == null) { error = "--set needs KEY=VALUE"; return null; }
+                        if (v == null) { error = "--set needs KEY=VALUE" + Missing(); return null; }
                         int sep = v.IndexOf('=');
                         if (sep <= 0) { error = $"--set needs KEY=VALUE, not '{v}'"; return null; }
-                        options.Sets.Add(new(v[..sep], ParseStoredValue(v[(sep + 1)..])));
+                        string key = v[..sep];
+                        if (!TryParseStoredValue(key, v[(sep + 1)..], out var stored, out error)) return null;
+                        options.Sets.Add(new(key, stored));
                         break;
                     }
                 default:
@@ -154,6 +167,24 @@ public static class OptionParser
             return null;
         }
         return options;
+    }
+
+    /// <summary>
+    /// A key the game keeps is written in its own kind, and a value that does not fit it is refused; a key the
+    /// game does not know gets an integer if the text reads as one, else a float, else the text itself.
+    /// </summary>
+    public static bool TryParseStoredValue(string key, string text, out object value, out string? error)
+    {
+        error = null;
+        var row = StoredKeys.Find(key);
+        if (row == null)
+        {
+            value = ParseStoredValue(text);
+            return true;
+        }
+        if (StoredKeys.TryParse(row.Kind, text, out value, out var problem)) return true;
+        error = $"--set {key}: '{text}' does not fit {key}, which holds {problem}";
+        return false;
     }
 
     /// <summary>An integer if the text reads as one, else a float, else the text itself.</summary>

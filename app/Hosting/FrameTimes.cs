@@ -1,23 +1,51 @@
 namespace Doughworks.App;
 
-/// <summary>CPU milliseconds of each frame's work, summarised as percentiles for the run report.</summary>
+/// <summary>
+/// CPU milliseconds of each frame's work, summarised as percentiles for the run report. The samples are counted
+/// in buckets one percent wide instead of kept, so an all-day session costs no more memory than a short one.
+/// </summary>
 public sealed class FrameTimes
 {
-    private readonly List<double> m_Samples = new(4096);
+    private const double Smallest = 0.001;
+    private const double Step = 1.01;
+    private const int Buckets = 2048;
 
-    public int Count => m_Samples.Count;
+    private static readonly double s_LogStep = Math.Log(Step);
+    private readonly long[] m_Counts = new long[Buckets];
+    private double m_Max;
 
-    public void Add(double milliseconds) => m_Samples.Add(milliseconds);
+    public long Count { get; private set; }
 
-    public double Percentile(double p)
+    public void Add(double milliseconds)
     {
-        if (m_Samples.Count == 0) return 0;
-        var sorted = m_Samples.ToArray();
-        Array.Sort(sorted);
-        // Nearest rank: the smallest sample with at least p of the samples at or below it.
-        int rank = (int)Math.Ceiling(p / 100.0 * sorted.Length);
-        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+        if (!(milliseconds >= 0)) milliseconds = 0;
+        m_Counts[BucketOf(milliseconds)]++;
+        if (milliseconds > m_Max) m_Max = milliseconds;
+        Count++;
     }
 
-    public double Max => m_Samples.Count == 0 ? 0 : m_Samples.Max();
+    /// <summary>Nearest rank: the smallest sample with at least p of the samples at or below it, to within one percent.</summary>
+    public double Percentile(double p)
+    {
+        if (Count == 0) return 0;
+        long rank = Math.Clamp((long)Math.Ceiling(p / 100.0 * Count), 1, Count);
+        long seen = 0;
+        for (int i = 0; i < Buckets; i++)
+        {
+            seen += m_Counts[i];
+            if (seen >= rank) return Math.Min(UpperBound(i), m_Max);
+        }
+        return m_Max;
+    }
+
+    public double Max => m_Max;
+
+    private static int BucketOf(double milliseconds)
+    {
+        if (milliseconds <= Smallest) return 0;
+        int bucket = (int)Math.Ceiling(Math.Log(milliseconds / Smallest) / s_LogStep);
+        return Math.Clamp(bucket, 0, Buckets - 1);
+    }
+
+    private static double UpperBound(int bucket) => Smallest * Math.Pow(Step, bucket);
 }

@@ -35,32 +35,34 @@ public sealed class GameHost
 
     public int Run()
     {
-        try
-        {
-            Directory.CreateDirectory(m_Options.DataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"doughworks: cannot use the data folder '{m_Options.DataDir}': {e.Message}");
-            return ExitFailure;
-        }
-
-        using var fileLog = new FileLogSink(Path.Combine(m_Options.DataDir, "doughworks.log"));
+        // A folder the game cannot write does not stop it: the player is told, and plays on without saving.
+        string? unwritable = DataFolder.WhyNotWritable(m_Options.DataDir);
+        string logPath = Path.Combine(m_Options.DataDir, "doughworks.log");
+        string? logProblem = null;
+        using var fileLog = unwritable == null ? FileLogSink.TryOpen(logPath, out logProblem) : null;
         var bootLog = new Logger();
-        bootLog.AddSink(new ConsoleLogSink());
-        bootLog.AddSink(fileLog);
+        bootLog.AddSink(new ConsoleLogSink { MinimumLevel = m_Options.Verbose ? LogLevel.Info : LogLevel.Warning });
+        if (fileLog != null) bootLog.AddSink(fileLog);
+        string? cannotSave = unwritable != null ? DataFolder.CannotSaveNotice(m_Options.DataDir, unwritable) : null;
+        if (cannotSave != null) bootLog.Write(LogLevel.Error, cannotSave);
+        else if (fileLog == null) bootLog.Write(LogLevel.Warning, $"The log file {logPath} cannot be written ({logProblem}); log lines go to the console only.");
 
         var prefs = PreferenceStore.OpenFile(Path.Combine(m_Options.DataDir, "prefs.db"), bootLog);
-        using var engine = new Engine(new EngineOptions { Prefs = prefs });
-        engine.Logger.AddSink(new ConsoleLogSink());
-        engine.Logger.AddSink(fileLog);
+        using var engine = new Engine(new EngineOptions { Prefs = prefs, Logger = bootLog });
         engine.Application.DataPath = m_Options.DataDir;
         engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
         DesktopServices.Install(engine, new DesktopServiceOptions { Ads = m_Options.Ads });
-        // The store has logged the details; the player is told on the first frame.
-        if (prefs.RecoveryNotice is { } notice) engine.Application.AddNotice(notice);
+        // The store has logged the details; the player is told on screen. An unwritable folder is told once, by itself.
+        if (cannotSave != null) engine.Application.AddNotice(cannotSave);
+        else if (prefs.RecoveryNotice is { } notice) engine.Application.AddNotice(notice);
+        prefs.SavingChanged += message =>
+        {
+            if (cannotSave == null) engine.Application.AddNotice(message);
+        };
         Log.Info($"Doughworks starting ({(m_Options.Headless ? "headless" : "window")}), data folder {m_Options.DataDir}");
 
+        // Before anything reads the store or the command line writes to it: a row of the wrong kind is kept aside.
+        StoredValueCheck.SetAsideMisfits(prefs, bootLog);
         foreach (var (key, value) in m_Options.Sets)
         {
             switch (value)
@@ -77,7 +79,7 @@ public sealed class GameHost
         }
         catch (ConfigException e)
         {
-            Console.Error.WriteLine("doughworks: " + e.Message);
+            // The console shows the error line once; the log file keeps it.
             Log.Error(e.Message);
             return ExitBadContent;
         }
@@ -92,7 +94,6 @@ public sealed class GameHost
             }
             catch (FormatException e)
             {
-                Console.Error.WriteLine("doughworks: " + e.Message);
                 Log.Error(e.Message);
                 return ExitUsage;
             }
@@ -112,8 +113,7 @@ public sealed class GameHost
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Console.Error.WriteLine("doughworks: cannot open the window: " + e.Message + " (use --headless to run without one)");
-            Log.Error("Cannot open the window: " + e.Message);
+            Log.Error(CannotOpenWindow(e.Message.StartsWith("Cannot open", StringComparison.Ordinal) ? e.Message : "Cannot open the game window: " + e.Message));
             engine.NotifyApplicationQuit();
             return ExitFailure;
         }
@@ -121,7 +121,7 @@ public sealed class GameHost
         m_Window = window;
         if (!m_Options.Headless && window == null)
         {
-            Console.Error.WriteLine("doughworks: no window backend is available; use --headless");
+            Log.Error(CannotOpenWindow("Cannot open the game window: no window backend is available"));
             return ExitFailure;
         }
 
@@ -175,6 +175,9 @@ public sealed class GameHost
             window?.Dispose();
         }
 
+        // Closing the store says whether anything was lost; that line belongs in the report's count. The values
+        // stay readable for the report.
+        prefs.Dispose();
         if (m_Options.ReportPath != null)
         {
             var report = RunReport.Build(engine, frameTimes, wall.Elapsed.TotalSeconds);
@@ -192,6 +195,9 @@ public sealed class GameHost
         Log.Info("Doughworks stopped");
         return exitCode;
     }
+
+    private static string CannotOpenWindow(string why) =>
+        $"{why.TrimEnd('.', ' ')}. Playing needs a desktop session; to try the game without one, run it with --headless --autoplay --report FILE.";
 
     private bool ShouldStop(Engine engine, IWindow? window, IPointerDriver? script)
     {

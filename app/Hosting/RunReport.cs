@@ -34,8 +34,34 @@ public static class RunReport
             json.WriteNumber("p99", Math.Round(frameTimes.Percentile(99), 3));
             json.WriteNumber("max", Math.Round(frameTimes.Max, 3));
             json.WriteEndObject();
+            WriteMemory(json);
+            WritePools(json);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    // The heap is measured after a full collection, so two runs compare what is still held, not what is garbage.
+    private static void WriteMemory(Utf8JsonWriter json)
+    {
+        long heap = GC.GetTotalMemory(forceFullCollection: true);
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        json.WriteStartObject("memory");
+        json.WriteNumber("peakWorkingSetMB", Math.Round(self.PeakWorkingSet64 / 1048576.0, 1));
+        json.WriteNumber("managedHeapMB", Math.Round(heap / 1048576.0, 1));
+        json.WriteStartObject("gcCollections");
+        for (int generation = 0; generation <= GC.MaxGeneration; generation++)
+            json.WriteNumber("gen" + generation, GC.CollectionCount(generation));
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    private static void WritePools(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("pools");
+        if (PoolManager.HasInstance)
+            foreach (var (kind, idle) in PoolManager.Instance.QueuedObjects)
+                json.WriteNumber(kind.ToString(), idle.List.Count);
+        json.WriteEndObject();
     }
 }

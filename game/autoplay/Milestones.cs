@@ -13,6 +13,9 @@ namespace Doughworks.Game
     /// </summary>
     public sealed class Milestones
     {
+        /// <summary>More new levels than this at one look are noted as one milestone, at the level reached.</summary>
+        public const int MaxLevelsInOneLook = 1000;
+
         private readonly List<Milestone> m_List = new();
         private readonly Dictionary<string, int> m_Levels = new();
         private readonly HashSet<string> m_Bought = new();
@@ -78,7 +81,10 @@ namespace Doughworks.Game
                     m_Levels.TryGetValue(key, out int seen);
                     if (!m_HasLooked) { m_Levels[key] = level; continue; }
                     // Each level is its own moment, even when two came in one frame (an advert's and a paid one).
-                    for (int l = seen + 1; l <= level; l++) Add($"upgrade {kind} level {l} in factory {f}", now);
+                    // A jump no purchase could make (a value edited in the store) is one moment, at its level;
+                    // the count runs in 64 bits, so the top level cannot wrap it round.
+                    if ((long)level - seen > MaxLevelsInOneLook) Add($"upgrade {kind} level {level} in factory {f}", now);
+                    else for (long l = (long)seen + 1; l <= level; l++) Add($"upgrade {kind} level {l} in factory {f}", now);
                     if (level > seen) m_Levels[key] = level;
                 }
                 foreach (var entry in config.Levels.Factories[f].Machines)

@@ -454,6 +454,29 @@ public class Dough : Component, ITriggerListener, ICollisionListener
     public void ReachedEnd()
     {
         UpdateValue();
+        var shown = DoughState;
+        bool squashed = Has(eProcesses.Squached);
+        if (squashed)
+        {
+            // A squashed product shows what it would have been, flattened.
+            UndergoneProcesses.Remove(eProcesses.Squached);
+            shown = GameConfig.Instance!.Player.GetResult(UndergoneProcesses);
+        }
+        ThrowIntoPit(shown, squashed);
+
+        if (IsMagical)
+        {
+            // The second half is a pooled product given this one's state: a fresh copy of the whole product
+            // would join the pool when sold and never leave it.
+            var copy = PoolManager.Instance.Dequeue(ePool.Dough, GameObject).GetComponent<Dough>()!;
+            copy.StartAsHalfOf(this, shown, squashed);
+            UnMagical();
+            copy.UnMagical();
+        }
+    }
+
+    private void ThrowIntoPit(eDoughState i_Shown, bool i_Squashed)
+    {
         HasReachedEnd = true;
         var belt = CurrentBelt;
         var direction = belt != null ? belt.Direction : Transform.Right;
@@ -465,30 +488,31 @@ public class Dough : Component, ITriggerListener, ICollisionListener
             if (part != null) part.SetActive(false);
 
         m_Products.GameObject.SetActive(true);
-        var shown = DoughState;
-        if (Has(eProcesses.Squached))
-        {
-            // A squashed product shows what it would have been, flattened.
-            m_Products.LocalScale = new Vector3(1f, 0.1f, 1f);
-            UndergoneProcesses.Remove(eProcesses.Squached);
-            shown = GameConfig.Instance!.Player.GetResult(UndergoneProcesses);
-        }
+        if (i_Squashed) m_Products.LocalScale = new Vector3(1f, 0.1f, 1f);
         int count = m_Products.ChildCount;
         if (count > 0)
         {
-            int index = (int)shown % count;
+            int index = (int)i_Shown % count;
             for (int i = 0; i < count; i++) m_Products.GetChild(i).GameObject.SetActive(i == index);
         }
+    }
 
-        if (IsMagical)
-        {
-            var copy = GameObject.Instantiate(GameObject, Transform.Position, Transform.WorldRotation, Transform.Parent).GetComponent<Dough>()!;
-            GameManager.OnTaskCompleted += copy.MoveNextHandler;
-            GameManager.OnFactoryLoad += copy.FactoryLoadHandler;
-            copy.ParentFactory?.AddDough(copy);
-            UnMagical();
-            copy.UnMagical();
-        }
+    /// <summary>Turns a product taken from the pool into the other half of a split: same factory, place, processes and look.</summary>
+    private void StartAsHalfOf(Dough i_Original, eDoughState i_Shown, bool i_Squashed)
+    {
+        ParentFactory = i_Original.ParentFactory;
+        Transform.SetParent(i_Original.Transform.Parent, true);
+        Transform.SetPositionAndRotation(i_Original.Transform.Position, i_Original.Transform.WorldRotation);
+        ResetLook();
+        Transform.LocalScale = i_Original.Transform.LocalScale;
+        UndergoneProcesses = new List<eProcesses>(i_Original.UndergoneProcesses);
+        DoughState = i_Original.DoughState;
+        IsMagical = i_Original.IsMagical;
+        m_SparklesFX.SetActive(i_Original.m_SparklesFX.ActiveSelf);
+        ParentFactory?.AddDough(this);
+        ThrowIntoPit(i_Shown, i_Squashed);
+        GameManager.OnTaskCompleted += MoveNextHandler;
+        GameManager.OnFactoryLoad += FactoryLoadHandler;
     }
 
     public void UnMagical()

@@ -7,7 +7,9 @@ namespace HollowpineSDK
     {
         public float m_PointerDownT;
 
-        public static event InputEvent OnClick = delegate { };
+        // Class-level events: each engine keeps its own handler lists, raised through the s_ fields.
+        private static readonly EngineEvent<InputEvent> s_OnClick = new(delegate { });
+        public static event InputEvent OnClick { add => s_OnClick.Add(value); remove => s_OnClick.Remove(value); }
 
         /// <summary>Longer down than the click threshold; callers also check <see cref="InputManagerBase.IsInputDown"/>.</summary>
         public bool IsHold => Time.time - m_PointerDownT > InputVariables.ClickThreshold;
@@ -24,7 +26,7 @@ namespace HollowpineSDK
         {
             base.InputUp();
             // A press of exactly the threshold is neither a click nor a hold.
-            if (Time.time - m_PointerDownT < InputVariables.ClickThreshold) OnClick();
+            if (Time.time - m_PointerDownT < InputVariables.ClickThreshold) s_OnClick.Raise();
         }
     }
 }

@@ -31,11 +31,15 @@ namespace HollowpineSDK
 
         private readonly InputVariablesEditor m_Defaults = new();
 
-        public static event InputEvent OnPointerDown = delegate { };
-        public static event InputEvent OnPointerUp = delegate { };
+        // Class-level events: each engine keeps its own handler lists, raised through the s_ fields.
+        private static readonly EngineEvent<InputEvent> s_OnPointerDown = new(delegate { });
+        public static event InputEvent OnPointerDown { add => s_OnPointerDown.Add(value); remove => s_OnPointerDown.Remove(value); }
+        private static readonly EngineEvent<InputEvent> s_OnPointerUp = new(delegate { });
+        public static event InputEvent OnPointerUp { add => s_OnPointerUp.Add(value); remove => s_OnPointerUp.Remove(value); }
 
+        private static readonly EngineEvent<InputEvent> s_OnScroll = new(delegate { });
         /// <summary>The mouse wheel turned over the game view; read <see cref="ScrollDelta"/>.</summary>
-        public static event InputEvent OnScroll = delegate { };
+        public static event InputEvent OnScroll { add => s_OnScroll.Add(value); remove => s_OnScroll.Remove(value); }
 
         /// <summary>The configuration's input group, or its defaults when no configuration is loaded.</summary>
         protected InputVariablesEditor InputVariables => GameConfig.Instance?.Input ?? m_Defaults;
@@ -103,21 +107,21 @@ namespace HollowpineSDK
             m_InputDownPos = p;
             m_InputLerpedDownPos = p;
             m_LastInputPos = p;
-            OnPointerDown();
+            s_OnPointerDown.Raise();
         }
 
         /// <summary>The finger left the input button.</summary>
         public virtual void InputUp()
         {
             ResetValues();
-            OnPointerUp();
+            s_OnPointerUp.Raise();
         }
 
         /// <summary>The mouse wheel turned over the input button by <paramref name="i_ScrollDelta"/> notches.</summary>
         public virtual void InputScroll(Vector2 i_ScrollDelta)
         {
             m_ScrollDelta = i_ScrollDelta;
-            OnScroll();
+            s_OnScroll.Raise();
         }
 
         /// <summary>Drops the press in progress: no finger down, no drag. Positions stay.</summary>

@@ -18,6 +18,9 @@ public class InGameMenu : MenuBase, INewRecipeCard, ITapEffect
     /// <summary>The new-recipe notice, shown until the cookbook takes over the first sale of a product.</summary>
     public NewRecipeCard? m_NewRecipeCard;
 
+    /// <summary>The offline-earnings panel, which lives in this menu.</summary>
+    public AFKMoneyUI? m_AFKMoneyUI;
+
     /// <summary>The dialog that opens and raises the bakery's counters.</summary>
     public BakeryUpgradeUI? BakeryUpgradeUI;
 

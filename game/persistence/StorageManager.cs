@@ -8,7 +8,9 @@ namespace HollowpineSDK
     {
         public const string DateTimeFormat = "yyyy/MM/dd HH:mm:ss";
 
-        public static event StorageEvent OnDoughCoinChange = delegate { };
+        // Class-level events: each engine keeps its own handler lists, raised through the s_ fields.
+        private static readonly EngineEvent<StorageEvent> s_OnDoughCoinChange = new(delegate { });
+        public static event StorageEvent OnDoughCoinChange { add => s_OnDoughCoinChange.Add(value); remove => s_OnDoughCoinChange.Remove(value); }
 
         public int CurrentFactory
         {
@@ -38,7 +40,7 @@ namespace HollowpineSDK
             }
         }
 
-        public void DoughCoinChange() => OnDoughCoinChange();
+        public void DoughCoinChange() => s_OnDoughCoinChange.Raise();
 
         public long TotalEarning
         {

@@ -9,8 +9,11 @@ namespace HollowpineSDK
     /// </summary>
     public class StorageManagerBase : Singleton<StorageManager>
     {
-        public static event StorageEvent OnMoneyAmountChanged = delegate { };
-        public static event StorageEvent OnMusicToggle = delegate { };
+        // Class-level events: each engine keeps its own handler lists, raised through the s_ fields.
+        private static readonly EngineEvent<StorageEvent> s_OnMoneyAmountChanged = new(delegate { });
+        public static event StorageEvent OnMoneyAmountChanged { add => s_OnMoneyAmountChanged.Add(value); remove => s_OnMoneyAmountChanged.Remove(value); }
+        private static readonly EngineEvent<StorageEvent> s_OnMusicToggle = new(delegate { });
+        public static event StorageEvent OnMusicToggle { add => s_OnMusicToggle.Add(value); remove => s_OnMusicToggle.Remove(value); }
 
         public int CurrentLevel
         {
@@ -54,11 +57,11 @@ namespace HollowpineSDK
             set
             {
                 PlayerPrefs.SetInt("IsMusicOn", value ? 1 : 0);
-                OnMusicToggle();
+                s_OnMusicToggle.Raise();
             }
         }
 
-        public void MoneyAmountChanged() => OnMoneyAmountChanged();
+        public void MoneyAmountChanged() => s_OnMoneyAmountChanged.Raise();
 
         /// <summary>
         /// A money key holds decimal text; an older store may hold an integer, which reads as that integer.

@@ -58,7 +58,7 @@ namespace Doughworks.Game
             // The map strip and the header on a canvas of their own, under the store; the offline panel under the coin flights.
             FactoriesCanvasBuilder.Build(managers.Transform, store);
             FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(store)!.Transform);
-            OfflineEarningsUIBuilder.Build(ui.InGameMenu!.Holder!.Transform);
+            ui.InGameMenu!.m_AFKMoneyUI = OfflineEarningsUIBuilder.Build(ui.InGameMenu.Holder!.Transform);
             ui.InGameMenu.BakeryUpgradeUI = BakeryUpgradeUIBuilder.Build(ui.InGameMenu.Holder.Transform);
         }
 

@@ -22,7 +22,7 @@ public sealed class Engine : IDisposable
     public Engine(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
-        Logger = new Logger();
+        Logger = Options.Logger ?? new Logger();
         Time = new GameTime();
         Scenes = new SceneManager(this);
         Scheduler = new Scheduler(this);
@@ -61,6 +61,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The vibration motor (recorded only, on a desktop).</summary>
     public Haptics Haptics { get; } = new();
+
+    /// <summary>What the <see cref="EngineLocal{T}"/> handles keep in this engine.</summary>
+    internal EngineLocals Locals { get; } = new();
 
     /// <summary>Services plugged in by the host (renderer, audio, ad stand-in, ...), by their interface type.</summary>
     public ServiceRegistry Services { get; } = new();
@@ -161,11 +164,22 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in Scenes.AllRoots().ToArray()) root.DestroyNow();
+        // The disable steps of the objects going away unsubscribe from this engine's events, whichever engine the
+        // calling thread had.
+        var previous = t_Current;
+        t_Current = this;
+        try
+        {
+            foreach (var root in Scenes.AllRoots().ToArray()) root.DestroyNow();
+        }
+        finally
+        {
+            t_Current = ReferenceEquals(previous, this) ? null : previous;
+        }
         Prefs.Dispose();
         Physics.Dispose();
         Audio.Dispose();
-        if (t_Current == this) t_Current = null;
+        Locals.Clear();
         if (s_Main == this) s_Main = null;
     }
 

@@ -1,7 +1,7 @@
 namespace Doughworks.Platform;
 
 /// <summary>The kind of a stored value; the numbers are those of the store file's kind column.</summary>
-internal enum PreferenceKind
+public enum PreferenceKind
 {
     None = 0,
     Int = 1,

@@ -23,6 +23,7 @@ public sealed class PreferenceStore : IDisposable
     private float m_LastFlushAt = float.NaN;
     private float m_Delay;
     private bool m_WriteFailing;
+    private bool m_ReopenBeforeWrite;
 
     /// <summary>A store in memory only: nothing is written anywhere.</summary>
     public PreferenceStore() : this(null, DefaultFlushInterval)
@@ -60,6 +61,15 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>What the player must be told when the saved values could not be used (a damaged file set aside); null when all is well.</summary>
     public string? RecoveryNotice { get; private set; }
 
+    /// <summary>
+    /// Raised with a message for the player when writing the file fails after it worked (or at the first write),
+    /// and again, with the good news, when a later try succeeds. The store keeps trying in between.
+    /// </summary>
+    public event Action<string>? SavingChanged;
+
+    /// <summary>True while the changed values cannot be written.</summary>
+    public bool IsWriteFailing => m_WriteFailing;
+
     public int GetInt(string key, int defaultValue = 0) =>
         m_Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
 
@@ -70,6 +80,12 @@ public sealed class PreferenceStore : IDisposable
         m_Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Text ? v.Text! : defaultValue;
 
     public bool HasKey(string key) => m_Values.ContainsKey(key);
+
+    /// <summary>Which kind of value the key holds; <see cref="PreferenceKind.None"/> when it holds none.</summary>
+    public PreferenceKind KindOf(string key) => m_Values.TryGetValue(key, out var v) ? v.Kind : PreferenceKind.None;
+
+    /// <summary>Every key that holds a value, in no particular order (a copy: the store may be changed while walking it).</summary>
+    public IReadOnlyList<string> Keys => m_Values.Keys.ToArray();
 
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 
@@ -131,13 +147,19 @@ public sealed class PreferenceStore : IDisposable
         if (m_File is null || m_Dirty.Count == 0) return true;
         try
         {
+            if (m_ReopenBeforeWrite) Reopen();
             m_File.Write(m_Dirty, m_Values);
         }
         catch (Exception e) when (IsStorageFailure(e))
         {
+            // A file opened read-only stays so: only a new connection can see that it has become writable.
+            if (e is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_CANTOPEN }) m_ReopenBeforeWrite = true;
             if (!m_WriteFailing)
+            {
                 Write(LogLevel.Error, $"Preference store {m_File.Path}: could not write {m_Dirty.Count} changed values ({e.Message}); they are kept in memory and will be written when possible.");
-            m_WriteFailing = true;
+                m_WriteFailing = true;
+                SavingChanged?.Invoke($"Progress cannot be saved: the save file {m_File.Path} cannot be written ({e.Message}). The game plays on and keeps trying.");
+            }
             return false;
         }
         m_Dirty.Clear();
@@ -145,8 +167,29 @@ public sealed class PreferenceStore : IDisposable
         {
             m_WriteFailing = false;
             Write(LogLevel.Info, $"Preference store {m_File.Path}: changed values are written again.");
+            SavingChanged?.Invoke("Progress is saved again.");
         }
         return true;
+    }
+
+    private void Reopen()
+    {
+        string path = m_File!.Path;
+        // The values in memory are the ones that count; the file's are read only to check it again. Until the
+        // new connection opens, the old one stays, and the next try opens again.
+        var scratch = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        PreferenceFile fresh;
+        try
+        {
+            fresh = PreferenceFile.Open(path, scratch, Write);
+        }
+        catch (PreferenceFileDamagedException e)
+        {
+            throw new IOException(e.Message, e);
+        }
+        m_File.Dispose();
+        m_File = fresh;
+        m_ReopenBeforeWrite = false;
     }
 
     private void Attach(string path)

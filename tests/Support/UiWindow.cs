@@ -1,6 +1,5 @@
 using System.Numerics;
 using Doughworks.Backends.Raylib;
-using Doughworks.Tests.Platform;
 using RL = Raylib_cs.Raylib;
 using TraceLogLevel = Raylib_cs.TraceLogLevel;
 

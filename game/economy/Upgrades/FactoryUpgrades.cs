@@ -18,7 +18,11 @@ public static class FactoryUpgrades
     public static string LevelKey(eUpgrades i_Upgrade, int i_FactoryIndex) =>
         i_Upgrade.ToString() + i_FactoryIndex.ToString(CultureInfo.InvariantCulture);
 
-    public static int GetLevel(eUpgrades i_Upgrade, int i_FactoryIndex) => PlayerPrefs.GetInt(LevelKey(i_Upgrade, i_FactoryIndex), 0);
+    /// <summary>The highest level there is: the stored level is a 32-bit integer and never wraps round.</summary>
+    public const int MaxLevel = int.MaxValue;
+
+    /// <summary>The stored level; a negative one (edited outside the game) counts as level 0.</summary>
+    public static int GetLevel(eUpgrades i_Upgrade, int i_FactoryIndex) => Math.Max(0, PlayerPrefs.GetInt(LevelKey(i_Upgrade, i_FactoryIndex), 0));
 
     public static void SetLevel(eUpgrades i_Upgrade, int i_FactoryIndex, int i_Level) =>
         PlayerPrefs.SetInt(LevelKey(i_Upgrade, i_FactoryIndex), i_Level);
@@ -30,7 +34,8 @@ public static class FactoryUpgrades
     public static float RevenueMultiplier(int i_Level) => 1f + RevenuePerLevel * i_Level;
 
     /// <summary>Most money a factory earns while the game is closed, at offline-storage level <paramref name="i_Level"/>.</summary>
-    public static int OfflineCapacity(int i_Level) => BaseOfflineCapacity + OfflineCapacityPerLevel * i_Level;
+    public static int OfflineCapacity(int i_Level) =>
+        (int)Math.Clamp(BaseOfflineCapacity + OfflineCapacityPerLevel * (long)Math.Max(0, i_Level), 0L, int.MaxValue);
 
     public static float Speed(int i_FactoryIndex) => SpeedMultiplier(GetLevel(eUpgrades.Speed, i_FactoryIndex));
 

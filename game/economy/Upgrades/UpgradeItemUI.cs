@@ -64,7 +64,7 @@ public class UpgradeItemUI : Component
         int level = UpgradeLevel;
         int price = data.Price(level);
         if (m_PriceText != null) m_PriceText.Value = MoneyShortify.Shortify(price);
-        if (m_LevelText != null) m_LevelText.Value = "Level " + (level + 1).ToString(CultureInfo.InvariantCulture);
+        if (m_LevelText != null) m_LevelText.Value = "Level " + ((long)level + 1).ToString(CultureInfo.InvariantCulture);
         if (m_DescriptionText != null) m_DescriptionText.Value = Description();
 
         var hud = GameConfig.Instance!.HUD;
@@ -85,6 +85,7 @@ public class UpgradeItemUI : Component
 
     public void OnClick()
     {
+        if (UpgradeLevel >= FactoryUpgrades.MaxLevel) return;
         // The price is read again now: a refresh that lags behind the money must not sell a level below its price.
         int price = UpgradeData.Price(UpgradeLevel);
         var storage = StorageManager.Instance;
@@ -107,6 +108,8 @@ public class UpgradeItemUI : Component
 
     private void Buy(int? i_Price)
     {
+        // The top level has no next one: the level would wrap round to the lowest number.
+        if (UpgradeLevel >= FactoryUpgrades.MaxLevel) return;
         JuiceManager.Instance.JuiceIt(eJuice.BuyUpgrades);
         int level = UpgradeLevel + 1;
         UpgradeLevel = level;

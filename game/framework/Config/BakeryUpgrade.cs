@@ -10,5 +10,6 @@ public sealed class BakeryUpgrade
     public string Description = "";
 
     /// <summary>Opening (level 0) costs the unlock price, every further level one unlock price more.</summary>
-    public int GetUpgradePrice(int i_Level) => UnlockPrice + i_Level * UnlockPrice;
+    public int GetUpgradePrice(int i_Level) =>
+        (int)Math.Clamp(UnlockPrice + (long)i_Level * UnlockPrice, int.MinValue, int.MaxValue);
 }

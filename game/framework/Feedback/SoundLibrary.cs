@@ -31,6 +31,12 @@ public static class SoundLibrary
     /// <summary>The shared music loop; play it looping.</summary>
     public static AudioClip Music => s_Music.Value;
 
+    /// <summary>Whether the clip of <paramref name="sound"/> is built already, by <see cref="Preload"/> or a first use.</summary>
+    public static bool IsBuilt(eSounds sound) => (uint)sound < (uint)s_Cues.Length && s_Cues[(int)sound].IsValueCreated;
+
+    /// <summary>Whether the music loop is built already, by <see cref="Preload"/> or a first use.</summary>
+    public static bool IsMusicBuilt => s_Music.IsValueCreated;
+
     /// <summary>
     /// Builds every clip on a worker thread (the music takes the better part of a second), so that they are ready, or
     /// nearly, when the game first asks. Asking before they are done just waits for the one asked for.

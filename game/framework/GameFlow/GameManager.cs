@@ -19,16 +19,27 @@ namespace HollowpineSDK
         /// <summary>The bakery shop; its position is where the camera goes for the bakery view.</summary>
         public BakeryStore? BakeryStore;
 
-        public static event FactoryManagerEvent OnMachinePurchase = delegate { };
-        public static event FactoryManagerEvent OnFactoryLoad = delegate { };
-        public static event FactoryManagerEvent OnFactoryInstantiate = delegate { };
-        public static event FactoryManagerEvent OnFactoryUnlock = delegate { };
-        public static event FactoryManagerEvent OnFactoryChanged = delegate { };
-        public static event FactoryManagerEvent OnTaskCompleted = delegate { };
-        public static event FactoryManagerEvent OnStoreOpened = delegate { };
-        public static event FactoryManagerEvent OnStoreClosed = delegate { };
-        public static event FactoryManagerEvent OnStoreToggle = delegate { };
-        public static event FactoryManagerEvent OnTrapButtonUsed = delegate { };
+        // Class-level events: each engine keeps its own handler lists, raised through the s_ fields.
+        private static readonly EngineEvent<FactoryManagerEvent> s_OnMachinePurchase = new(delegate { });
+        public static event FactoryManagerEvent OnMachinePurchase { add => s_OnMachinePurchase.Add(value); remove => s_OnMachinePurchase.Remove(value); }
+        private static readonly EngineEvent<FactoryManagerEvent> s_OnFactoryLoad = new(delegate { });
+        public static event FactoryManagerEvent OnFactoryLoad { add => s_OnFactoryLoad.Add(value); remove => s_OnFactoryLoad.Remove(value); }
+        private static readonly EngineEvent<FactoryManagerEvent> s_OnFactoryInstantiate = new(delegate { });
+        public static event FactoryManagerEvent OnFactoryInstantiate { add => s_OnFactoryInstantiate.Add(value); remove => s_OnFactoryInstantiate.Remove(value); }
+        private static readonly EngineEvent<FactoryManagerEvent> s_OnFactoryUnlock = new(delegate { });
+        public static event FactoryManagerEvent OnFactoryUnlock { add => s_OnFactoryUnlock.Add(value); remove => s_OnFactoryUnlock.Remove(value); }
+        private static readonly EngineEvent<FactoryManagerEvent> s_OnFactoryChanged = new(delegate { });
+        public static event FactoryManagerEvent OnFactoryChanged { add => s_OnFactoryChanged.Add(value); remove => s_OnFactoryChanged.Remove(value); }
+        private static readonly EngineEvent<FactoryManagerEvent> s_OnTaskCompleted = new(delegate { });
+        public static event FactoryManagerEvent OnTaskCompleted { add => s_OnTaskCompleted.Add(value); remove => s_OnTaskCompleted.Remove(value); }
+        private static readonly EngineEvent<FactoryManagerEvent> s_OnStoreOpened = new(delegate { });
+        public static event FactoryManagerEvent OnStoreOpened { add => s_OnStoreOpened.Add(value); remove => s_OnStoreOpened.Remove(value); }
+        private static readonly EngineEvent<FactoryManagerEvent> s_OnStoreClosed = new(delegate { });
+        public static event FactoryManagerEvent OnStoreClosed { add => s_OnStoreClosed.Add(value); remove => s_OnStoreClosed.Remove(value); }
+        private static readonly EngineEvent<FactoryManagerEvent> s_OnStoreToggle = new(delegate { });
+        public static event FactoryManagerEvent OnStoreToggle { add => s_OnStoreToggle.Add(value); remove => s_OnStoreToggle.Remove(value); }
+        private static readonly EngineEvent<FactoryManagerEvent> s_OnTrapButtonUsed = new(delegate { });
+        public static event FactoryManagerEvent OnTrapButtonUsed { add => s_OnTrapButtonUsed.Add(value); remove => s_OnTrapButtonUsed.Remove(value); }
 
         protected override void OnEnable()
         {
@@ -59,7 +70,21 @@ namespace HollowpineSDK
         {
             base.LevelLoaded();
             CheckAFKEarnings();
-            FactoryChange(StorageManager.Instance.CurrentFactory);
+            FactoryChange(StoredView());
+        }
+
+        /// <summary>
+        /// The stored view, if it is one this game has: a factory of the scene, or the bakery once it is open.
+        /// Anything else (a factory removed, a value edited outside the game) shows the first factory instead.
+        /// </summary>
+        private int StoredView()
+        {
+            int stored = StorageManager.Instance.CurrentFactory;
+            bool valid = stored >= 0 ? stored < Factories.Length : stored == -1 && FactoryItemUI.IsBakeryUnlocked;
+            if (valid || Factories.Length == 0) return stored;
+            string what = stored == -1 ? "the bakery, which is still locked" : $"not one of the {Factories.Length} factories";
+            Log.Warning($"Stored current factory {stored} is {what}: showing the first factory instead.");
+            return 0;
         }
 
         public override void LevelStarted() => base.LevelStarted();
@@ -107,7 +132,8 @@ namespace HollowpineSDK
             }
             if (total > 50)
             {
-                var panel = GameObject.FindFirstObjectOfType<AFKMoneyUI>();
+                // Through the menu that owns the panel: a search would miss it while another menu hides this one.
+                var panel = UserInterfaceManager.HasInstance ? UserInterfaceManager.Instance.InGameMenu?.m_AFKMoneyUI : null;
                 if (panel != null) panel.Show(total, entries);
                 else
                 {
@@ -122,26 +148,26 @@ namespace HollowpineSDK
             }
         }
 
-        public void MachinePurchase() => OnMachinePurchase();
-        public void FactoryLoad() => OnFactoryLoad();
-        public void FactoryInstantiate() => OnFactoryInstantiate();
-        public void FactoryUnlock() => OnFactoryUnlock();
-        public void FactoryChanged() => OnFactoryChanged();
-        public void TaskCompleted() => OnTaskCompleted();
-        public void TrapButtonUsed() => OnTrapButtonUsed();
+        public void MachinePurchase() => s_OnMachinePurchase.Raise();
+        public void FactoryLoad() => s_OnFactoryLoad.Raise();
+        public void FactoryInstantiate() => s_OnFactoryInstantiate.Raise();
+        public void FactoryUnlock() => s_OnFactoryUnlock.Raise();
+        public void FactoryChanged() => s_OnFactoryChanged.Raise();
+        public void TaskCompleted() => s_OnTaskCompleted.Raise();
+        public void TrapButtonUsed() => s_OnTrapButtonUsed.Raise();
 
         public void StoreOpened()
         {
             IsStoreOpened = true;
-            OnStoreOpened();
-            OnStoreToggle();
+            s_OnStoreOpened.Raise();
+            s_OnStoreToggle.Raise();
         }
 
         public void StoreClosed()
         {
             IsStoreOpened = false;
-            OnStoreClosed();
-            OnStoreToggle();
+            s_OnStoreClosed.Raise();
+            s_OnStoreToggle.Raise();
         }
     }
 }

@@ -8,15 +8,25 @@ namespace HollowpineSDK
         public eGameState m_GameState = eGameState.Idle;
         public eGameState m_PrePauseState;
 
-        public static event GameEvent OnGameStateChange = delegate { };
-        public static event LevelEvent OnGameLoaded = delegate { };
-        public static event LevelEvent OnLevelReset = delegate { };
-        public static event LevelEvent OnLevelLoaded = delegate { };
-        public static event LevelEvent OnLevelStarted = delegate { };
-        public static event LevelEvent OnLevelPause = delegate { };
-        public static event LevelEvent OnLevelUnPause = delegate { };
-        public static event LevelEvent OnLevelCompleted = delegate { };
-        public static event LevelEvent OnLevelFailed = delegate { };
+        // Class-level events: each engine keeps its own handler lists, raised through the s_ fields.
+        private static readonly EngineEvent<GameEvent> s_OnGameStateChange = new(delegate { });
+        public static event GameEvent OnGameStateChange { add => s_OnGameStateChange.Add(value); remove => s_OnGameStateChange.Remove(value); }
+        private static readonly EngineEvent<LevelEvent> s_OnGameLoaded = new(delegate { });
+        public static event LevelEvent OnGameLoaded { add => s_OnGameLoaded.Add(value); remove => s_OnGameLoaded.Remove(value); }
+        private static readonly EngineEvent<LevelEvent> s_OnLevelReset = new(delegate { });
+        public static event LevelEvent OnLevelReset { add => s_OnLevelReset.Add(value); remove => s_OnLevelReset.Remove(value); }
+        private static readonly EngineEvent<LevelEvent> s_OnLevelLoaded = new(delegate { });
+        public static event LevelEvent OnLevelLoaded { add => s_OnLevelLoaded.Add(value); remove => s_OnLevelLoaded.Remove(value); }
+        private static readonly EngineEvent<LevelEvent> s_OnLevelStarted = new(delegate { });
+        public static event LevelEvent OnLevelStarted { add => s_OnLevelStarted.Add(value); remove => s_OnLevelStarted.Remove(value); }
+        private static readonly EngineEvent<LevelEvent> s_OnLevelPause = new(delegate { });
+        public static event LevelEvent OnLevelPause { add => s_OnLevelPause.Add(value); remove => s_OnLevelPause.Remove(value); }
+        private static readonly EngineEvent<LevelEvent> s_OnLevelUnPause = new(delegate { });
+        public static event LevelEvent OnLevelUnPause { add => s_OnLevelUnPause.Add(value); remove => s_OnLevelUnPause.Remove(value); }
+        private static readonly EngineEvent<LevelEvent> s_OnLevelCompleted = new(delegate { });
+        public static event LevelEvent OnLevelCompleted { add => s_OnLevelCompleted.Add(value); remove => s_OnLevelCompleted.Remove(value); }
+        private static readonly EngineEvent<LevelEvent> s_OnLevelFailed = new(delegate { });
+        public static event LevelEvent OnLevelFailed { add => s_OnLevelFailed.Add(value); remove => s_OnLevelFailed.Remove(value); }
 
         public eGameState GameState
         {
@@ -25,7 +35,7 @@ namespace HollowpineSDK
             {
                 bool changed = value != m_GameState;
                 m_GameState = value;
-                if (changed) OnGameStateChange();
+                if (changed) s_OnGameStateChange.Raise();
             }
         }
 
@@ -53,21 +63,21 @@ namespace HollowpineSDK
         {
             GameState = eGameState.Idle;
             Log.Info("ResetGame");
-            OnLevelReset();
+            s_OnLevelReset.Raise();
             LevelLoaded();
         }
 
         public virtual void LevelLoaded()
         {
             Log.Info("LevelLoaded");
-            OnLevelLoaded();
+            s_OnLevelLoaded.Raise();
         }
 
         public virtual void LevelStarted()
         {
             GameState = eGameState.Playing;
             Log.Info("LevelStarted");
-            OnLevelStarted();
+            s_OnLevelStarted.Raise();
         }
 
         public virtual void PauseGame()
@@ -75,14 +85,14 @@ namespace HollowpineSDK
             m_PrePauseState = m_GameState;
             GameState = eGameState.Paused;
             Log.Info("PauseGame");
-            OnLevelPause();
+            s_OnLevelPause.Raise();
         }
 
         public virtual void UnPauseGame()
         {
             GameState = m_PrePauseState;
             Log.Info("UnPauseGame");
-            OnLevelUnPause();
+            s_OnLevelUnPause.Raise();
         }
 
         public virtual void LevelCompleted()
@@ -91,7 +101,7 @@ namespace HollowpineSDK
             Log.Info("LevelCompleted");
             GameState = eGameState.Completed;
             StorageManager.Instance.CurrentLevel += 1;
-            OnLevelCompleted();
+            s_OnLevelCompleted.Raise();
         }
 
         public virtual void LevelFailed()
@@ -99,7 +109,7 @@ namespace HollowpineSDK
             if (m_GameState == eGameState.GameOver) return;
             Log.Info("LevelFailed");
             GameState = eGameState.GameOver;
-            OnLevelFailed();
+            s_OnLevelFailed.Raise();
         }
     }
 }

@@ -5,14 +5,25 @@ using Doughworks.Platform;
 namespace HollowpineSDK
 {
     /// <summary>
-    /// Recycles the objects the game makes and discards all the time. Idle instances are reused most recent first;
-    /// the pool only grows, and never destroys anything.
+    /// Recycles the objects the game makes and discards all the time. Idle instances are reused most recent first.
+    /// A kind keeps at most as many idle instances as it ever had handed out at once, plus
+    /// <see cref="IdleMargin"/>: anything handed back beyond that is destroyed, so objects made outside the pool
+    /// and handed back to it cannot pile up for the rest of the run.
     /// </summary>
     public class PoolManager : Singleton<PoolManager>
     {
+        /// <summary>Idle instances kept beyond a kind's peak of handed-out ones.</summary>
+        public const int IdleMargin = 8;
+
         public Dictionary<ePool, PoolData> PoolItems = NewMap<PoolData>();
         public Dictionary<ePool, InstancesList> QueuedObjects = NewMap<InstancesList>();
         public Dictionary<ePool, InstancesList> DequeuedObjects = NewMap<InstancesList>();
+
+        private readonly Dictionary<ePool, int> m_PeakHandedOut = new();
+        private static readonly System.Predicate<GameObject> s_IsGone = go => go.IsDestroyed || go.IsBeingDestroyed;
+
+        /// <summary>The most instances of the kind handed out at one time so far.</summary>
+        public int PeakHandedOut(ePool i_Type) => m_PeakHandedOut.GetValueOrDefault(i_Type);
 
         private static Dictionary<ePool, T> NewMap<T>() where T : new()
         {
@@ -76,7 +87,11 @@ namespace HollowpineSDK
                 go = idle[^1];
                 idle.RemoveAt(idle.Count - 1);
             }
-            DequeuedObjects[i_Type].List.Add(go);
+            var handedOut = DequeuedObjects[i_Type].List;
+            // An object destroyed while handed out (a delivery box after use) is no longer the pool's.
+            handedOut.RemoveAll(s_IsGone);
+            handedOut.Add(go);
+            if (handedOut.Count > PeakHandedOut(i_Type)) m_PeakHandedOut[i_Type] = handedOut.Count;
             return go;
         }
 
@@ -85,6 +100,12 @@ namespace HollowpineSDK
             DequeuedObjects[i_Type].List.Remove(i_Object);
             var idle = QueuedObjects[i_Type].List;
             if (idle.Contains(i_Object)) return;
+            if (idle.Count >= PeakHandedOut(i_Type) + IdleMargin)
+            {
+                i_Object.SetActive(false);
+                GameObject.Destroy(i_Object);
+                return;
+            }
             idle.Add(i_Object);
             var parent = PoolItems[i_Type].Parent;
             if (parent != null) i_Object.Transform.SetParent(parent, true);

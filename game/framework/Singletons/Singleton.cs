@@ -8,8 +8,8 @@ namespace HollowpineSDK
     /// </summary>
     public abstract class Singleton<T> : SingletonBase<Singleton<T>>, ISingelton where T : Singleton<T>
     {
-        // One slot per manager class; a destroyed instance counts as empty.
-        private static T? s_Instance;
+        // One slot per manager class and engine; a destroyed instance counts as empty.
+        private static readonly EngineLocal<T> s_Instance = new();
 
         public bool DontDestroyLoad;
         public bool m_IsSingletonLogsEnabled;
@@ -25,37 +25,43 @@ namespace HollowpineSDK
         {
             get
             {
-                if (IsLive(s_Instance)) return s_Instance!;
-                s_Instance = GameObject.FindFirstObjectOfType<T>();
+                var instance = s_Instance.Value;
+                if (IsLive(instance)) return instance!;
+                instance = GameObject.FindFirstObjectOfType<T>();
+                s_Instance.Value = instance;
                 string typeName = typeof(T).FullName!;
-                if (!IsLive(s_Instance))
+                if (!IsLive(instance))
                 {
                     var go = new GameObject();
                     // Adding the component runs its creation step, which fills the slot and runs OnAwakeEvent.
-                    s_Instance = (T)go.AddComponent(typeof(T));
+                    instance = (T)go.AddComponent(typeof(T));
+                    s_Instance.Value = instance;
                     go.Name = "[Singleton] " + typeName;
                     Log.Info("[Singleton] An instance of '" + typeName + "' was created: " + go);
                 }
-                else if (s_Instance!.IsSingletonLogsEnabled)
+                else if (instance!.IsSingletonLogsEnabled)
                 {
-                    Log.Info("[Singleton] Found instance of '" + typeName + "': " + s_Instance.GameObject.Name);
+                    Log.Info("[Singleton] Found instance of '" + typeName + "': " + instance.GameObject.Name);
                 }
-                return s_Instance!;
+                return instance!;
             }
         }
 
         /// <summary>True when a live instance sits in the slot, without finding or creating one.</summary>
-        public static bool HasInstance => IsLive(s_Instance);
+        public static bool HasInstance => IsLive(s_Instance.Value);
 
         private static bool IsLive(T? instance) => instance != null && instance.IsAlive;
 
         protected override void Awake()
         {
-            if (!IsLive(s_Instance))
+            // The slot of this component's own engine, whichever engine the calling thread has.
+            var engine = GameObject.World ?? Engine.Current!;
+            var instance = s_Instance.Get(engine);
+            if (!IsLive(instance))
             {
-                s_Instance = GetComponent<T>();
+                s_Instance.Set(engine, GetComponent<T>());
             }
-            else if (!ReferenceEquals(s_Instance, this))
+            else if (!ReferenceEquals(instance, this))
             {
                 m_IsDestroyed = true;
                 GameObject.Destroy(GameObject);

@@ -5,11 +5,12 @@ namespace HollowpineSDK;
 /// <summary>
 /// A data asset of which the game uses exactly one, reached through <see cref="Instance"/>. The first access looks
 /// among the loaded assets, then in the packaged resources; once found, the asset stays for the rest of the run.
+/// Each engine keeps its own.
 /// </summary>
 public abstract class SingletonScriptableObject<T> where T : SingletonScriptableObject<T>, IResourceAsset<T>
 {
     /// <summary>The one asset, or none until the first successful lookup.</summary>
-    protected static T? s_Instance;
+    private static readonly EngineLocal<T> s_Instance = new();
 
     /// <summary>
     /// The folder holding the packaged resources: the engine's content folder, else the "content" folder next to the
@@ -29,7 +30,8 @@ public abstract class SingletonScriptableObject<T> where T : SingletonScriptable
     {
         get
         {
-            if (s_Instance is not null) return s_Instance;
+            var instance = s_Instance.Value;
+            if (instance is not null) return instance;
 
             IReadOnlyList<T> found = AssetRegistry.Current?.FindObjectsOfType<T>() ?? Array.Empty<T>();
             if (found.Count == 0) found = T.LoadAllFromResources(ResourceRoot);
@@ -40,16 +42,18 @@ public abstract class SingletonScriptableObject<T> where T : SingletonScriptable
                 Log.Error("[SingletonScriptableObject] Something is wrong. Can't find the object - " + typeName + ". Make sure it's on the Resources folder.");
                 return null;
             }
-            if (found[0] is not null) s_Instance = found[0];
+            instance = found[0];
+            // Without an engine there is no slot to keep it in: the next access looks again.
+            if (instance is not null && Engine.Current is not null) s_Instance.Value = instance;
             if (found.Count > 1)
                 Log.Error("[SingletonScriptableObject] You have more than 1 object of type - " + typeName + ". Choosing first.");
-            return s_Instance;
+            return instance;
         }
     }
 
     /// <summary>Puts a given asset in the slot (a host loading an explicit file, or a test), or empties it.</summary>
-    public static void SetInstance(T? instance) => s_Instance = instance;
+    public static void SetInstance(T? instance) => s_Instance.Value = instance;
 
     /// <summary>Empties the slot so that the next access looks the asset up again.</summary>
-    internal static void ResetForTests() => s_Instance = null;
+    internal static void ResetForTests() => s_Instance.Value = null;
 }

@@ -4,13 +4,19 @@ namespace HollowpineSDK
 {
     /// <summary>
     /// The framework's door to the ad mediation SDK, for rewarded videos only. A reward callback waits in one
-    /// class-wide slot until the SDK reports the reward; a new request with a callback replaces the waiting one
+    /// class-wide slot (one per engine) until the SDK reports the reward; a new request with a callback replaces the waiting one
     /// (it is never queued), and a close, a failed show or a missing video leave the slot as it was.
     /// </summary>
     public class AdsManagerBase : Singleton<AdsManager>
     {
-        /// <summary>The pending reward callback: one slot for the whole program, holding at most one callback.</summary>
-        public static AdManagerEvent? OnRewarded = delegate { };
+        private static readonly EngineLocal<AdManagerEvent> s_OnRewarded = new(() => delegate { });
+
+        /// <summary>The pending reward callback: one slot for the whole game, holding at most one callback.</summary>
+        public static AdManagerEvent? OnRewarded
+        {
+            get => s_OnRewarded.Value;
+            set => s_OnRewarded.Value = value;
+        }
 
         /// <summary>The mediation SDK's app key, a scene setting.</summary>
         public string m_SDKKey = "";

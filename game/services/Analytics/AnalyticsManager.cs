@@ -15,10 +15,10 @@ public class AnalyticsManager : Singleton<AnalyticsManager>
     public const string AdSdkName = "MAX";
 
     // Held once the dependency check succeeded, and never used further.
-    private static AppMetricsApp? s_AppMetricsApp;
+    private static readonly EngineLocal<AppMetricsApp> s_AppMetricsApp = new();
 
     /// <summary>The app-metrics service's default instance, once its dependency check has succeeded.</summary>
-    public static AppMetricsApp? AppMetricsInstance => s_AppMetricsApp;
+    public static AppMetricsApp? AppMetricsInstance => s_AppMetricsApp.Value;
 
     /// <summary>The progression name of the current level: level000 to level099, then level100 and on.</summary>
     public string LevelString => LevelStringOf(StorageManager.Instance.CurrentLevel);
@@ -81,7 +81,7 @@ public class AnalyticsManager : Singleton<AnalyticsManager>
                 logger.Write(LogLevel.Error, "Could not resolve all app-metrics dependencies: " + check.Result);
                 return;
             }
-            s_AppMetricsApp = metrics.DefaultInstance;
+            s_AppMetricsApp.Set(engine, metrics.DefaultInstance);
         }, TaskContinuationOptions.ExecuteSynchronously);
     }
 

@@ -8,13 +8,16 @@ namespace Doughworks.Platform;
 /// <summary>
 /// Where the desktop's analytics and attribution stand-ins send their events: one JSON line per event,
 /// {"time", "service", "event", "fields"}, appended to <see cref="FileName"/> in the data folder. Without a data
-/// folder (tests) the lines are only kept in memory. The most recent lines are kept for tests and the report.
+/// folder (tests) the lines are only kept in memory. The file is rotated as it grows (see <see cref="FileRotation"/>). The most recent lines are kept for tests and the report.
 /// Callers never pass secrets: a service says whether it has a key, never which.
 /// </summary>
 public sealed class AnalyticsJournal
 {
     public const string FileName = "analytics-journal.jsonl";
     private const int Kept = 512;
+
+    /// <summary>Size past which the journal is rotated (NAME.1 to NAME.3 keep the older lines).</summary>
+    public long MaxBytes { get; set; } = FileRotation.DefaultMaxBytes;
 
     private static readonly JsonWriterOptions s_WriterOptions = new()
     {
@@ -73,6 +76,7 @@ public sealed class AnalyticsJournal
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            RotateIfFull(path);
             File.AppendAllText(path, line + "\n", s_Utf8);
             m_FailedPath = null;
             return true;
@@ -86,6 +90,18 @@ public sealed class AnalyticsJournal
                 m_Logger.Write(LogLevel.Warning, $"The analytics journal '{path}' cannot be written ({e.Message}); events are not journaled until it can.");
             }
             return false;
+        }
+    }
+
+    private void RotateIfFull(string path)
+    {
+        try
+        {
+            FileRotation.RotateIfFull(path, MaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Appending on to a full journal beats losing the event.
         }
     }
 

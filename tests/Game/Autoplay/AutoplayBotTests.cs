@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Doughworks.Game;
 using Doughworks.Platform;
+using Doughworks.Tests.Support;
 using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Autoplay;
@@ -9,7 +10,6 @@ namespace Doughworks.Tests.Game.Autoplay;
 /// The bot on "MainScene" in the headless host's rhythm: before every frame of 1/60 s it writes the pointer, the
 /// frame runs, the pointer's edges end, exactly as the host does it. The game is new unless a test says otherwise.
 /// </summary>
-[Collection("Game")]
 public sealed class AutoplayBotTests : IDisposable
 {
     private readonly GameSceneFixture m_Game = new();
@@ -117,7 +117,7 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.Equal(0, Engine.Logger.ErrorCount);
     }
 
-    private static GameConfig ShippedConfig() => Doughworks.Tests.Game.Config.ShippedContent.Load();
+    private static GameConfig ShippedConfig() => Doughworks.Tests.Support.ShippedContent.Load();
 
     [Fact]
     public void A_store_left_open_is_closed_again_and_a_taken_offline_panel_does_not_hold_the_bot_up()
@@ -128,6 +128,19 @@ public sealed class AutoplayBotTests : IDisposable
         // Opened by a hand before the bot looks, with nothing worth buying in it.
         store.Show();
         Assert.True(PlayUntil(() => store.IsReady && !store.IsShown, 5f), "the store stayed open: " + m_Bot.LastAction);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 2, int.MaxValue, new[] { "upgrade Speed level 2147483646 in factory 0", "upgrade Speed level 2147483647 in factory 0" })]
+    [InlineData(0, 5000, new[] { "upgrade Speed level 5000 in factory 0" })]
+    public void Levels_up_to_the_top_and_jumps_no_purchase_could_make_are_noted_without_walking_every_level(int from, int to, string[] expected)
+    {
+        Load(() => m_Game.Prefs.SetInt("Speed0", from));
+        m_Milestones.Observe(Engine);
+        m_Game.Prefs.SetInt("Speed0", to);
+        m_Milestones.Observe(Engine);
+        m_Milestones.Observe(Engine);
+        Assert.Equal(expected, m_Milestones.List.Select(m => m.Event).Where(e => e.StartsWith("upgrade")));
     }
 
     [Fact]

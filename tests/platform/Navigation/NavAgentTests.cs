@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doughworks.Platform;
+using Doughworks.Tests.Support;
 
 namespace Doughworks.Tests.Platform.Navigation;
 

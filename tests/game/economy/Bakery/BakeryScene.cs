@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
+using Doughworks.Tests.Support;
 
 namespace Doughworks.Tests.Game.Economy.Bakery;
 

@@ -1,5 +1,0 @@
-namespace Doughworks.Tests.Backends;
-
-/// <summary>raylib has one window per process: the window tests take turns.</summary>
-[CollectionDefinition("Window", DisableParallelization = true)]
-public sealed class WindowCollection;

@@ -1,0 +1,39 @@
+using Doughworks.Platform;
+
+namespace Doughworks.Tests.Support;
+
+/// <summary>A fresh engine on the calling thread, with its log lines kept for assertions.</summary>
+public sealed class EngineFixture : IDisposable
+{
+    public EngineFixture(EngineOptions? options = null)
+    {
+        Engine = new Engine(options ?? new EngineOptions { RandomSeed = 1, RethrowExceptions = true });
+        Log = new MemoryLogSink();
+        Engine.Logger.AddSink(Log);
+    }
+
+    public Engine Engine { get; }
+    public MemoryLogSink Log { get; }
+
+    /// <summary>Loads a scene built by <paramref name="build"/> and runs the pending start steps.</summary>
+    public void Load(Action<Scene> build, string name = "Test")
+    {
+        Engine.Scenes.Register(name, build);
+        Engine.Scenes.LoadScene(name);
+    }
+
+    /// <summary>Advances <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
+    public void Step(int frames = 1, float dt = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Engine.Frame(dt);
+    }
+
+    /// <summary>Advances whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void Run(float seconds, float dt = 1f / 60f)
+    {
+        float end = Engine.Time.Time + seconds - 1e-5f;
+        while (Engine.Time.Time < end) Engine.Frame(dt);
+    }
+
+    public void Dispose() => Engine.Dispose();
+}

@@ -1,0 +1,33 @@
+using System.Text.Json.Nodes;
+using System.Text.Json;
+using HollowpineSDK;
+
+namespace Doughworks.Tests.Support;
+
+/// <summary>The configuration file as the game ships it (copied next to the tests), and edited copies of it.</summary>
+internal static class ShippedContent
+{
+    public const string DisplayName = "content/gameconfig.json";
+
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static string FilePath => Path.Combine(ContentFolder, GameConfigBase.ResourceFileName);
+
+    public static string Text => File.ReadAllText(FilePath);
+
+    public static GameConfig Load() => GameConfig.Parse(Text, DisplayName);
+
+    /// <summary>The shipped file with one change made to it, as text.</summary>
+    public static string With(Action<JsonNode> change)
+    {
+        var root = JsonNode.Parse(Text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+        change(root);
+        return root.ToJsonString();
+    }
+
+    /// <summary>The entry of an authored map whose key is <paramref name="key"/>.</summary>
+    public static JsonObject Entry(JsonNode map, string key) =>
+        map.AsArray().Single(e => (string?)e!["Key"] == key)!.AsObject();
+
+    public static void RemoveEntry(JsonNode map, string key) => map.AsArray().Remove(Entry(map, key));
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Doughworks.Game;
+using Doughworks.Platform;
+using Doughworks.Tests.Support;
+using HollowpineSDK;
+
+namespace Doughworks.Tests.Game.Economy;
+
+/// <summary>
+/// "MainScene" with its interface and the screens of the factories: the offline panel, the map strip, the header
+/// and the store's factory entries, as the builders lay them out. The ad SDK is a fake the test answers by hand.
+/// </summary>
+public sealed class FactoryMapScene : IDisposable
+{
+    public FactoryMapScene()
+    {
+        Engine.Services.Set<IRewardedVideo>(Ads);
+        // The reward slot is class-wide: every test starts from the program-start state.
+        AdsManagerBase.OnRewarded = delegate { };
+    }
+
+    public GameSceneFixture Game { get; } = new();
+    public FakeRewardedVideo Ads { get; } = new();
+    public Engine Engine => Game.Engine;
+    public PreferenceStore Prefs => Game.Prefs;
+    public StorageManager Storage => Game.Storage;
+    public GameManager GameManager => Game.GameManager;
+
+    public StoreUI StoreUI { get; private set; } = null!;
+    public CashTween Cash => HUD_Manager.Instance.CashTweener!;
+    public AFKMoneyUI Panel { get; private set; } = null!;
+    public FactoriesMapUI Map { get; private set; } = null!;
+    public FactorySelect Header { get; private set; } = null!;
+    public FactoryItemUI[] Entries { get; private set; } = System.Array.Empty<FactoryItemUI>();
+
+    /// <summary>A returning player: the first run's stamp is not written again.</summary>
+    public void Returning() => Prefs.SetInt("SessionCount", 3);
+
+    /// <summary>Factory <paramref name="i_Factory"/> last earned <paramref name="i_Minutes"/> minutes ago.</summary>
+    public void Away(int i_Factory, double i_Minutes) =>
+        Prefs.SetString("LastDateTimeEarned" + i_Factory, StorageManager.FormatDateTime(Game.Now.AddMinutes(-i_Minutes)));
+
+    /// <summary>Loads "MainScene" and finds these screens where the game keeps them.</summary>
+    public void Load(Action? i_AddToScene = null)
+    {
+        Game.LoadMainScene(() =>
+        {
+            // Some of them sit under menus and holders that open only when the level starts.
+            Map = GameObject.FindObjectsOfType<FactoriesMapUI>(includeInactive: true).Single();
+            Header = GameObject.FindObjectsOfType<FactorySelect>(includeInactive: true).Single();
+            StoreUI = GameObject.FindObjectsOfType<StoreUI>(includeInactive: true).Single();
+            Entries = GameObject.FindObjectsOfType<FactoryItemUI>(includeInactive: true);
+            Panel = GameObject.FindObjectsOfType<AFKMoneyUI>(includeInactive: true).Single();
+            i_AddToScene?.Invoke();
+        });
+        Ads.CompleteInit();
+    }
+
+    /// <summary>
+    /// Loads the scene showing a view. The locked bakery is not a view a start may restore, so the scene starts at
+    /// the first factory and goes there as the header's arrow would.
+    /// </summary>
+    public void LoadAt(int i_View)
+    {
+        Prefs.SetInt("CurrentFactory", i_View < 0 ? 0 : i_View);
+        Load();
+        if (i_View >= 0) return;
+        GameManager.FactoryChange(i_View);
+        Run(1f);
+    }
+
+    /// <summary>Slides the store open on its factories page.</summary>
+    public void OpenFactoriesTab()
+    {
+        StoreUI.Show();
+        StoreUI.ShowFactoryTab();
+        Run(0.6f);
+    }
+
+    public void CloseStore()
+    {
+        StoreUI.Hide();
+        Run(0.6f);
+    }
+
+    /// <summary>Runs frames until the money flight has landed (or two seconds have passed).</summary>
+    public void LandTheCoins()
+    {
+        for (int i = 0; i < 120 && (Cash.IsFlying || Panel.IsClaiming); i++) Game.Fx.Step();
+    }
+
+    public void Step(int i_Frames = 1) => Game.Fx.Step(i_Frames);
+
+    /// <summary>
+    /// How long the frames of <see cref="Run"/> are. A window draws every frame the engine takes, so a window test
+    /// plays its spans in fewer, longer ones (<see cref="Doughworks.Tests.Support.WindowRun.LongestStep"/>).
+    /// </summary>
+    public float FrameStep { get; set; } = 1f / 60f;
+
+    /// <summary>The window's size in pixels; a canvas lays itself out again on the next frame.</summary>
+    public void Resize(int i_Width, int i_Height)
+    {
+        Engine.Screen.Width = i_Width;
+        Engine.Screen.Height = i_Height;
+    }
+
+    /// <summary>Where an interface element is on screen, in pixels from the bottom left, after this frame's layout.</summary>
+    public static Rect ScreenRect(Component i_Element) => UiFinger.ScreenRect(i_Element.GameObject);
+
+    /// <summary>What a press at a screen point would go to: the top-most graphic that catches it.</summary>
+    public RaycastResult HitAt(Vector2 i_Screen)
+    {
+        Canvas.ForceUpdateCanvases();
+        return EventSystem.Current!.Raycast(i_Screen);
+    }
+
+    /// <summary>A tap through the event system: down for one frame, up the next.</summary>
+    public void Tap(Vector2 i_Screen) => UiFinger.Tap(Engine, i_Screen, () => Step());
+
+    /// <summary>A tap in the middle of a control.</summary>
+    public void Tap(Component i_Control) => Tap(ScreenRect(i_Control).Center);
+
+    /// <summary>Seconds of game time, in frames.</summary>
+    public void Run(float i_Seconds) => Game.Fx.Run(i_Seconds, FrameStep);
+
+    public void Dispose() => Game.Dispose();
+}

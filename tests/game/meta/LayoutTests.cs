@@ -1,0 +1,87 @@
+using Doughworks.Platform;
+using HollowpineSDK;
+
+namespace Doughworks.Tests.Game.Meta;
+
+/// <summary>The interface at phone, desktop portrait and landscape window sizes, and after a resize.</summary>
+public sealed class LayoutTests : IDisposable
+{
+    private readonly MenuScene m_Scene = new();
+
+    public void Dispose() => m_Scene.Dispose();
+
+    public static TheoryData<int, int> Sizes => new()
+    {
+        { 540, 960 },
+        { 1080, 2340 },
+        { 1280, 720 },
+        { 1920, 1080 },
+        { 2560, 800 },
+        { 360, 1200 },
+        { 270, 480 },
+    };
+
+    private Rect ScreenRectangle => new(0, 0, m_Scene.Engine.Screen.Width, m_Scene.Engine.Screen.Height);
+
+    private void AssertInside(string name, Rect r)
+    {
+        var screen = ScreenRectangle;
+        Assert.True(r.XMin >= screen.XMin - 0.5f && r.XMax <= screen.XMax + 0.5f && r.YMin >= screen.YMin - 0.5f && r.YMax <= screen.YMax + 0.5f,
+            $"{name} at {r} leaves the {screen.Width} x {screen.Height} screen");
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    private void CheckHud()
+    {
+        var parts = new[] { "MoneyCounter", "DoughCounter", "SettingsButton", "FactoryBanner" }
+            .ToDictionary(n => n, n => MenuScene.ScreenRect(MenuScene.Find(n)));
+        foreach (var (name, rect) in parts) AssertInside(name, rect);
+        var names = parts.Keys.ToArray();
+        for (int i = 0; i < names.Length; i++)
+            for (int j = i + 1; j < names.Length; j++)
+                Assert.False(Overlap(parts[names[i]], parts[names[j]]), $"{names[i]} {parts[names[i]]} overlaps {names[j]} {parts[names[j]]}");
+
+        // The counters sit in the top band, at the left, and stay legible.
+        var money = parts["MoneyCounter"];
+        Assert.True(money.YMax > ScreenRectangle.Height * 0.85f, $"the money counter at {money} is not at the top");
+        Assert.True(money.XMin < ScreenRectangle.Width * 0.2f, $"the money counter at {money} is not at the left");
+        Assert.True(money.Height >= 24, $"the money counter is {money.Height} pixels high");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_hud_the_settings_panel_and_the_recipe_card_fit_the_screen_and_the_card_keeps_clear_of_the_hud(int i_Width, int i_Height)
+    {
+        m_Scene.Resize(i_Width, i_Height);
+        m_Scene.Load();
+        m_Scene.Step();
+        CheckHud();
+
+        m_Scene.InGame.ShowNewRecepie(eDoughState.Cheese_Pizza);
+        m_Scene.Tap(MenuScene.Find("SettingsButton"));
+        m_Scene.Run(0.5f);
+
+        AssertInside("settings window", MenuScene.ScreenRect(MenuScene.Find("SettingsPanel", "Fit/Window")));
+        AssertInside("exit button", MenuScene.ScreenRect(MenuScene.Find("ExitButton")));
+        var card = MenuScene.ScreenRect(MenuScene.Find("NewRecipe", "Fit/Card"));
+        AssertInside("recipe card", card);
+        Assert.False(Overlap(card, MenuScene.ScreenRect(MenuScene.Find("FactoryBanner"))), "the card covers the factory name");
+        Assert.False(Overlap(card, MenuScene.ScreenRect(MenuScene.Find("MoneyCounter"))), "the card covers the money");
+    }
+
+    [Fact]
+    public void Resizing_the_window_while_playing_lays_everything_out_again()
+    {
+        m_Scene.Resize(540, 960);
+        m_Scene.Load();
+        m_Scene.Step();
+        var portrait = MenuScene.ScreenRect(MenuScene.Find("SettingsButton"));
+        m_Scene.Resize(1920, 1080);
+        m_Scene.Step();
+        var landscape = MenuScene.ScreenRect(MenuScene.Find("SettingsButton"));
+        Assert.True(landscape.XMax > 1800, $"the settings button at {landscape} should follow the right edge");
+        Assert.NotEqual(portrait, landscape);
+        CheckHud();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Doughworks.Platform;
+using Doughworks.Tests.Support;
+
+namespace Doughworks.Tests.Platform.Simulation;
+
+/// <summary>Lasting contacts are told every step while something in them moves, and not while both sides rest.</summary>
+public sealed class RestingContactTests : IDisposable
+{
+    private readonly EngineFixture m_Fx = new();
+
+    public RestingContactTests() => m_Fx.Load(_ => { });
+
+    public void Dispose() => m_Fx.Dispose();
+
+    /// <summary>Counts the stays its object hears, solid and trigger.</summary>
+    private sealed class StayCounter : Component, ICollisionListener, ITriggerListener
+    {
+        public int Stays;
+        public void OnCollisionEnter(Collision collision) { }
+        public void OnCollisionStay(Collision collision) => Stays++;
+        public void OnTriggerEnter(Collider other) { }
+        public void OnTriggerStay(Collider other) => Stays++;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_box_asleep_on_the_floor_or_in_a_trigger_hears_no_stays_until_it_wakes(bool trigger)
+    {
+        PhysicsScene.Floor();
+        if (trigger) PhysicsScene.Box("Area", new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true);
+        var box = PhysicsScene.Box("Box", new Vector3(0, 1, 0), Vector3.One, dynamic: true);
+        var counter = box.AddComponent<StayCounter>();
+
+        Assert.True(RunUntilAsleep(box.Body(), 5f), "the box never came to rest");
+        int asleep = counter.Stays;
+        Assert.True(asleep > 0, "no stays while it settled");
+        m_Fx.Run(1f);
+        Assert.Equal(asleep, counter.Stays);
+
+        box.Body().WakeUp();
+        m_Fx.Run(0.1f);
+        Assert.True(counter.Stays > asleep);
+    }
+
+    private bool RunUntilAsleep(Rigidbody i_Body, float i_Seconds)
+    {
+        float end = m_Fx.Engine.Time.Time + i_Seconds;
+        while (!i_Body.IsSleeping)
+        {
+            if (m_Fx.Engine.Time.Time >= end) return false;
+            m_Fx.Step();
+        }
+        return true;
+    }
+}
