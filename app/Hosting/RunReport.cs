@@ -27,6 +27,7 @@ public static class RunReport
             json.WriteNumber("errors", engine.Logger.ErrorCount);
             json.WriteNumber("analyticsEvents", DesktopServices.JournalLinesWritten(engine));
             FloorReport.Write(json, engine);
+            BakeryReport.Write(json, engine);
             Milestones.Write(json, engine);
             json.WriteStartObject("frameMs");
             json.WriteNumber("p50", Math.Round(frameTimes.Percentile(50), 3));
