@@ -155,7 +155,7 @@ namespace Doughworks.Game
                 counter.m_EnableOnUnlock = new[] { goods };
                 counter.m_DisableOnUnlock = new[] { cover };
 
-                var bubble = Bubble(t, "UpgradeBubble", new Vector3(0, BubbleHeight, -0.6f), i_Looks, i_Models, out var button, out var price);
+                var bubble = Bubble(t, kind + "Bubble", new Vector3(0, BubbleHeight, -0.6f), i_Looks, i_Models, out var button, out var price);
                 counter.m_UnlockBubble = bubble;
                 counter.m_UpgradeButton = button;
                 counter.m_PriceText = price;
@@ -209,7 +209,7 @@ namespace Doughworks.Game
                     plan.IsTable ? new Vector3(2f * BakeryModels.TableRadius, 1f, 2f * BakeryModels.TableRadius) : new Vector3(1.4f, 1f, 1.2f));
 
                 var mark = Nodes.Node(t, "PlaceMark");
-                var bubble = Bubble(t, "UnlockBubble", new Vector3(0, ItemBubbleHeight, 0), i_Looks, i_Models, out var button, out var price);
+                var bubble = Bubble(t, plan.Name + "Bubble", new Vector3(0, ItemBubbleHeight, 0), i_Looks, i_Models, out var button, out var price);
                 item.m_UnlockBubble = bubble;
                 item.m_UnlockButton = button;
                 item.m_PriceText = price;

@@ -127,11 +127,13 @@ public sealed class NavAgent : Component
         var moved = Vector3.Zero;
         if (HasPath) moved = Walk(position, dt);
         else m_CurrentSpeed = 0f;
-        position += moved;
-        position += Separation(position);
+        var pushed = Separation(position + moved);
+        Velocity = moved / dt;
+        // A body standing still with nobody against it is left alone: no move, no dirty transforms below it.
+        if (moved == Vector3.Zero && pushed == Vector3.Zero) return;
+        position += moved + pushed;
         position.Y = Area.Grid.Height;
         Transform.Position = position;
-        Velocity = moved / dt;
     }
 
     private Vector3 Walk(Vector3 i_Position, float i_Dt)
@@ -191,7 +193,7 @@ public sealed class NavAgent : Component
         float current = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
         float delta = Mathf.DeltaAngle(current, target);
         float step = Math.Clamp(delta, -AngularSpeed * i_Dt, AngularSpeed * i_Dt);
-        Transform.WorldRotation = Platform.Rotation.Euler(0f, current + step, 0f);
+        if (MathF.Abs(step) > 0.01f) Transform.WorldRotation = Platform.Rotation.Euler(0f, current + step, 0f);
         return MathF.Cos((delta - step) * Mathf.Deg2Rad);
     }
 

@@ -45,13 +45,31 @@ public class BakeryStore : Component
         }
     }
 
+    /// <summary>The bakery's view is on screen: only then do the customers' figures move their limbs.</summary>
+    public bool IsInView { get; private set; }
+
     protected override void OnEnable()
     {
         InvokeRepeating(AddMoney, IncomeInterval, IncomeInterval);
         InvokeRepeating(CharacterUpdate, 0f, CustomerInterval);
+        GameManager.OnFactoryChanged += OnViewChanged;
+        OnViewChanged();
     }
 
-    protected override void OnDisable() => CancelInvoke();
+    protected override void OnDisable()
+    {
+        CancelInvoke();
+        GameManager.OnFactoryChanged -= OnViewChanged;
+    }
+
+    // Customers walk, buy and sit in every view; their walk and sit animations play only while someone can see them.
+    private void OnViewChanged()
+    {
+        IsInView = StorageManager.HasInstance && StorageManager.Instance.CurrentFactory < 0;
+        foreach (var character in m_Characters)
+            if (character != null && character.m_Animator != null) character.m_Animator.Enabled = IsInView;
+        foreach (var item in m_Unlockables) item?.RefreshBubble();
+    }
 
     public void AddMoney()
     {

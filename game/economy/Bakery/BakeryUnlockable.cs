@@ -19,22 +19,45 @@ public class BakeryUnlockable : Component
     public BakeryUnlockable? m_Dependence;
     public TextMesh? m_PriceText;
 
+    // The key is asked for every frame (the bubble): made once per name, not once per look.
+    private string? m_Key;
+    private string? m_KeyOf;
+
     /// <summary>The name its flag is stored under.</summary>
     public string UnlockableId => GameObject.Name;
 
+    /// <summary>"IsUnlocked" followed by <see cref="UnlockableId"/>.</summary>
+    public string Key
+    {
+        get
+        {
+            string id = UnlockableId;
+            if (!ReferenceEquals(id, m_KeyOf))
+            {
+                m_KeyOf = id;
+                m_Key = "IsUnlocked" + id;
+            }
+            return m_Key!;
+        }
+    }
+
     public bool IsUnlocked
     {
-        get => PlayerPrefs.GetInt("IsUnlocked" + UnlockableId, 0) == 1;
-        private set => PlayerPrefs.SetInt("IsUnlocked" + UnlockableId, value ? 1 : 0);
+        get => PlayerPrefs.GetInt(Key, 0) == 1;
+        private set => PlayerPrefs.SetInt(Key, value ? 1 : 0);
     }
 
     /// <summary>On offer: not bought yet, and nothing it depends on is still to buy.</summary>
     public bool IsOffered => !IsUnlocked && (m_Dependence == null || m_Dependence.IsUnlocked);
 
+    private BakeryStore? m_Store;
+
     protected override void OnEnable()
     {
+        m_Store = GetComponentInParent<BakeryStore>();
         m_UnlockButton?.AddListener(Unlock);
         Setup();
+        RefreshBubble();
     }
 
     protected override void OnDisable() => m_UnlockButton?.RemoveAllListeners();
@@ -45,7 +68,14 @@ public class BakeryUnlockable : Component
         if (m_PriceText != null) m_PriceText.Text = m_Price.ToString(CultureInfo.InvariantCulture);
     }
 
+    // Nobody sees the bubble while the shop is off screen: the shop refreshes it when its view comes back.
     protected override void Update()
+    {
+        if (m_Store == null || m_Store.IsInView) RefreshBubble();
+    }
+
+    /// <summary>The offer bubble shows exactly while the item is on offer.</summary>
+    public void RefreshBubble()
     {
         if (m_UnlockBubble == null) return;
         bool offered = IsOffered;

@@ -243,7 +243,8 @@ public class CharacterBehaviour : Component
     protected override void Update()
     {
         if (!IsActive) return;
-        bool walking = m_Agent != null && m_Agent.IsActiveAndEnabled && m_Agent.HasPath;
+        // A switched-off agent has no path: walking means on and on its way.
+        bool walking = m_Agent != null && m_Agent.HasPath;
         if (!walking && m_NavMeshTarget != null && Vector3.DistanceSquared(Transform.Position, m_NavMeshTarget.Position) < m_Threshold)
         {
             OnTargetReached();
