@@ -9,7 +9,7 @@ namespace Doughworks.App;
 /// <summary>The JSON summary of one run that <c>--report</c> writes: what was played, what it earned, how fast it ran.</summary>
 public static class RunReport
 {
-    public static string Build(Engine engine, FrameTimes frameTimes, double wallSeconds)
+    public static string Build(Engine engine, FrameTimes frameTimes, StartupTime startup, double wallSeconds)
     {
         var storage = StorageManager.HasInstance ? StorageManager.Instance : null;
         using var buffer = new MemoryStream();
@@ -19,6 +19,8 @@ public static class RunReport
             json.WriteNumber("frames", engine.Time.FrameCount);
             json.WriteNumber("gameSeconds", Math.Round(engine.Time.Time, 3));
             json.WriteNumber("wallSeconds", Math.Round(wallSeconds, 3));
+            // None when the game scene never showed a frame (the run ended before it).
+            WriteNumberOrNull(json, "startupMs", startup.Milliseconds, 0);
             json.WriteNumber("money", storage?.PlayerMoney ?? 0);
             json.WriteNumber("totalEarning", storage?.TotalEarning ?? 0);
             json.WriteNumber("doughCoins", storage?.DoughCoins ?? 0);
@@ -35,7 +37,7 @@ public static class RunReport
             json.WriteNumber("p99", Math.Round(frameTimes.Percentile(99), 3));
             json.WriteNumber("max", Math.Round(frameTimes.Max, 3));
             json.WriteEndObject();
-            WriteMemory(json);
+            WriteMemory(json, startup);
             WritePools(json);
             json.WriteEndObject();
         }
@@ -43,18 +45,25 @@ public static class RunReport
     }
 
     // The heap is measured after a full collection, so two runs compare what is still held, not what is garbage.
-    private static void WriteMemory(Utf8JsonWriter json)
+    private static void WriteMemory(Utf8JsonWriter json, StartupTime startup)
     {
         long heap = GC.GetTotalMemory(forceFullCollection: true);
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         json.WriteStartObject("memory");
         json.WriteNumber("peakWorkingSetMB", Math.Round(self.PeakWorkingSet64 / 1048576.0, 1));
         json.WriteNumber("managedHeapMB", Math.Round(heap / 1048576.0, 1));
+        WriteNumberOrNull(json, "firstFrameWorkingSetMB", startup.WorkingSetMB, 1);
         json.WriteStartObject("gcCollections");
         for (int generation = 0; generation <= GC.MaxGeneration; generation++)
             json.WriteNumber("gen" + generation, GC.CollectionCount(generation));
         json.WriteEndObject();
         json.WriteEndObject();
+    }
+
+    private static void WriteNumberOrNull(Utf8JsonWriter json, string name, double? value, int decimals)
+    {
+        if (value is { } v) json.WriteNumber(name, Math.Round(v, decimals));
+        else json.WriteNull(name);
     }
 
     private static void WritePools(Utf8JsonWriter json)

@@ -31,6 +31,7 @@ public sealed unsafe class RaylibWindow : IWindow
     private bool m_HasFrame;
     private double m_LastPoll = -1;
     private bool m_HadFocus;
+    private DateTime? m_LastPollWall;
     private bool m_Paused;
     private bool m_Minimised;
     private bool m_Fullscreen;
@@ -55,11 +56,13 @@ public sealed unsafe class RaylibWindow : IWindow
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(0);
 
-            m_Font = FontLoader.Load();
+            // One locator for the scene's text and the interface: each face is looked up once.
+            var fonts = new SystemFontLocator();
+            m_Font = FontLoader.Load(fonts);
             m_Scene = new SceneRenderer(m_Font);
             m_Notices = new NoticeOverlay(m_Font, () => m_Pacer.Now);
             m_Layers.Add(m_Scene);
-            m_Layers.Add(new UiRenderer());
+            m_Layers.Add(new UiRenderer(fonts: fonts));
         }
         catch
         {
@@ -116,6 +119,10 @@ public sealed unsafe class RaylibWindow : IWindow
         double now = m_Pacer.Now;
         if (m_LastPoll >= 0) FrameSeconds = (float)(now - m_LastPoll);
         m_LastPoll = now;
+        // By the wall clock: the pacer's monotonic clock stands still while the computer sleeps.
+        var wall = DateTime.UtcNow;
+        if (m_LastPollWall is { } last) SleepGap.Notice(engine, (wall - last).TotalSeconds);
+        m_LastPollWall = wall;
 
         var screen = engine.Screen;
         screen.Width = Math.Max(1, RL.GetRenderWidth());

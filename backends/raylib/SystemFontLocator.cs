@@ -8,7 +8,23 @@ namespace Doughworks.Backends.Raylib;
 /// </summary>
 public sealed class SystemFontLocator
 {
+    /// <summary>How long one lookup may take before it is given up: a hung fontconfig must not hang the start.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
+
     private readonly Dictionary<string, string?> m_Found = new();
+    private readonly string m_Command;
+    private readonly TimeSpan m_Timeout;
+
+    public SystemFontLocator() : this("fc-match", DefaultTimeout)
+    {
+    }
+
+    /// <param name="command">The lookup program, called as fontconfig's fc-match is.</param>
+    public SystemFontLocator(string command, TimeSpan timeout)
+    {
+        m_Command = command;
+        m_Timeout = timeout;
+    }
 
     /// <summary>The font file for <paramref name="family"/> in <paramref name="style"/> ("bold", "italic", "bold:italic" or empty), or none.</summary>
     public string? Find(string family, string style)
@@ -20,11 +36,11 @@ public sealed class SystemFontLocator
         return path;
     }
 
-    private static string? Ask(string pattern)
+    private string? Ask(string pattern)
     {
         try
         {
-            var start = new ProcessStartInfo("fc-match")
+            var start = new ProcessStartInfo(m_Command)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -36,8 +52,15 @@ public sealed class SystemFontLocator
             start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process == null) return null;
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(5000)) { process.Kill(); return null; }
+            // Read while waiting, not before: a lookup that never closes its output must still time out.
+            var reading = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(m_Timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                return null;
+            }
+            var output = reading.GetAwaiter().GetResult().Trim();
             if (process.ExitCode != 0 || output.Length == 0) return null;
             var ext = Path.GetExtension(output).ToLowerInvariant();
             // raylib reads TrueType and OpenType outlines; fontconfig may also answer with bitmap or Type 1 faces.

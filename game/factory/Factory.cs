@@ -229,7 +229,9 @@ public class Factory : Component
             var machine = GameObject.Instantiate(template, Transform).GetComponent<Machine>();
             if (machine == null) continue;
             machine.ParentFactory = this;
-            var position = machine.SplitedPositionSave;
+            // Bought with no usable place saved: the machine's own default belt, not the factory's origin, where
+            // every such machine would stand on one belt.
+            var position = machine.TryGetSavedPosition(out var saved) ? saved : DefaultPosition(GetMachineIndex(entry.Machine));
             machine.Transform.LocalPosition = position;
             SetMachine(machine, position);
         }

@@ -158,7 +158,7 @@ public sealed class PreferenceStore : IDisposable
             {
                 Write(LogLevel.Error, $"Preference store {m_File.Path}: could not write {m_Dirty.Count} changed values ({e.Message}); they are kept in memory and will be written when possible.");
                 m_WriteFailing = true;
-                SavingChanged?.Invoke($"Progress cannot be saved: the save file {m_File.Path} cannot be written ({e.Message}). The game plays on and keeps trying.");
+                SavingChanged?.Invoke($"Progress cannot be saved: the save file {m_File.Path} cannot be written ({e.Message.TrimEnd('.')}). The game plays on and keeps trying.");
             }
             return false;
         }

@@ -2,7 +2,10 @@ using Doughworks.Platform;
 
 namespace Doughworks.Tests.Support;
 
-/// <summary>A fresh engine on the calling thread, with its log lines kept for assertions.</summary>
+/// <summary>
+/// A fresh engine on the calling thread, with its log lines kept for assertions. Frames run through the hosts'
+/// own frame loop (headless: the pointer's frame ends after each).
+/// </summary>
 public sealed class EngineFixture : IDisposable
 {
     public EngineFixture(EngineOptions? options = null)
@@ -10,9 +13,13 @@ public sealed class EngineFixture : IDisposable
         Engine = new Engine(options ?? new EngineOptions { RandomSeed = 1, RethrowExceptions = true });
         Log = new MemoryLogSink();
         Engine.Logger.AddSink(Log);
+        Loop = new FrameLoop(Engine);
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The frame loop the steps go through; a driver may act before each frame.</summary>
+    public FrameLoop Loop { get; }
     public MemoryLogSink Log { get; }
 
     /// <summary>Loads a scene built by <paramref name="build"/> and runs the pending start steps.</summary>
@@ -25,14 +32,14 @@ public sealed class EngineFixture : IDisposable
     /// <summary>Advances <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
     public void Step(int frames = 1, float dt = 1f / 60f)
     {
-        for (int i = 0; i < frames; i++) Engine.Frame(dt);
+        Loop.Steps(frames, dt);
     }
 
     /// <summary>Advances whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
     public void Run(float seconds, float dt = 1f / 60f)
     {
         float end = Engine.Time.Time + seconds - 1e-5f;
-        while (Engine.Time.Time < end) Engine.Frame(dt);
+        Loop.RunUntil(() => Engine.Time.Time >= end, dt);
     }
 
     public void Dispose() => Engine.Dispose();

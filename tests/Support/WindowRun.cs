@@ -3,7 +3,7 @@ using Doughworks.Platform;
 namespace Doughworks.Tests.Support;
 
 /// <summary>
-/// Drives a real window as the host does (poll, frame, end of the pointer's frame, present) and keeps its pictures.
+/// Drives a real window through the host's own frame loop, showing each frame at once, and keeps its pictures.
 /// Software GL takes tens of milliseconds a frame, so a span of game time is played in steps of up to
 /// <see cref="LongestStep"/>: layout, tweens and timers end where sixty frames a second would take them, for a
 /// fraction of the drawing.
@@ -14,22 +14,9 @@ public static class WindowRun
     public const float LongestStep = 0.1f;
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="step"/> seconds each, drawing every one.</summary>
-    public static void Frames(IWindow window, Engine engine, int frames, float step = 1f / 60f)
-    {
-        var application = engine.Application;
-        for (int i = 0; i < frames; i++)
-        {
-            window.PollEvents(engine);
-            engine.Frame(step);
-            engine.Pointer.EndFrame();
-            // The pictures are under test, not the pacing: each frame is shown at once. The game's rate is put back
-            // straight after, so the game never sees the change.
-            int rate = application.TargetFrameRate;
-            application.TargetFrameRate = 0;
-            window.Present(engine);
-            application.TargetFrameRate = rate;
-        }
-    }
+    public static void Frames(IWindow window, Engine engine, int frames, float step = 1f / 60f) =>
+        // The pictures are under test, not the pacing.
+        new FrameLoop(engine, window) { Unpaced = true }.Steps(frames, step);
 
     /// <summary>Plays <paramref name="seconds"/> of game time in equal frames of at most <see cref="LongestStep"/>.</summary>
     public static void Play(IWindow window, Engine engine, float seconds)

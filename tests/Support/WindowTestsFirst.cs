@@ -6,12 +6,11 @@ using Xunit.Abstractions;
 namespace Doughworks.Tests.Support;
 
 /// <summary>
-/// Starts the window tests first: they draw with software GL and take turns on the one window a process may have,
-/// so they are the run's longest chain; begun early, everything else fits around them. Others keep a stable order.
+/// Starts the window tests first: they draw with software GL, each in a child process of its own, and are the run's
+/// longest tests; begun early, everything else fits around them. Others keep a stable order.
 /// </summary>
 public sealed class WindowTestsFirst : ITestCollectionOrderer
 {
-    private const string WindowCollection = "Window";
     private const string ClassCollectionPrefix = "Test collection for ";
 
     public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
@@ -19,7 +18,6 @@ public sealed class WindowTestsFirst : ITestCollectionOrderer
 
     private static bool OpensWindows(ITestCollection collection)
     {
-        if (collection.DisplayName == WindowCollection) return true;
         if (!collection.DisplayName.StartsWith(ClassCollectionPrefix, StringComparison.Ordinal)) return false;
         var type = typeof(WindowTestsFirst).Assembly.GetType(collection.DisplayName[ClassCollectionPrefix.Length..]);
         return type is not null && type.GetMethods().Any(m => m.GetCustomAttribute<WindowFactAttribute>() is not null);

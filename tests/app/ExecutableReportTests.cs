@@ -10,7 +10,9 @@ public sealed class ExecutableReportTests : IDisposable
     [Fact]
     public void Two_headless_runs_in_one_data_folder_count_two_sessions_and_report_the_run()
     {
+        var lifetime = System.Diagnostics.Stopwatch.StartNew();
         var first = m_Game.RunHeadless(5);
+        lifetime.Stop();
         Assert.Equal(1, first.GetProperty("sessionCount").GetInt32());
         Assert.Equal(300, first.GetProperty("frames").GetInt32());
         Assert.InRange(first.GetProperty("gameSeconds").GetDouble(), 4.99, 5.01);
@@ -19,6 +21,10 @@ public sealed class ExecutableReportTests : IDisposable
             Assert.True(first.GetProperty("frameMs").GetProperty(p).GetDouble() >= 0);
         foreach (var p in new[] { "wallSeconds", "money", "totalEarning", "doughCoins" })
             Assert.True(first.TryGetProperty(p, out _), p);
+        // The start is counted from the launch to the game scene's first frame: inside the process's life.
+        Assert.InRange(first.GetProperty("startupMs").GetDouble(), 1, lifetime.Elapsed.TotalMilliseconds);
+        // Not bounded by the peak: Linux updates its high-water mark lazily, so the peak can read lower.
+        Assert.True(first.GetProperty("memory").GetProperty("firstFrameWorkingSetMB").GetDouble() > 1);
 
         var second = m_Game.RunHeadless(1);
         Assert.Equal(2, second.GetProperty("sessionCount").GetInt32());

@@ -65,18 +65,17 @@ public static class Program
         using var engine = new Engine(new EngineOptions { RandomSeed = 1, RethrowExceptions = true });
         engine.MakeCurrent();
         using var window = Doughworks.Backends.Raylib.WindowFactory.Create();
+        var loop = new FrameLoop(engine, window);
+        // The window's size shapes the sheet.
         window.PollEvents(engine);
         var lib = ModelLibrary.Of(engine);
         Camera? camera = null;
         engine.Scenes.Register(sheet.Name, _ => camera = sheet.Build(lib, (float)engine.Screen.Width / engine.Screen.Height));
         engine.Scenes.LoadScene(sheet.Name);
-        for (int i = 0; i < 4; i++)
-        {
-            if (i > 0) window.PollEvents(engine);
-            engine.Frame(1f / 60f);
-            if (i == 0) sheet.Frame(camera!, RenderWorld.Of(engine).Renderers);
-            window.Present(engine);
-        }
+        // The camera frames what the first frame placed; the frames after show it framed.
+        loop.Step(1f / 60f);
+        sheet.Frame(camera!, RenderWorld.Of(engine).Renderers);
+        loop.Steps(3, 1f / 60f);
         if (window.SaveScreenshot(path)) return true;
         Console.Error.WriteLine($"The window could not write '{path}'.");
         return false;

@@ -1,5 +1,4 @@
 using Doughworks.Platform;
-using RayFont = Raylib_cs.Font;
 using RL = Raylib_cs.Raylib;
 
 namespace Doughworks.Backends.Raylib;
@@ -15,17 +14,19 @@ public sealed class UiFontLibrary : IFontMeasurer, IDisposable
     private const int ReferenceSize = 64;
     private const int LargestAtlas = 256;
 
-    private readonly SystemFontLocator m_Locator = new();
+    private readonly SystemFontLocator m_Locator;
     private readonly Dictionary<(string Family, FontStyle Style), string?> m_Files = new();
     private readonly Dictionary<(string? File, int Size), UiFontAtlas> m_Atlases = new();
     private readonly Logger? m_Log;
     private UiFontAtlas? m_Builtin;
     private bool m_WarnedMissing;
 
-    // Latin-1 and the few symbols the game writes.
-    private static readonly int[] s_Codepoints = BuildCodepoints();
-
-    public UiFontLibrary(Logger? log = null) => m_Log = log;
+    /// <param name="locator">The window's font locator, shared with the scene's text; a library of its own without one.</param>
+    public UiFontLibrary(Logger? log = null, SystemFontLocator? locator = null)
+    {
+        m_Log = log;
+        m_Locator = locator ?? new SystemFontLocator();
+    }
 
     /// <summary>True when a real face was found for the default font.</summary>
     public bool HasSystemFont => FileFor(Platform.Font.Default, FontStyle.Normal) != null;
@@ -85,26 +86,12 @@ public sealed class UiFontLibrary : IFontMeasurer, IDisposable
 
     private UiFontAtlas? Load(string file, int size)
     {
-        RayFont font = RL.LoadFontEx(file, size, s_Codepoints, s_Codepoints.Length);
-        if (!RL.IsFontValid(font) || font.GlyphCount == 0)
-        {
-            m_Log?.Write(LogLevel.Warning, $"Font file '{file}' could not be loaded at {size} px; the interface uses raylib's built-in font.");
-            return null;
-        }
-        RL.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
-        return new UiFontAtlas(font, owned: true);
+        if (FontFaces.Load(file, size) is { } font) return new UiFontAtlas(font, owned: true);
+        m_Log?.Write(LogLevel.Warning, $"Font file '{file}' could not be loaded at {size} px; the interface uses raylib's built-in font.");
+        return null;
     }
 
     private UiFontAtlas Builtin() => m_Builtin ??= new UiFontAtlas(RL.GetFontDefault(), owned: false);
-
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2022, 0x2026, 0x20AC, 0x2212, 0x2013, 0x2014, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2605 });
-        return list.ToArray();
-    }
 
     public void Dispose()
     {

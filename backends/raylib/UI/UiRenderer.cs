@@ -21,7 +21,8 @@ public sealed unsafe class UiRenderer : IRenderLayer, IDisposable
     private bool m_Scissor;
     private Rect m_ScissorRect;
 
-    public UiRenderer(Logger? log = null) => m_Fonts = new UiFontLibrary(log);
+    /// <param name="fonts">The window's font locator, shared with the scene's text.</param>
+    public UiRenderer(Logger? log = null, SystemFontLocator? fonts = null) => m_Fonts = new UiFontLibrary(log, fonts);
 
     public UiFontLibrary Fonts => m_Fonts;
     public UiTextureCache Textures => m_Textures;

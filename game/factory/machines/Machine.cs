@@ -114,6 +114,28 @@ public class Machine : Component
         }
     }
 
+    /// <summary>
+    /// The saved place, when there is one that can be used: the three per-axis floats, else the text form read in
+    /// full. False when nothing was saved (a machine marked bought from outside the game) or what was saved is no
+    /// position.
+    /// </summary>
+    public bool TryGetSavedPosition(out Vector3 o_Position)
+    {
+        o_Position = Vector3.Zero;
+        if (KeyPrefix is not { } key) return false;
+        float x = PlayerPrefs.GetFloat(key + "_x", float.NaN), y = PlayerPrefs.GetFloat(key + "_y", float.NaN), z = PlayerPrefs.GetFloat(key + "_z", float.NaN);
+        if (float.IsFinite(x) && float.IsFinite(y) && float.IsFinite(z))
+        {
+            o_Position = new Vector3(x, y, z);
+            return true;
+        }
+        var nan = new Vector3(float.NaN);
+        var text = VectorsUtils.FromString(PlayerPrefs.GetString(key, ""), nan);
+        if (!float.IsFinite(text.X) || !float.IsFinite(text.Y) || !float.IsFinite(text.Z)) return false;
+        o_Position = text;
+        return true;
+    }
+
     /// <summary>The text form of a position in the store: "(1.50, 0.00, -3.25)".</summary>
     public static string ToPositionText(Vector3 i_Value) =>
         string.Create(CultureInfo.InvariantCulture, $"({i_Value.X:F2}, {i_Value.Y:F2}, {i_Value.Z:F2})");

@@ -82,8 +82,9 @@ namespace HollowpineSDK
             int stored = StorageManager.Instance.CurrentFactory;
             bool valid = stored >= 0 ? stored < Factories.Length : stored == -1 && FactoryItemUI.IsBakeryUnlocked;
             if (valid || Factories.Length == 0) return stored;
-            string what = stored == -1 ? "the bakery, which is still locked" : $"not one of the {Factories.Length} factories";
-            Log.Warning($"Stored current factory {stored} is {what}: showing the first factory instead.");
+            // Quitting while looking at the locked bakery is ordinary play; an index beyond the factories is not.
+            if (stored == -1) Log.Info($"Stored current factory {stored} is the bakery, which is still locked: showing the first factory instead.");
+            else Log.Warning($"Stored current factory {stored} is not one of the {Factories.Length} factories: showing the first factory instead.");
             return 0;
         }
 

@@ -7,7 +7,6 @@ using RL = Raylib_cs.Raylib;
 
 namespace Doughworks.Tests.Backends;
 
-[Collection("Window")]
 public sealed class ParticleWindowTests
 {
     [WindowFact]
@@ -37,12 +36,7 @@ public sealed class ParticleWindowTests
         {
             using (var window = (RaylibWindow)WindowFactory.Create())
             {
-                for (int i = 0; i < 3; i++)
-                {
-                    window.PollEvents(fx.Engine);
-                    fx.Engine.Frame(window.FrameSeconds);
-                    window.Present(fx.Engine);
-                }
+                new FrameLoop(fx.Engine, window).Steps(3);
                 Assert.Equal(3, window.Scene.LastFrame.Particles);
                 Assert.True(window.SaveScreenshot(path), "the screenshot was not written");
             }

@@ -7,7 +7,6 @@ using RL = Raylib_cs.Raylib;
 
 namespace Doughworks.Tests.Backends;
 
-[Collection("Window")]
 public sealed class RaylibWindowTests
 {
     [WindowFact]

@@ -6,7 +6,6 @@ using Doughworks.Tests.Support;
 namespace Doughworks.Tests.Backends;
 
 /// <summary>A read-only mesh and texture shared by two engines, each drawn in a window of its own, one after the other.</summary>
-[Collection("Window")]
 public sealed class SharedMeshWindowTests
 {
     private static Camera Stage(Mesh mesh, Material material)

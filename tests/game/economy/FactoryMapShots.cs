@@ -29,4 +29,21 @@ public static class FactoryMapShots
         int rgb = i_Png.Rgb(x, y);
         Assert.True(i_Test((rgb >> 16 & 0xFF, rgb >> 8 & 0xFF, rgb & 0xFF)), $"{i_What} at ({x}, {y}) is #{rgb:X6}");
     }
+
+    /// <summary>The red, green and blue (0 to 255) of a 0xRRGGBB colour.</summary>
+    public static (int R, int G, int B) Channels(int i_Rgb) => (i_Rgb >> 16 & 0xFF, i_Rgb >> 8 & 0xFF, i_Rgb & 0xFF);
+
+    /// <summary>A text's box on screen (from the bottom left) holds glyphs: more than a few colours (letters, their edges, the ground).</summary>
+    public static void AssertGlyphs(PngImage i_Png, Rect i_Box, string i_What)
+    {
+        int x0 = Math.Max(0, (int)i_Box.XMin), x1 = Math.Min(i_Png.Width, (int)i_Box.XMax);
+        int y0 = Math.Max(0, i_Png.Height - (int)i_Box.YMax), y1 = Math.Min(i_Png.Height, i_Png.Height - (int)i_Box.YMin);
+        Assert.True(i_Png.DistinctColours(x0, y0, x1, y1) > 4, $"{i_What} draws no glyphs in {i_Box}");
+    }
+
+    /// <summary>A clearly green colour, as a usable buy button is.</summary>
+    public static bool IsGreen((int R, int G, int B) i_C) => i_C.G > i_C.R + 40 && i_C.G > i_C.B + 40;
+
+    /// <summary>A mid grey, as a button out of reach is.</summary>
+    public static bool IsGrey((int R, int G, int B) i_C) => Math.Abs(i_C.R - i_C.G) < 25 && Math.Abs(i_C.G - i_C.B) < 25 && i_C.G is > 90 and < 220;
 }

@@ -6,7 +6,6 @@ using Doughworks.Tests.Support;
 namespace Doughworks.Tests.Game.Economy;
 
 /// <summary>The header, the map strip and the store's factory entries in a real window, read back as pixels.</summary>
-[Collection("Window")]
 public sealed class FactoryMapWindowTests
 {
     [WindowFact]

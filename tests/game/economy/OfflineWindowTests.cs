@@ -7,7 +7,6 @@ using RL = Raylib_cs.Raylib;
 namespace Doughworks.Tests.Game.Economy;
 
 /// <summary>The welcome-back panel over the game in a real window, portrait and landscape, read back as pixels.</summary>
-[Collection("Window")]
 public sealed class OfflineWindowTests
 {
     [WindowFact]

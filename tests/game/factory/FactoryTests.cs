@@ -216,4 +216,33 @@ public sealed class FactoryTests
         s.Prefs.SetString("LastDateTimeEarned2", StorageManager.FormatDateTime(s.Game.Now.AddMinutes(-50)));
         Assert.Equal(0, s.Factory(2).GetFactoryEarnings());
     }
+
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(false, "not a position")]
+    [InlineData(true, null)]
+    public void A_machine_bought_with_no_usable_saved_place_stands_on_its_own_default_belt(bool saveOne, string? text)
+    {
+        using var s = new FloorScene();
+        var entries = new List<eMachine>();
+        s.Load(() =>
+        {
+            entries.AddRange(s.Config.Levels.Factories[0].Machines.Select(m => m.Machine).Take(3));
+            foreach (var kind in entries)
+            {
+                s.Prefs.SetInt("IsPurchased" + kind + "0", 1);
+                if (text != null) s.Prefs.SetString("Position" + kind + "0", text);
+            }
+            if (saveOne)
+                s.Prefs.SetString("Position" + entries[0] + "0", Machine.ToPositionText(Doughworks.Game.LineLayout.ForFactory(0).Cells[^2]));
+        });
+        var factory = s.Factory(0);
+        for (int i = saveOne ? 1 : 0; i < entries.Count; i++)
+        {
+            var belt = factory.m_ConveyerBeltsSorted[factory.GetMachineIndex(entries[i]) + 1];
+            Assert.Equal(entries[i], belt.AttachedMachine?.MachineType);
+        }
+        var carried = factory.m_ConveyerBeltsSorted.Where(b => b.AttachedMachine != null).Select(b => b.AttachedMachine!.MachineType);
+        Assert.Equal(entries.Order(), carried.Order());
+    }
 }

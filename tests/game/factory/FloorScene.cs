@@ -40,7 +40,7 @@ public sealed class FloorScene : IDisposable
         while (!condition())
         {
             if (Engine.Time.Time >= end) return false;
-            Engine.Frame(dt);
+            Game.Fx.Step(1, dt);
         }
         return true;
     }

@@ -90,14 +90,7 @@ public sealed class InteractionScene : IDisposable
         }
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Engine.Frame(Dt);
-            Engine.Pointer.EndFrame();
-        }
-    }
+    public void Step(int frames = 1) => Game.Fx.Step(frames, Dt);
 
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / Dt - 1e-4f));

@@ -23,6 +23,8 @@ public sealed class PlayerPlacementTests : IDisposable
         m_Scene.Load(() =>
         {
             m_Scene.Prefs.SetInt("IsPurchasedFurnace0", 1);
+            // Belt 5, which lies at the factory's origin.
+            m_Scene.Prefs.SetString("PositionFurnace0", "(0.00, 0.00, 0.00)");
             m_Scene.Prefs.SetInt("IsPurchasedFlattner0", 1);
             m_Scene.Prefs.SetString("PositionFlattner0", "(0.00, 0.00, 7.50)");
         });

@@ -69,14 +69,7 @@ public sealed class PlayerScene : IDisposable
         }
     }
 
-    public void Step(int frames = 1, float dt = Dt)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Engine.Frame(dt);
-            Engine.Pointer.EndFrame();
-        }
-    }
+    public void Step(int frames = 1, float dt = Dt) => Game.Fx.Step(frames, dt);
 
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / Dt - 1e-4f));
 

@@ -11,7 +11,6 @@ namespace Doughworks.Tests.Game.Meta;
 /// The interface of "MainScene" in a real window resized to portrait and landscape shapes, read back from
 /// screenshots. The pictures are kept (in DOUGHWORKS_SHOTS, else the temporary folder) for a person to look at.
 /// </summary>
-[Collection("Window")]
 public sealed class InterfaceWindowTests
 {
     private static PngImage Save(IWindow window, string name) => WindowRun.Shot(window, $"doughworks-ui-{name}.png");

@@ -72,7 +72,6 @@ public sealed class UiScene : IDisposable
         Engine.Pointer.Position = screen;
         Engine.Pointer.SetButton(down);
         Fx.Step();
-        Engine.Pointer.EndFrame();
     }
 
     public void Tap(Vector2 screen)

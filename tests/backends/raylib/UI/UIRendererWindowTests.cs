@@ -6,7 +6,6 @@ using UiColor = Doughworks.Platform.Color;
 namespace Doughworks.Tests.Backends.UI;
 
 /// <summary>Draws a small interface in a real window and reads the pixels back.</summary>
-[Collection("Window")]
 public sealed class UIRendererWindowTests
 {
     private const int Width = 540;

@@ -13,7 +13,6 @@ namespace Doughworks.Tests.Game.Floor.Machines;
 /// kept (its path is in the test output) for a person to look at; the test checks that each machine's colour is
 /// drawn where the camera sees it.
 /// </summary>
-[Collection("Window")]
 public sealed class MachineGalleryWindowTests
 {
     private readonly ITestOutputHelper m_Output;

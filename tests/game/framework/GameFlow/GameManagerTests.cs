@@ -103,7 +103,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(shown, m_Game.Storage.CurrentFactory);
         Assert.Equal(4, m_Game.Storage.SessionCount);
         Assert.Empty(m_Game.Log.Messages(LogLevel.Error));
-        var warnings = m_Game.Log.Messages(LogLevel.Warning).Where(l => l.StartsWith("Stored current factory")).ToList();
+        var warnings = m_Game.Log.Lines.Select(l => l.Message).Where(l => l.StartsWith("Stored current factory")).ToList();
         if (valid)
         {
             Assert.Empty(warnings);
@@ -113,6 +113,19 @@ public sealed class GameManagerTests : IDisposable
             Assert.Same(m_Game.GameManager.Factories[0], m_Game.GameManager.CurrentFactory);
             Assert.Contains($"Stored current factory {stored} is", Assert.Single(warnings));
         }
+    }
+
+    [Fact]
+    public void A_computer_that_slept_with_the_game_open_wakes_to_its_offline_earnings()
+    {
+        m_Game.Prefs.SetInt("SessionCount", 3);
+        m_Game.LoadMainScene();
+        m_Game.Now = m_Game.Now.AddHours(3);
+        // One frame later by the wall clock, three hours on.
+        Assert.True(SleepGap.Notice(m_Game.Engine, 3 * 3600));
+        var afk = UserInterfaceManager.Instance.InGameMenu!.m_AFKMoneyUI!;
+        Assert.True(afk.IsShown);
+        Assert.Equal(200, afk.m_Amount);
     }
 
     [Fact]

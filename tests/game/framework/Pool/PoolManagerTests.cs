@@ -5,7 +5,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Framework.Pool;
 
 /// <summary>The pool keeps what the game hands back, but never more than the game ever used at once.</summary>
-[Collection("Game")]
 public sealed class PoolManagerTests
 {
     [Fact]

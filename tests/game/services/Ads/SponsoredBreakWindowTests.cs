@@ -5,7 +5,6 @@ using UiColor = Doughworks.Platform.Color;
 namespace Doughworks.Tests.Game.Services.Ads;
 
 /// <summary>The sponsored break drawn in a real window over a game screen, read back as pixels.</summary>
-[Collection("Window")]
 public sealed class SponsoredBreakWindowTests
 {
     private const int Width = 540;

@@ -3,7 +3,7 @@ using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
 
-namespace Doughworks.Game
+namespace Doughworks.Autoplay
 {
     /// <summary>
     /// What the bot can see, and nothing more than a player at the screen could: where a scene object shows on the
@@ -75,6 +75,14 @@ namespace Doughworks.Game
             }
             o_Point = default;
             return false;
+        }
+
+        /// <summary>A tap point on the middle of the object's first collider (or of the object itself).</summary>
+        public static bool TapPointOnCollider(Engine i_Engine, GameObject i_Target, int i_Mask, out Vector2 o_Point)
+        {
+            var collider = i_Target.GetComponentInChildren<Collider>();
+            var centre = collider != null ? collider.WorldCenter : i_Target.Transform.Position;
+            return TapPointOn(i_Engine, i_Target, centre, i_Mask, out o_Point);
         }
 
         /// <summary>The middle of a control on screen, when it shows and nothing lies over that spot.</summary>

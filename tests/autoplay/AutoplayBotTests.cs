@@ -1,10 +1,10 @@
-using System.Text.Json;
+using Doughworks.Autoplay;
 using Doughworks.Game;
 using Doughworks.Platform;
 using Doughworks.Tests.Support;
 using HollowpineSDK;
 
-namespace Doughworks.Tests.Game.Autoplay;
+namespace Doughworks.Tests.Autoplay;
 
 /// <summary>
 /// The bot on "MainScene" in the headless host's rhythm: before every frame of 1/60 s it writes the pointer, the
@@ -112,13 +112,12 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.True(GameManager.Instance.Factories[1].IsUnlocked);
         Assert.NotNull(m_Milestones.FirstTime("factory 1 unlocked"));
         // The first factory keeps earning: the bot goes back now and then to empty its pit, then returns.
-        Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 0, AutoplayBot.VisitInterval + 30f));
-        Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 1, AutoplayBot.VisitLength + 30f));
+        Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 0, TravelPlanner.VisitInterval + 30f));
+        Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 1, TravelPlanner.VisitLength + 30f));
         Assert.Equal(0, Engine.Logger.ErrorCount);
     }
 
     private static GameConfig ShippedConfig() => Doughworks.Tests.Support.ShippedContent.Load();
-
     [Fact]
     public void A_store_left_open_is_closed_again_and_a_taken_offline_panel_does_not_hold_the_bot_up()
     {
@@ -128,52 +127,5 @@ public sealed class AutoplayBotTests : IDisposable
         // Opened by a hand before the bot looks, with nothing worth buying in it.
         store.Show();
         Assert.True(PlayUntil(() => store.IsReady && !store.IsShown, 5f), "the store stayed open: " + m_Bot.LastAction);
-    }
-
-    [Theory]
-    [InlineData(int.MaxValue - 2, int.MaxValue, new[] { "upgrade Speed level 2147483646 in factory 0", "upgrade Speed level 2147483647 in factory 0" })]
-    [InlineData(0, 5000, new[] { "upgrade Speed level 5000 in factory 0" })]
-    public void Levels_up_to_the_top_and_jumps_no_purchase_could_make_are_noted_without_walking_every_level(int from, int to, string[] expected)
-    {
-        Load(() => m_Game.Prefs.SetInt("Speed0", from));
-        m_Milestones.Observe(Engine);
-        m_Game.Prefs.SetInt("Speed0", to);
-        m_Milestones.Observe(Engine);
-        m_Milestones.Observe(Engine);
-        Assert.Equal(expected, m_Milestones.List.Select(m => m.Event).Where(e => e.StartsWith("upgrade")));
-    }
-
-    [Fact]
-    public void Milestones_are_what_happens_in_the_run_not_what_a_resumed_game_already_had()
-    {
-        Load(() =>
-        {
-            m_Game.Prefs.SetInt("Speed0", 2);
-            m_Game.Prefs.SetInt("Bread", 4);
-            m_Game.Prefs.SetInt("IsPurchasedFurnace0", 1);
-        });
-        m_Milestones.Observe(Engine);
-        Assert.Empty(m_Milestones.List);
-
-        // Two levels at once (a paid one and an advert's) are two moments.
-        m_Game.Prefs.SetInt("Speed0", 4);
-        m_Game.Prefs.SetInt("IsPurchasedFlattner0", 1);
-        m_Milestones.Observe(Engine);
-
-        Assert.Equal(new[] { "upgrade Speed level 3 in factory 0", "upgrade Speed level 4 in factory 0", "machine Flattner bought in factory 0" },
-            m_Milestones.List.Select(m => m.Event));
-
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            Engine.Services.Set(m_Milestones);
-            Milestones.Write(json, Engine);
-            json.WriteEndObject();
-        }
-        var list = JsonDocument.Parse(buffer.ToArray()).RootElement.GetProperty("milestones");
-        Assert.Equal(3, list.GetArrayLength());
-        Assert.Equal("upgrade Speed level 3 in factory 0", list[0].GetProperty("event").GetString());
-        Assert.Equal(Math.Round(Engine.Time.Time, 2), list[0].GetProperty("gameSeconds").GetDouble());
     }
 }

@@ -1,7 +1,8 @@
 using System.Collections.Generic;
+using Doughworks.Platform;
 using HollowpineSDK;
 
-namespace Doughworks.Game
+namespace Doughworks.Autoplay
 {
     /// <summary>
     /// The order in which machines stand along a line so that products come out at their best, as the recipes have

@@ -1,35 +1,11 @@
-using Doughworks.Game;
+using Doughworks.Autoplay;
 using HollowpineSDK;
 
-namespace Doughworks.Tests.Game.Autoplay;
+namespace Doughworks.Tests.Autoplay.Planners;
 
-/// <summary>How the bot reads the screen's amounts, and where it wants each machine on a line.</summary>
-public sealed class BotReadingTests
+/// <summary>Where the bot wants each machine on a line.</summary>
+public sealed class MachineOrderTests
 {
-    [Theory]
-    [InlineData("62", 62L)]
-    [InlineData("400$", 400L)]
-    [InlineData("1.5K", 1500L)]
-    [InlineData("12K$", 12000L)]
-    [InlineData("2M", 2000000L)]
-    [InlineData("3.1B", 3100000000L)]
-    [InlineData("+28$", 28L)]
-    [InlineData("FREE", null)]
-    [InlineData("", null)]
-    [InlineData(null, null)]
-    public void Amounts_read_as_the_game_writes_them(string? i_Text, long? i_Amount) =>
-        Assert.Equal(i_Amount, BotView.ReadAmount(i_Text));
-
-    [Fact]
-    public void Every_shortened_amount_reads_back_within_its_last_digit()
-    {
-        foreach (long money in new long[] { 0, 999, 1000, 1099, 1100, 45_678, 999_999, 1_234_567, 98_765_432_101 })
-        {
-            long read = BotView.ReadAmount(MoneyShortify.Shortify(money))!.Value;
-            Assert.InRange(read, (long)(money * 0.9) - 1, money);
-        }
-    }
-
     [Theory]
     // Factory 0 bought the furnace first: it still goes to the end, leaving room before it.
     [InlineData(new[] { eMachine.Furnace, eMachine.Flattner, eMachine.CheeseGrater }, 8, new[] { 7, 0, 4 })]

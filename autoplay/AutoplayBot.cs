@@ -1,0 +1,94 @@
+using System;
+using System.Collections.Generic;
+using Doughworks.Game;
+using Doughworks.Platform;
+using HollowpineSDK;
+
+namespace Doughworks.Autoplay
+{
+    /// <summary>
+    /// A bot that plays as a person would, through the finger alone. A few times a second it looks at the screen
+    /// (where things are, which buttons are lit, what the labels and the money counter read) and asks its planners,
+    /// most urgent first, what to tap: the trap when products wait in the pit, a lone finished product, a landed
+    /// delivery box, a machine standing off its place and then the belt it belongs on, a lit sell board, the store
+    /// when an upgrade is worth its price, and the factories page to unlock the next factory and go there; now and
+    /// then it looks in on the older factories to empty their pits. It never calls game code: every action is a press
+    /// and a release of the pointer, and what it knows of the game is what the screen shows plus the recipes a player
+    /// learns.
+    /// </summary>
+    public sealed class AutoplayBot : IPointerDriver
+    {
+        /// <summary>Seconds between two looks when there was nothing to do; actions set their own pause.</summary>
+        public const float ThinkInterval = 0.3f;
+
+        private readonly Milestones? m_Milestones;
+        private readonly TapDriver m_Finger = new();
+        private readonly CameraWatch m_Camera = new();
+        private readonly PlannerScheduler m_Scheduler;
+        private readonly BotMemory m_Memory = new();
+        private readonly Recorder m_Recorder;
+        private float m_NextThink;
+
+        /// <param name="i_Milestones">Watched every frame, when given.</param>
+        /// <param name="i_Screenshot">Saves the last drawn frame to a file (the window host); none headless.</param>
+        /// <param name="i_ShotsFolder">Where the screenshots of the steps go; none takes no screenshots.</param>
+        /// <param name="i_Planners">The planners in priority order; the bot's own by default.</param>
+        public AutoplayBot(Milestones? i_Milestones = null, Func<string, bool>? i_Screenshot = null, string? i_ShotsFolder = null,
+            IReadOnlyList<IPlanner>? i_Planners = null)
+        {
+            m_Milestones = i_Milestones;
+            m_Recorder = new Recorder(i_Screenshot, i_ShotsFolder);
+            m_Scheduler = new PlannerScheduler(i_Planners ?? PlannerScheduler.Default());
+        }
+
+        /// <summary>The bot plays until the host stops it.</summary>
+        public bool IsFinished => false;
+
+        /// <summary>Taps made so far.</summary>
+        public int Taps => m_Finger.Taps;
+
+        /// <summary>What the last tap was for, in words.</summary>
+        public string LastAction { get; private set; } = "";
+
+        /// <summary>Also tap the open floor to speed the line up when there is nothing better to do (off: the bot plays calmly).</summary>
+        public bool TapsToSpeedUp { get; set; }
+
+        /// <summary>Logs every tap, not only the purchases and moves.</summary>
+        public bool Trace { get; set; } = Environment.GetEnvironmentVariable("DOUGHWORKS_AUTOPLAY_TRACE") == "1";
+
+        public void Drive(Engine i_Engine)
+        {
+            m_Milestones?.Observe(i_Engine);
+            m_Recorder.Step(i_Engine);
+
+            float now = i_Engine.Time.Time;
+            m_Camera.Watch(now);
+            if (m_Finger.IsTapping) m_Finger.Advance();
+            else if (now >= m_NextThink && m_Camera.IsSettled(now))
+            {
+                if (Think(i_Engine) is { } plan)
+                {
+                    m_Finger.Tap(plan.Point);
+                    LastAction = plan.What;
+                    m_NextThink = now + plan.Pause;
+                    plan.After?.Invoke();
+                    if (plan.Log || Trace) i_Engine.Logger.Write(LogLevel.Info, "[Autoplay] " + plan.What);
+                }
+                else
+                {
+                    m_NextThink = now + ThinkInterval;
+                }
+            }
+            m_Finger.Apply(i_Engine);
+        }
+
+        private Plan? Think(Engine i_Engine)
+        {
+            if (!GameManager.HasInstance || !StorageManager.HasInstance || Camera.Main == null || GameConfig.Instance == null) return null;
+            var look = new BotLook(i_Engine, m_Memory, m_Recorder, TapsToSpeedUp);
+            // A sliding panel settles first, as the eye waits for it.
+            if (look.Store != null && !look.Store.IsReady) return null;
+            return m_Scheduler.Next(look);
+        }
+    }
+}

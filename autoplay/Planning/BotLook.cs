@@ -1,0 +1,44 @@
+using Doughworks.Platform;
+using HollowpineSDK;
+
+namespace Doughworks.Autoplay
+{
+    /// <summary>One look at the screen: what the planners see this time, and what they share.</summary>
+    public sealed class BotLook
+    {
+        public BotLook(Engine i_Engine, BotMemory i_Memory, Recorder i_Recorder, bool i_TapsToSpeedUp)
+        {
+            Engine = i_Engine;
+            Memory = i_Memory;
+            Recorder = i_Recorder;
+            TapsToSpeedUp = i_TapsToSpeedUp;
+            Now = i_Engine.Time.Time;
+            Factory = GameManager.Instance.CurrentFactory;
+            Store = GameObject.FindFirstObjectOfType<StoreUI>();
+        }
+
+        public Engine Engine { get; }
+        public BotMemory Memory { get; }
+        public Recorder Recorder { get; }
+
+        /// <summary>Game time of the look.</summary>
+        public float Now { get; }
+
+        /// <summary>The factory on screen; none when something else is (the bakery).</summary>
+        public Factory? Factory { get; }
+
+        public StoreUI? Store { get; }
+
+        /// <summary>The store panel is up: the planners of the floor wait until it is closed.</summary>
+        public bool StoreOpen => Store != null && Store.IsShown;
+
+        /// <summary>The floor is on screen with nothing over it.</summary>
+        public bool SeesFloor => Factory != null && !StoreOpen;
+
+        /// <summary>Also tap the open floor to speed the line up when there is nothing better to do.</summary>
+        public bool TapsToSpeedUp { get; }
+
+        /// <summary>Asks the recorder for a screenshot of a step, <paramref name="i_Delay"/> seconds from now.</summary>
+        public void Shot(string i_Name, float i_Delay) => Recorder.Shot(Engine, i_Name, i_Delay);
+    }
+}

@@ -1,0 +1,35 @@
+using System.Collections.Generic;
+using Doughworks.Platform;
+using HollowpineSDK;
+
+namespace Doughworks.Autoplay
+{
+    /// <summary>What the bot remembers from one look to the next that more than one planner goes by.</summary>
+    public sealed class BotMemory
+    {
+        /// <summary>The newest open factory (one with a "Go" on the factories page): the one the bot plays in.</summary>
+        public int Focus { get; private set; }
+
+        /// <summary>Game time at which <see cref="Focus"/> last changed.</summary>
+        public float FocusSince { get; private set; }
+
+        /// <summary>The machine the bot has lifted and not yet put down.</summary>
+        public Machine? Held { get; set; }
+
+        /// <summary>Upgrade prices as the store last showed them, per factory and track.</summary>
+        public Dictionary<(int Factory, eUpgrades Kind), long> UpgradePrices { get; } = new();
+
+        /// <summary>The price of the next factory as the factories page last showed it, if any is left to unlock.</summary>
+        public long? NextUnlockPrice { get; set; }
+
+        /// <summary>How far the earnings are towards the next factory's target, 0 to 1 (1 once it can be unlocked).</summary>
+        public float NextUnlockReach { get; set; } = 1f;
+
+        public void NoteOpenFactory(int i_Index, float i_Now)
+        {
+            if (i_Index <= Focus) return;
+            Focus = i_Index;
+            FocusSince = i_Now;
+        }
+    }
+}

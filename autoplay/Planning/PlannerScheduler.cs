@@ -1,0 +1,39 @@
+using System.Collections.Generic;
+
+namespace Doughworks.Autoplay
+{
+    /// <summary>Asks the planners in priority order; the first one with something to say decides the look.</summary>
+    public sealed class PlannerScheduler
+    {
+        /// <summary>
+        /// The bot's planners, most urgent first. A new concern is a new planner file and one line here; a planner
+        /// that works in the open store or the factories page comes before the upgrades, which close the store.
+        /// </summary>
+        public static List<IPlanner> Default() =>
+        [
+            new PopUpPlanner(),
+            new MachinePlanner(),
+            new SellingPlanner(),
+            new BoxPlanner(),
+            new BoardPlanner(),
+            new UnlockPlanner(),
+            new TravelPlanner(),
+            new UpgradePlanner(),
+            new SpeedUpPlanner(),
+        ];
+
+        private readonly IReadOnlyList<IPlanner> m_Planners;
+
+        public PlannerScheduler(IReadOnlyList<IPlanner> i_Planners) => m_Planners = i_Planners;
+
+        public IReadOnlyList<IPlanner> Planners => m_Planners;
+
+        /// <summary>The tap to make, or null to look again shortly.</summary>
+        public Plan? Next(BotLook i_Look)
+        {
+            foreach (var planner in m_Planners)
+                if (planner.Next(i_Look) is { } plan) return plan.IsWait ? null : plan;
+            return null;
+        }
+    }
+}
