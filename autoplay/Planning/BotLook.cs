@@ -13,7 +13,8 @@ namespace Doughworks.Autoplay
             Recorder = i_Recorder;
             TapsToSpeedUp = i_TapsToSpeedUp;
             Now = i_Engine.Time.Time;
-            Factory = GameManager.Instance.CurrentFactory;
+            // The game keeps its current factory while the bakery shows: what is on screen is the stored view.
+            Factory = StorageManager.Instance.CurrentFactory >= 0 ? GameManager.Instance.CurrentFactory : null;
             Store = GameObject.FindFirstObjectOfType<StoreUI>();
         }
 

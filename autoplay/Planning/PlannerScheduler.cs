@@ -17,6 +17,7 @@ namespace Doughworks.Autoplay
             new BoxPlanner(),
             new BoardPlanner(),
             new UnlockPlanner(),
+            new BakeryPlanner(),
             new TravelPlanner(),
             new UpgradePlanner(),
             new SpeedUpPlanner(),
