@@ -28,6 +28,7 @@ namespace Doughworks.Game
             var root = i_Root.Transform;
 
             var area = BuildArea(root);
+            store.m_WalkableArea = area;
             var obstacles = area.Transform;
             BuildRoom(root, obstacles, looks, models);
 

@@ -7,7 +7,7 @@ namespace Doughworks.Platform;
 /// corners at <see cref="Speed"/>, turning towards where it goes at <see cref="AngularSpeed"/>, and drops the path
 /// when it arrives (<see cref="HasPath"/> false). Agents on one area push each other apart, so bodies do not walk
 /// through one another. Switching the component off stops it and takes it off the area; switched on it stands on
-/// the nearest walkable ground.
+/// the nearest walkable ground. The area steps its agents once a frame, all in one pass.
 /// </summary>
 public sealed class NavAgent : Component
 {
@@ -38,6 +38,9 @@ public sealed class NavAgent : Component
     private float m_Best;
     private float m_Stalled;
     private bool m_Replanned;
+
+    // The body's heading about y, degrees: kept here so that a frame need not read it back from the rotation.
+    private float m_Yaw;
 
     /// <summary>The agent is walking a path (false once arrived, when stopped, and when no path was found).</summary>
     public bool HasPath { get; private set; }
@@ -74,6 +77,8 @@ public sealed class NavAgent : Component
     {
         if (Area == null) return;
         Area.Join(this);
+        var forward = Transform.Forward;
+        m_Yaw = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
         // Standing on the walkable ground, as a body put down anywhere would.
         if (Area.TryNearestWalkable(Transform.Position, 3f, out var ground)) Transform.Position = ground;
     }
@@ -118,22 +123,25 @@ public sealed class NavAgent : Component
         return true;
     }
 
-    protected internal override void Update()
+    /// <summary>
+    /// One frame of walking, <paramref name="dt"/> seconds long, as agent number <paramref name="i_Index"/> of the
+    /// area's pass (the area calls it). Returns where the agent now stands, or null when it did not move.
+    /// </summary>
+    internal Vector3? Step(float dt, int i_Index)
     {
-        if (Area == null) return;
-        float dt = Time.deltaTime;
-        if (dt <= 0f) return;
+        if (Area == null || dt <= 0f) return null;
         var position = Transform.Position;
         var moved = Vector3.Zero;
         if (HasPath) moved = Walk(position, dt);
         else m_CurrentSpeed = 0f;
-        var pushed = Separation(position + moved);
+        var pushed = Separation(position + moved, i_Index);
         Velocity = moved / dt;
         // A body standing still with nobody against it is left alone: no move, no dirty transforms below it.
-        if (moved == Vector3.Zero && pushed == Vector3.Zero) return;
+        if (moved == Vector3.Zero && pushed == Vector3.Zero) return null;
         position += moved + pushed;
         position.Y = Area.Grid.Height;
         Transform.Position = position;
+        return position;
     }
 
     private Vector3 Walk(Vector3 i_Position, float i_Dt)
@@ -189,34 +197,19 @@ public sealed class NavAgent : Component
     private float Turn(Vector2 i_Direction, float i_Dt)
     {
         float target = MathF.Atan2(i_Direction.X, i_Direction.Y) * Mathf.Rad2Deg;
-        var forward = Transform.Forward;
-        float current = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
-        float delta = Mathf.DeltaAngle(current, target);
+        float delta = Mathf.DeltaAngle(m_Yaw, target);
         float step = Math.Clamp(delta, -AngularSpeed * i_Dt, AngularSpeed * i_Dt);
-        if (MathF.Abs(step) > 0.01f) Transform.WorldRotation = Platform.Rotation.Euler(0f, current + step, 0f);
+        if (MathF.Abs(step) > 0.01f)
+        {
+            m_Yaw += step;
+            Transform.WorldRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, m_Yaw * Mathf.Deg2Rad);
+        }
         return MathF.Cos((delta - step) * Mathf.Deg2Rad);
     }
 
-    private Vector3 Separation(Vector3 i_Position)
+    private Vector3 Separation(Vector3 i_Position, int i_Index)
     {
-        var push = Vector2.Zero;
-        var me = Flat(i_Position);
-        var agents = Area!.Agents;
-        for (int i = 0; i < agents.Count; i++)
-        {
-            var other = agents[i];
-            if (other == this) continue;
-            var d = me - Flat(other.Transform.Position);
-            float reach = Radius + other.Radius;
-            float d2 = d.LengthSquared();
-            if (d2 >= reach * reach) continue;
-            float length = MathF.Sqrt(d2);
-            // Two bodies on one spot part along a direction of their own, the same each frame.
-            var away = length > 1e-4f ? d / length : new Vector2(MathF.Cos(GetHashCode()), MathF.Sin(GetHashCode()));
-            // Each of the pair moves half the overlap; one that stands gives way less than one that walks.
-            float share = HasPath || !other.HasPath ? 0.5f : 0.25f;
-            push += away * (reach - length) * share;
-        }
+        var push = Area!.Separation(i_Index, Flat(i_Position), Radius, HasPath);
         if (push == Vector2.Zero) return Vector3.Zero;
         var pushed = new Vector3(push.X, 0f, push.Y);
         // Never into an obstacle or a wall.

@@ -21,9 +21,22 @@ public sealed class NavigationArea : Component
     /// <summary>Where the obstacles are looked for (the area's own object when none).</summary>
     public Transform? ObstacleRoot;
 
+    /// <summary>
+    /// Frames per step of the agents: 1 steps them every frame; more steps them every that many frames over the time
+    /// gone by (a crowd nobody watches walks the same ways at a coarser pace, for less work).
+    /// </summary>
+    public int FramesPerStep = 1;
+
+    private int m_Frame;
+    private float m_Pending;
+
     private NavGrid? m_Grid;
     private GridPathfinder? m_Finder;
     private readonly List<NavAgent> m_Agents = new();
+
+    // Where each agent stands this frame (x, z) and how wide it is, so keeping clear of the others reads plain numbers.
+    private Vector2[] m_Positions = new Vector2[16];
+    private float[] m_Radii = new float[16];
 
     /// <summary>The walkable grid, baked on first use.</summary>
     public NavGrid Grid
@@ -80,6 +93,59 @@ public sealed class NavigationArea : Component
         if (!grid.TryNearestWalkable(i_Point, i_MaxDistance, out int cell)) return false;
         o_Point = grid.CellCenter(cell);
         return true;
+    }
+
+    protected internal override void Update()
+    {
+        m_Pending += Time.deltaTime;
+        if (++m_Frame < FramesPerStep) return;
+        float dt = m_Pending;
+        m_Frame = 0;
+        m_Pending = 0f;
+        int count = m_Agents.Count;
+        if (m_Positions.Length < count)
+        {
+            Array.Resize(ref m_Positions, Math.Max(count, m_Positions.Length * 2));
+            Array.Resize(ref m_Radii, m_Positions.Length);
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var p = m_Agents[i].Transform.Position;
+            m_Positions[i] = new Vector2(p.X, p.Z);
+            m_Radii[i] = m_Agents[i].Radius;
+        }
+        // An agent leaves the list only when switched off, which a step never does.
+        for (int i = 0; i < count; i++)
+        {
+            var moved = m_Agents[i].Step(dt, i);
+            // The agents after it see where it went.
+            if (moved is { } at) m_Positions[i] = new Vector2(at.X, at.Z);
+        }
+    }
+
+    /// <summary>
+    /// How far an agent standing at <paramref name="i_Position"/> (number <paramref name="i_Self"/> of this frame's
+    /// pass) must be pushed to stand clear of the others; each of a pair takes its share of the overlap.
+    /// </summary>
+    internal Vector2 Separation(int i_Self, Vector2 i_Position, float i_Radius, bool i_Walking)
+    {
+        var push = Vector2.Zero;
+        int count = Math.Min(m_Agents.Count, m_Positions.Length);
+        for (int i = 0; i < count; i++)
+        {
+            if (i == i_Self) continue;
+            var d = i_Position - m_Positions[i];
+            float reach = i_Radius + m_Radii[i];
+            float d2 = d.LengthSquared();
+            if (d2 >= reach * reach) continue;
+            float length = MathF.Sqrt(d2);
+            // Two bodies on one spot part along a direction of their own, the same each frame.
+            var away = length > 1e-4f ? d / length : new Vector2(MathF.Cos(i_Self), MathF.Sin(i_Self));
+            // One that stands gives way less than one that walks.
+            float share = i_Walking || !m_Agents[i].HasPath ? 0.5f : 0.25f;
+            push += away * (reach - length) * share;
+        }
+        return push;
     }
 
     internal void Join(NavAgent i_Agent)

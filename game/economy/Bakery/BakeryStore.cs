@@ -15,6 +15,12 @@ public class BakeryStore : Component
     public CharacterBehaviour[] m_Characters = System.Array.Empty<CharacterBehaviour>();
     public Transform? m_CashRegestryPosition;
 
+    /// <summary>The floor the customers walk on.</summary>
+    public NavigationArea? m_WalkableArea;
+
+    /// <summary>Frames per step of the customers and their walking while the shop is off screen.</summary>
+    public const int OffScreenFramesPerStep = 2;
+
     /// <summary>Seconds between two incomes, and before the first.</summary>
     public const float IncomeInterval = 60f;
 
@@ -22,6 +28,8 @@ public class BakeryStore : Component
     public const float CustomerInterval = 5f;
 
     private readonly List<BakeryDepartment> m_OpenCounters = new();
+    private int m_Frame;
+    private float m_Pending;
     private readonly List<SittingSpot> m_FreeSeats = new();
 
     /// <summary>Sales at the counters since the game started (not stored).</summary>
@@ -62,10 +70,28 @@ public class BakeryStore : Component
         GameManager.OnFactoryChanged -= OnViewChanged;
     }
 
+    /// <summary>
+    /// The shop's frame: every customer's step, and while the shop is on screen every offer bubble's. One pass
+    /// here instead of a step of their own each keeps a full shop cheap; off screen the customers step every other
+    /// frame, over the time of both.
+    /// </summary>
+    protected override void Update()
+    {
+        if (IsInView) foreach (var item in m_Unlockables) item?.RefreshBubble();
+        // Off screen the customers take their steps in the same rhythm as their walking.
+        m_Pending += Time.deltaTime;
+        if (++m_Frame < (IsInView ? 1 : OffScreenFramesPerStep)) return;
+        float dt = m_Pending;
+        m_Frame = 0;
+        m_Pending = 0f;
+        foreach (var character in m_Characters) character?.Tick(dt);
+    }
+
     // Customers walk, buy and sit in every view; their walk and sit animations play only while someone can see them.
     private void OnViewChanged()
     {
         IsInView = StorageManager.HasInstance && StorageManager.Instance.CurrentFactory < 0;
+        if (m_WalkableArea != null) m_WalkableArea.FramesPerStep = IsInView ? 1 : OffScreenFramesPerStep;
         foreach (var character in m_Characters)
             if (character != null && character.m_Animator != null) character.m_Animator.Enabled = IsInView;
         foreach (var item in m_Unlockables) item?.RefreshBubble();

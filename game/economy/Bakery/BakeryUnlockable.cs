@@ -50,11 +50,8 @@ public class BakeryUnlockable : Component
     /// <summary>On offer: not bought yet, and nothing it depends on is still to buy.</summary>
     public bool IsOffered => !IsUnlocked && (m_Dependence == null || m_Dependence.IsUnlocked);
 
-    private BakeryStore? m_Store;
-
     protected override void OnEnable()
     {
-        m_Store = GetComponentInParent<BakeryStore>();
         m_UnlockButton?.AddListener(Unlock);
         Setup();
         RefreshBubble();
@@ -68,16 +65,10 @@ public class BakeryUnlockable : Component
         if (m_PriceText != null) m_PriceText.Text = m_Price.ToString(CultureInfo.InvariantCulture);
     }
 
-    // Nobody sees the bubble while the shop is off screen: the shop refreshes it when its view comes back.
-    protected override void Update()
-    {
-        if (m_Store == null || m_Store.IsInView) RefreshBubble();
-    }
-
-    /// <summary>The offer bubble shows exactly while the item is on offer.</summary>
+    /// <summary>The offer bubble shows exactly while the item is on offer (the shop looks every frame it is on screen).</summary>
     public void RefreshBubble()
     {
-        if (m_UnlockBubble == null) return;
+        if (m_UnlockBubble == null || !IsActiveAndEnabled) return;
         bool offered = IsOffered;
         if (m_UnlockBubble.ActiveSelf != offered) m_UnlockBubble.SetActive(offered);
     }

@@ -240,9 +240,10 @@ public class CharacterBehaviour : Component
         if (CharacterState is eCharacterState.GoingToBuy or eCharacterState.GoingToSit or eCharacterState.GoingToExit) NextTask();
     }
 
-    protected override void Update()
+    /// <summary>The customer's per-frame step (the shop runs it for every customer, every frame).</summary>
+    public void Tick(float i_DeltaTime)
     {
-        if (!IsActive) return;
+        if (!IsActive || !IsActiveAndEnabled) return;
         // A switched-off agent has no path: walking means on and on its way.
         bool walking = m_Agent != null && m_Agent.HasPath;
         if (!walking && m_NavMeshTarget != null && Vector3.DistanceSquared(Transform.Position, m_NavMeshTarget.Position) < m_Threshold)
@@ -251,7 +252,7 @@ public class CharacterBehaviour : Component
         }
         else
         {
-            m_AliveTime += Time.deltaTime;
+            m_AliveTime += i_DeltaTime;
         }
         if (m_AliveTime > StuckTime) RestartLoop();
     }
