@@ -54,9 +54,10 @@ public class BakeryDepartment : Component
         if (m_PriceText != null && GameConfig.Instance != null) m_PriceText.Text = Price.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The counter's button: the upgrade dialog for this counter.</summary>
+    /// <summary>The counter's button: the upgrade dialog for this counter (none while the bakery is still locked).</summary>
     public void UpgradeLevel()
     {
+        if (GetComponentInParent<BakeryStore>() is { IsOpen: false }) return;
         var dialog = UserInterfaceManager.HasInstance ? UserInterfaceManager.Instance.InGameMenu?.BakeryUpgradeUI : null;
         dialog?.Show(UpgradeData, Level, this);
         Setup();

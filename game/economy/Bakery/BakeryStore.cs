@@ -53,6 +53,9 @@ public class BakeryStore : Component
         }
     }
 
+    /// <summary>The bakery is open to the player (the third factory is unlocked): until then nothing in it is on offer.</summary>
+    public bool IsOpen => FactoryItemUI.IsBakeryUnlocked;
+
     /// <summary>The bakery's view is on screen: only then do the customers' figures move their limbs.</summary>
     public bool IsInView { get; private set; }
 
@@ -61,6 +64,7 @@ public class BakeryStore : Component
         InvokeRepeating(AddMoney, IncomeInterval, IncomeInterval);
         InvokeRepeating(CharacterUpdate, 0f, CustomerInterval);
         GameManager.OnFactoryChanged += OnViewChanged;
+        GameManager.OnFactoryUnlock += RefreshOffers;
         OnViewChanged();
     }
 
@@ -68,6 +72,16 @@ public class BakeryStore : Component
     {
         CancelInvoke();
         GameManager.OnFactoryChanged -= OnViewChanged;
+        GameManager.OnFactoryUnlock -= RefreshOffers;
+    }
+
+    /// <summary>Every bubble as the shop stands: the counters' show once the bakery is open, the items' while on offer.</summary>
+    public void RefreshOffers()
+    {
+        bool open = IsOpen;
+        foreach (var counter in m_Departements)
+            if (counter?.m_UnlockBubble != null && counter.m_UnlockBubble.ActiveSelf != open) counter.m_UnlockBubble.SetActive(open);
+        foreach (var item in m_Unlockables) item?.RefreshBubble();
     }
 
     /// <summary>
@@ -94,7 +108,7 @@ public class BakeryStore : Component
         if (m_WalkableArea != null) m_WalkableArea.FramesPerStep = IsInView ? 1 : OffScreenFramesPerStep;
         foreach (var character in m_Characters)
             if (character != null && character.m_Animator != null) character.m_Animator.Enabled = IsInView;
-        foreach (var item in m_Unlockables) item?.RefreshBubble();
+        RefreshOffers();
     }
 
     public void AddMoney()

@@ -47,11 +47,14 @@ public class BakeryUnlockable : Component
         private set => PlayerPrefs.SetInt(Key, value ? 1 : 0);
     }
 
-    /// <summary>On offer: not bought yet, and nothing it depends on is still to buy.</summary>
-    public bool IsOffered => !IsUnlocked && (m_Dependence == null || m_Dependence.IsUnlocked);
+    private BakeryStore? m_Store;
+
+    /// <summary>On offer: the bakery is open, it is not bought yet, and nothing it depends on is still to buy.</summary>
+    public bool IsOffered => (m_Store == null || m_Store.IsOpen) && !IsUnlocked && (m_Dependence == null || m_Dependence.IsUnlocked);
 
     protected override void OnEnable()
     {
+        m_Store = GetComponentInParent<BakeryStore>();
         m_UnlockButton?.AddListener(Unlock);
         Setup();
         RefreshBubble();
@@ -75,7 +78,7 @@ public class BakeryUnlockable : Component
 
     /// <summary>
     /// Buys it with dough coins. Only an item on offer can be bought: one already bought, or whose dependence is not,
-    /// is refused with nothing taken, whatever reached its button.
+    /// or in a bakery still locked, is refused with nothing taken, whatever reached its button.
     /// </summary>
     public void Unlock()
     {

@@ -48,6 +48,32 @@ public sealed class BakeryUnlockableTests : IDisposable
     }
 
     [Fact]
+    public void While_the_bakery_is_locked_nothing_in_it_is_on_offer_and_its_buttons_buy_nothing_until_it_opens()
+    {
+        m_Scene.Prefs.SetInt("Factory_2", 0);
+        m_Scene.Prefs.SetInt("DoughCoins", 50);
+        m_Scene.Load();
+        HollowpineSDK.GameManager.Instance.FactoryChange(-1);
+        m_Scene.Step();
+        var table = m_Scene.Item("Table1");
+        var counter = m_Scene.Counter(HollowpineSDK.eBakeryUpgrades.BreadUpgrade);
+        Assert.False(table.m_UnlockBubble!.ActiveSelf);
+        Assert.False(counter.m_UnlockBubble!.ActiveSelf);
+        table.m_UnlockButton!.ResetScale();
+        counter.m_UpgradeButton!.ResetScale();
+        m_Scene.Step();
+        Assert.False(table.IsUnlocked);
+        Assert.False(m_Scene.Dialog.IsShown);
+        Assert.Equal(50, m_Scene.Storage.DoughCoins);
+
+        // The third factory opens it: the offers show at once.
+        m_Scene.Prefs.SetInt("Factory_2", 1);
+        HollowpineSDK.GameManager.Instance.FactoryUnlock();
+        Assert.True(table.m_UnlockBubble.ActiveSelf);
+        Assert.True(counter.m_UnlockBubble.ActiveSelf);
+    }
+
+    [Fact]
     public void Too_few_coins_buy_nothing()
     {
         m_Scene.Prefs.SetInt("DoughCoins", 4);
