@@ -34,22 +34,7 @@ namespace Doughworks.Game
 
             var holder = Stretch("Holder", root.Transform);
             panel.m_Holder = holder.GameObject;
-            // The dim backdrop takes every press, so the floor underneath gets none while the offer is open.
-            Image(Stretch("Backdrop", holder.Transform), Solid, Backdrop, i_CatchesPointer: true);
-
-            var safe = Stretch("SafeArea", holder.Transform);
-            var cardRect = Rect("Card", safe.Transform, new Vector2(0, -10), CardSize);
-            Image(cardRect, Card, Color.White, i_CatchesPointer: true);
-            // The ribbon stands out above the card: room for it too when the card is fitted to a short window.
-            cardRect.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(60f, 170f);
-            var card = cardRect.Transform;
-
-            // The title rides a ribbon across the card's top edge.
-            var ribbonSize = new Vector2(700, 130);
-            var ribbon = Rect("Ribbon", card, new Vector2(0, CardSize.Y / 2 - 10), ribbonSize);
-            Image("Lip", ribbon.Transform, new Vector2(0, -9), ribbonSize, Pill, GlazeDeep);
-            Image("Face", ribbon.Transform, Vector2.Zero, ribbonSize, Pill, Glaze);
-            OnColour(FitLabel("Title", ribbon.Transform, new Vector2(0, 2), new Vector2(640, 110), Title, 72, Color.White, FontStyle.Bold));
+            var card = RibbonCard(holder.Transform, new Vector2(0, -10), CardSize, Title, out _);
 
             FitLabel("Subtitle", card, new Vector2(0, 415), new Vector2(800, 70), Subtitle, 38, CrustSoft);
 

@@ -161,7 +161,7 @@ namespace Doughworks.Game
                 counter.m_UpgradeButton = button;
                 counter.m_PriceText = price;
                 // Over a closed counter the bubble offers to open it; over an open one, the next level.
-                var open = Nodes.Text(bubble.Transform, "OpenLabel", "OPEN", 0.3f, Palette.TextOutline, new Vector3(0, 0.98f, -0.2f));
+                var open = Nodes.Text(bubble.Transform, "OpenLabel", "OPEN", 0.3f, Palette.TextOutline, new Vector3(0, 1.16f, -0.1f));
                 open.OutlineWidth = 0f;
                 var arrow = Nodes.Node(bubble.Transform, "UpgradeArrow", new Vector3(-0.52f, 0.44f, -0.18f));
                 counter.m_DisableOnUnlock = new[] { cover, open.GameObject };

@@ -26,19 +26,7 @@ namespace Doughworks.Game
             var holder = Stretch("Holder", root.Transform);
             dialog.m_Holder = holder.GameObject;
             Grow(holder.GameObject, new Vector3(0.6f), 0.25f);
-            // The dim backdrop takes every press, so the shop underneath gets none while the dialog is open.
-            Image(Stretch("Backdrop", holder.Transform), Solid, Backdrop, i_CatchesPointer: true);
-
-            var cardRect = Rect("Card", holder.Transform, new Vector2(0, -20), CardSize);
-            Image(cardRect, Card, Color.White, i_CatchesPointer: true);
-            cardRect.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(60f, 170f);
-            var card = cardRect.Transform;
-
-            var ribbonSize = new Vector2(700, 130);
-            var ribbon = Rect("Ribbon", card, new Vector2(0, CardSize.Y / 2 - 10), ribbonSize);
-            Image("Lip", ribbon.Transform, new Vector2(0, -9), ribbonSize, Pill, GlazeDeep);
-            Image("Face", ribbon.Transform, Vector2.Zero, ribbonSize, Pill, Glaze);
-            dialog.m_NameText = OnColour(FitLabel("NameText", ribbon.Transform, new Vector2(0, 2), new Vector2(640, 110), "", 68, Color.White, FontStyle.Bold));
+            var card = RibbonCard(holder.Transform, new Vector2(0, -20), CardSize, "", out dialog.m_NameText);
 
             var halo = Image("Halo", card, new Vector2(0, 170), new Vector2(300), Circle, Badge);
             dialog.m_Icon = Icon("Icon", halo.Transform, Vector2.Zero, 250, null);

@@ -17,18 +17,7 @@ public sealed class BakeryPlannerTests : IDisposable
 
     private Engine Engine => m_Game.Engine;
 
-    private bool PlayUntil(Func<bool> i_Done, float i_Seconds)
-    {
-        float end = Engine.Time.Time + i_Seconds;
-        while (!i_Done())
-        {
-            if (Engine.Time.Time >= end) return false;
-            m_Bot.Drive(Engine);
-            Engine.Frame(1f / 60f);
-            Engine.Pointer.EndFrame();
-        }
-        return true;
-    }
+    private bool PlayUntil(Func<bool> i_Done, float i_Seconds) => BotPlay.Until(Engine, m_Bot, i_Done, i_Seconds);
 
     [Fact]
     public void Once_the_bakery_is_open_the_bot_goes_there_opens_counters_buys_tables_goes_back_and_comes_again()
