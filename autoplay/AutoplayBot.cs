@@ -26,6 +26,7 @@ namespace Doughworks.Autoplay
         private readonly CameraWatch m_Camera = new();
         private readonly PlannerScheduler m_Scheduler;
         private readonly BotMemory m_Memory = new();
+        private readonly SceneIndex m_Scene = new();
         private readonly Recorder m_Recorder;
         private float m_NextThink;
 
@@ -85,7 +86,8 @@ namespace Doughworks.Autoplay
         private Plan? Think(Engine i_Engine)
         {
             if (!GameManager.HasInstance || !StorageManager.HasInstance || Camera.Main == null || GameConfig.Instance == null) return null;
-            var look = new BotLook(i_Engine, m_Memory, m_Recorder, TapsToSpeedUp);
+            m_Scene.Look(i_Engine, i_Engine.Time.Time);
+            var look = new BotLook(i_Engine, m_Scene, m_Memory, m_Recorder, TapsToSpeedUp);
             // A sliding panel settles first, as the eye waits for it.
             if (look.Store != null && !look.Store.IsReady) return null;
             return m_Scheduler.Next(look);

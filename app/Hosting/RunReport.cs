@@ -29,6 +29,7 @@ public static class RunReport
             json.WriteNumber("errors", engine.Logger.ErrorCount);
             json.WriteNumber("analyticsEvents", DesktopServices.JournalLinesWritten(engine));
             FloorReport.Write(json, engine);
+            LongGameReport.Write(json, engine);
             BakeryReport.Write(json, engine);
             Milestones.Write(json, engine);
             json.WriteStartObject("frameMs");

@@ -40,8 +40,8 @@ namespace Doughworks.Autoplay
                 m_NextVisit = i_Look.Now + VisitInterval;
                 return null;
             }
-            if (!IsOpenOnTheStrip() || i_Look.StoreOpen || i_Look.Memory.Held != null) return null;
-            long coins = BotView.DoughCoinsShown() ?? 0;
+            if (!IsOpenOnTheStrip(i_Look.Scene) || i_Look.StoreOpen || i_Look.Memory.Held != null) return null;
+            long coins = BotView.DoughCoinsShown(i_Look.Scene) ?? 0;
             // Back sooner when coins came in since the last visit.
             bool richer = m_CoinsWhenLeft >= 0 && coins >= m_CoinsWhenLeft + 5;
             if (i_Look.Now < m_NextVisit && !(richer && i_Look.Now >= m_NextVisit - VisitInterval * 0.75f)) return null;
@@ -62,7 +62,7 @@ namespace Doughworks.Autoplay
                 m_DoneAt = -1f;
                 i_Look.Shot("bakery", 1.5f);
             }
-            long coins = BotView.DoughCoinsShown() ?? 0;
+            long coins = BotView.DoughCoinsShown(i_Look.Scene) ?? 0;
             if (i_Look.Now - m_Arrived < VisitLength && Buy(i_Look, coins) is { } buy) return buy;
             if (m_DoneAt < 0f) m_DoneAt = i_Look.Now;
             if (i_Look.Now - m_DoneAt < Linger && i_Look.Now - m_Arrived < VisitLength + Linger) return Plan.Wait;
@@ -79,7 +79,7 @@ namespace Doughworks.Autoplay
 
         private static Plan? Buy(BotLook i_Look, long i_Coins)
         {
-            var dialog = GameObject.FindFirstObjectOfType<BakeryUpgradeUI>();
+            var dialog = i_Look.Scene.First<BakeryUpgradeUI>();
             if (dialog != null && dialog.IsShown)
             {
                 // The dialog says what the step costs: "X" and the price.
@@ -92,7 +92,7 @@ namespace Doughworks.Autoplay
             }
             Plan? best = null;
             long bestScore = long.MaxValue;
-            foreach (var (bubble, price, rank, what) in Offers())
+            foreach (var (bubble, price, rank, what) in Offers(i_Look.Scene))
             {
                 if (price > i_Coins) continue;
                 // Cheapest first, a closed counter or a table before a counter's next level.
@@ -108,16 +108,16 @@ namespace Doughworks.Autoplay
         }
 
         /// <summary>The bubbles showing in the shop: the bubble, the price it shows, how much it is wanted (0 most) and what it buys.</summary>
-        private static IEnumerable<(GameObject Bubble, long Price, int Rank, string What)> Offers()
+        private static IEnumerable<(GameObject Bubble, long Price, int Rank, string What)> Offers(SceneIndex i_Scene)
         {
-            foreach (var counter in GameObject.FindObjectsOfType<BakeryDepartment>())
+            foreach (var counter in i_Scene.Shown<BakeryDepartment>())
             {
                 if (counter.m_UnlockBubble is not { ActiveInHierarchy: true } bubble) continue;
                 if (BotView.ReadAmount(counter.m_PriceText?.Text) is not { } price) continue;
                 bool closed = counter.m_DisableOnUnlock.Length > 0 && counter.m_DisableOnUnlock[0].ActiveSelf && counter.BakeryUpgrade != eBakeryUpgrades.Buisness;
                 yield return (bubble, price, closed ? 0 : 2, closed ? "open a bakery counter" : "raise a bakery counter");
             }
-            foreach (var item in GameObject.FindObjectsOfType<BakeryUnlockable>())
+            foreach (var item in i_Scene.Shown<BakeryUnlockable>())
             {
                 if (item.m_UnlockBubble is not { ActiveInHierarchy: true } bubble) continue;
                 if (BotView.ReadAmount(item.m_PriceText?.Text) is not { } price) continue;
@@ -126,9 +126,9 @@ namespace Doughworks.Autoplay
         }
 
         /// <summary>The map strip shows the bakery without its lock.</summary>
-        private static bool IsOpenOnTheStrip()
+        private static bool IsOpenOnTheStrip(SceneIndex i_Scene)
         {
-            var map = GameObject.FindFirstObjectOfType<FactoriesMapUI>();
+            var map = i_Scene.First<FactoriesMapUI>();
             if (map == null || map.m_Items.Length == 0 || map.m_Items[0] == null) return false;
             var item = map.m_Items[0].Transform;
             return item.GameObject.ActiveInHierarchy && item.ChildCount > 2 && !item.GetChild(2).GameObject.ActiveSelf;

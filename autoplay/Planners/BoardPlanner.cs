@@ -13,7 +13,7 @@ namespace Doughworks.Autoplay
                 if (!BotView.TapPointOnCollider(i_Look.Engine, button.GameObject, SceneLayers.Taps, out var p)) continue;
                 string name = board.m_NameText?.Text ?? "machine";
                 return new Plan(p, Pauses.Slide, $"buy the {name} at its board for {price}",
-                    () => i_Look.Shot("machine-bought", 0.9f), Log: true);
+                    () => { i_Look.Scene.Expect<DeliveryBox>(); i_Look.Shot("machine-bought", 0.9f); }, Log: true);
             }
             return null;
         }

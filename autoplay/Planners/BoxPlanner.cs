@@ -9,7 +9,7 @@ namespace Doughworks.Autoplay
         public Plan? Next(BotLook i_Look)
         {
             if (!i_Look.SeesFloor) return null;
-            foreach (var box in GameObject.FindObjectsOfType<DeliveryBox>())
+            foreach (var box in i_Look.Scene.Shown<DeliveryBox>())
             {
                 if (box.ParentFactory != i_Look.Factory || box.IsOpened || box.m_Canvas == null || !box.m_Canvas.ActiveInHierarchy) continue;
                 if (!BotView.TapPointOnCollider(i_Look.Engine, box.GameObject, SceneLayers.Taps, out var p)) continue;

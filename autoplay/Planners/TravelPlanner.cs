@@ -66,7 +66,7 @@ namespace Doughworks.Autoplay
         {
             int here = StorageManager.Instance.CurrentFactory;
             if (here == i_Index) return null;
-            var header = GameObject.FindFirstObjectOfType<FactorySelect>();
+            var header = i_Look.Scene.First<FactorySelect>();
             if (header != null)
             {
                 var arrow = i_Index > here ? header.m_NextButton : header.m_PreviousButton;
@@ -78,7 +78,7 @@ namespace Doughworks.Autoplay
             if (store == null) return null;
             if (!store.IsShown) return StoreTaps.Toggle(i_Look, "open the store to change factory");
             if (StoreTaps.FactoriesHidden(store)) return StoreTaps.ShowFactories(i_Look);
-            foreach (var entry in GameObject.FindObjectsOfType<FactoryItemUI>())
+            foreach (var entry in i_Look.Scene.Shown<FactoryItemUI>())
             {
                 if (entry.Index != i_Index || !BotView.CanPress(i_Look.Engine, entry.m_SelectButton, out var p)) continue;
                 return new Plan(p, Pauses.Travel, $"go to factory {i_Index}", () => i_Look.Shot("factory-" + i_Index, Pauses.Travel), Log: true);

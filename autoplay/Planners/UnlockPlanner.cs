@@ -24,7 +24,7 @@ namespace Doughworks.Autoplay
             if (i_Look.Factory == null || i_Look.Store == null) return null;
             if (!i_Look.StoreOpen)
             {
-                if (i_Look.Now < m_NextCheck || !HasFactoryPage()) return null;
+                if (i_Look.Now < m_NextCheck || !HasFactoryPage(i_Look.Scene)) return null;
                 m_WantsPage = true;
                 return StoreTaps.Toggle(i_Look, "open the store to look at the factories");
             }
@@ -35,13 +35,13 @@ namespace Doughworks.Autoplay
             return null;
         }
 
-        private static bool HasFactoryPage() =>
-            GameObject.FindObjectsOfType<FactoryItemUI>(includeInactive: true).Length > 0 || GameObject.FindFirstObjectOfType<FactorySelect>() != null;
+        private static bool HasFactoryPage(SceneIndex i_Scene) =>
+            i_Scene.All<FactoryItemUI>().Count > 0 || i_Scene.First<FactorySelect>() != null;
 
         /// <summary>On the factories page: unlock what is lit, note the next price, note the newest open factory.</summary>
         private Plan? Page(BotLook i_Look)
         {
-            var entries = GameObject.FindObjectsOfType<FactoryItemUI>(includeInactive: true);
+            var entries = i_Look.Scene.All<FactoryItemUI>().ToArray();
             if (entries.Length == 0)
             {
                 if (!m_WarnedNoPage) Log.Warning("[Autoplay] The store has no factories page: the bot cannot unlock factories.");

@@ -29,7 +29,7 @@ namespace Doughworks.Autoplay
         private Plan? OpenFor(BotLook i_Look, StoreUI i_Store, Factory i_Factory)
         {
             if (i_Store.m_NotificationIcon == null || !i_Store.m_NotificationIcon.ActiveInHierarchy) return null;
-            long money = BotView.MoneyShown() ?? 0;
+            long money = BotView.MoneyShown(i_Look.Scene) ?? 0;
             bool known = false, worth = false;
             foreach (var kind in s_Kinds)
             {
@@ -49,12 +49,12 @@ namespace Doughworks.Autoplay
                 return StoreTaps.Toggle(i_Look, "close the store");
             }
 
-            long money = BotView.MoneyShown() ?? 0;
+            long money = BotView.MoneyShown(i_Look.Scene) ?? 0;
             var hud = GameConfig.Instance!.HUD;
             UpgradeItemUI? best = null;
             float bestScore = 0f;
             long bestPrice = 0;
-            foreach (var item in GameObject.FindObjectsOfType<UpgradeItemUI>())
+            foreach (var item in i_Look.Scene.Shown<UpgradeItemUI>())
             {
                 if (!item.GameObject.ActiveInHierarchy) continue;
                 var kind = item.UpgradeType;

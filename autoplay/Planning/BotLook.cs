@@ -6,19 +6,23 @@ namespace Doughworks.Autoplay
     /// <summary>One look at the screen: what the planners see this time, and what they share.</summary>
     public sealed class BotLook
     {
-        public BotLook(Engine i_Engine, BotMemory i_Memory, Recorder i_Recorder, bool i_TapsToSpeedUp)
+        public BotLook(Engine i_Engine, SceneIndex i_Scene, BotMemory i_Memory, Recorder i_Recorder, bool i_TapsToSpeedUp)
         {
             Engine = i_Engine;
+            Scene = i_Scene;
             Memory = i_Memory;
             Recorder = i_Recorder;
             TapsToSpeedUp = i_TapsToSpeedUp;
             Now = i_Engine.Time.Time;
             // The game keeps its current factory while the bakery shows: what is on screen is the stored view.
             Factory = StorageManager.Instance.CurrentFactory >= 0 ? GameManager.Instance.CurrentFactory : null;
-            Store = GameObject.FindFirstObjectOfType<StoreUI>();
+            Store = i_Scene.First<StoreUI>();
         }
 
         public Engine Engine { get; }
+
+        /// <summary>Where the bot finds the panels and things it looks for.</summary>
+        public SceneIndex Scene { get; }
         public BotMemory Memory { get; }
         public Recorder Recorder { get; }
 

@@ -12,6 +12,7 @@ namespace Doughworks.Autoplay
         public static List<IPlanner> Default() =>
         [
             new PopUpPlanner(),
+            new MenuPanelPlanner(),
             new MachinePlanner(),
             new SellingPlanner(),
             new BoxPlanner(),
@@ -20,6 +21,7 @@ namespace Doughworks.Autoplay
             new BakeryPlanner(),
             new TravelPlanner(),
             new UpgradePlanner(),
+            new MenuButtonsPlanner(),
             new SpeedUpPlanner(),
         ];
 

@@ -142,7 +142,7 @@ public sealed class DrawList
         m_Texts.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
     }
 
-    private static InstanceData Instance(Matrix4x4 model, Material material)
+    internal static InstanceData Instance(Matrix4x4 model, Material material)
     {
         var emission = material.EmissionColor;
         var scale = material.MainTextureScale;

@@ -61,6 +61,8 @@ public sealed unsafe class RaylibWindow : IWindow
             m_Font = FontLoader.Load(fonts);
             m_Scene = new SceneRenderer(m_Font);
             m_Notices = new NoticeOverlay(m_Font, () => m_Pacer.Now);
+            // Pictures for the interface are drawn before the frame clears the screen.
+            m_Layers.Add(new PictureRenderer(m_Scene));
             m_Layers.Add(m_Scene);
             m_Layers.Add(new UiRenderer(fonts: fonts));
         }
@@ -75,7 +77,7 @@ public sealed unsafe class RaylibWindow : IWindow
     /// <summary>Multisampling was available and is on.</summary>
     public bool MsaaEnabled { get; }
 
-    /// <summary>The 3D scene layer, always the first.</summary>
+    /// <summary>The 3D scene layer, the first to draw on the screen.</summary>
     public SceneRenderer Scene => m_Scene;
 
     /// <summary>The layers in drawing order; the notices are drawn after all of them.</summary>
@@ -193,6 +195,7 @@ public sealed unsafe class RaylibWindow : IWindow
         if (m_Engine != null) m_Engine.Render -= OnRender;
         m_Engine = engine;
         engine.Render += OnRender;
+        PictureStudio.Install(engine);
         m_Paused = false;
     }
 

@@ -67,7 +67,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         m_List.Build(world, camera);
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix;
-        UploadInstances();
+        UploadInstances(m_List.Instances);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
@@ -147,6 +147,68 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
             drawCalls++;
         }
 
+        EndSurfaces();
+        return drawCalls;
+    }
+
+    /// <summary>
+    /// Draws one mesh at the origin with its materials through the lit shader, lit from <paramref name="toLight"/>
+    /// with no shadows, into whatever target is bound: a picture's subject.
+    /// </summary>
+    internal void DrawSubject(Platform.Mesh mesh, Platform.Material[] materials, Matrix4x4 viewProjection, Vector3 viewPosition, Vector3 toLight)
+    {
+        if (mesh.VertexCount == 0 || materials.Length == 0) return;
+        var instances = new InstanceData[materials.Length];
+        for (int i = 0; i < materials.Length; i++) instances[i] = DrawList.Instance(Matrix4x4.Identity, materials[i] ?? s_SubjectMaterial);
+        Rlgl.DrawRenderBatchActive();
+        UploadInstances(instances);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+
+        var s = m_Shader;
+        Rlgl.EnableShader(s.Id);
+        s.SetMatrix(s.ViewProjection, viewProjection);
+        s.SetMatrix(s.LightViewProjection, Matrix4x4.Identity);
+        s.SetVec3(s.LightDirection, Vector3.Normalize(toLight));
+        s.SetVec3(s.LightColor, new Vector3(1f, 0.97f, 0.92f));
+        s.SetVec3(s.AmbientSky, new Vector3(0.62f, 0.62f, 0.66f));
+        s.SetVec3(s.AmbientGround, new Vector3(0.4f, 0.36f, 0.33f));
+        s.SetVec3(s.ViewPosition, viewPosition);
+        s.SetInt(s.Texture0, 0);
+        s.SetInt(s.ShadowMapSampler, 1);
+        s.SetInt(s.ShadowsOn, 0);
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+
+        var gpuMesh = m_Meshes.Get(mesh, m_Frame);
+        int subMeshes = mesh.SubMeshCount;
+        for (int i = 0; i < materials.Length; i++)
+        {
+            int subMesh = Math.Min(i, subMeshes - 1);
+            if (mesh.GetTriangles(subMesh).Length == 0) continue;
+            var gpu = gpuMesh.SubMesh(subMesh);
+            if (gpu == null) continue;
+            var material = materials[i] ?? s_SubjectMaterial;
+            s.SetFloat(s.Transparent, material.Transparent ? 1f : 0f);
+            if (material.Transparent) Rlgl.DisableDepthMask();
+            else Rlgl.EnableDepthMask();
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(m_Textures.Get(material.MainTexture, m_Frame));
+            Rlgl.EnableVertexArray(gpu.VertexArray);
+            BindInstances(i, withSurface: true);
+            gpu.DrawInstanced(1);
+        }
+
+        EndSurfaces();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+    }
+
+    // Lets go of what drawing lit surfaces bound: the vertex array, both texture slots and the shader.
+    private static void EndSurfaces()
+    {
         Rlgl.DisableVertexArray();
         Rlgl.ActiveTextureSlot(1);
         Rlgl.DisableTexture();
@@ -154,8 +216,9 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         Rlgl.EnableDepthMask();
-        return drawCalls;
     }
+
+    private static readonly Platform.Material s_SubjectMaterial = new(Platform.Color.White, "Subject");
 
     private void DrawShadowMap(Matrix4x4 lightViewProjection)
     {
@@ -179,9 +242,8 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         m_Shadows.End();
     }
 
-    private void UploadInstances()
+    private void UploadInstances(ReadOnlySpan<InstanceData> instances)
     {
-        var instances = m_List.Instances;
         if (instances.Length == 0) return;
         if (instances.Length > m_InstanceCapacity)
         {

@@ -3,9 +3,8 @@ using Doughworks.Platform;
 using HollowpineSDK;
 
 /// <summary>
-/// The menu the player lives in: the settings button, the touch effects of taps, and the hub through which the
-/// game opens its notices (the new-recipe card). The cookbook, missions and wheel buttons have no panels to open
-/// yet: they stay hidden and unconnected until those panels exist.
+/// The menu the player lives in: the settings, cookbook, missions and wheel buttons, the touch effects of taps, and
+/// the hub through which the game opens its notices and panels (the new-recipe notice, the paged tutorial).
 /// </summary>
 public class InGameMenu : MenuBase, INewRecipeCard, ITapEffect
 {
@@ -14,9 +13,10 @@ public class InGameMenu : MenuBase, INewRecipeCard, ITapEffect
     public Button? m_MissionButton;
     public Button? m_WheelOfFortuneButton;
     public GameObject? m_SettingsMenu;
-
-    /// <summary>The new-recipe notice, shown until the cookbook takes over the first sale of a product.</summary>
-    public NewRecipeCard? m_NewRecipeCard;
+    public CookBookUI? m_CookBookUI;
+    public MissionManager? m_MissionsTab;
+    public WheelOfFortune? m_WheelOfFortune;
+    public TutorialV2? m_TutorialPanel;
 
     /// <summary>The offline-earnings panel, which lives in this menu.</summary>
     public AFKMoneyUI? m_AFKMoneyUI;
@@ -33,18 +33,33 @@ public class InGameMenu : MenuBase, INewRecipeCard, ITapEffect
         base.OnEnable();
         m_SettingsMenu?.SetActive(false);
         m_SettingsButton?.OnClick.AddListener(OpenSettings);
+        m_CookBookButton?.OnClick.AddListener(OpenCookBook);
+        m_MissionButton?.OnClick.AddListener(OpenMissions);
+        m_WheelOfFortuneButton?.OnClick.AddListener(OpenWheel);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         m_SettingsButton?.OnClick.RemoveListener(OpenSettings);
+        m_CookBookButton?.OnClick.RemoveListener(OpenCookBook);
+        m_MissionButton?.OnClick.RemoveListener(OpenMissions);
+        m_WheelOfFortuneButton?.OnClick.RemoveListener(OpenWheel);
     }
 
     private void OpenSettings() => m_SettingsMenu?.SetActive(true);
 
+    private void OpenCookBook() => m_CookBookUI?.Show();
+
+    private void OpenMissions() => m_MissionsTab?.Show();
+
+    private void OpenWheel() => m_WheelOfFortune?.Show();
+
     /// <summary>A product state was sold for the first time.</summary>
-    public void ShowNewRecepie(eDoughState i_Dough) => m_NewRecipeCard?.ShowNewRecepie(i_Dough);
+    public void ShowNewRecepie(eDoughState i_Dough) => m_CookBookUI?.ShowNewRecepie(i_Dough);
+
+    /// <summary>The paged tutorial on all its pages (the settings' "How to play").</summary>
+    public void ShowTutorial() => m_TutorialPanel?.Show();
 
     /// <summary>A touch effect where the finger is now.</summary>
     public void ClickEffect()

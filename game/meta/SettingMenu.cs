@@ -3,8 +3,7 @@ using HollowpineSDK;
 
 /// <summary>
 /// The settings panel: sound effects, music and vibration switches over the stored flags, and the exit button.
-/// Each switch shows the active sprite while its flag is on. The paged tutorial is not in the game yet, so the
-/// tutorial button stays hidden and unconnected.
+/// Each switch shows the active sprite while its flag is on; "How to play" opens the paged tutorial on every page.
 /// </summary>
 public class SettingMenu : Component
 {
@@ -22,6 +21,7 @@ public class SettingMenu : Component
         m_HapticsButton?.OnClick.AddListener(ToggleVibration);
         m_MusicButton?.OnClick.AddListener(ToggleMusic);
         m_ExitButton?.OnClick.AddListener(Exit);
+        m_TutorialButton?.OnClick.AddListener(ShowTutorial);
         Refresh();
     }
 
@@ -31,6 +31,16 @@ public class SettingMenu : Component
         m_HapticsButton?.OnClick.RemoveListener(ToggleVibration);
         m_MusicButton?.OnClick.RemoveListener(ToggleMusic);
         m_ExitButton?.OnClick.RemoveListener(Exit);
+        m_TutorialButton?.OnClick.RemoveListener(ShowTutorial);
+    }
+
+    /// <summary>Opens the tutorial through the in-game menu; the settings close, so the pages are not hidden behind them.</summary>
+    public void ShowTutorial()
+    {
+        var menu = UserInterfaceManager.HasInstance ? UserInterfaceManager.Instance.InGameMenu : null;
+        if (menu == null) return;
+        Exit();
+        menu.ShowTutorial();
     }
 
     public void ToggleSFX()

@@ -62,7 +62,8 @@ namespace Doughworks.Game
         public Sprite SwitchOff => Picture(nameof(SwitchOff), static () => MakeSwitch(false));
         public Sprite Gradient => Picture(nameof(Gradient), static () => SpriteFactory.Gradient(Hex(0xFFB86B), Hex(0xFFF1D6)));
 
-        private Sprite Picture(string i_Name, Func<Sprite> i_Draw)
+        /// <summary>The engine's picture named <paramref name="i_Name"/>, drawn by <paramref name="i_Draw"/> the first time it is asked for.</summary>
+        public Sprite Picture(string i_Name, Func<Sprite> i_Draw)
         {
             if (!m_Pictures.TryGetValue(i_Name, out var sprite))
             {

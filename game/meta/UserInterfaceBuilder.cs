@@ -7,8 +7,8 @@ namespace Doughworks.Game
 {
     /// <summary>
     /// Lays out the whole screen interface of "MainScene" in code: the HUD (input button, money and dough-coin
-    /// counters, the factory's name), the four menus with the settings panel, the touch effects and the new-recipe
-    /// card, and the layer of flying coins on top. Everything hangs on anchors from a 1080 x 1920 portrait reference
+    /// counters, the factory's name), the four menus with the settings panel, the touch effects, the cookbook with its
+    /// new-recipe notice, the missions, the wheel, the tutorials, and the layer of flying coins on top. Everything hangs on anchors from a 1080 x 1920 portrait reference
     /// that the canvases scale to any window; panels shrink to fit short or narrow windows.
     /// </summary>
     public static class UserInterfaceBuilder
@@ -22,6 +22,9 @@ namespace Doughworks.Game
 
         /// <summary>Height of the HUD's top band (counters and factory name) that panels below keep clear of.</summary>
         public const float HudHeight = Margin + 136 + 96 + 24;
+
+        /// <summary>Size of the round buttons down the right edge (settings, cookbook, missions, wheel).</summary>
+        public const float SideButtonSize = 120f;
 
         public const int TouchEffects = 8;
         public const int FlyingIcons = 8;
@@ -152,13 +155,17 @@ namespace Doughworks.Game
             for (int i = 0; i < TouchEffects; i++) menu.m_TouchFx[i] = TouchEffect(touchPanel.Transform, i, i_Art);
 
             menu.m_SettingsButton = RoundButton(holder, "SettingsButton", i_Art, i_Art.Gear, UiArt.Caramel, UiArt.CaramelDeep, TopRight, new Vector2(-Margin, -Margin), 120, 80);
-            // Their panels come with the cookbook, the missions and the wheel; until then the buttons stay hidden.
             menu.m_CookBookButton = SideButton(holder, "CookBookButton", i_Art, i_Art.Book, 0);
             menu.m_MissionButton = SideButton(holder, "MissionButton", i_Art, i_Art.Checklist, 1);
             menu.m_WheelOfFortuneButton = SideButton(holder, "WheelOfFortuneButton", i_Art, i_Art.Wheel, 2);
 
-            menu.m_NewRecipeCard = BuildNewRecipeCard(holder, i_Art);
+            // The early hints lie under every panel; the panels open over the menu's buttons.
+            TutorialUIBuilder.BuildHints(holder, i_Art);
+            menu.m_CookBookUI = CookBookUIBuilder.Build(holder, i_Art);
+            menu.m_MissionsTab = MissionsUIBuilder.Build(holder, i_Art, menu.m_MissionButton.Transform);
+            menu.m_WheelOfFortune = WheelOfFortuneBuilder.Build(holder, i_Art, menu.m_WheelOfFortuneButton.GameObject);
             menu.m_SettingsMenu = BuildSettings(holder, i_Art).GameObject;
+            menu.m_TutorialPanel = TutorialUIBuilder.BuildPanel(holder, i_Art);
             return menu;
         }
 
@@ -177,41 +184,9 @@ namespace Doughworks.Game
 
         private static Button SideButton(Transform i_Holder, string i_Name, UiArt i_Art, Sprite i_Icon, int i_Slot)
         {
-            var button = RoundButton(i_Holder, i_Name, i_Art, i_Icon, UiArt.Cream, UiArt.CreamEdge, TopRight, new Vector2(-Margin, -Margin - 170 - i_Slot * 150), 120, 76);
+            var button = RoundButton(i_Holder, i_Name, i_Art, i_Icon, UiArt.Cream, UiArt.CreamEdge, TopRight, new Vector2(-Margin, -Margin - 170 - i_Slot * 150), SideButtonSize, 76);
             button.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Color = UiArt.Cocoa;
-            button.GameObject.SetActive(false);
             return button;
-        }
-
-        private static NewRecipeCard BuildNewRecipeCard(Transform i_Holder, UiArt i_Art)
-        {
-            // The part of the screen below the HUD's counters and name, so the card never covers them.
-            var container = Stretch("NewRecipe", i_Holder, new Vector2(0, Margin), new Vector2(0, -HudHeight));
-            var card = container.GameObject.AddComponent<NewRecipeCard>();
-            var holder = Window(container.Transform, "Card", i_Art, new Vector2(760, 560), new Vector2(80, 150), 14);
-            Picture("Glow", holder.Transform, i_Art.Glow, new Color(1f, 0.8f, 0.3f, 0.85f), Top, new Vector2(0, 10), new Vector2(360, 360));
-            var star = Picture("Star", holder.Transform, i_Art.Star, UiArt.Hex(0xFFC93C), Top, new Vector2(0, 20), new Vector2(180, 180));
-            star.GameObject.AddComponent<Spin>();
-            var heading = Label("Heading", holder.Transform, "NEW RECIPE!", 56, UiArt.CaramelDeep);
-            Place(heading.RectTransform, Top, new Vector2(0, -140), new Vector2(680, 80));
-            var name = BestFit(Label("ProductName", holder.Transform, "", 74, UiArt.Chocolate), 36);
-            Place(name.RectTransform, Top, new Vector2(0, -232), new Vector2(680, 100));
-            var price = Label("BasePrice", holder.Transform, "", 44, UiArt.Cocoa);
-            Place(price.RectTransform, Top, new Vector2(0, -318), new Vector2(680, 60));
-            price.FontStyle = FontStyle.Normal;
-            var ok = PillButton(holder.Transform, "OkButton", i_Art, "Yum!", UiArt.Caramel, UiArt.CaramelDeep, Bottom, new Vector2(0, 48), new Vector2(320, 116), 56);
-
-            var pop = Grow(holder.GameObject, new Vector3(0.3f, 0.3f, 1f), 0.35f);
-            holder.GameObject.AddComponent<ClosablePanel>().m_CloseButton = ok;
-            holder.GameObject.SetActive(false);
-
-            card.m_Holder = holder.GameObject;
-            card.m_NameText = name;
-            card.m_BasePriceText = price;
-            card.m_Image = star;
-            card.m_HideButton = ok;
-            card.m_PopIn = pop;
-            return card;
         }
 
         private static SettingMenu BuildSettings(Transform i_Holder, UiArt i_Art)
@@ -222,10 +197,7 @@ namespace Doughworks.Game
             var window = Window(panel.Transform, "Window", i_Art, new Vector2(840, 800), new Vector2(80, 140), 16);
             Grow(window.GameObject, new Vector3(0.6f, 0.6f, 1f), 0.3f);
 
-            var ribbon = Rect("Title", window.Transform, Top, new Vector2(0, -6), new Vector2(480, 116));
-            Layer("Shadow", ribbon.Transform, i_Art.Pill, UiArt.CaramelDeep, new Vector2(0, -8), false);
-            Layer("Ribbon", ribbon.Transform, i_Art.Pill, UiArt.Caramel, Vector2.Zero, false);
-            Outline(Label("Text", ribbon.Transform, "Settings", 62, Color.White, new Vector2(20, 6), new Vector2(-20, -6)), 3f, UiArt.CaramelDeep);
+            Ribbon(window.Transform, i_Art, "Settings");
 
             var exit = RoundButton(window.Transform, "ExitButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
 
@@ -236,9 +208,7 @@ namespace Doughworks.Game
             menu.m_MusicButton = SettingRow(window.Transform, i_Art, "Music", "Music", i_Art.Note, 1);
             menu.m_HapticsButton = SettingRow(window.Transform, i_Art, "Vibration", "Vibration", i_Art.Phone, 2);
             menu.m_ExitButton = exit;
-            // The paged tutorial is not in the game yet: its button is built but stays hidden.
             menu.m_TutorialButton = PillButton(window.Transform, "TutorialButton", i_Art, "How to play", UiArt.Caramel, UiArt.CaramelDeep, Bottom, new Vector2(0, 130), new Vector2(460, 110), 48);
-            menu.m_TutorialButton.GameObject.SetActive(false);
 
             var footer = Label("Footer", window.Transform, "Your bakery is saved as you play", 34, UiArt.Cocoa.WithAlpha(0.7f));
             Place(footer.RectTransform, Bottom, new Vector2(0, 64), new Vector2(740, 50));
@@ -305,14 +275,14 @@ namespace Doughworks.Game
         }
 
         /// <summary>The dimmed screen behind a pop-up; it takes every press, so nothing behind it is touched.</summary>
-        private static void Dim(Transform i_Parent, UiArt i_Art) =>
+        internal static void Dim(Transform i_Parent, UiArt i_Art) =>
             Layer("Dim", i_Parent, i_Art.Solid, UiArt.Dim, Vector2.Zero, true).Type = ImageType.Simple;
 
         /// <summary>
         /// A pop-up's cream window with a drop shadow, <paramref name="i_Size"/> at the middle of the parent, shrunk
         /// to fit windows too small for it and <paramref name="i_Reserved"/> round it.
         /// </summary>
-        private static RectTransform Window(Transform i_Parent, string i_Name, UiArt i_Art, Vector2 i_Size, Vector2 i_Reserved, float i_ShadowDrop)
+        internal static RectTransform Window(Transform i_Parent, string i_Name, UiArt i_Art, Vector2 i_Size, Vector2 i_Reserved, float i_ShadowDrop)
         {
             var fit = Rect("Fit", i_Parent, Vector2.Zero, i_Size);
             fit.GameObject.AddComponent<ScaleToFit>().m_Reserved = i_Reserved;
@@ -322,7 +292,36 @@ namespace Doughworks.Game
             return window;
         }
 
-        private static Button PillButton(Transform i_Parent, string i_Name, UiArt i_Art, string i_Label, Color i_Face, Color i_Edge, Vector2 i_Anchor, Vector2 i_Position, Vector2 i_Size, int i_FontSize)
+        /// <summary>
+        /// A pop-up panel of the in-game menu built switched off under <paramref name="i_Parent"/>: its component on
+        /// a root that stays on (it keeps the panel's clocks), a holder with the dimmed screen and a cream window of
+        /// <paramref name="i_Size"/> that grows in, the title on its ribbon and the round close button. Lay out the
+        /// window's content, then <see cref="PopUp{T}.Finish"/>.
+        /// </summary>
+        internal static PopUp<T> PopUpPanel<T>(Transform i_Parent, UiArt i_Art, string i_Name, string i_Title, Vector2 i_Size, string i_CloseName, float i_TitleWidth = 480) where T : Component, new()
+        {
+            var root = Stretch(i_Name, i_Parent);
+            root.GameObject.SetActive(false);
+            var component = root.GameObject.AddComponent<T>();
+            var holder = Stretch("Holder", root.Transform);
+            Dim(holder.Transform, i_Art);
+            var window = Window(holder.Transform, "Window", i_Art, i_Size, new Vector2(60, 120), 16);
+            Grow(window.GameObject, new Vector3(0.6f, 0.6f, 1f), 0.3f);
+            Ribbon(window.Transform, i_Art, i_Title, i_TitleWidth);
+            var close = RoundButton(window.Transform, i_CloseName, i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
+            return new PopUp<T>(component, root, holder, window, close);
+        }
+
+        /// <summary>A pop-up window's title on a caramel ribbon across its top edge.</summary>
+        internal static Text Ribbon(Transform i_Window, UiArt i_Art, string i_Title, float i_Width = 480)
+        {
+            var ribbon = Rect("Title", i_Window, Top, new Vector2(0, -6), new Vector2(i_Width, 116));
+            Layer("Shadow", ribbon.Transform, i_Art.Pill, UiArt.CaramelDeep, new Vector2(0, -8), false);
+            Layer("Ribbon", ribbon.Transform, i_Art.Pill, UiArt.Caramel, Vector2.Zero, false);
+            return Outline(Label("Text", ribbon.Transform, i_Title, 62, Color.White, new Vector2(20, 6), new Vector2(-20, -6)), 3f, UiArt.CaramelDeep);
+        }
+
+        internal static Button PillButton(Transform i_Parent, string i_Name, UiArt i_Art, string i_Label, Color i_Face, Color i_Edge, Vector2 i_Anchor, Vector2 i_Position, Vector2 i_Size, int i_FontSize)
         {
             var rect = Rect(i_Name, i_Parent, i_Anchor, i_Position, i_Size, i_Anchor);
             var button = Button(rect, i_Art.Pill, i_Face, i_Edge, new Vector2(0, -10), out _);
@@ -331,7 +330,7 @@ namespace Doughworks.Game
             return button;
         }
 
-        private static Button RoundButton(Transform i_Parent, string i_Name, UiArt i_Art, Sprite i_Icon, Color i_Face, Color i_Edge, Vector2 i_Anchor, Vector2 i_Position, float i_Size, float i_IconSize)
+        internal static Button RoundButton(Transform i_Parent, string i_Name, UiArt i_Art, Sprite i_Icon, Color i_Face, Color i_Edge, Vector2 i_Anchor, Vector2 i_Position, float i_Size, float i_IconSize)
         {
             var rect = Rect(i_Name, i_Parent, i_Anchor, i_Position, new Vector2(i_Size), i_Anchor);
             var button = Button(rect, i_Art.Circle, i_Face, i_Edge, new Vector2(0, -8), out _);

@@ -14,6 +14,7 @@ public sealed class EngineFixture : IDisposable
         Log = new MemoryLogSink();
         Engine.Logger.AddSink(Log);
         Loop = new FrameLoop(Engine);
+        TutorialRuns.MarkSeen(Engine.Prefs);
     }
 
     public Engine Engine { get; }

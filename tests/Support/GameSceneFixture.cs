@@ -18,6 +18,9 @@ public sealed class GameSceneFixture : IDisposable
         Fx.Engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
     }
 
+    /// <summary>Lets the tutorial's automatic runs come as on a fresh install.</summary>
+    public void ShowTutorialRuns() => TutorialRuns.Forget(Prefs);
+
     public EngineFixture Fx { get; }
     public Engine Engine => Fx.Engine;
     public MemoryLogSink Log => Fx.Log;

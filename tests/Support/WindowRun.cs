@@ -33,7 +33,12 @@ public static class WindowRun
     public static PngImage Shot(IWindow window, string file)
     {
         var path = ShotPath(file);
-        Assert.True(window.SaveScreenshot(path), $"the screenshot {path} was not written");
-        return PngImage.Read(path);
+        // Written under a name of this process's own and read from there: other test runs on the same machine may
+        // save a picture of the same name at the same moment.
+        var own = $"{path}.{Environment.ProcessId}.png";
+        Assert.True(window.SaveScreenshot(own), $"the screenshot {own} was not written");
+        var png = PngImage.Read(own);
+        File.Move(own, path, overwrite: true);
+        return png;
     }
 }

@@ -77,6 +77,29 @@ public sealed class AutoplayBotTests : IDisposable
     }
 
     [Fact]
+    public void On_a_fresh_install_the_bot_reads_the_tutorial_through_then_spins_the_wheel_claims_a_mission_and_opens_the_cookbook()
+    {
+        var cells = LineLayout.ForFactory(0).Cells;
+        Load(() =>
+        {
+            TutorialRuns.Forget(m_Game.Prefs);
+            m_Game.Prefs.SetInt("IsPurchasedFurnace0", 1);
+            m_Game.Prefs.SetString("PositionFurnace0", Machine.ToPositionText(cells[3]));
+            // "Sell 25 Breads" is done: its claim waits.
+            m_Game.Prefs.SetInt(nameof(eDoughState.Bread), 30);
+        });
+        var tutorial = UserInterfaceManager.Instance.InGameMenu!.m_TutorialPanel!;
+        Assert.True(PlayUntil(() => tutorial.IsShown, 2f));
+        Assert.True(PlayUntil(() => TutorialV2.IsPageShown(1) && !tutorial.IsShown, 10f), "last action: " + m_Bot.LastAction);
+
+        Assert.True(PlayUntil(() => m_Milestones.FirstTime("wheel spun") != null, 60f), "last action: " + m_Bot.LastAction);
+        Assert.True(PlayUntil(() => m_Milestones.FirstTime("mission claimed 0") != null, 90f), "last action: " + m_Bot.LastAction);
+        Assert.True(PlayUntil(() => m_Milestones.FirstTime("cookbook opened") != null, 90f), "last action: " + m_Bot.LastAction);
+        Assert.Equal(1, m_Game.Prefs.GetInt("MissionClaimed_0", 0));
+        Assert.Equal(0, Engine.Logger.ErrorCount);
+    }
+
+    [Fact]
     public void With_the_first_line_complete_and_the_target_reached_the_bot_unlocks_the_next_factory_goes_there_and_looks_in_on_the_first()
     {
         var config = ShippedConfig();
@@ -100,7 +123,7 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.True(GameManager.Instance.Factories[1].IsUnlocked);
         Assert.NotNull(m_Milestones.FirstTime("factory 1 unlocked"));
         // The first factory keeps earning: the bot goes back now and then to empty its pit, then returns.
-        Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 0, TravelPlanner.VisitInterval + 30f));
+        Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 0, TravelPlanner.VisitInterval + 30f), "last action: " + m_Bot.LastAction);
         Assert.True(PlayUntil(() => GameManager.Instance.CurrentFactory?.FactoryIndex == 1, TravelPlanner.VisitLength + 30f));
         Assert.Equal(0, Engine.Logger.ErrorCount);
     }

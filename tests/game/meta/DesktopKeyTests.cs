@@ -24,18 +24,18 @@ public sealed class DesktopKeyTests : IDisposable
     public void Escape_closes_the_panel_on_top_first_then_the_one_below()
     {
         m_Scene.Load();
-        var card = m_Scene.InGame.m_NewRecipeCard!;
+        var card = m_Scene.InGame.m_CookBookUI!;
         m_Scene.InGame.ShowNewRecepie(eDoughState.Bread);
         m_Scene.Tap(MenuScene.Find("SettingsButton"));
         var settings = m_Scene.InGame.m_SettingsMenu!;
 
         m_Scene.Key(Key.Escape);
         Assert.False(settings.ActiveSelf);
-        Assert.True(card.IsShown);
+        Assert.True(card.IsNoticeShown);
 
         m_Scene.Key(Key.Escape);
         m_Scene.Run(0.3f);
-        Assert.False(card.IsShown);
+        Assert.False(card.IsNoticeShown);
     }
 
     [Fact]

@@ -70,33 +70,33 @@ public sealed class InGameMenuTests : IDisposable
     [Fact]
     public void A_new_recipe_shows_its_name_and_price_then_closes_after_six_seconds()
     {
-        var card = m_Scene.InGame.m_NewRecipeCard!;
+        var card = m_Scene.InGame.m_CookBookUI!;
         var price = GameConfig.Instance!.GamePlay.Prices[eDoughState.Cheese_Pizza];
         m_Scene.InGame.ShowNewRecepie(eDoughState.Cheese_Pizza);
-        Assert.True(card.IsShown);
-        Assert.Equal(price.ProductName, card.m_NameText!.Value);
-        Assert.Equal("Base price : " + price.Price + "$", card.m_BasePriceText!.Value);
+        Assert.True(card.IsNoticeShown);
+        Assert.Equal(price.ProductName, card.m_NewRecepieDesc!.Value);
+        Assert.Equal("Base price : " + price.Price + "$", card.m_NewRecepieBasePrice!.Value);
         // The discovery's slow motion holds the game's clock back a little, and the card's clock with it.
         m_Scene.Run(5.9f);
-        Assert.True(card.IsShown);
+        Assert.True(card.IsNoticeShown);
         m_Scene.Run(0.8f);
-        Assert.False(card.IsShown);
+        Assert.False(card.IsNoticeShown);
     }
 
     [Fact]
     public void The_card_closes_when_tapped_away_and_shows_again_full_size_for_the_next_recipe()
     {
-        var card = m_Scene.InGame.m_NewRecipeCard!;
+        var card = m_Scene.InGame.m_CookBookUI!;
         m_Scene.InGame.ShowNewRecepie(eDoughState.Bread);
         m_Scene.Run(0.5f);
-        m_Scene.Tap(MenuScene.Find("OkButton"));
+        m_Scene.Tap(MenuScene.Find("NoticeHideButton"));
         m_Scene.Run(0.3f);
-        Assert.False(card.IsShown);
+        Assert.False(card.IsNoticeShown);
 
         m_Scene.InGame.ShowNewRecepie(eDoughState.Flat_Bread);
         m_Scene.Run(0.5f);
-        Assert.True(card.IsShown);
-        Assert.Equal(Vector3.One, card.m_Holder!.Transform.LocalScale);
-        Assert.Equal(GameConfig.Instance!.GamePlay.Prices[eDoughState.Flat_Bread].ProductName, card.m_NameText!.Value);
+        Assert.True(card.IsNoticeShown);
+        Assert.Equal(Vector3.One, card.m_NewRecepieHolder!.Transform.LocalScale);
+        Assert.Equal(GameConfig.Instance!.GamePlay.Prices[eDoughState.Flat_Bread].ProductName, card.m_NewRecepieDesc!.Value);
     }
 }

@@ -57,21 +57,22 @@ public sealed class InterfaceWindowTests
             menu.m_SettingsMenu!.SetActive(true);
             WindowRun.Play(window, game.Engine, 0.35f);
             var settings = Save(window, $"{w}x{h}-settings");
-            AssertColour("the settings window", At(settings, "SettingsPanel/Fit/Window", 0.5f, 0.22f), CreamColour);
+            // Right of "How to play", below the vibration row.
+            AssertColour("the settings window", At(settings, "SettingsPanel/Fit/Window", 0.93f, 0.2f), CreamColour);
             AssertColour("the music switch", At(settings, "MusicSwitch", 0.3f, 0.5f), c => c.G > c.R + 40);
             menu.m_SettingsMenu.SetActive(false);
 
             menu.ShowNewRecepie(eDoughState.Cheese_Pizza);
             WindowRun.Play(window, game.Engine, 0.45f);
             var recipe = Save(window, $"{w}x{h}-recipe");
-            AssertColour("the recipe card", At(recipe, "NewRecipe/Fit/Card", 0.1f, 0.5f), CreamColour);
-            AssertColour("the recipe card's button", At(recipe, "OkButton", 0.12f, 0.5f), Orange);
+            // Right of the price, below the close button.
+            AssertColour("the recipe notice", At(recipe, "NewRecepie/Face", 0.93f, 0.15f), CreamColour);
 
-            HUD_Manager.Instance.CashTweener!.TweenCash(RectTransform.Of(MenuScene.Find("OkButton"))!, null);
+            HUD_Manager.Instance.CashTweener!.TweenCash(RectTransform.Of(MenuScene.Find("NoticeHideButton"))!, null);
             menu.ClickEffect(new Vector2(w * 0.3f, h * 0.3f));
             WindowRun.Play(window, game.Engine, 0.15f);
             Save(window, $"{w}x{h}-flight");
-            menu.m_NewRecipeCard!.DisableRecepieHolder();
+            menu.m_CookBookUI!.DisableRecepieHolder();
             // The coins land and the counter's punch dies down before the next shape looks at the counter.
             WindowRun.Play(window, game.Engine, 1.3f);
         }

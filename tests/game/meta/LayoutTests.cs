@@ -64,10 +64,37 @@ public sealed class LayoutTests : IDisposable
 
         AssertInside("settings window", MenuScene.ScreenRect(MenuScene.Find("SettingsPanel", "Fit/Window")));
         AssertInside("exit button", MenuScene.ScreenRect(MenuScene.Find("ExitButton")));
-        var card = MenuScene.ScreenRect(MenuScene.Find("NewRecipe", "Fit/Card"));
+        var card = MenuScene.ScreenRect(MenuScene.Find("NewRecepie"));
         AssertInside("recipe card", card);
         Assert.False(Overlap(card, MenuScene.ScreenRect(MenuScene.Find("FactoryBanner"))), "the card covers the factory name");
         Assert.False(Overlap(card, MenuScene.ScreenRect(MenuScene.Find("MoneyCounter"))), "the card covers the money");
+        foreach (var button in new[] { "CookBookButton", "MissionButton", "WheelOfFortuneButton", "SettingsButton" })
+            Assert.False(Overlap(card, MenuScene.ScreenRect(MenuScene.Find(button))), $"the card covers the {button}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_wheel_missions_cookbook_and_tutorial_fit_the_screen_with_their_close_buttons(int i_Width, int i_Height)
+    {
+        m_Scene.Resize(i_Width, i_Height);
+        m_Scene.Load();
+        var menu = m_Scene.InGame;
+        var panels = new (Action Open, Action Close, string Window, string Button)[]
+        {
+            (menu.m_WheelOfFortune!.Show, menu.m_WheelOfFortune.Hide, "WheelOfFortune/Holder/Fit/Window", "WheelExitButton"),
+            (menu.m_MissionsTab!.Show, menu.m_MissionsTab.Hide, "Missions/Holder/Fit/Window", "MissionsHideButton"),
+            (menu.m_CookBookUI!.Show, menu.m_CookBookUI.DisableHolder, "CookBook/Holder/Fit/Window", "CookBookHideButton"),
+            (menu.m_TutorialPanel!.Show, menu.m_TutorialPanel.Hide, "TutorialV2/Holder/Fit/Window", "TutorialExitButton"),
+        };
+        foreach (var panel in panels)
+        {
+            panel.Open();
+            m_Scene.Run(0.5f);
+            AssertInside(panel.Window, MenuScene.ScreenRect(MenuScene.Find(panel.Window)));
+            AssertInside(panel.Button, MenuScene.ScreenRect(MenuScene.Find(panel.Button)));
+            panel.Close();
+            m_Scene.Step();
+        }
     }
 
     [Fact]

@@ -100,13 +100,20 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal(new MenuBase[] { m_Scene.InGame }, Shown);
     }
 
-    [Fact]
-    public void The_cookbook_missions_and_wheel_buttons_stay_hidden_until_their_panels_exist()
+    [Theory]
+    [InlineData("CookBookButton")]
+    [InlineData("MissionButton")]
+    [InlineData("WheelOfFortuneButton")]
+    public void The_cookbook_missions_and_wheel_buttons_open_their_panels(string i_Button)
     {
         m_Scene.Load();
-        Assert.False(m_Scene.InGame.m_CookBookButton!.GameObject.ActiveSelf);
-        Assert.False(m_Scene.InGame.m_MissionButton!.GameObject.ActiveSelf);
-        Assert.False(m_Scene.InGame.m_WheelOfFortuneButton!.GameObject.ActiveSelf);
+        var menu = m_Scene.InGame;
+        menu.m_TutorialPanel!.Hide();
+        m_Scene.Tap(MenuScene.Find(i_Button));
+        m_Scene.Run(0.5f);
+        Assert.Equal(i_Button == "CookBookButton", menu.m_CookBookUI!.IsShown);
+        Assert.Equal(i_Button == "MissionButton", menu.m_MissionsTab!.IsShown);
+        Assert.Equal(i_Button == "WheelOfFortuneButton", menu.m_WheelOfFortune!.IsShown);
         Assert.True(m_Scene.InGame.m_SettingsButton!.IsActiveAndEnabled);
     }
 }

@@ -97,10 +97,17 @@ public sealed class SettingMenuTests : IDisposable
     }
 
     [Fact]
-    public void The_tutorial_button_waits_hidden_for_the_tutorial()
+    public void How_to_play_closes_the_settings_and_opens_the_tutorial_on_the_stored_page()
     {
         m_Scene.Load();
+        var tutorial = m_Scene.InGame.m_TutorialPanel!;
+        tutorial.Hide();
+        PlayerPrefs.SetInt(TutorialV2.CurrentKey, 3);
         var menu = OpenSettings();
-        Assert.False(menu.m_TutorialButton!.GameObject.ActiveSelf);
+        m_Scene.Tap(MenuScene.Find("TutorialButton"));
+        m_Scene.Run(0.4f);
+        Assert.False(menu.GameObject.ActiveSelf);
+        Assert.True(tutorial.IsShown);
+        Assert.Equal(3, tutorial.ShownPage);
     }
 }

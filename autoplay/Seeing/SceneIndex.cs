@@ -1,0 +1,123 @@
+using System;
+using System.Collections.Generic;
+using Doughworks.Platform;
+
+namespace Doughworks.Autoplay
+{
+    /// <summary>
+    /// The panels and things the bot looks for all over the scene (the store, the cards, the boxes...), found once and
+    /// kept, shown or not: the scene holds some twenty thousand objects, and a walk over them at every look cost the
+    /// bot more than the game's own frames. What is kept is looked for again in one walk when the scene changes, when
+    /// one of the things kept is gone, when a planner expects something new (<see cref="Expect{T}"/>: a machine
+    /// bought brings a box) and every <see cref="RefreshInterval"/> seconds for what the game made by itself.
+    /// </summary>
+    public sealed class SceneIndex
+    {
+        /// <summary>Seconds after which everything kept is looked for again.</summary>
+        public const float RefreshInterval = 30f;
+
+        private readonly Dictionary<Type, List<Component>> m_Found = new();
+        // Per kind of component met in a walk, the kinds asked for that it counts as.
+        private readonly Dictionary<Type, List<Component>[]> m_Sinks = new();
+        private Scene? m_Scene;
+        private float m_RefreshAt = float.NegativeInfinity;
+        private bool m_Stale = true;
+
+        /// <summary>Walks over the whole scene so far (a figure for the benchmarks' notes).</summary>
+        public int Walks { get; private set; }
+
+        /// <summary>Starts a look at <paramref name="i_Now"/>: what is kept may have gone stale.</summary>
+        public void Look(Engine i_Engine, float i_Now)
+        {
+            if (i_Engine.Scenes.ActiveScene != m_Scene || i_Now >= m_RefreshAt) m_Stale = true;
+            if (!m_Stale) return;
+            m_Scene = i_Engine.Scenes.ActiveScene;
+            m_RefreshAt = i_Now + RefreshInterval;
+            Walk(i_Engine);
+        }
+
+        /// <summary>Something of kind <typeparamref name="T"/> is about to be made: the next look walks again.</summary>
+        public void Expect<T>() where T : Component => m_Stale = true;
+
+        /// <summary>Every <typeparamref name="T"/> in the scene, shown or not, in the scene's order.</summary>
+        public IReadOnlyList<T> All<T>() where T : Component
+        {
+            if (!m_Found.TryGetValue(typeof(T), out var list))
+            {
+                // A kind not asked for before: it is taken along from now on.
+                list = new List<Component>();
+                m_Found[typeof(T)] = list;
+                m_Sinks.Clear();
+                foreach (var c in GameObject.FindObjectsOfType<T>(includeInactive: true)) list.Add(c);
+                Walks++;
+            }
+            else if (!list.TrueForAll(c => c.IsAlive) && Engine.Current is { } engine)
+            {
+                Walk(engine);
+            }
+            return new Typed<T>(list);
+        }
+
+        /// <summary>Those of <see cref="All{T}"/> that are on screen (their object active), as a walk of the active objects finds them.</summary>
+        public IEnumerable<T> Shown<T>() where T : Component
+        {
+            foreach (var c in All<T>())
+                if (c.IsAlive && c.GameObject.ActiveInHierarchy) yield return c;
+        }
+
+        /// <summary>The first shown <typeparamref name="T"/>, if any.</summary>
+        public T? First<T>() where T : Component
+        {
+            foreach (var c in Shown<T>()) return c;
+            return null;
+        }
+
+        private void Walk(Engine i_Engine)
+        {
+            m_Stale = false;
+            if (m_Found.Count == 0) return;
+            foreach (var list in m_Found.Values) list.Clear();
+            foreach (var root in i_Engine.Scenes.ActiveScene.RootObjects) Collect(root);
+            foreach (var root in i_Engine.Scenes.Persistent.RootObjects) Collect(root);
+            Walks++;
+        }
+
+        private void Collect(GameObject i_Object)
+        {
+            var components = i_Object.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (!c.IsAlive) continue;
+                foreach (var sink in SinksOf(c.GetType())) sink.Add(c);
+            }
+            var children = i_Object.Transform.Children;
+            for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject);
+        }
+
+        private List<Component>[] SinksOf(Type i_Kind)
+        {
+            if (m_Sinks.TryGetValue(i_Kind, out var sinks)) return sinks;
+            var matching = new List<List<Component>>();
+            foreach (var (kind, list) in m_Found)
+                if (kind.IsAssignableFrom(i_Kind)) matching.Add(list);
+            sinks = matching.ToArray();
+            m_Sinks[i_Kind] = sinks;
+            return sinks;
+        }
+
+        /// <summary>A kept list seen as the kind it was asked for.</summary>
+        private readonly struct Typed<T>(List<Component> i_List) : IReadOnlyList<T> where T : Component
+        {
+            public T this[int i_Index] => (T)i_List[i_Index];
+            public int Count => i_List.Count;
+
+            public IEnumerator<T> GetEnumerator()
+            {
+                foreach (var c in i_List) yield return (T)c;
+            }
+
+            System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+        }
+    }
+}
