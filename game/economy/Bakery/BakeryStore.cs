@@ -19,7 +19,7 @@ public class BakeryStore : Component
     public NavigationArea? m_WalkableArea;
 
     /// <summary>Frames per step of the customers and their walking while the shop is off screen.</summary>
-    public const int OffScreenFramesPerStep = 2;
+    public const int OffScreenFramesPerStep = 3;
 
     /// <summary>Seconds between two incomes, and before the first.</summary>
     public const float IncomeInterval = 60f;
@@ -86,8 +86,8 @@ public class BakeryStore : Component
 
     /// <summary>
     /// The shop's frame: every customer's step, and while the shop is on screen every offer bubble's. One pass
-    /// here instead of a step of their own each keeps a full shop cheap; off screen the customers step every other
-    /// frame, over the time of both.
+    /// here instead of a step of their own each keeps a full shop cheap; off screen the customers step every third
+    /// frame, over the time of all three.
     /// </summary>
     protected override void Update()
     {
