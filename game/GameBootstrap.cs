@@ -8,8 +8,11 @@ namespace Doughworks.Game
     {
         public const string MainScene = "MainScene";
 
+        /// <summary>The consent gate; it goes on to "MainScene" once the player has agreed.</summary>
+        public const string StartScene = "StartScene";
+
         /// <summary>The scene a run starts in.</summary>
-        public static string FirstScene => MainScene;
+        public static string FirstScene => StartScene;
 
         public static string ConfigPath(Engine engine) => Path.Combine(engine.Application.ContentPath, "gameconfig.json");
 
@@ -20,6 +23,8 @@ namespace Doughworks.Game
             _ = SoundLibrary.Preload();
             var config = GameConfig.Load(ConfigPath(engine));
             if (cheat) config.Debug.IsCheatBuild = true;
+            // The review note offers the game's page, a setting of the build.
+            DesktopServices.Options(engine).GamePageLink = config.Menus.GamePageLink;
             // Registered assets are found before the packaged files, so the whole run sees this copy.
             AssetRegistry.Of(engine).Register(config);
             return config;
@@ -27,6 +32,7 @@ namespace Doughworks.Game
 
         public static void RegisterScenes(Engine engine)
         {
+            engine.Scenes.Register(StartScene, StartSceneBuilder.Build);
             engine.Scenes.Register(MainScene, MainSceneBuilder.Build);
         }
     }

@@ -28,7 +28,8 @@ public sealed class AutoplayBotTests : IDisposable
         m_Bot = new AutoplayBot(m_Milestones);
     }
 
-    private bool PlayUntil(Func<bool> i_Done, float i_Seconds) => BotPlay.Until(Engine, m_Bot, i_Done, i_Seconds);
+    /// <summary>Frames until the condition holds or the game time runs out; false if it never held.</summary>
+    private bool PlayUntil(Func<bool> i_Done, float i_Seconds) => BotRun.PlayUntil(Engine, m_Bot, i_Done, i_Seconds);
 
     private int BeltOf(eMachine i_Kind) =>
         Array.FindIndex(Factory.m_ConveyerBeltsSorted, b => b.AttachedMachine?.MachineType == i_Kind);
