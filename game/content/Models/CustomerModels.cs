@@ -93,7 +93,7 @@ public sealed class CustomerModels
 
         // In the right hand, held out a little in front; on the table, an arm's length ahead of the seat.
         rig.ProductInHand = Nodes.Node(rig.ArmR.Transform, "ProductA", new Vector3(0, -0.5f, 0.14f), active: false);
-        rig.ProductOnTable = Nodes.Node(t, "ProductB", new Vector3(0, BakeryModels.TableTop - SeatHeight + 0.02f, 0.58f), active: false);
+        rig.ProductOnTable = Nodes.Node(t, "ProductB", new Vector3(0, BakeryModels.TableTop + 0.02f, 0.58f), active: false);
         AddProducts(rig.ProductInHand.Transform, 0.42f);
         AddProducts(rig.ProductOnTable.Transform, 0.5f);
         rig.Controller = Controller;
