@@ -49,6 +49,11 @@ public sealed class CharacterBehaviourTests : IDisposable
         Assert.True(customer.m_Animator.GetBool("Sit"));
         Assert.False(customer.m_ProductA.ActiveSelf);
         Assert.True(customer.m_ProductB!.ActiveSelf);
+        // The loaf stands on the table top in front of the seat.
+        var onTable = customer.m_ProductB.Transform.Position;
+        var table = seat.Transform.Parent!.Position;
+        Assert.InRange(onTable.Y, Doughworks.Game.Models.BakeryModels.TableTop - 0.05f, Doughworks.Game.Models.BakeryModels.TableTop + 0.15f);
+        Assert.True(new Vector2(onTable.X - table.X, onTable.Z - table.Z).Length() < Doughworks.Game.Models.BakeryModels.TableRadius, "the product is off the table");
         Assert.Null(m_Scene.Store.GetRandomSittingSpot() is { } free && free == seat ? free : null);
 
         Assert.True(m_Scene.RunUntil(() => customer.CharacterState == eCharacterState.GoingToExit, 11f));
