@@ -209,7 +209,8 @@ public sealed class NavAgent : Component
 
     private Vector3 Separation(Vector3 i_Position, int i_Index)
     {
-        var push = Area!.Separation(i_Index, Flat(i_Position), Radius, HasPath);
+        float yaw = m_Yaw * Mathf.Deg2Rad;
+        var push = Area!.Separation(i_Index, Flat(i_Position), Radius, HasPath, new Vector2(MathF.Sin(yaw), MathF.Cos(yaw)));
         if (push == Vector2.Zero) return Vector3.Zero;
         var pushed = new Vector3(push.X, 0f, push.Y);
         // Never into an obstacle or a wall.

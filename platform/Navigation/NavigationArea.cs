@@ -127,9 +127,11 @@ public sealed class NavigationArea : Component
     /// How far an agent standing at <paramref name="i_Position"/> (number <paramref name="i_Self"/> of this frame's
     /// pass) must be pushed to stand clear of the others; each of a pair takes its share of the overlap.
     /// </summary>
-    internal Vector2 Separation(int i_Self, Vector2 i_Position, float i_Radius, bool i_Walking)
+    internal Vector2 Separation(int i_Self, Vector2 i_Position, float i_Radius, bool i_Walking, Vector2 i_Heading)
     {
         var push = Vector2.Zero;
+        // To the walker's right: two that meet head on both step that way and pass, as people do in a doorway.
+        var right = new Vector2(i_Heading.Y, -i_Heading.X);
         int count = Math.Min(m_Agents.Count, m_Positions.Length);
         for (int i = 0; i < count; i++)
         {
@@ -144,6 +146,7 @@ public sealed class NavigationArea : Component
             // One that stands gives way less than one that walks.
             float share = i_Walking || !m_Agents[i].HasPath ? 0.5f : 0.25f;
             push += away * (reach - length) * share;
+            if (i_Walking && Vector2.Dot(d, i_Heading) < 0f) push += right * (reach - length) * 0.5f;
         }
         return push;
     }

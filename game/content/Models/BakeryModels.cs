@@ -26,7 +26,7 @@ public sealed class BakeryModels
     public const float CounterWidth = 3.0f;
     public const float CounterDepth = 1.2f;
     public const float CounterHeight = 1.15f;
-    public const float DoorWidth = 2.0f;
+    public const float DoorWidth = 2.6f;
     public const float DoorHeight = 2.4f;
 
     /// <summary>What each counter sells and shows, in the order bread, pizza, donut, cake.</summary>

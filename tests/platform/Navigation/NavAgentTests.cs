@@ -131,6 +131,36 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Fact]
+    public void Two_walkers_meeting_head_on_in_a_doorway_step_aside_and_both_get_through()
+    {
+        m_Fx.Load(_ =>
+        {
+            var room = new GameObject("Room");
+            m_Area = room.AddComponent<NavigationArea>();
+            m_Area.Min = new Vector2(-8f);
+            m_Area.Max = new Vector2(8f);
+            // A wall across x = 0 with a doorway 2.6 wide in its middle.
+            foreach (float z in new[] { -4.8f, 4.8f })
+            {
+                var wall = new GameObject("Wall", room.Transform);
+                wall.Transform.LocalPosition = new Vector3(0, 0, z);
+                wall.AddComponent<NavObstacle>().Size = new Vector3(0.3f, 2f, 7f);
+            }
+        });
+        m_Fx.Step();
+        var a = Walker(new Vector3(-4, 0, 0), "A");
+        var b = Walker(new Vector3(4, 0, 0), "B");
+        a.Radius = b.Radius = 0.32f;
+        a.SetDestination(new Vector3(4, 0, 0));
+        b.SetDestination(new Vector3(-4, 0, 0));
+        m_Fx.Run(8f);
+        Assert.False(a.HasPath);
+        Assert.False(b.HasPath);
+        Assert.True(a.Transform.Position.X > 3f, $"A stopped at {a.Transform.Position}");
+        Assert.True(b.Transform.Position.X < -3f, $"B stopped at {b.Transform.Position}");
+    }
+
+    [Fact]
     public void Two_walkers_sent_to_one_spot_both_end_their_walk_near_it()
     {
         LoadRoom(i_Wall: false);
