@@ -9,7 +9,8 @@ namespace Doughworks.Autoplay
     /// The bakery: once the strip shows it open, the bot goes there (by the header's arrows), spends its dough coins on
     /// what the shop's bubbles offer, cheapest first (counters to open and tables to seat customers before counter
     /// levels), through the counters' dialog and the tables' bubbles, watches the customers a moment and goes back
-    /// to its factory; it looks in again now and then, sooner when the coins shown have grown.
+    /// to its factory; it looks in again now and then, sooner when the coins shown have grown. The shop comes first for
+    /// the coins: what it still offers is kept back from the time warp.
     /// </summary>
     public sealed class BakeryPlanner : IPlanner
     {
@@ -64,6 +65,11 @@ namespace Doughworks.Autoplay
             }
             long coins = BotView.DoughCoinsShown(i_Look.Scene) ?? 0;
             if (i_Look.Now - m_Arrived < VisitLength && Buy(i_Look, coins) is { } buy) return buy;
+            // What is left to buy here keeps its claim on the coins (the time warp spends only what is beyond it).
+            i_Look.Memory.BakerySeen = true;
+            i_Look.Memory.BakeryCheapestOffer = null;
+            foreach (var offer in Offers(i_Look.Scene))
+                if (i_Look.Memory.BakeryCheapestOffer is not { } cheapest || offer.Price < cheapest) i_Look.Memory.BakeryCheapestOffer = offer.Price;
             if (m_DoneAt < 0f) m_DoneAt = i_Look.Now;
             if (i_Look.Now - m_DoneAt < Linger && i_Look.Now - m_Arrived < VisitLength + Linger) return Plan.Wait;
             // Done here: the travel planner takes the bot back to its factory.
@@ -126,7 +132,7 @@ namespace Doughworks.Autoplay
         }
 
         /// <summary>The map strip shows the bakery without its lock.</summary>
-        private static bool IsOpenOnTheStrip(SceneIndex i_Scene)
+        internal static bool IsOpenOnTheStrip(SceneIndex i_Scene)
         {
             var map = i_Scene.First<FactoriesMapUI>();
             if (map == null || map.m_Items.Length == 0 || map.m_Items[0] == null) return false;

@@ -133,10 +133,10 @@ namespace Doughworks.Autoplay
             System.MathF.Abs(a.R - b.R) < 0.02f && System.MathF.Abs(a.G - b.G) < 0.02f && System.MathF.Abs(a.B - b.B) < 0.02f;
 
         /// <summary>The money the HUD shows, read from its counter (a shortened amount reads as its lower bound).</summary>
-        public static long? MoneyShown(SceneIndex i_Scene) => CounterShown(i_Scene, i_DoughCoins: false);
+        public static long? MoneyShown(SceneIndex i_Scene) => CounterShown(i_Scene, false);
 
-        /// <summary>The dough coins the HUD shows.</summary>
-        public static long? DoughCoinsShown(SceneIndex i_Scene) => CounterShown(i_Scene, i_DoughCoins: true);
+        /// <summary>The dough coins the HUD shows, read from their counter.</summary>
+        public static long? DoughCoinsShown(SceneIndex i_Scene) => CounterShown(i_Scene, true);
 
         private static long? CounterShown(SceneIndex i_Scene, bool i_DoughCoins)
         {

@@ -49,27 +49,6 @@ public static class FactoriesMapStyle
 
     private static Sprite Shared(string key, Func<Sprite> make) => FactoriesMapIcons.Current.Shared(key, make);
 
-    /// <summary>
-    /// A popup's body under <paramref name="i_Holder"/>: a dim backdrop that takes every press (nothing under the popup
-    /// gets one while it is open), and a cream card of <paramref name="i_Size"/> with its title on a ribbon across the
-    /// top edge. The card scales down to fit short, wide windows, ribbon included. Returns the card.
-    /// </summary>
-    public static Transform RibbonCard(Transform i_Holder, Vector2 i_Position, Vector2 i_Size, string i_Title, out Text o_Title)
-    {
-        UiBuild.Image(UiBuild.Stretch("Backdrop", i_Holder), Solid, Backdrop, i_CatchesPointer: true);
-        var safe = UiBuild.Stretch("SafeArea", i_Holder);
-        var cardRect = UiBuild.Rect("Card", safe.Transform, i_Position, i_Size);
-        UiBuild.Image(cardRect, Card, Color.White, i_CatchesPointer: true);
-        cardRect.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(60f, 170f);
-        var card = cardRect.Transform;
-        var ribbonSize = new Vector2(700, 130);
-        var ribbon = UiBuild.Rect("Ribbon", card, new Vector2(0, i_Size.Y / 2 - 10), ribbonSize);
-        UiBuild.Image("Lip", ribbon.Transform, new Vector2(0, -9), ribbonSize, Pill, GlazeDeep);
-        UiBuild.Image("Face", ribbon.Transform, Vector2.Zero, ribbonSize, Pill, Glaze);
-        o_Title = OnColour(UiBuild.FitLabel("Title", ribbon.Transform, new Vector2(0, 2), new Vector2(640, 110), i_Title, 72, Color.White, FontStyle.Bold));
-        return card;
-    }
-
     /// <summary>White text with a soft dark edge, readable on any coloured button or bar.</summary>
     public static Text OnColour(Text i_Text)
     {

@@ -60,6 +60,10 @@ namespace Doughworks.Game
             FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(store)!.Transform);
             ui.InGameMenu!.m_AFKMoneyUI = OfflineEarningsUIBuilder.Build(ui.InGameMenu.Holder!.Transform);
             ui.InGameMenu.BakeryUpgradeUI = BakeryUpgradeUIBuilder.Build(ui.InGameMenu.Holder.Transform);
+            RewardOffersBuilder.Build(ui.InGameMenu.Holder.Transform, ui.InGameMenu);
+            var hud = ui.Transform.Find("HUDCanvas")!;
+            BoostButtonsBuilder.Build(hud);
+            AutoClickerBuilder.Build(hud, ui.InGameMenu.Holder.Transform);
             BuildCheatMenu(managers.Transform, ui);
         }
 
@@ -89,6 +93,7 @@ namespace Doughworks.Game
             }
             registry.Register(ProductTemplateBuilder.TemplateName, () => ProductTemplateBuilder.Build(engine));
             MachineryContent.Register(registry, GameConfig.Instance);
+            SuitcaseTemplateBuilder.Register(registry);
         }
 
         private static void BuildPool(Transform parent, Engine engine)
@@ -97,11 +102,20 @@ namespace Doughworks.Game
             var pool = go.AddComponent<PoolManager>();
             foreach (var kind in Enum.GetValues<ePool>())
                 pool.PoolItems[kind].Parent = new GameObject("Pool " + kind, go.Transform).Transform;
+            // Nothing pooled is in view at the start: the templates are built after the first frame, or when first asked for.
             var registry = TemplateRegistry.Of(engine);
-            pool.PoolItems[ePool.Dough].Prefab = registry.Find(ProductTemplateBuilder.TemplateName);
-            pool.PoolItems[ePool.DeliveryBox].Prefab = registry.Find(MachineryContent.DeliveryBoxTemplate);
-            pool.PoolItems[ePool.TextPopFx].Prefab = registry.Find(MachineryContent.SellFxTemplate);
-            // Money, suitcases and coin boxes get their templates with the features that use them.
+            foreach (var (kind, name) in new[]
+            {
+                (ePool.Dough, ProductTemplateBuilder.TemplateName),
+                (ePool.DeliveryBox, MachineryContent.DeliveryBoxTemplate),
+                (ePool.TextPopFx, MachineryContent.SellFxTemplate),
+            })
+            {
+                pool.PoolItems[kind].TemplateName = name;
+                registry.BuildLater(engine, name);
+            }
+            SuitcaseTemplateBuilder.FillPool(pool, registry);
+            // Money gets its template with the feature that uses it.
         }
 
         public static Factory BuildFactory(Transform parent, int index, LineLayout layout, Engine engine)
@@ -244,7 +258,8 @@ namespace Doughworks.Game
                 if (x1 - x0 <= 0.01f || z1 - z0 <= 0.01f) continue;
                 var piece = new GameObject("Lawn", yard.Transform);
                 piece.Transform.Position = new Vector3((x0 + x1) / 2f, top - thickness / 2f, (z0 + z1) / 2f);
-                piece.AddComponent<MeshRenderer>().Set(looks.Slab(new Vector3(x1 - x0, thickness, z1 - z0)), lawn);
+                // The lowest thing in the scene: its shadow would fall on nothing, so the sun's pass skips it.
+                piece.AddComponent<MeshRenderer>().Set(looks.Slab(new Vector3(x1 - x0, thickness, z1 - z0)), lawn).CastShadows = false;
             }
         }
 

@@ -17,16 +17,12 @@ namespace Doughworks.Game
 
         public static BakeryUpgradeUI Build(Transform i_Canvas)
         {
-            var root = Stretch("BakeryUpgradeUI", i_Canvas);
-            root.Transform.SetAsLastSibling();
+            var card = OfferCard.Build(i_Canvas, "BakeryUpgradeUI", CardSize, out var root, out var holder);
             // Built switched off: the dialog binds its buttons when it is switched on, once they exist.
-            root.GameObject.SetActive(false);
             var dialog = root.GameObject.AddComponent<BakeryUpgradeUI>();
-
-            var holder = Stretch("Holder", root.Transform);
-            dialog.m_Holder = holder.GameObject;
-            Grow(holder.GameObject, new Vector3(0.6f), 0.25f);
-            var card = RibbonCard(holder.Transform, new Vector2(0, -20), CardSize, "", out dialog.m_NameText);
+            dialog.m_Holder = holder;
+            Grow(holder, new Vector3(0.6f), 0.25f);
+            dialog.m_NameText = OfferCard.Ribbon(card, CardSize, "");
 
             var halo = Image("Halo", card, new Vector2(0, 170), new Vector2(300), Circle, Badge);
             dialog.m_Icon = Icon("Icon", halo.Transform, Vector2.Zero, 250, null);
@@ -44,7 +40,7 @@ namespace Doughworks.Game
             OnColour(FitLabel("X", close.Transform, new Vector2(0, 4), new Vector2(90, 90), "X", 60, Color.White, FontStyle.Bold));
             dialog.m_HideButton = close;
 
-            holder.GameObject.SetActive(false);
+            holder.SetActive(false);
             root.GameObject.SetActive(true);
             return dialog;
         }

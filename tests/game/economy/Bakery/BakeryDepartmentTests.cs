@@ -90,6 +90,19 @@ public sealed class BakeryDepartmentTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_on_a_counters_bubble_goes_through_the_game_view_and_the_players_controls_to_open_its_dialog()
+    {
+        m_Scene.Load();
+        m_Scene.Run(2f);
+        var counter = m_Scene.Counter(eBakeryUpgrades.PizzaUpgrade);
+        var point = SceneTap.ScreenPointOf(m_Scene.Camera, counter.m_UnlockBubble!.Transform.Position + new Vector3(0, 0.45f, 0));
+        Doughworks.Tests.Support.UiFinger.Tap(m_Scene.Engine, point, () => m_Scene.Step());
+        m_Scene.Run(0.6f);
+        Assert.True(m_Scene.Dialog.IsShown);
+        Assert.Same(counter, m_Scene.Dialog.m_BakeryDep);
+    }
+
+    [Fact]
     public void A_tap_on_a_counters_bubble_in_the_bakery_view_opens_its_dialog()
     {
         m_Scene.Load();
