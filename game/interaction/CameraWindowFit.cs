@@ -135,7 +135,7 @@ public class CameraWindowFit : Component
         var rig = GetComponentInParent<CameraBehaviour>();
         if (engine == null || rig == null || !GameManager.HasInstance) return false;
         var game = GameManager.Instance;
-        var view = rig.ToggleHorizantalMovement ? game.BakeryStore : game.CurrentFactory?.Transform;
+        var view = rig.ToggleHorizantalMovement ? game.BakeryStore?.Transform : game.CurrentFactory?.Transform;
         if (view == null) return false;
         int width = i_Camera.PixelWidth, height = i_Camera.PixelHeight;
         if (width <= 0 || height <= 0) return false;
