@@ -4,7 +4,8 @@ using Doughworks.Platform;
 
 /// <summary>
 /// Marks a part of a view the camera keeps inside the part of the window the HUD leaves free: a belt with the
-/// machine it may carry, the generator, the pit with its buttons, a sell board and the spot its box drops on.
+/// machine it may carry, the generator, the pit with its buttons, a sell board and the spot its box drops on; in the
+/// bakery, a counter or a table with its offer bubble, the cash register and the door.
 /// The box is given in the object's own space; the camera frames every active target under the view's root.
 /// </summary>
 public class CameraFitTarget : Component

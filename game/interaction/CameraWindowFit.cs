@@ -5,10 +5,11 @@ using HollowpineSDK;
 
 /// <summary>
 /// Fits the camera to the window, on top of whatever pose the rig is in. When the view in front of the rig has
-/// <see cref="CameraFitTarget"/>s (a factory's line, pit, boards and delivery spots), the camera moves within its
-/// pose's own plane and along its view (the zoom holder) until every target shows inside the part of the window the
-/// HUD leaves free (<see cref="HudFreeArea"/>), with a margin, as large as that allows. The fit is made for the rig
-/// at the view's home, so the player's pan still moves the floor. Without targets (a bare rig) the floor's whole
+/// <see cref="CameraFitTarget"/>s (a factory's line, pit, boards and delivery spots; the bakery's counters, tables,
+/// register and door), the camera moves within its pose's own plane and along its view (the zoom holder) until
+/// every target shows inside the part of the window the HUD leaves free (<see cref="HudFreeArea"/>), with a margin,
+/// as large as that allows. The fit is made for the rig at the view's home, so the player's pan still moves the
+/// floor. Without targets (a bare rig) the floor's whole
 /// width shows across the screen down to a row near its bottom (<see cref="FitRow"/>), the field of view kept in a
 /// band: a wide window opens it to <see cref="MinVerticalFov"/> at least, a tall one up to
 /// <see cref="MaxVerticalFov"/> and then backs the camera off until the width fits.

@@ -19,6 +19,14 @@ namespace Doughworks.Game
         public const float BubbleHeight = 2.9f;
         public const float ItemBubbleHeight = 1.9f;
 
+        // What the camera keeps clear of the HUD, round each thing's origin: a counter with its bubble (tilted back,
+        // the "OPEN" over it), a table with its chairs or a decoration with the bubble over its spot. Each stays put
+        // whether the offer shows or not, so a purchase never moves the camera.
+        private static readonly Vector3 CounterFitCentre = new(0f, 2.1f, -0.4f);
+        private static readonly Vector3 CounterFitSize = new(BakeryModels.CounterWidth, 4.2f, 2.0f);
+        private static readonly Vector3 ItemFitCentre = new(0f, 1.65f, 0f);
+        private static readonly Vector3 ItemFitSize = new(2.8f, 3.3f, 1.6f);
+
         public static BakeryStore Build(GameObject i_Root, BakeryPlan i_Plan, Engine i_Engine)
         {
             var lib = ModelLibrary.Of(i_Engine);
@@ -34,6 +42,8 @@ namespace Doughworks.Game
 
             var register = Nodes.Node(root, "CashRegister", new Vector3(0.5f, BakeryModels.CounterHeight + 1.2f, BakeryPlan.CounterZ));
             store.m_CashRegestryPosition = register.Transform;
+            // The minute's "+N$" rises here.
+            CameraFitTarget.Add(register, new Vector3(0f, 0.4f, 0f), new Vector3(1.2f, 1.2f, 0.4f));
             store.m_Departements = BuildCounters(root, obstacles, looks, models);
 
             var chairs = new List<SittingSpot>();
@@ -70,6 +80,8 @@ namespace Doughworks.Game
             float depth = back - front, length = depth + t;
             var room = Nodes.Node(i_Root, "Room");
             var r = room.Transform;
+            // Customers come and go by the door: it stays in view.
+            CameraFitTarget.Add(room, new Vector3(-h - t / 2f, BakeryModels.DoorHeight / 2f, BakeryPlan.DoorZ), new Vector3(t, BakeryModels.DoorHeight, BakeryModels.DoorWidth));
 
             // What walkers keep off: the back and right walls, and the left wall either side of the door.
             Obstacle(i_Obstacles, "BackWall", new Vector3(0, 1, back + t / 2f), new Vector3(2 * h + 2 * t, 2, t));
@@ -137,6 +149,7 @@ namespace Doughworks.Game
                 var (kind, x) = BakeryPlan.Counters[i];
                 var go = Nodes.Node(i_Root, "Counter" + kind, new Vector3(x, 0, BakeryPlan.CounterZ));
                 var counter = go.AddComponent<BakeryDepartment>();
+                CameraFitTarget.Add(go, CounterFitCentre, CounterFitSize);
                 counter.BakeryUpgrade = kind;
                 counter.Product = kind switch
                 {
@@ -163,6 +176,7 @@ namespace Doughworks.Game
                 // Over a closed counter the bubble offers to open it; over an open one, the next level.
                 var open = Nodes.Text(bubble.Transform, "OpenLabel", "OPEN", 0.3f, Palette.TextOutline, new Vector3(0, 1.16f, -0.1f));
                 open.OutlineWidth = 0f;
+                open.MinPixelHeight = Palette.LeastTextPixels;
                 var arrow = Nodes.Node(bubble.Transform, "UpgradeArrow", new Vector3(-0.52f, 0.44f, -0.18f));
                 counter.m_DisableOnUnlock = new[] { cover, open.GameObject };
                 counter.m_EnableOnUnlock = new[] { goods, arrow };
@@ -198,6 +212,7 @@ namespace Doughworks.Game
                 var go = Nodes.Node(i_Root, plan.Name, plan.Position);
                 var t = go.Transform;
                 var item = go.AddComponent<BakeryUnlockable>();
+                CameraFitTarget.Add(go, ItemFitCentre, ItemFitSize);
                 item.Index = i + 1;
                 item.m_Price = plan.Price;
                 if (plan.DependsOn != null && byName.TryGetValue(plan.DependsOn, out var dependence)) item.m_Dependence = dependence;
@@ -263,6 +278,8 @@ namespace Doughworks.Game
             var coin = Nodes.Node(face.Transform, "Coin", new Vector3(-0.42f, 0.44f, -0.17f));
             o_Price = Nodes.Text(face.Transform, "Price", "0", 0.42f, Palette.TextOutline, new Vector3(0.22f, 0.44f, -0.2f));
             o_Price.OutlineWidth = 0f;
+            // Readable in a small window too.
+            o_Price.MinPixelHeight = Palette.LeastPricePixels;
             i_Looks.Add(() =>
             {
                 var part = i_Models.Bubble;

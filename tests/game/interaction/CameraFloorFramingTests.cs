@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doughworks.Game;
+using Doughworks.Game.Models;
 using Doughworks.Platform;
 using Doughworks.Tests.Support;
 using HollowpineSDK;
@@ -9,7 +10,7 @@ namespace Doughworks.Tests.Game.Interaction;
 /// <summary>
 /// "MainScene" in windows of three shapes: every factory's line and pit, and in the two larger windows its sell boards
 /// and delivery spots too, stand inside the part of the window the HUD leaves free, and a press on any 3D button
-/// there reaches the floor, not a HUD control.
+/// there reaches the floor, not a HUD control. The bakery's offers, register and door too, in all three.
 /// </summary>
 public sealed class CameraFloorFramingTests
 {
@@ -97,6 +98,72 @@ public sealed class CameraFloorFramingTests
                 Assert.True(hit.GameObject?.GetComponent<InputButton>() != null,
                     $"a press on {button.GameObject.Name} of factory {f} at {p} in {i_Width}x{i_Height} lands on {hit.GameObject?.Name ?? "nothing"}");
             }
+        }
+    }
+
+    public static TheoryData<int, int> Windows() => new() { { 490, 870 }, { 1920, 1080 }, { 360, 640 } };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_bakerys_bubbles_register_and_door_stand_inside_the_part_of_the_window_the_HUD_leaves_free(int i_Width, int i_Height)
+    {
+        using var game = Load(i_Width, i_Height, -1);
+        var store = GameManager.Instance.BakeryStore!;
+        var camera = CameraBehaviour.Instance.MainCamera!;
+        var hud = new List<Rect>();
+        HudFreeArea.CollectObstacles(game.Engine, i_Width, i_Height, hud);
+        Assert.NotEmpty(hud);
+
+        void Inside(string i_What, Vector3 i_World)
+        {
+            var p = camera.WorldToScreenPoint(i_World);
+            Assert.True(p.Z > 0f && p.X >= 0f && p.X <= i_Width && p.Y >= 0f && p.Y <= i_Height,
+                $"{i_What} of the bakery at {i_World} is off the {i_Width}x{i_Height} window, at {p}");
+            foreach (var r in hud)
+                Assert.False(r.Contains(new Vector2(p.X, p.Y)), $"{i_What} of the bakery is under the HUD's {r} at {p}");
+        }
+        // Every bubble, shown now or later (a table's shows once the one before is bought): its body's corners,
+        // the "OPEN" over it, its coin and price.
+        void Bubble(string i_What, GameObject i_Bubble, TextMesh i_Price)
+        {
+            var face = i_Bubble.Transform.Find("Face")!;
+            foreach (var corner in new[] { new Vector3(-0.8f, -0.2f, 0f), new Vector3(0.8f, -0.2f, 0f), new Vector3(-0.8f, 1.3f, 0f), new Vector3(0.8f, 1.3f, 0f) })
+                Inside(i_What + "'s bubble", face.TransformPoint(corner));
+            Inside(i_What + "'s price", i_Price.Transform.Position);
+        }
+
+        foreach (var counter in store.m_Departements)
+        {
+            Bubble(counter.GameObject.Name, counter.m_UnlockBubble!, counter.m_PriceText!);
+            Inside(counter.GameObject.Name, counter.Transform.TransformPoint(new Vector3(-0.5f * BakeryModels.CounterWidth, 0f, -0.5f * BakeryModels.CounterDepth)));
+            Inside(counter.GameObject.Name, counter.Transform.TransformPoint(new Vector3(0.5f * BakeryModels.CounterWidth, 0f, -0.5f * BakeryModels.CounterDepth)));
+        }
+        foreach (var item in store.m_Unlockables)
+        {
+            Bubble(item.UnlockableId, item.m_UnlockBubble!, item.m_PriceText!);
+            Inside(item.UnlockableId, item.Transform.Position);
+        }
+        // The minute's "+N$" shows at the register; customers come and go by the door.
+        Inside("the cash register", store.m_CashRegestryPosition!.Position);
+        var door = store.Transform.TransformPoint(new Vector3(-BakeryPlan.RoomHalfWidth, 0f, BakeryPlan.DoorZ));
+        Inside("the door", door);
+        Inside("the door's top", door + new Vector3(0f, BakeryModels.DoorHeight, 0f));
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_press_on_any_offer_in_the_bakery_reaches_the_floor(int i_Width, int i_Height)
+    {
+        using var game = Load(i_Width, i_Height, -1);
+        var camera = CameraBehaviour.Instance.MainCamera!;
+        var offers = GameManager.Instance.BakeryStore!.GetComponentsInChildren<Button3D>(true);
+        Assert.NotEmpty(offers);
+        foreach (var button in offers)
+        {
+            var p = camera.WorldToScreenPoint(button.m_ButtonMesh!.Transform.Position);
+            var hit = EventSystem.Current!.Raycast(new Vector2(p.X, p.Y));
+            Assert.True(hit.GameObject?.GetComponent<InputButton>() != null,
+                $"a press on {button.GameObject.Name} in the bakery at {p} in {i_Width}x{i_Height} lands on {hit.GameObject?.Name ?? "nothing"}");
         }
     }
 
