@@ -27,8 +27,8 @@ public sealed class BakeryWindowTests
         // Warm wooden planks by the front, the red rug under the tables.
         FactoryMapShots.AssertColour(png, At(new Vector3(2.5f, 0, -8.5f)), c => c.R > 150 && c.G > 90 && c.B < 140 && c.R > c.B + 50, "the plank floor");
         FactoryMapShots.AssertColour(png, At(new Vector3(3f, 0, -2.9f)), c => c.R > 170 && c.G < 120 && c.B < 120, "the rug");
-        // The first table's cloth, cream and red checks.
-        FactoryMapShots.AssertColour(png, At(scene.Item("Table1").Transform.LocalPosition + new Vector3(0, BakeryModelsTop, 0)), c => c.R > 200, "the first table's cloth");
+        // The first table's cloth, cream and red checks: in front of the glass vase at its middle, inside the ring of checks.
+        FactoryMapShots.AssertColour(png, At(scene.Item("Table1").Transform.LocalPosition + new Vector3(0, BakeryModelsTop, -0.25f)), c => c.R > 200, "the first table's cloth");
         // The pizza counter's red front and, over every counter, its white offer bubble.
         var pizza = scene.Counter(eBakeryUpgrades.PizzaUpgrade);
         FactoryMapShots.AssertColour(png, At(pizza.Transform.LocalPosition + new Vector3(0.5f, 0.55f, -0.62f)), c => c.R > 170 && c.G < 130 && c.B < 120, "the pizza counter's front");
