@@ -35,31 +35,45 @@ public sealed class CameraFloorFramingTests
         return game;
     }
 
+    /// <summary>Asserts a point of <paramref name="i_View"/> shows in the window and under no HUD control.</summary>
+    private static Action<string, Vector3> InsideFreeArea(GameSceneFixture i_Game, int i_Width, int i_Height, string i_View)
+    {
+        var camera = CameraBehaviour.Instance.MainCamera!;
+        var hud = new List<Rect>();
+        HudFreeArea.CollectObstacles(i_Game.Engine, i_Width, i_Height, hud);
+        Assert.NotEmpty(hud);
+        return (what, world) =>
+        {
+            var p = camera.WorldToScreenPoint(world);
+            Assert.True(p.Z > 0f && p.X >= 0f && p.X <= i_Width && p.Y >= 0f && p.Y <= i_Height,
+                $"{what} of {i_View} at {world} is off the {i_Width}x{i_Height} window, at {p}");
+            foreach (var r in hud)
+                Assert.False(r.Contains(new Vector2(p.X, p.Y)), $"{what} of {i_View} is under the HUD's {r} at {p}");
+        };
+    }
+
+    /// <summary>Asserts a press where <paramref name="i_Button"/>'s cap shows reaches the input button, not a HUD control.</summary>
+    private static void PressReachesTheFloor(Camera i_Camera, Button3D i_Button, string i_View)
+    {
+        var p = i_Camera.WorldToScreenPoint(i_Button.m_ButtonMesh!.Transform.Position);
+        var hit = EventSystem.Current!.Raycast(new Vector2(p.X, p.Y));
+        Assert.True(hit.GameObject?.GetComponent<InputButton>() != null,
+            $"a press on {i_Button.GameObject.Name} of {i_View} at {p} in {i_Camera.PixelWidth}x{i_Camera.PixelHeight} lands on {hit.GameObject?.Name ?? "nothing"}");
+    }
+
     [Theory]
     [MemberData(nameof(Views))]
     public void Each_factory_stands_inside_the_part_of_the_window_the_HUD_leaves_free(int i_Width, int i_Height, int i_Factory)
     {
         using var game = Load(i_Width, i_Height, i_Factory);
         var factory = GameManager.Instance.Factories[i_Factory];
-        var camera = CameraBehaviour.Instance.MainCamera!;
-        var hud = new List<Rect>();
-        HudFreeArea.CollectObstacles(game.Engine, i_Width, i_Height, hud);
-        Assert.NotEmpty(hud);
-
-        void Inside(string i_What, Vector3 i_World)
-        {
-            var p = camera.WorldToScreenPoint(i_World);
-            Assert.True(p.Z > 0f && p.X >= 0f && p.X <= i_Width && p.Y >= 0f && p.Y <= i_Height,
-                $"{i_What} of factory {i_Factory} at {i_World} is off the {i_Width}x{i_Height} window, at {p}");
-            foreach (var r in hud)
-                Assert.False(r.Contains(new Vector2(p.X, p.Y)), $"{i_What} of factory {i_Factory} is under the HUD's {r} at {p}");
-        }
+        var inside = InsideFreeArea(game, i_Width, i_Height, "factory " + i_Factory);
         void Box(string i_What, Transform i_Node, Vector3 i_Centre, Vector3 i_Size)
         {
             for (int i = 0; i < 8; i++)
             {
                 var corner = i_Centre + i_Size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
-                Inside(i_What, i_Node.TransformPoint(corner));
+                inside(i_What, i_Node.TransformPoint(corner));
             }
         }
 
@@ -67,13 +81,13 @@ public sealed class CameraFloorFramingTests
             Box(belt.GameObject.Name, belt.Transform, new Vector3(0, 0.5f, 0), new Vector3(2f, 1f, 2f));
         var pit = factory.GetComponentInChildren<DeliveryPit>()!;
         Box("the pit", pit.Transform, Vector3.Zero, new Vector3(2f * DeliveryPitBuilder.OuterHalfSize, 0f, 2f * DeliveryPitBuilder.OuterHalfSize));
-        Inside("the SELL button", pit.m_Button!.m_ButtonMesh!.Transform.Position);
+        inside("the SELL button", pit.m_Button!.m_ButtonMesh!.Transform.Position);
         if (i_Width == 360) return;
         foreach (var board in factory.GetComponentsInChildren<MachineSellBoard>())
         {
-            Inside(board.GameObject.Name + "'s buy button", board.m_Button!.m_ButtonMesh!.Transform.Position);
-            Inside(board.GameObject.Name + "'s name", board.m_NameText!.Transform.Position);
-            Inside(board.GameObject.Name + "'s price", board.m_PriceText!.Transform.Position);
+            inside(board.GameObject.Name + "'s buy button", board.m_Button!.m_ButtonMesh!.Transform.Position);
+            inside(board.GameObject.Name + "'s name", board.m_NameText!.Transform.Position);
+            inside(board.GameObject.Name + "'s price", board.m_PriceText!.Transform.Position);
             // The box that a purchase drops where the board stands.
             Box(board.GameObject.Name + "'s delivery spot", board.Transform, new Vector3(0, 1f, 0), new Vector3(3f, 2f, 3f));
         }
@@ -91,13 +105,7 @@ public sealed class CameraFloorFramingTests
             var factory = GameManager.Instance.Factories[f];
             var camera = CameraBehaviour.Instance.MainCamera!;
             foreach (var button in factory.GetComponentsInChildren<Button3D>())
-            {
-                if (!button.GameObject.ActiveInHierarchy) continue;
-                var p = camera.WorldToScreenPoint(button.m_ButtonMesh!.Transform.Position);
-                var hit = EventSystem.Current!.Raycast(new Vector2(p.X, p.Y));
-                Assert.True(hit.GameObject?.GetComponent<InputButton>() != null,
-                    $"a press on {button.GameObject.Name} of factory {f} at {p} in {i_Width}x{i_Height} lands on {hit.GameObject?.Name ?? "nothing"}");
-            }
+                if (button.GameObject.ActiveInHierarchy) PressReachesTheFloor(camera, button, "factory " + f);
         }
     }
 
@@ -109,45 +117,33 @@ public sealed class CameraFloorFramingTests
     {
         using var game = Load(i_Width, i_Height, -1);
         var store = GameManager.Instance.BakeryStore!;
-        var camera = CameraBehaviour.Instance.MainCamera!;
-        var hud = new List<Rect>();
-        HudFreeArea.CollectObstacles(game.Engine, i_Width, i_Height, hud);
-        Assert.NotEmpty(hud);
-
-        void Inside(string i_What, Vector3 i_World)
-        {
-            var p = camera.WorldToScreenPoint(i_World);
-            Assert.True(p.Z > 0f && p.X >= 0f && p.X <= i_Width && p.Y >= 0f && p.Y <= i_Height,
-                $"{i_What} of the bakery at {i_World} is off the {i_Width}x{i_Height} window, at {p}");
-            foreach (var r in hud)
-                Assert.False(r.Contains(new Vector2(p.X, p.Y)), $"{i_What} of the bakery is under the HUD's {r} at {p}");
-        }
+        var inside = InsideFreeArea(game, i_Width, i_Height, "the bakery");
         // Every bubble, shown now or later (a table's shows once the one before is bought): its body's corners,
         // the "OPEN" over it, its coin and price.
         void Bubble(string i_What, GameObject i_Bubble, TextMesh i_Price)
         {
             var face = i_Bubble.Transform.Find("Face")!;
             foreach (var corner in new[] { new Vector3(-0.8f, -0.2f, 0f), new Vector3(0.8f, -0.2f, 0f), new Vector3(-0.8f, 1.3f, 0f), new Vector3(0.8f, 1.3f, 0f) })
-                Inside(i_What + "'s bubble", face.TransformPoint(corner));
-            Inside(i_What + "'s price", i_Price.Transform.Position);
+                inside(i_What + "'s bubble", face.TransformPoint(corner));
+            inside(i_What + "'s price", i_Price.Transform.Position);
         }
 
         foreach (var counter in store.m_Departements)
         {
             Bubble(counter.GameObject.Name, counter.m_UnlockBubble!, counter.m_PriceText!);
-            Inside(counter.GameObject.Name, counter.Transform.TransformPoint(new Vector3(-0.5f * BakeryModels.CounterWidth, 0f, -0.5f * BakeryModels.CounterDepth)));
-            Inside(counter.GameObject.Name, counter.Transform.TransformPoint(new Vector3(0.5f * BakeryModels.CounterWidth, 0f, -0.5f * BakeryModels.CounterDepth)));
+            inside(counter.GameObject.Name, counter.Transform.TransformPoint(new Vector3(-0.5f * BakeryModels.CounterWidth, 0f, -0.5f * BakeryModels.CounterDepth)));
+            inside(counter.GameObject.Name, counter.Transform.TransformPoint(new Vector3(0.5f * BakeryModels.CounterWidth, 0f, -0.5f * BakeryModels.CounterDepth)));
         }
         foreach (var item in store.m_Unlockables)
         {
             Bubble(item.UnlockableId, item.m_UnlockBubble!, item.m_PriceText!);
-            Inside(item.UnlockableId, item.Transform.Position);
+            inside(item.UnlockableId, item.Transform.Position);
         }
         // The minute's "+N$" shows at the register; customers come and go by the door.
-        Inside("the cash register", store.m_CashRegestryPosition!.Position);
+        inside("the cash register", store.m_CashRegestryPosition!.Position);
         var door = store.Transform.TransformPoint(new Vector3(-BakeryPlan.RoomHalfWidth, 0f, BakeryPlan.DoorZ));
-        Inside("the door", door);
-        Inside("the door's top", door + new Vector3(0f, BakeryModels.DoorHeight, 0f));
+        inside("the door", door);
+        inside("the door's top", door + new Vector3(0f, BakeryModels.DoorHeight, 0f));
     }
 
     [Theory]
@@ -158,13 +154,7 @@ public sealed class CameraFloorFramingTests
         var camera = CameraBehaviour.Instance.MainCamera!;
         var offers = GameManager.Instance.BakeryStore!.GetComponentsInChildren<Button3D>(true);
         Assert.NotEmpty(offers);
-        foreach (var button in offers)
-        {
-            var p = camera.WorldToScreenPoint(button.m_ButtonMesh!.Transform.Position);
-            var hit = EventSystem.Current!.Raycast(new Vector2(p.X, p.Y));
-            Assert.True(hit.GameObject?.GetComponent<InputButton>() != null,
-                $"a press on {button.GameObject.Name} in the bakery at {p} in {i_Width}x{i_Height} lands on {hit.GameObject?.Name ?? "nothing"}");
-        }
+        foreach (var button in offers) PressReachesTheFloor(camera, button, "the bakery");
     }
 
     [Fact]
