@@ -13,7 +13,7 @@ namespace Doughworks.Game
 
         public static string ConfigPath(Engine engine) => Path.Combine(engine.Application.ContentPath, "gameconfig.json");
 
-        /// <summary>Loads and checks the configuration; a broken file throws <see cref="ConfigException"/> naming the place.</summary>
+        /// <summary>Loads and checks the configuration and the presets; a broken file throws <see cref="ConfigException"/> naming the place.</summary>
         public static GameConfig LoadContent(Engine engine, bool cheat)
         {
             // The sounds take a moment to make: start them now, beside the rest of the start-up.
@@ -21,7 +21,10 @@ namespace Doughworks.Game
             var config = GameConfig.Load(ConfigPath(engine));
             if (cheat) config.Debug.IsCheatBuild = true;
             // Registered assets are found before the packaged files, so the whole run sees this copy.
-            AssetRegistry.Of(engine).Register(config);
+            var assets = AssetRegistry.Of(engine);
+            assets.Register(config);
+            // Checked now with the rest, so that a broken file stops the run before anything is built.
+            assets.Register(ParticlePresets.Load(Path.Combine(engine.Application.ContentPath, ParticlePresets.ResourceFileName)));
             return config;
         }
 

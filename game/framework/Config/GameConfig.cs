@@ -25,16 +25,7 @@ public sealed class GameConfig : GameConfigBase, IResourceAsset<GameConfig>
     public static GameConfig Load(string path, string? displayName = null)
     {
         string name = displayName ?? DisplayNameOf(path);
-        string json;
-        try
-        {
-            json = System.IO.File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ConfigException(name, "$", "cannot be read: " + e.Message, e);
-        }
-        return Parse(json, name);
+        return Parse(ContentReader.ReadText(path, name), name);
     }
 
     /// <summary>Reads and checks configuration text; <paramref name="displayName"/> names it in messages.</summary>

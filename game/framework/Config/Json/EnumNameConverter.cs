@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Doughworks.Platform;
 
 namespace HollowpineSDK;
 
@@ -21,6 +22,10 @@ public sealed class EnumNameConverter<T> : JsonConverter<T> where T : struct, En
         nameof(eUpgrades) => "upgrade",
         nameof(eBakeryUpgrades) => "bakery upgrade",
         nameof(eCameraState) => "camera state",
+        nameof(ParticleShapeKind) => "shape",
+        nameof(ParticleSprite) => "particle picture",
+        nameof(ParticleBlend) => "blend",
+        nameof(ParticleSimulationSpace) => "simulation space",
         _ => typeof(T).Name,
     };
 

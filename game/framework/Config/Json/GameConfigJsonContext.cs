@@ -1,10 +1,11 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Doughworks.Platform;
 
 namespace HollowpineSDK;
 
 /// <summary>
-/// The content file's shape, generated at build time. Authored values are public fields; an unknown field, a field
+/// The content files' shapes, generated at build time. Authored values are public fields; an unknown field, a field
 /// written twice or a null where a value belongs is an authoring mistake and stops the load.
 /// </summary>
 [JsonSourceGenerationOptions(
@@ -20,8 +21,11 @@ namespace HollowpineSDK;
         typeof(EnumNameConverter<eMissionType>), typeof(EnumNameConverter<eProcesses>), typeof(EnumNameConverter<eDoughState>),
         typeof(EnumNameConverter<eMachine>), typeof(EnumNameConverter<eUpgrades>), typeof(EnumNameConverter<eBakeryUpgrades>),
         typeof(EnumNameConverter<eCameraState>), typeof(ColorJsonConverter), typeof(Vector2JsonConverter), typeof(Vector3JsonConverter),
+        typeof(EnumNameConverter<ParticleShapeKind>), typeof(EnumNameConverter<ParticleSprite>), typeof(EnumNameConverter<ParticleBlend>),
+        typeof(EnumNameConverter<ParticleSimulationSpace>), typeof(FloatRangeJsonConverter), typeof(ParticleBurstJsonConverter),
     ])]
 [JsonSerializable(typeof(GameConfig))]
+[JsonSerializable(typeof(ParticlePresets))]
 internal sealed partial class GameConfigJsonContext : JsonSerializerContext
 {
 }
