@@ -16,7 +16,9 @@ namespace Doughworks.Game
         /// <summary>Loads and checks the configuration and the presets; a broken file throws <see cref="ConfigException"/> naming the place.</summary>
         public static GameConfig LoadContent(Engine engine, bool cheat)
         {
-            // The sounds take a moment to make: start them now, beside the rest of the start-up.
+            // The instruments are checked here, so that a broken file stops the run; the sounds take a moment to
+            // make, so they are started now, beside the rest of the start-up.
+            _ = InstrumentPresets.Shipped;
             _ = SoundLibrary.Preload();
             var config = GameConfig.Load(ConfigPath(engine));
             if (cheat) config.Debug.IsCheatBuild = true;

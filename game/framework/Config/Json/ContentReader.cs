@@ -43,7 +43,7 @@ internal static class ContentReader
     }
 
     /// <summary>The serializer's own messages carry the path and position again, and speak of .NET types.</summary>
-    private static string Describe(JsonException e)
+    internal static string Describe(JsonException e)
     {
         string message = e.Message;
         int pathAt = message.IndexOf(" Path: ", StringComparison.Ordinal);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Doughworks.Platform;
+using Doughworks.Platform.Synthesis;
 
 namespace HollowpineSDK;
 
@@ -26,6 +27,8 @@ public sealed class EnumNameConverter<T> : JsonConverter<T> where T : struct, En
         nameof(ParticleSprite) => "particle picture",
         nameof(ParticleBlend) => "blend",
         nameof(ParticleSimulationSpace) => "simulation space",
+        nameof(Waveform) => "wave",
+        nameof(FilterKind) => "filter",
         _ => typeof(T).Name,
     };
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Doughworks.Platform;
+using Doughworks.Platform.Synthesis;
 
 namespace HollowpineSDK;
 
@@ -23,9 +24,14 @@ namespace HollowpineSDK;
         typeof(EnumNameConverter<eCameraState>), typeof(ColorJsonConverter), typeof(Vector2JsonConverter), typeof(Vector3JsonConverter),
         typeof(EnumNameConverter<ParticleShapeKind>), typeof(EnumNameConverter<ParticleSprite>), typeof(EnumNameConverter<ParticleBlend>),
         typeof(EnumNameConverter<ParticleSimulationSpace>), typeof(FloatRangeJsonConverter), typeof(ParticleBurstJsonConverter),
+        typeof(EnumNameConverter<Waveform>), typeof(EnumNameConverter<FilterKind>), typeof(ToneJsonConverter),
     ])]
 [JsonSerializable(typeof(GameConfig))]
 [JsonSerializable(typeof(ParticlePresets))]
+[JsonSerializable(typeof(InstrumentPresets))]
+[JsonSerializable(typeof(Envelope))]
+[JsonSerializable(typeof(PitchSweep))]
+[JsonSerializable(typeof(Overtone[]))]
 internal sealed partial class GameConfigJsonContext : JsonSerializerContext
 {
 }
