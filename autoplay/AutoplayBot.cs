@@ -25,6 +25,7 @@ namespace Doughworks.Autoplay
         private readonly TapDriver m_Finger = new();
         private readonly CameraWatch m_Camera = new();
         private readonly PlannerScheduler m_Scheduler;
+        private readonly PlannerScheduler m_Gate;
         private readonly BotMemory m_Memory = new();
         private readonly SceneIndex m_Scene = new();
         private readonly Recorder m_Recorder;
@@ -40,6 +41,7 @@ namespace Doughworks.Autoplay
             m_Milestones = i_Milestones;
             m_Recorder = new Recorder(i_Screenshot, i_ShotsFolder);
             m_Scheduler = new PlannerScheduler(i_Planners ?? PlannerScheduler.Default());
+            m_Gate = new PlannerScheduler(PlannerScheduler.BeforeGame());
         }
 
         /// <summary>The bot plays until the host stops it.</summary>
@@ -85,9 +87,11 @@ namespace Doughworks.Autoplay
 
         private Plan? Think(Engine i_Engine)
         {
-            if (!GameManager.HasInstance || !StorageManager.HasInstance || Camera.Main == null || GameConfig.Instance == null) return null;
             m_Scene.Look(i_Engine, i_Engine.Time.Time);
             var look = new BotLook(i_Engine, m_Scene, m_Memory, m_Recorder, TapsToSpeedUp);
+            // The consent screen and offers over everything come first; the game may not be loaded yet.
+            if (m_Gate.Decide(look) is { } before) return before.IsWait ? null : before;
+            if (!GameManager.HasInstance || !StorageManager.HasInstance || Camera.Main == null || GameConfig.Instance == null) return null;
             // A sliding panel settles first, as the eye waits for it.
             if (look.Store != null && !look.Store.IsReady) return null;
             return m_Scheduler.Next(look);

@@ -8,8 +8,11 @@ namespace Doughworks.Game
     {
         public const string MainScene = "MainScene";
 
+        /// <summary>The consent gate; it goes on to "MainScene" once the player has agreed.</summary>
+        public const string StartScene = "StartScene";
+
         /// <summary>The scene a run starts in.</summary>
-        public static string FirstScene => MainScene;
+        public static string FirstScene => StartScene;
 
         public static string ConfigPath(Engine engine) => Path.Combine(engine.Application.ContentPath, "gameconfig.json");
 
@@ -22,6 +25,8 @@ namespace Doughworks.Game
             _ = SoundLibrary.Preload();
             var config = GameConfig.Load(ConfigPath(engine));
             if (cheat) config.Debug.IsCheatBuild = true;
+            // The review note offers the game's page, a setting of the build.
+            DesktopServices.Options(engine).GamePageLink = config.Menus.GamePageLink;
             // Registered assets are found before the packaged files, so the whole run sees this copy.
             var assets = AssetRegistry.Of(engine);
             assets.Register(config);
@@ -32,6 +37,7 @@ namespace Doughworks.Game
 
         public static void RegisterScenes(Engine engine)
         {
+            engine.Scenes.Register(StartScene, StartSceneBuilder.Build);
             engine.Scenes.Register(MainScene, MainSceneBuilder.Build);
         }
     }

@@ -21,6 +21,18 @@ public sealed class GameOptions
     /// <summary>Information lines on the console too, not only warnings and errors (the log file has everything).</summary>
     public bool Verbose { get; set; }
 
+    /// <summary>Write the saved game to this JSON file and exit.</summary>
+    public string? ExportPath { get; set; }
+
+    /// <summary>Replace the saved game with this JSON file and exit.</summary>
+    public string? ImportPath { get; set; }
+
+    /// <summary>Bring the newest daily backup back in place of the saved game and exit.</summary>
+    public bool RestoreBackup { get; set; }
+
+    /// <summary>The run only works on the saved game and exits, without starting the game.</summary>
+    public bool IsSaveCommand => ExportPath != null || ImportPath != null || RestoreBackup;
+
     /// <summary>Stored values to write before the scene loads, in the order given.</summary>
     public List<KeyValuePair<string, object>> Sets { get; } = new();
 

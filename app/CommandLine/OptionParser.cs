@@ -31,6 +31,13 @@ public static class OptionParser
                              kind the game keeps for KEY (money as whole-number text); a VALUE
                              that does not fit is refused; an unknown KEY gets an integer if
                              VALUE reads as one, else a float, else text
+          --export FILE      write the whole saved game to FILE as JSON and exit (also while a
+                             game runs on the data folder)
+          --import FILE      replace the saved game with the JSON save in FILE and exit; the
+                             replaced save is kept in backups/ (exit 5: FILE is not a save;
+                             exit 4: a game is running on the data folder)
+          --restore-backup   bring the newest daily backup (backups/prefs-DATE.db) back in place
+                             of the saved game and exit; the replaced save is kept as well
           --verbose          information lines on the console too (the log file always has them)
           --help             show this text
         """;
@@ -135,6 +142,23 @@ public static class OptionParser
                         options.ScreenshotPath = Path.GetFullPath(v);
                         break;
                     }
+                case "--export":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--export needs a file name"; return null; }
+                        options.ExportPath = Path.GetFullPath(v);
+                        break;
+                    }
+                case "--import":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--import needs a file"; return null; }
+                        options.ImportPath = Path.GetFullPath(v);
+                        break;
+                    }
+                case "--restore-backup":
+                    options.RestoreBackup = true;
+                    break;
                 case "--set":
                     {
                         var v = Value();
@@ -150,6 +174,12 @@ public static class OptionParser
                     error = $"unknown option '{args[i]}'";
                     return null;
             }
+        }
+        int saveCommands = (options.ExportPath != null ? 1 : 0) + (options.ImportPath != null ? 1 : 0) + (options.RestoreBackup ? 1 : 0);
+        if (saveCommands > 1)
+        {
+            error = "--export, --import and --restore-backup each do one thing: give one of them";
+            return null;
         }
         if (options.ScreenshotPath != null && options.Headless)
         {

@@ -15,6 +15,8 @@ public sealed class GameHost
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
     public const int ExitBadContent = 3;
+    public const int ExitAlreadyRunning = 4;
+    public const int ExitNotASave = 5;
 
     /// <summary>
     /// The start-up, in order; each step may end the run with an exit code. A step that needs what another opens
@@ -22,9 +24,13 @@ public sealed class GameHost
     /// </summary>
     private static readonly IStartupStep[] s_StartupSteps =
     [
+        new ExportSave(),
+        new LockDataFolder(),
         new OpenDataFolder(),
         new OpenLog(),
+        new ReplaceSave(),
         new OpenStore(),
+        new BackUpSave(),
         new StartEngine(),
         new ApplyStoredValues(),
         new LoadContent(),

@@ -14,7 +14,8 @@ namespace Doughworks.Autoplay
             Recorder = i_Recorder;
             TapsToSpeedUp = i_TapsToSpeedUp;
             Now = i_Engine.Time.Time;
-            Factory = GameManager.Instance.CurrentFactory;
+            // Before the game scene (the consent screen) there is no game to look at yet.
+            Factory = GameManager.HasInstance ? GameManager.Instance.CurrentFactory : null;
             Store = i_Scene.First<StoreUI>();
         }
 

@@ -24,6 +24,16 @@ namespace Doughworks.Autoplay
             new SpeedUpPlanner(),
         ];
 
+        /// <summary>
+        /// What stands before the game or over all of it: asked first at every look, also while the game scene is
+        /// not loaded yet (the consent screen).
+        /// </summary>
+        public static List<IPlanner> BeforeGame() =>
+        [
+            new OfferPlanner(),
+            new ConsentPlanner(),
+        ];
+
         private readonly IReadOnlyList<IPlanner> m_Planners;
 
         public PlannerScheduler(IReadOnlyList<IPlanner> i_Planners) => m_Planners = i_Planners;
@@ -31,10 +41,13 @@ namespace Doughworks.Autoplay
         public IReadOnlyList<IPlanner> Planners => m_Planners;
 
         /// <summary>The tap to make, or null to look again shortly.</summary>
-        public Plan? Next(BotLook i_Look)
+        public Plan? Next(BotLook i_Look) => Decide(i_Look) is { IsWait: false } plan ? plan : null;
+
+        /// <summary>The first planner's answer, <see cref="Plan.Wait"/> included; null when none has anything to say.</summary>
+        public Plan? Decide(BotLook i_Look)
         {
             foreach (var planner in m_Planners)
-                if (planner.Next(i_Look) is { } plan) return plan.IsWait ? null : plan;
+                if (planner.Next(i_Look) is { } plan) return plan;
             return null;
         }
     }

@@ -8,6 +8,10 @@ namespace HollowpineSDK
     {
         public static Vector3 FromString(string i_String) => FromString(i_String, Vector3.Zero);
 
+        /// <summary>The text form that <see cref="FromString(string)"/> reads back: "(1.50, 0.00, -3.25)".</summary>
+        public static string ToText(Vector3 i_Value) =>
+            string.Create(CultureInfo.InvariantCulture, $"({i_Value.X:F2}, {i_Value.Y:F2}, {i_Value.Z:F2})");
+
         /// <summary>
         /// The vector the text holds, or <paramref name="i_Default"/> when it is not a parenthesised list of at least
         /// three parts; a part that is not a number keeps the default's coordinate.

@@ -60,6 +60,12 @@ namespace Doughworks.Game
         public Sprite Wheel => Picture(nameof(Wheel), static () => MakeWheel(128));
         public Sprite SwitchOn => Picture(nameof(SwitchOn), static () => MakeSwitch(true));
         public Sprite SwitchOff => Picture(nameof(SwitchOff), static () => MakeSwitch(false));
+        public Sprite CheckBoxOn => Picture(nameof(CheckBoxOn), static () => SpriteFactory.RoundedRectangle(96, 96, 20, 6, Mint, MintDeep, "CheckBoxOn"));
+        public Sprite CheckBoxOff => Picture(nameof(CheckBoxOff), static () => SpriteFactory.RoundedRectangle(96, 96, 20, 6, Color.White, CreamEdge, "CheckBoxOff"));
+        public Sprite Tick => Picture(nameof(Tick), static () => SpriteFactory.Tick(96, 0.16f));
+        /// <summary>A pill in its own colours, lit or greyed, for a button whose look says whether it can be pressed.</summary>
+        public Sprite PillLit => Picture(nameof(PillLit), static () => SpriteFactory.RoundedRectangle(128, 96, 48, 0, Caramel, null, "PillLit"));
+        public Sprite PillGreyed => Picture(nameof(PillGreyed), static () => SpriteFactory.RoundedRectangle(128, 96, 48, 0, Hex(0xD9CFC4), null, "PillGreyed"));
         public Sprite Gradient => Picture(nameof(Gradient), static () => SpriteFactory.Gradient(Hex(0xFFB86B), Hex(0xFFF1D6)));
 
         /// <summary>The engine's picture named <paramref name="i_Name"/>, drawn by <paramref name="i_Draw"/> the first time it is asked for.</summary>

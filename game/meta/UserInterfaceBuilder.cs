@@ -16,6 +16,7 @@ namespace Doughworks.Game
         public const int HudSortingOrder = 0;
         public const int MenuSortingOrder = 10;
         public const int FlightSortingOrder = 20;
+        public const int OfferSortingOrder = 30;
 
         /// <summary>Distance of the corner controls from the screen's edges, in reference units.</summary>
         public const float Margin = 36f;
@@ -48,6 +49,7 @@ namespace Doughworks.Game
             manager.LevelCompleteMenu = BuildLevelCompleteMenu(menus, art);
             manager.LevelFailedMenu = BuildLevelFailedMenu(menus, art);
             hud.CashTweener = BuildFlights(root.Transform, art, hud);
+            BuildOffers(root.Transform, art);
 
             root.SetActive(true);
             return manager;
@@ -119,6 +121,32 @@ namespace Doughworks.Game
                 icons[i] = image.Transform;
             }
             return icons;
+        }
+
+        /// <summary>The pop-up for notices with a button, above every panel and the flying coins.</summary>
+        internal static OfferPanel BuildOffers(Transform i_Root, UiArt i_Art)
+        {
+            var canvas = ScreenCanvas("OfferCanvas", i_Root, OfferSortingOrder);
+            var panel = canvas.GameObject.AddComponent<OfferPanel>();
+            var holder = Stretch("OfferHolder", canvas.Transform);
+            Dim(holder.Transform, i_Art);
+            var window = Window(holder.Transform, "Window", i_Art, new Vector2(820, 640), new Vector2(80, 160), 16);
+            Grow(window.GameObject, new Vector3(0.6f, 0.6f, 1f), 0.3f);
+            var message = Label("Message", window.Transform, "", 44, UiArt.Chocolate);
+            Place(message.RectTransform, Top, new Vector2(0, -50), new Vector2(720, 360));
+            message.FontStyle = FontStyle.Normal;
+            message.HorizontalOverflow = HorizontalWrapMode.Wrap;
+            BestFit(message, 26);
+            var act = PillButton(window.Transform, "OfferActionButton", i_Art, "", UiArt.Mint, UiArt.MintDeep, Bottom, new Vector2(0, 170), new Vector2(600, 120), 48);
+            var close = PillButton(window.Transform, "OfferCloseButton", i_Art, "Not now", UiArt.Pebble, UiArt.Cocoa, Bottom, new Vector2(0, 40), new Vector2(360, 100), 40);
+            panel.m_Holder = holder.GameObject;
+            panel.m_MessageText = message;
+            panel.m_ActionButton = act;
+            panel.m_ActionText = act.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+            BestFit(panel.m_ActionText!, 24);
+            panel.m_CloseButton = close;
+            holder.GameObject.SetActive(false);
+            return panel;
         }
 
         // ---- menus ----
@@ -194,7 +222,7 @@ namespace Doughworks.Game
             var panel = Stretch("SettingsPanel", i_Holder);
             Dim(panel.Transform, i_Art);
 
-            var window = Window(panel.Transform, "Window", i_Art, new Vector2(840, 800), new Vector2(80, 140), 16);
+            var window = Window(panel.Transform, "Window", i_Art, new Vector2(840, 1040), new Vector2(80, 140), 16);
             Grow(window.GameObject, new Vector3(0.6f, 0.6f, 1f), 0.3f);
 
             Ribbon(window.Transform, i_Art, "Settings");
@@ -208,7 +236,10 @@ namespace Doughworks.Game
             menu.m_MusicButton = SettingRow(window.Transform, i_Art, "Music", "Music", i_Art.Note, 1);
             menu.m_HapticsButton = SettingRow(window.Transform, i_Art, "Vibration", "Vibration", i_Art.Phone, 2);
             menu.m_ExitButton = exit;
-            menu.m_TutorialButton = PillButton(window.Transform, "TutorialButton", i_Art, "How to play", UiArt.Caramel, UiArt.CaramelDeep, Bottom, new Vector2(0, 130), new Vector2(460, 110), 48);
+            // A save taken to another computer, or brought from one: files in the data folder's exports folder.
+            menu.m_ExportButton = PillButton(window.Transform, "ExportSaveButton", i_Art, "Export save", UiArt.Caramel, UiArt.CaramelDeep, Bottom, new Vector2(-175, 140), new Vector2(320, 110), 44);
+            menu.m_ImportButton = PillButton(window.Transform, "ImportSaveButton", i_Art, "Import save", UiArt.Mint, UiArt.MintDeep, Bottom, new Vector2(175, 140), new Vector2(320, 110), 44);
+            menu.m_TutorialButton = PillButton(window.Transform, "TutorialButton", i_Art, "How to play", UiArt.Caramel, UiArt.CaramelDeep, Bottom, new Vector2(0, 270), new Vector2(460, 110), 48);
 
             var footer = Label("Footer", window.Transform, "Your bakery is saved as you play", 34, UiArt.Cocoa.WithAlpha(0.7f));
             Place(footer.RectTransform, Bottom, new Vector2(0, 64), new Vector2(740, 50));

@@ -56,6 +56,20 @@ namespace Doughworks.Game
             FactoriesCanvasBuilder.Build(managers.Transform, store);
             FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(store)!.Transform);
             ui.InGameMenu!.m_AFKMoneyUI = OfflineEarningsUIBuilder.Build(ui.InGameMenu.Holder!.Transform);
+            BuildCheatMenu(managers.Transform, ui);
+        }
+
+        /// <summary>The debug build's cheat panel; its hide lists hold the whole interface, and the HUD alone.</summary>
+        private static void BuildCheatMenu(Transform i_Managers, UserInterfaceManager i_Ui)
+        {
+            var all = new List<GameObject>();
+            foreach (var name in new[] { "HUDCanvas", "MenuCanvas", "FlightCanvas" })
+                if (i_Ui.Transform.Find(name) is { } canvas) all.Add(canvas.GameObject);
+            foreach (var name in new[] { "StoreCanvas", FactoriesCanvasBuilder.CanvasName })
+                if (i_Managers.Find(name) is { } canvas) all.Add(canvas.GameObject);
+            var some = new List<GameObject>();
+            if (i_Ui.Transform.Find("HUDCanvas") is { } hud) some.Add(hud.GameObject);
+            CheatMenuBuilder.Build(i_Managers, all, some);
         }
 
         /// <summary>Makes the floor's templates known by name to this engine: the product, the machines, the box and the pop-up.</summary>

@@ -33,6 +33,26 @@ public sealed class ApplicationState
 
     public void AddNotice(string message) => m_Notices.Add(message);
 
+    private readonly List<NoticeOffer> m_Offers = new();
+
+    /// <summary>Notices with a button, waiting for the game to show them, oldest first.</summary>
+    public IReadOnlyList<NoticeOffer> Offers => m_Offers;
+
+    public void AddOffer(NoticeOffer offer)
+    {
+        ArgumentNullException.ThrowIfNull(offer);
+        m_Offers.Add(offer);
+    }
+
+    /// <summary>For the game: the oldest waiting offer, taken off the list; none when nothing waits.</summary>
+    public NoticeOffer? TakeOffer()
+    {
+        if (m_Offers.Count == 0) return null;
+        var offer = m_Offers[0];
+        m_Offers.RemoveAt(0);
+        return offer;
+    }
+
     /// <summary>
     /// Raised when the game asks for a picture of the screen (the desktop's F12), with the file to write. The window
     /// host saves the next frame there; a host without a window ignores it.

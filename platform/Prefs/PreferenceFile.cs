@@ -98,7 +98,7 @@ internal sealed class PreferenceFile : IDisposable
     }
 
     // Errors of what the file holds; others (locked, no permission, disk) say nothing about the file itself.
-    private static bool MeansDamaged(SqliteException e) => e.SqliteErrorCode is
+    internal static bool MeansDamaged(SqliteException e) => e.SqliteErrorCode is
         SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_FORMAT
         or SQLitePCL.raw.SQLITE_ERROR or SQLitePCL.raw.SQLITE_MISMATCH;
 
@@ -182,6 +182,28 @@ internal sealed class PreferenceFile : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Copies the whole file to <paramref name="target"/> with SQLite's online backup: the copy is one complete
+    /// commit, written to a temporary name first so that a half-made copy never carries the target's name.
+    /// </summary>
+    public void BackupTo(string target)
+    {
+        string? folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(target));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string partial = target + ".partial";
+        File.Delete(partial);
+        using (var destination = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = partial, Pooling = false }.ToString()))
+        {
+            destination.Open();
+            m_Connection.BackupDatabase(destination);
+            // A copy to be carried about stands alone: no write-ahead log beside it.
+            using var command = destination.CreateCommand();
+            command.CommandText = "PRAGMA journal_mode = DELETE;";
+            command.ExecuteNonQuery();
+        }
+        File.Move(partial, target, overwrite: true);
     }
 
     public void Dispose()

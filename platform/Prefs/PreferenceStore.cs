@@ -114,6 +114,68 @@ public sealed class PreferenceStore : IDisposable
         if (m_File is not null) m_Dirty.Add(key);
     }
 
+    /// <summary>A copy of every value, for writing it elsewhere (an export).</summary>
+    public Dictionary<string, PreferenceValue> Snapshot() => new(m_Values, StringComparer.Ordinal);
+
+    /// <summary>
+    /// Replaces every value with <paramref name="values"/> (an import, a restored backup): keys it lacks are deleted.
+    /// The file gets the change at the next write, in one transaction with everything else then due.
+    /// </summary>
+    public void ReplaceAll(IReadOnlyDictionary<string, PreferenceValue> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        if (m_File is not null)
+        {
+            foreach (var key in m_Values.Keys) m_Dirty.Add(key);
+            foreach (var key in values.Keys) m_Dirty.Add(key);
+        }
+        m_Values.Clear();
+        foreach (var (key, value) in values) m_Values[key] = value;
+    }
+
+    /// <summary>
+    /// Writes the changed keys, then copies the file to <paramref name="target"/> with SQLite's online backup.
+    /// False, with the reason in the log, when the store has no file or the copy could not be made.
+    /// </summary>
+    public bool Backup(string target)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(target);
+        if (m_File is null) return false;
+        Flush();
+        try
+        {
+            m_File.BackupTo(target);
+            return true;
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            Write(LogLevel.Error, $"Preference store {m_File.Path}: could not copy it to {target} ({e.Message}).");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A store that reads the file at <paramref name="path"/> and never writes it: for a data folder the game may
+    /// not write into. A missing file gives an empty store; a damaged one an empty store with
+    /// <see cref="RecoveryNotice"/> set, the file left as it is.
+    /// </summary>
+    public static PreferenceStore OpenReadOnly(string path, Logger? log = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var store = new PreferenceStore(log, DefaultFlushInterval);
+        if (!File.Exists(path)) return store;
+        try
+        {
+            foreach (var (key, value) in PreferenceSnapshot.Read(path, store.Write)) store.m_Values[key] = value;
+        }
+        catch (Exception e) when (e is PreferenceFileDamagedException || IsStorageFailure(e))
+        {
+            store.Write(LogLevel.Error, $"Preference store {path} could not be read ({e.Message}); it is left untouched.");
+            store.RecoveryNotice = $"Your saved progress in {path} could not be read; the file is left untouched.";
+        }
+        return store;
+    }
+
     /// <summary>End of every frame: writes the changed keys when the interval has passed.</summary>
     internal void OnFrame(float realtime)
     {
@@ -130,6 +192,9 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>Writes the changed keys now; on failure they stay in memory and are tried again at a later frame.</summary>
     public void Save() => Flush();
+
+    /// <summary>Writes the changed keys now; false when they could not be written (they stay in memory).</summary>
+    public bool TrySave() => Flush();
 
     /// <summary>Writes the changed keys and closes the file; the values stay readable in memory.</summary>
     public void Dispose()

@@ -1,7 +1,7 @@
 namespace Doughworks.Platform;
 
 /// <summary>One stored value: a 32-bit integer, a 32-bit float or a text.</summary>
-internal readonly struct PreferenceValue
+public readonly struct PreferenceValue
 {
     private PreferenceValue(PreferenceKind kind, int intValue, float floatValue, string? text)
     {

@@ -9,6 +9,7 @@ public sealed class SceneManager
     private readonly Engine m_World;
     private readonly Dictionary<string, Action<Scene>> m_Builders = new(StringComparer.Ordinal);
     private string? m_PendingLoad;
+    private bool m_Loading;
 
     internal SceneManager(Engine world)
     {
@@ -29,11 +30,14 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => m_Builders.ContainsKey(name);
 
-    /// <summary>Loads at once outside a frame; inside a frame, at its end.</summary>
+    /// <summary>
+    /// Loads at once outside a frame; inside a frame, at its end. A load asked for while a scene is loading (a gate
+    /// that sends the player straight on from its enable step) follows as soon as that load is done.
+    /// </summary>
     public void LoadScene(string name)
     {
         if (!m_Builders.ContainsKey(name)) throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
-        if (m_World.InFrame) m_PendingLoad = name;
+        if (m_World.InFrame || m_Loading) m_PendingLoad = name;
         else LoadNow(name);
     }
 
@@ -45,6 +49,20 @@ public sealed class SceneManager
     }
 
     private void LoadNow(string name)
+    {
+        m_Loading = true;
+        try
+        {
+            LoadAndActivate(name);
+        }
+        finally
+        {
+            m_Loading = false;
+        }
+        RunPendingLoad();
+    }
+
+    private void LoadAndActivate(string name)
     {
         foreach (var root in ActiveScene.RootObjects.ToArray()) root.DestroyNow();
         var scene = new Scene(m_World, name, persistent: false);

@@ -10,4 +10,7 @@ public sealed class DesktopServiceOptions
 
     /// <summary>What the player reads when a review flow is launched.</summary>
     public string ReviewNote { get; set; } = DesktopReviewService.DefaultNote;
+
+    /// <summary>The game's web page, offered with the review note; empty for none.</summary>
+    public string GamePageLink { get; set; } = "";
 }

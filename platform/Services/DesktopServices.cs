@@ -12,12 +12,7 @@ public static class DesktopServices
         ArgumentNullException.ThrowIfNull(engine);
         var services = engine.Services;
         if (options != null) services.Set(options);
-        options = services.Get<DesktopServiceOptions>();
-        if (options == null)
-        {
-            options = new DesktopServiceOptions();
-            services.Set(options);
-        }
+        options = Options(engine);
 
         var journal = services.Get<AnalyticsJournal>();
         if (journal == null)
@@ -32,8 +27,22 @@ public static class DesktopServices
         SetIfMissing<IAttribution>(services, () => new DesktopAttribution(journal));
         SetIfMissing<IRemoteConfigSource>(services, () => new FileRemoteConfigSource(engine));
         SetIfMissing<IRewardedVideo>(services, () => new DesktopRewardedVideo(engine, options.Ads, options.BreakSeconds));
-        SetIfMissing<IReviewService>(services, () => new DesktopReviewService(engine.Application, engine.Logger, options.ReviewNote));
+        SetIfMissing<IReviewService>(services, () => new DesktopReviewService(engine.Application, engine.Logger, options.ReviewNote,
+            url => services.Require<IBrowser>().OpenUrl(url), () => services.Get<DesktopServiceOptions>()?.GamePageLink ?? ""));
         SetIfMissing<IBrowser>(services, () => new SystemBrowser(engine.Logger));
+    }
+
+    /// <summary>The engine's stand-in options, made with their defaults when it has none yet.</summary>
+    public static DesktopServiceOptions Options(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var options = engine.Services.Get<DesktopServiceOptions>();
+        if (options == null)
+        {
+            options = new DesktopServiceOptions();
+            engine.Services.Set(options);
+        }
+        return options;
     }
 
     /// <summary>The engine's <typeparamref name="T"/>, installing the desktop stand-ins first when it has none.</summary>

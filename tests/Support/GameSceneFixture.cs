@@ -34,9 +34,10 @@ public sealed class GameSceneFixture : IDisposable
     /// then runs the first frame (start-up happens there).
     /// </summary>
     /// <param name="startAnalytics">Run the analytics start-up first, as the host does.</param>
-    public void LoadMainScene(Action? addToScene = null, bool startAnalytics = true)
+    /// <param name="cheat">Run as a debug build (<c>--cheat</c>).</param>
+    public void LoadMainScene(Action? addToScene = null, bool startAnalytics = true, bool cheat = false)
     {
-        GameConfig.SetInstance(GameBootstrap.LoadContent(Engine, cheat: false));
+        GameConfig.SetInstance(GameBootstrap.LoadContent(Engine, cheat));
         if (startAnalytics) AnalyticsManager.OnGameStart();
         GameBootstrap.RegisterScenes(Engine);
         Engine.Scenes.LoadScene(GameBootstrap.MainScene);

@@ -28,7 +28,7 @@ public sealed class ExecutableCommandLineTests : IDisposable
     {
         string script = Path.Combine(m_Game.DataDir, "play.txt");
         File.WriteAllText(script, "wait 1\ntap 0.5 2\n");
-        var result = m_Game.Run("--headless", "--data-dir", m_Game.DataDir, "--script", script);
+        var result = m_Game.Run("--headless", "--data-dir", m_Game.DataDir, "--set", "GDPR=1", "--script", script);
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("play.txt line 2", result.Errors);
     }

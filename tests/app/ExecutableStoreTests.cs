@@ -25,11 +25,14 @@ public sealed class ExecutableStoreTests : IDisposable
     [Fact]
     public void A_run_killed_outright_keeps_what_was_saved_and_the_next_run_opens_the_store()
     {
-        using (var game = m_Game.Start("--headless", "--verbose", "--data-dir", m_Game.DataDir, "--seconds", "100000"))
+        using (var game = m_Game.Start("--headless", "--verbose", "--data-dir", m_Game.DataDir, "--set", "GDPR=1", "--seconds", "100000"))
         {
-            // Wait until the game is running its frames, then a little longer than a flush interval.
+            // Wait until the game is running its frames and its first session is on disk: on a loaded machine the
+            // write behind the game may come later than one flush interval.
             while (game.StandardOutput.ReadLine() is { } line && line != "LevelLoaded") { }
-            Thread.Sleep(1000);
+            string store = Path.Combine(m_Game.DataDir, "prefs.db");
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!SessionSaved(store) && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);
             game.Kill();
             game.WaitForExit();
         }
@@ -56,5 +59,17 @@ public sealed class ExecutableStoreTests : IDisposable
             Assert.Equal("3E+09", prefs.GetString("PlayerMoney_Damaged", "missing"));
         string log = File.ReadAllText(Path.Combine(m_Game.DataDir, "doughworks.log"));
         Assert.Contains("'PlayerMoney' holds a number '3E+09'", log);
+    }
+
+    private static bool SessionSaved(string i_Store)
+    {
+        try
+        {
+            return File.Exists(i_Store) && Convert.ToInt64(Doughworks.Tests.Platform.Prefs.RawStoreFile.Value(i_Store, "SessionCount") ?? 0L) >= 1;
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            return false; // busy in the middle of a write: look again
+        }
     }
 }

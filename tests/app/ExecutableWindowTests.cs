@@ -16,7 +16,7 @@ public sealed class ExecutableWindowTests : IDisposable
     public void The_window_host_saves_a_screenshot_of_the_scene()
     {
         string shot = Path.Combine(m_Game.DataDir, "shot.png");
-        var result = m_Game.Run("--data-dir", m_Game.DataDir, "--seconds", "3", "--screenshot", shot);
+        var result = m_Game.Run("--data-dir", m_Game.DataDir, "--set", "GDPR=1", "--seconds", "3", "--screenshot", shot);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
         var image = PngImage.Read(shot);
         Assert.True(image.Height > image.Width, $"a portrait window, not {image.Width}x{image.Height}");
@@ -32,7 +32,7 @@ public sealed class ExecutableWindowTests : IDisposable
         string shot = Path.Combine(m_Game.DataDir, "settings.png");
         string script = Path.Combine(m_Game.DataDir, "settings.txt");
         File.WriteAllText(script, $"wait 1\ntap-ui SettingsButton\nwait 1\nscreenshot {shot}\n");
-        var result = m_Game.Run("--data-dir", m_Game.DataDir, "--script", script, "--report", m_Game.ReportPath);
+        var result = m_Game.Run("--data-dir", m_Game.DataDir, "--set", "GDPR=1", "--script", script, "--report", m_Game.ReportPath);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
         var report = System.Text.Json.JsonDocument.Parse(File.ReadAllText(m_Game.ReportPath)).RootElement;
         Assert.Equal(0, report.GetProperty("errors").GetInt32());

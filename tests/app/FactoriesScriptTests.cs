@@ -20,7 +20,7 @@ public sealed class FactoriesScriptTests : IDisposable
         File.WriteAllText(script, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", "factories.txt")).Replace(ShotsFolder, shots));
 
         var result = m_Game.Run("--data-dir", m_Game.DataDir, "--script", script, "--report", m_Game.ReportPath,
-            "--set", "TotalEarning=40000", "--set", "PlayerMoney=20000",
+            "--set", "GDPR=1", "--set", "TotalEarning=40000", "--set", "PlayerMoney=20000",
             // A player who has been through the tutorial's three runs, so no page covers the map.
             "--set", "TutorialIsShown0=1", "--set", "TutorialIsShown2=1", "--set", "TutorialIsShown5=1");
 

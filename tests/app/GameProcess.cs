@@ -56,10 +56,17 @@ public sealed class GameProcess : IDisposable
         return Process.Start(start)!;
     }
 
-    /// <summary>A headless run of <paramref name="seconds"/> game seconds in this data folder, with its report read back.</summary>
+    /// <summary>Passes the consent gate as a stored consent does: for every run that is not about the gate.</summary>
+    public static readonly string[] Consented = { "--set", "GDPR=1" };
+
+    /// <summary>
+    /// A headless run of <paramref name="seconds"/> game seconds in this data folder, past the consent gate, with
+    /// its report read back.
+    /// </summary>
     public JsonElement RunHeadless(float seconds, params string[] more)
     {
         var args = new List<string> { "--headless", "--data-dir", DataDir, "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", ReportPath };
+        args.AddRange(Consented);
         args.AddRange(more);
         var result = Run(args.ToArray());
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");

@@ -29,18 +29,7 @@ public sealed class AutoplayBotTests : IDisposable
     }
 
     /// <summary>Frames until the condition holds or the game time runs out; false if it never held.</summary>
-    private bool PlayUntil(Func<bool> i_Done, float i_Seconds)
-    {
-        float end = Engine.Time.Time + i_Seconds;
-        while (!i_Done())
-        {
-            if (Engine.Time.Time >= end) return false;
-            m_Bot.Drive(Engine);
-            Engine.Frame(1f / 60f);
-            Engine.Pointer.EndFrame();
-        }
-        return true;
-    }
+    private bool PlayUntil(Func<bool> i_Done, float i_Seconds) => BotRun.PlayUntil(Engine, m_Bot, i_Done, i_Seconds);
 
     private int BeltOf(eMachine i_Kind) =>
         Array.FindIndex(Factory.m_ConveyerBeltsSorted, b => b.AttachedMachine?.MachineType == i_Kind);

@@ -17,9 +17,15 @@ public sealed class StartEngine : IStartupStep
         engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
         DesktopServices.Install(engine, new DesktopServiceOptions { Ads = options.Ads });
         // The store has logged the details; the player is told on screen. An unwritable folder is told once, by itself.
+        // A damaged save comes with a button to bring the newest backup back when there is one.
         string? cannotSave = run.CannotSaveNotice;
         if (cannotSave != null) engine.Application.AddNotice(cannotSave);
-        else if (prefs.RecoveryNotice is { } notice) engine.Application.AddNotice(notice);
+        else if (prefs.RecoveryNotice is { } notice)
+        {
+            string told = SaveRecovery.Offer(engine, notice, options.DataDir, readOnly: false);
+            if (SaveRecovery.Of(engine) is { CanRestore: true }) run.Logger!.Write(LogLevel.Warning, told);
+            else engine.Application.AddNotice(told);
+        }
         prefs.SavingChanged += message =>
         {
             if (cannotSave == null) engine.Application.AddNotice(message);

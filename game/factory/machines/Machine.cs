@@ -137,8 +137,7 @@ public class Machine : Component
     }
 
     /// <summary>The text form of a position in the store: "(1.50, 0.00, -3.25)".</summary>
-    public static string ToPositionText(Vector3 i_Value) =>
-        string.Create(CultureInfo.InvariantCulture, $"({i_Value.X:F2}, {i_Value.Y:F2}, {i_Value.Z:F2})");
+    public static string ToPositionText(Vector3 i_Value) => VectorsUtils.ToText(i_Value);
 
     /// <summary>
     /// Rescues a machine left off the floor: one that neither stands on a belt nor lies within the factory's bounds

@@ -30,7 +30,8 @@ public sealed class ServicesBuilderTests : IDisposable
 
         Assert.True(granted);
         Assert.Equal(33, m_Game.Game.Prefs.GetInt(RemoteConfig.DelayKey));
-        Assert.Single(m_Game.Engine.Application.Notices);
+        // The unlock's review thanks show in the game's pop-up, with the game's page on offer.
+        Assert.Equal(DesktopReviewService.DefaultNote, GameObject.FindFirstObjectOfType<OfferPanel>()!.Shown?.Message);
         Assert.Contains("SdkInitializationCompletedEvent", m_Game.Log.Messages(LogLevel.Info));
         Assert.Equal(2, m_Game.Log.Messages(LogLevel.Info).Count(m => m == "GDPR False"));
         Assert.Empty(m_Game.Log.Messages(LogLevel.Warning));

@@ -35,7 +35,20 @@ internal sealed class GameConfigValidator
         CheckMissions(gamePlay, config.Levels.Factories.Count);
         CheckCamera(Require(config.Camera, "$.Camera"));
         Require(config.Tweens, "$.Tweens");
-        Require(config.Menus, "$.Menus");
+        CheckMenus(Require(config.Menus, "$.Menus"));
+    }
+
+    // The links are opened in the player's browser: only web addresses may stand there (empty: no link).
+    private void CheckMenus(MenuVariablesEditor menus)
+    {
+        WebAddress(menus.PrivacyPolicyLink, "$.Menus.PrivacyPolicyLink");
+        WebAddress(menus.GamePageLink, "$.Menus.GamePageLink");
+    }
+
+    private void WebAddress(string? value, string path)
+    {
+        if (!string.IsNullOrEmpty(value) && !Doughworks.Platform.SystemBrowser.TryGetWebAddress(value, out _))
+            throw Fail(path, $"expected an http or https web address (found '{value}')");
     }
 
     private void CheckInput(InputVariablesEditor input)

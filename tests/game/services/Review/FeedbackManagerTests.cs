@@ -20,17 +20,61 @@ public sealed class FeedbackManagerTests : IDisposable
         Assert.Empty(m_Game.Engine.Application.Notices);
     }
 
-    [Fact]
-    public void Each_factory_unlock_requests_and_launches_a_review_and_the_player_sees_a_note()
+    private sealed class RecordingBrowser : IBrowser
     {
+        public readonly List<string> Opened = new();
+
+        public bool OpenUrl(string url)
+        {
+            Opened.Add(url);
+            return true;
+        }
+    }
+
+    [Fact]
+    public void Each_factory_unlock_requests_and_launches_a_review_and_the_player_is_thanked_with_the_game_s_page_on_offer()
+    {
+        var browser = new RecordingBrowser();
+        m_Game.Engine.Services.Set<IBrowser>(browser);
         m_Game.Load(typeof(FeedbackManager));
         m_Game.Game.GameManager.FactoryUnlock();
         m_Game.Game.GameManager.FactoryUnlock();
         m_Game.Step(3);
         Assert.Equal(2, Review.ClientsCreated);
         Assert.Equal(2, Review.FlowsLaunched);
-        Assert.Equal(new[] { DesktopReviewService.DefaultNote, DesktopReviewService.DefaultNote }, m_Game.Engine.Application.Notices);
+        // The game's pop-up shows the thanks one at a time, with the page on offer.
+        var panel = GameObject.FindFirstObjectOfType<OfferPanel>()!;
+        Assert.Equal(DesktopReviewService.DefaultNote, panel.Shown!.Message);
+        Assert.Equal(DesktopReviewService.OpenPageLabel, panel.m_ActionText!.Value);
+        // The thanks say nothing of phone stores: this is a desktop game.
+        Assert.DoesNotContain("phone", DesktopReviewService.DefaultNote, StringComparison.OrdinalIgnoreCase);
+        Assert.Empty(browser.Opened);
+
+        panel.m_ActionButton!.Press();
+        Assert.Equal(new[] { GameConfig.Instance!.Menus.GamePageLink }, browser.Opened);
+        m_Game.Step();
+        Assert.Equal(DesktopReviewService.DefaultNote, panel.Shown!.Message);
+        panel.m_CloseButton!.Press();
+        m_Game.Step();
+        Assert.False(panel.IsShown);
+        Assert.Single(browser.Opened);
         Assert.Empty(m_Game.Log.Messages(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    public void Without_a_web_page_to_offer_the_thanks_are_a_plain_notice(string i_Link)
+    {
+        var app = new ApplicationState();
+        var opened = new List<string>();
+        var review = new DesktopReviewService(app, new Logger(), null, url => { opened.Add(url); return true; }, () => i_Link);
+        var client = review.CreateClient();
+        client.LaunchReviewFlow(client.RequestReviewFlow().Result!);
+        Assert.Equal(new[] { DesktopReviewService.DefaultNote }, app.Notices);
+        Assert.Empty(app.Offers);
+        Assert.Empty(opened);
     }
 
     [Fact]

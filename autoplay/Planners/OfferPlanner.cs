@@ -1,0 +1,19 @@
+using Doughworks.Platform;
+
+namespace Doughworks.Autoplay
+{
+    /// <summary>
+    /// An offer over everything (a backup to bring back, the game's page after a review) is declined, as a player
+    /// who only wants to play would. It can stand over the consent screen too.
+    /// </summary>
+    public sealed class OfferPlanner : IPlanner
+    {
+        public Plan? Next(BotLook i_Look)
+        {
+            foreach (var offer in i_Look.Scene.Shown<OfferPanel>())
+                if (offer.IsShown && BotView.CanPress(i_Look.Engine, offer.m_CloseButton, out var notNow))
+                    return new Plan(notNow, Pauses.Tap, "decline the offer \"" + offer.m_ActionText?.Value + "\"", Log: true);
+            return null;
+        }
+    }
+}
