@@ -32,6 +32,7 @@ namespace Doughworks.Game
             assets.Register(config);
             // Checked now with the rest, so that a broken file stops the run before anything is built.
             assets.Register(ParticlePresets.Load(Path.Combine(engine.Application.ContentPath, ParticlePresets.ResourceFileName)));
+            assets.Register(IconPresets.Load(Path.Combine(engine.Application.ContentPath, IconPresets.ResourceFileName)));
             return config;
         }
 

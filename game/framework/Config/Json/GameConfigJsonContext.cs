@@ -29,6 +29,7 @@ namespace HollowpineSDK;
 [JsonSerializable(typeof(GameConfig))]
 [JsonSerializable(typeof(ParticlePresets))]
 [JsonSerializable(typeof(InstrumentPresets))]
+[JsonSerializable(typeof(IconPresets))]
 [JsonSerializable(typeof(Envelope))]
 [JsonSerializable(typeof(PitchSweep))]
 [JsonSerializable(typeof(Overtone[]))]
