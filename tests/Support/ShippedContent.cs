@@ -18,9 +18,15 @@ internal static class ShippedContent
     public static GameConfig Load() => GameConfig.Parse(Text, DisplayName);
 
     /// <summary>The shipped file with one change made to it, as text.</summary>
-    public static string With(Action<JsonNode> change)
+    public static string With(Action<JsonNode> change) => WithIn(GameConfigBase.ResourceFileName, change);
+
+    /// <summary>The shipped content file <paramref name="fileName"/> (presets beside the configuration).</summary>
+    public static string PathOf(string fileName) => Path.Combine(ContentFolder, fileName);
+
+    /// <summary>The shipped content file <paramref name="fileName"/> with one change made to it, as text.</summary>
+    public static string WithIn(string fileName, Action<JsonNode> change)
     {
-        var root = JsonNode.Parse(Text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+        var root = JsonNode.Parse(File.ReadAllText(PathOf(fileName)), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
         change(root);
         return root.ToJsonString();
     }

@@ -22,11 +22,8 @@ public sealed class GameConfig : GameConfigBase, IResourceAsset<GameConfig>
     /// Reads and checks a configuration file; <paramref name="displayName"/> names it in messages, by default its
     /// path from the content folder on ("content/gameconfig.json").
     /// </summary>
-    public static GameConfig Load(string path, string? displayName = null)
-    {
-        string name = displayName ?? DisplayNameOf(path);
-        return Parse(ContentReader.ReadText(path, name), name);
-    }
+    public static GameConfig Load(string path, string? displayName = null) =>
+        ContentReader.Load(path, displayName, Parse);
 
     /// <summary>Reads and checks configuration text; <paramref name="displayName"/> names it in messages.</summary>
     public static GameConfig Parse(string json, string displayName) => GameConfigReader.Read(json, displayName);

@@ -22,6 +22,23 @@ internal static class ContentReader
         }
     }
 
+    /// <summary>
+    /// Reads a content file with <paramref name="parse"/>; <paramref name="displayName"/> names it in messages, by
+    /// default its path from the content folder on ("content/gameconfig.json").
+    /// </summary>
+    public static T Load<T>(string path, string? displayName, Func<string, string, T> parse)
+    {
+        string name = displayName ?? GameConfig.DisplayNameOf(path);
+        return parse(ReadText(path, name), name);
+    }
+
+    /// <summary>The content file <paramref name="fileName"/> under the resource root, read and checked, or none when it is not there.</summary>
+    public static IReadOnlyList<T> LoadFromResources<T>(string resourceRoot, string fileName, Func<string, string, T> parse)
+    {
+        string path = Path.Combine(resourceRoot, fileName);
+        return File.Exists(path) ? [Load(path, "content/" + fileName, parse)] : [];
+    }
+
     public static T Read<T>(string json, string file, JsonTypeInfo<T> shape, string what) where T : class
     {
         T? value;

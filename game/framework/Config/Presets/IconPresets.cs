@@ -23,11 +23,8 @@ public sealed class IconPresets : SingletonScriptableObject<IconPresets>, IResou
         foreach (var layer in icon.Layers) yield return layer;
     }
 
-    public static IconPresets Load(string path, string? displayName = null)
-    {
-        string name = displayName ?? GameConfig.DisplayNameOf(path);
-        return Parse(ContentReader.ReadText(path, name), name);
-    }
+    public static IconPresets Load(string path, string? displayName = null) =>
+        ContentReader.Load(path, displayName, Parse);
 
     public static IconPresets Parse(string json, string displayName)
     {
@@ -43,11 +40,8 @@ public sealed class IconPresets : SingletonScriptableObject<IconPresets>, IResou
         return presets;
     }
 
-    public static IReadOnlyList<IconPresets> LoadAllFromResources(string resourceRoot)
-    {
-        string path = Path.Combine(resourceRoot, ResourceFileName);
-        return File.Exists(path) ? [Load(path, "content/" + ResourceFileName)] : [];
-    }
+    public static IReadOnlyList<IconPresets> LoadAllFromResources(string resourceRoot) =>
+        ContentReader.LoadFromResources(resourceRoot, ResourceFileName, Parse);
 
     /// <summary>A checked colour: a named one of the game's, else a hex code.</summary>
     private static Color Resolve(string color) =>

@@ -26,11 +26,8 @@ public sealed class InstrumentPresets
         Instruments.TryGetValue(name, out var instrument) ? instrument
         : throw new ConfigException(m_File, "$.Instruments", $"no instrument named '{name}'");
 
-    public static InstrumentPresets Load(string path, string? displayName = null)
-    {
-        string name = displayName ?? GameConfig.DisplayNameOf(path);
-        return Parse(ContentReader.ReadText(path, name), name);
-    }
+    public static InstrumentPresets Load(string path, string? displayName = null) =>
+        ContentReader.Load(path, displayName, Parse);
 
     public static InstrumentPresets Parse(string json, string displayName)
     {

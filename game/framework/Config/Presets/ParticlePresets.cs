@@ -23,11 +23,8 @@ public sealed class ParticlePresets : SingletonScriptableObject<ParticlePresets>
         Effects.TryGetValue(name, out var preset) ? preset : throw new ConfigException(m_File, "$.Effects", $"no effect named '{name}'");
 
     /// <summary>Reads and checks an effects file; <paramref name="displayName"/> names it in messages.</summary>
-    public static ParticlePresets Load(string path, string? displayName = null)
-    {
-        string name = displayName ?? GameConfig.DisplayNameOf(path);
-        return Parse(ContentReader.ReadText(path, name), name);
-    }
+    public static ParticlePresets Load(string path, string? displayName = null) =>
+        ContentReader.Load(path, displayName, Parse);
 
     public static ParticlePresets Parse(string json, string displayName)
     {
@@ -38,11 +35,8 @@ public sealed class ParticlePresets : SingletonScriptableObject<ParticlePresets>
         return presets;
     }
 
-    public static IReadOnlyList<ParticlePresets> LoadAllFromResources(string resourceRoot)
-    {
-        string path = Path.Combine(resourceRoot, ResourceFileName);
-        return File.Exists(path) ? [Load(path, "content/" + ResourceFileName)] : [];
-    }
+    public static IReadOnlyList<ParticlePresets> LoadAllFromResources(string resourceRoot) =>
+        ContentReader.LoadFromResources(resourceRoot, ResourceFileName, Parse);
 
     /// <summary>Makes the shared curves once and hands them to the effects that name them.</summary>
     private void Resolve()

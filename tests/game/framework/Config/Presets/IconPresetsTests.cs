@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Doughworks.Tests.Support;
 using HollowpineSDK;
@@ -10,14 +9,9 @@ public sealed class IconPresetsTests
 {
     private const string DisplayName = "content/icons.json";
 
-    private static string FilePath => Path.Combine(ShippedContent.ContentFolder, IconPresets.ResourceFileName);
+    private static string FilePath => ShippedContent.PathOf(IconPresets.ResourceFileName);
 
-    private static string With(Action<JsonNode> change)
-    {
-        var root = JsonNode.Parse(File.ReadAllText(FilePath), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
-        change(root);
-        return root.ToJsonString();
-    }
+    private static string With(Action<JsonNode> change) => ShippedContent.WithIn(IconPresets.ResourceFileName, change);
 
     private static JsonNode Layer(JsonNode root, string icon, int layer) => root["Icons"]![icon]!["Layers"]![layer]!;
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Doughworks.Tests.Support;
 using HollowpineSDK;
@@ -10,14 +9,9 @@ public sealed class InstrumentPresetsTests
 {
     private const string DisplayName = "content/instruments.json";
 
-    private static string FilePath => Path.Combine(ShippedContent.ContentFolder, InstrumentPresets.ResourceFileName);
+    private static string FilePath => ShippedContent.PathOf(InstrumentPresets.ResourceFileName);
 
-    private static string With(Action<JsonNode> change)
-    {
-        var root = JsonNode.Parse(File.ReadAllText(FilePath), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
-        change(root);
-        return root.ToJsonString();
-    }
+    private static string With(Action<JsonNode> change) => ShippedContent.WithIn(InstrumentPresets.ResourceFileName, change);
 
     [Fact]
     public void The_shipped_file_loads_with_every_instrument_the_sounds_play()

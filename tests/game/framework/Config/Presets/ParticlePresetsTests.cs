@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Doughworks.Game;
 using Doughworks.Tests.Support;
@@ -11,14 +10,9 @@ public sealed class ParticlePresetsTests
 {
     private const string DisplayName = "content/particles.json";
 
-    private static string FilePath => Path.Combine(ShippedContent.ContentFolder, ParticlePresets.ResourceFileName);
+    private static string FilePath => ShippedContent.PathOf(ParticlePresets.ResourceFileName);
 
-    private static string With(Action<JsonNode> change)
-    {
-        var root = JsonNode.Parse(File.ReadAllText(FilePath), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
-        change(root);
-        return root.ToJsonString();
-    }
+    private static string With(Action<JsonNode> change) => ShippedContent.WithIn(ParticlePresets.ResourceFileName, change);
 
     [Fact]
     public void The_shipped_file_loads_with_every_effect_the_floor_makes()
