@@ -83,12 +83,25 @@ namespace Doughworks.Game
             return dust;
         }
 
-        /// <summary>Confetti and a few stars shooting out of a box as it opens.</summary>
-        public static ParticleSystem Confetti(Transform i_Parent)
+        /// <summary>
+        /// Confetti and a few stars shooting out of a box as it opens; all gone within the second the open box stays.
+        /// <paramref name="i_Scale"/> shrinks the burst for something seen close up (a case held before the camera).
+        /// </summary>
+        public static ParticleSystem Confetti(Transform i_Parent, float i_Scale = 1f)
         {
             var confetti = Add(i_Parent, "OpenFX", Vector3.Zero, "Confetti");
-            Add(confetti.Transform, "Stars", Vector3.Zero, "ConfettiStars");
+            Scale(confetti, i_Scale);
+            Scale(Add(confetti.Transform, "Stars", Vector3.Zero, "ConfettiStars"), i_Scale);
             return confetti;
+        }
+
+        /// <summary>The burst's size, reach and fall taken to <paramref name="i_Scale"/>; its timing and colours stay.</summary>
+        private static void Scale(ParticleSystem i_Fx, float i_Scale)
+        {
+            i_Fx.StartSpeed = new FloatRange(i_Fx.StartSpeed.Min * i_Scale, i_Fx.StartSpeed.Max * i_Scale);
+            i_Fx.StartSize = new FloatRange(i_Fx.StartSize.Min * i_Scale, i_Fx.StartSize.Max * i_Scale);
+            i_Fx.Shape.Radius *= i_Scale;
+            i_Fx.Gravity *= i_Scale;
         }
 
         private static ParticlePreset Preset(string i_Name) =>

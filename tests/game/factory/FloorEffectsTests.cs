@@ -35,6 +35,7 @@ public sealed class FloorEffectsTests
         Describe(text, FloorEffects.Poof(root.Transform), 0);
         Describe(text, FloorEffects.LandingDust(root.Transform, 1.1f), 0);
         Describe(text, FloorEffects.Confetti(root.Transform), 0);
+        Describe(text, FloorEffects.Confetti(root.Transform, 0.35f), 0);
         return text.ToString();
     }
 
