@@ -137,6 +137,12 @@ public sealed class DrawList
             var right = text.Billboard ? cameraRight : SafeNormalize(text.Transform.Right, cameraRight);
             var up = text.Billboard ? cameraUp : SafeNormalize(text.Transform.Up, cameraUp);
             float depth = Vector3.Dot(anchor - cameraPosition, cameraForward);
+            if (text.MinPixelHeight > 0f && depth > 0f)
+            {
+                // A world unit at this depth covers this many pixels of the window's height.
+                float perUnit = camera.PixelHeight / (2f * depth * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f));
+                lineHeight = MathF.Max(lineHeight, text.MinPixelHeight / perUnit);
+            }
             m_Texts.Add(new TextDraw(text, anchor, right, up, lineHeight, depth));
         }
         m_Texts.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));

@@ -135,10 +135,11 @@ public sealed unsafe class RaylibWindow : IWindow
         var scale = RL.GetWindowScaleDPI();
         screen.Dpi = scale.X > 0f && float.IsFinite(scale.X) ? ScreenState.FallbackDpi * scale.X : ScreenState.FallbackDpi;
 
+        // The keyboard as the last frame saw it, a pointer script's keys included: the read below overwrites them.
+        if (KeyboardState.Of(engine).WasPressed(Key.F11)) screen.FullScreen = !screen.FullScreen;
         ReadPointer(engine, screen);
-        var keyboard = ReadKeyboard(engine);
+        ReadKeyboard(engine);
 
-        if (keyboard.WasPressed(Key.F11)) screen.FullScreen = !screen.FullScreen;
         if (screen.FullScreen != m_Fullscreen)
         {
             RL.ToggleBorderlessWindowed();

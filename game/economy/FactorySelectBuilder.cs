@@ -35,6 +35,8 @@ namespace Doughworks.Game
 
             var panel = Stretch("UnlockPanel", root.Transform);
             select.m_UnlockPanel = panel.GameObject;
+            // The card stands over the locked floor on purpose: the camera frames that floor as if it were not there.
+            panel.GameObject.AddComponent<FloorFitIgnore>();
             var safe = Stretch("SafeArea", panel.Transform);
             safe.OffsetMax = new Vector2(0, -(i_StripTop + FactoriesMapUIBuilder.StripSize.Y + 20f));
             safe.OffsetMin = new Vector2(0, i_Bottom);

@@ -122,10 +122,36 @@ namespace Doughworks.Game
             pit.m_AutoSellButton = Button3DBuilder.Build(rig.AutoSellButton);
             pit.m_AutoSellBubble = rig.AutoSellBubble;
 
+            // The offer turns to the camera about the upright, so its face and its words always read.
+            var face = rig.AutoSellBubble.AddComponent<LookToCamera>();
+            face.m_LockY = true;
+            face.m_Reverse = true;
+            Frame(root, rig);
+
+            var hint = root.AddComponent<TapToSellHint>();
+            hint.m_Factory = i_Factory;
+            var pointer = new GameObject("TapToSellHand", t);
+            library.Line.AddPointingHand(pointer.Transform, 1.3f);
+            hint.m_Hand = pointer.Transform;
+
             var hand = rig.AutoHand.GameObject.AddComponent<TweenPRS>();
             Pose(hand, rig.AutoHandPose, HandTime);
             pit.m_AutoHand = hand;
             return pit;
+        }
+
+        /// <summary>The camera keeps the pit in view with its trap button and the offer over it.</summary>
+        private static void Frame(GameObject i_Pit, DeliveryPitRig i_Rig)
+        {
+            var min = new Vector3(-OuterHalfSize, 0f, -OuterHalfSize);
+            var max = new Vector3(OuterHalfSize, ContainHeight * 0.6f, OuterHalfSize);
+            var button = i_Rig.TrapButton.Transform.LocalPosition;
+            min = Vector3.Min(min, button - new Vector3(0.8f, 0f, 0.8f));
+            max = Vector3.Max(max, button + new Vector3(0.8f, 1.6f, 0.8f));
+            var bubble = i_Rig.AutoSellBubble.Transform.LocalPosition;
+            min = Vector3.Min(min, bubble - new Vector3(0.9f, 0f, 0.9f));
+            max = Vector3.Max(max, bubble + new Vector3(0.9f, 1.1f, 0.9f));
+            CameraFitTarget.Add(i_Pit, (min + max) * 0.5f, max - min);
         }
 
         private static BoxCollider Wall(Transform i_Pit, string i_Name, Vector3 i_Center, Vector3 i_Size)

@@ -93,7 +93,7 @@ public class PlayerControlles : Component
         }
         else if (hit.CompareTag(nameof(eTags.Button)))
         {
-            hit.GetComponent<Button3D>()?.Click();
+            (hit.GetComponent<Button3D>() ?? hit.GetComponent<Button3DRelay>()?.m_Button)?.Click();
         }
         else if (hit.CompareTag(nameof(eTags.Suitcase)))
         {

@@ -27,6 +27,9 @@ namespace Doughworks.Game
         /// <summary>Size of the round buttons down the right edge (settings, cookbook, missions, wheel).</summary>
         public const float SideButtonSize = 120f;
 
+        /// <summary>Where in the counters' coin pictures their pulse is centred: near the corner at the window's edges.</summary>
+        public static readonly Vector2 CoinPulsePivot = new(0.08f, 0.9f);
+
         public const int TouchEffects = 8;
         public const int FlyingIcons = 8;
 
@@ -90,7 +93,12 @@ namespace Doughworks.Game
             var count = BestFit(Label("Count", rect.Transform, "0", 64, Color.White, new Vector2(124, 6), new Vector2(-26, -6)), 28);
             count.ShadowOffset = new Vector2(0, -4);
             count.ShadowColor = new Color(0, 0, 0, 0.45f);
-            var icon = Picture("Icon", rect.Transform, i_Icon, Color.White, Left, new Vector2(50, 0), new Vector2(136, 136));
+            // The coin's place (where flying coins land) holds the coin picture, which pulses about a point near its
+            // outer corner: at the top of the pulse it grows over the counter, never past the window's edge.
+            var place = Rect("Icon", rect.Transform, Left, new Vector2(50, 0), new Vector2(136, 136));
+            var icon = Picture("Coin", place.Transform, i_Icon, Color.White, Centre, Vector2.Zero, new Vector2(136, 136));
+            icon.RectTransform.Pivot = CoinPulsePivot;
+            icon.RectTransform.AnchoredPosition = (CoinPulsePivot - new Vector2(0.5f)) * 136f;
             var display = rect.GameObject.AddComponent<MoneyDisplay>();
             display.IsDoughCoin = i_DoughCoin;
             display.m_CountText = count;
@@ -108,7 +116,23 @@ namespace Doughworks.Game
             var counters = i_Hud.Transform.Find("Counters");
             tween.m_End = counters?.Find("MoneyCounter")?.Find("Icon");
             tween.m_EndDough = counters?.Find("DoughCounter")?.Find("Icon");
+            BuildBreakMessage(canvas.Transform, i_Art);
             return tween;
+        }
+
+        /// <summary>How a sponsored break ended, on a pill over the top of the floor; it lets every press through.</summary>
+        private static void BuildBreakMessage(Transform i_Canvas, UiArt i_Art)
+        {
+            var rect = Rect("AdBreakMessage", i_Canvas, Top, new Vector2(0, -HudHeight - 260), new Vector2(860, 110), Top);
+            rect.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+            rect.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(Margin * 2, 0);
+            var holder = Stretch("Holder", rect.Transform);
+            Layer("Shadow", holder.Transform, i_Art.Pill, UiArt.Shadow, new Vector2(0, -8), false);
+            Layer("Pill", holder.Transform, i_Art.Pill, UiArt.ChocolateGlass, Vector2.Zero, false);
+            var text = BestFit(Label("Text", holder.Transform, "", 48, Color.White, new Vector2(32, 6), new Vector2(-32, -6)), 24);
+            var message = rect.GameObject.AddComponent<AdBreakMessage>();
+            message.m_Holder = holder.GameObject;
+            message.m_Text = text;
         }
 
         private static Transform[] Icons(Transform i_Parent, string i_Name, Sprite i_Sprite)

@@ -54,6 +54,9 @@ namespace Doughworks.Game
             return material;
         }
 
+        /// <summary>A mesh made once per engine under <paramref name="key"/> (a room, a prop set).</summary>
+        public Mesh Baked(string key, Func<Mesh> make) => Cached(key, make);
+
         private Mesh Cached(string key, Func<Mesh> make)
         {
             if (!m_Meshes.TryGetValue(key, out var mesh))
@@ -85,6 +88,48 @@ namespace Doughworks.Game
             int d = b.AddVertex(new Vector3(hx, y, hz), Vector3.UnitY, new Vector2(1, 1));
             int e = b.AddVertex(new Vector3(hx, y, -hz), Vector3.UnitY, new Vector2(0, 1));
             b.AddQuad(a, c, d, e, 1);
+            var mesh = b.ToMesh();
+            mesh.RecalculateBounds();
+            return mesh;
+        });
+
+        /// <summary>
+        /// A belt where the line turns: products come in along the belt's own ±Z (<paramref name="i_IncomingZ"/>, the
+        /// side they come from) and leave along +X. Its frame and surface are the two halves that meet the straight
+        /// belts either side, joined by a disc, so the outer corner is round instead of a square butt joint.
+        /// </summary>
+        public Mesh BeltCorner(float i_IncomingZ) => Cached(i_IncomingZ > 0 ? "BeltCornerFromPlusZ" : "BeltCornerFromMinusZ", () =>
+        {
+            var b = new MeshBuilder();
+            var frame = new Color(0.45f, 0.5f, 0.58f);
+            float half = BeltLength / 2f, hw = BeltWidth / 2f, height = BeltTop - 0.05f, side = MathF.Sign(i_IncomingZ);
+            // The way out along +X, the way in from the incoming side, and the round outer corner between them.
+            b.Append(Primitives.Box(new Vector3(half, height, BeltWidth)), Matrix4x4.CreateTranslation(half / 2f, height / 2f, 0), frame);
+            b.Append(Primitives.Box(new Vector3(BeltWidth, height, half)), Matrix4x4.CreateTranslation(0, height / 2f, side * half / 2f), frame);
+            b.Append(Primitives.Cylinder(hw, height, 32), Matrix4x4.CreateTranslation(0, height / 2f, 0), frame);
+            // No rails: on a turn they would cross the way the products take.
+            float y = BeltTop + 0.001f, inset = hw - 0.06f;
+            void Quad(float x0, float z0, float x1, float z1)
+            {
+                int a = b.AddVertex(new Vector3(x0, y, z0), Vector3.UnitY, new Vector2((z0 + hw) / BeltWidth, (x0 + half) / BeltLength));
+                int c = b.AddVertex(new Vector3(x0, y, z1), Vector3.UnitY, new Vector2((z1 + hw) / BeltWidth, (x0 + half) / BeltLength));
+                int d = b.AddVertex(new Vector3(x1, y, z1), Vector3.UnitY, new Vector2((z1 + hw) / BeltWidth, (x1 + half) / BeltLength));
+                int e = b.AddVertex(new Vector3(x1, y, z0), Vector3.UnitY, new Vector2((z0 + hw) / BeltWidth, (x1 + half) / BeltLength));
+                b.AddQuad(a, c, d, e, 1);
+            }
+            Quad(0, -inset, half, inset);
+            if (side > 0) Quad(-inset, 0, inset, half);
+            else Quad(-inset, -half, inset, 0);
+            // The disc over the round corner, as a fan of thin quads from the centre.
+            const int steps = 24;
+            for (int i = 0; i < steps; i++)
+            {
+                float a0 = MathF.Tau * i / steps, a1 = MathF.Tau * (i + 1) / steps;
+                int o = b.AddVertex(new Vector3(0, y - 0.0005f, 0), Vector3.UnitY, new Vector2(0.5f, 0.5f));
+                int p0 = b.AddVertex(new Vector3(MathF.Cos(a0) * inset, y - 0.0005f, MathF.Sin(a0) * inset), Vector3.UnitY, new Vector2(0.5f + 0.5f * MathF.Sin(a0), 0.5f + 0.5f * MathF.Cos(a0)));
+                int p1 = b.AddVertex(new Vector3(MathF.Cos(a1) * inset, y - 0.0005f, MathF.Sin(a1) * inset), Vector3.UnitY, new Vector2(0.5f + 0.5f * MathF.Sin(a1), 0.5f + 0.5f * MathF.Cos(a1)));
+                b.AddTriangle(o, p1, p0, 1);
+            }
             var mesh = b.ToMesh();
             mesh.RecalculateBounds();
             return mesh;
@@ -136,10 +181,28 @@ namespace Doughworks.Game
             return material;
         }
 
+        /// <summary>
+        /// Four square factory tiles of about 2 m, two shades of sealed stone with dark grout between them and a faint
+        /// speckle, so the floor reads as a workshop's and not a kitchen's checkerboard.
+        /// </summary>
         private static Texture2D MakeTiles()
         {
-            var tiles = Texture2D.Checker(new Color(1f, 1f, 1f), new Color(0.93f, 0.9f, 0.86f), cells: 2, size: 32, name: "FloorTiles");
-            tiles.Filter = TextureFilter.Point;
+            var light = new Color(0.97f, 0.95f, 0.92f);
+            var dark = new Color(0.9f, 0.87f, 0.83f);
+            var grout = new Color(0.66f, 0.62f, 0.58f);
+            var tiles = new Texture2D(64, 64, "FloorTiles");
+            tiles.Fill((u, v) =>
+            {
+                float fu = u * 2f % 1f, fv = v * 2f % 1f;
+                const float line = 0.035f;
+                if (fu < line || fu > 1f - line || fv < line || fv > 1f - line) return grout;
+                var face = (((int)(u * 2f) + (int)(v * 2f)) & 1) == 0 ? light : dark;
+                // A fixed speckle: the same on every run.
+                int x = (int)(u * 64f), y = (int)(v * 64f);
+                float speck = ((x * 73856093) ^ (y * 19349663)) % 7 == 0 ? 0.96f : 1f;
+                return new Color(face.R * speck, face.G * speck, face.B * speck);
+            });
+            tiles.Apply();
             return tiles;
         }
 

@@ -143,8 +143,10 @@ namespace Doughworks.Game
             var hopper = new GameObject("Hopper", generator.Transform);
             hopper.Transform.LocalPosition = new Vector3(0, -FloorLooks.BeltTop, 0);
             hopper.AddComponent<MeshRenderer>().Set(looks.Generator, looks.White);
+            CameraFitTarget.Add(generator, new Vector3(0, 1.5f, 0), new Vector3(FloorLooks.BeltLength + 0.5f, 3f, FloorLooks.BeltLength + 0.5f));
 
             BuildFloor(go.Transform, layout, looks);
+            RoomKit.Build(go.Transform, (FactorySpacing - 4f) / 2f, FloorDepth / 2f, factory.FactoryData.FactoryColor, looks);
             DeliveryPitBuilder.Build(factory, sorted[^1]);
             MachineSellBoardBuilder.Build(factory);
             return factory;
@@ -160,6 +162,12 @@ namespace Doughworks.Game
             go.Transform.LocalRotation = Rotation.Euler(0, MathF.Atan2(-direction.Z, direction.X) * 180f / MathF.PI, 0);
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.Mesh = looks.Belt;
+            if (i > 0 && Vector3.Dot(layout.DirectionAt(i - 1), direction) < 0.5f)
+            {
+                // Where the line turns the belt rounds its outer corner: which side the products come from, in its own frame.
+                var from = Vector3.Transform(-layout.DirectionAt(i - 1), Quaternion.Inverse(go.Transform.LocalRotation));
+                renderer.Mesh = looks.BeltCorner(from.Z);
+            }
             renderer.SharedMaterials = new[] { looks.White, looks.BeltSurface };
             var belt = go.AddComponent<ConveyerBelt>();
             belt.ParentFactory = factory;
@@ -174,6 +182,9 @@ namespace Doughworks.Game
             var collider = go.AddComponent<BoxCollider>();
             collider.Center = new Vector3(0, FloorLooks.BeltTop / 2f, 0);
             collider.Size = new Vector3(FloorLooks.BeltLength, FloorLooks.BeltTop, FloorLooks.BeltWidth);
+
+            // The belt with a machine standing on it.
+            CameraFitTarget.Add(go, new Vector3(0, 1.2f, 0), new Vector3(FloorLooks.BeltLength, 2.4f, FloorLooks.BeltLength));
 
             var marker = new GameObject("TapToPlace", go.Transform);
             marker.Transform.LocalPosition = new Vector3(0, FloorLooks.BeltTop + 0.05f, 0);

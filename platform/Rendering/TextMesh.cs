@@ -22,6 +22,12 @@ public sealed class TextMesh : Component
 
     public Color OutlineColor { get; set; } = new(0.2f, 0.12f, 0.05f);
 
+    /// <summary>
+    /// The least height of a line on the screen, in pixels: where the world size would come out smaller (a small
+    /// window, a far camera) the text is drawn at this height instead, so a price stays legible. 0: no least height.
+    /// </summary>
+    public float MinPixelHeight { get; set; }
+
     /// <summary>Line height in world units after the transform's scale (the larger of its Y and X scales).</summary>
     public float WorldFontSize
     {

@@ -470,9 +470,14 @@ public sealed class LineModels
             Ring(b, new Vector3(-0.5f, 0.2f, -1.0f), 0.72f, 0.04f, Palette.Gold);
         });
         Nodes.Mesh(holder.Transform, "Board", board.Mesh, board.Materials);
-        rig.NameText = Nodes.Text(holder.Transform, "Name", "MACHINE", 0.34f, Palette.TextOutline, new Vector3(0, 1.95f, -0.1f));
+        // The name fills the sign's upper half, the price its lower half in front of it; the little machine stands
+        // low on its plinth in front, below both as the camera sees them.
+        rig.NameText = Nodes.Text(holder.Transform, "Name", "MACHINE", 0.4f, Palette.TextOutline, new Vector3(0, 1.98f, -0.1f));
         rig.NameText.OutlineWidth = 0;
-        rig.PriceText = Nodes.Text(holder.Transform, "Price", "0$", 0.46f, Palette.Money, new Vector3(0, 1.4f, -0.45f));
+        // In a small window the words keep a legible size on the screen, whatever the board's own size comes to.
+        rig.NameText.MinPixelHeight = Palette.LeastTextPixels;
+        rig.PriceText = Nodes.Text(holder.Transform, "Price", "0$", 0.56f, Palette.Money, new Vector3(0, 1.3f, -0.4f));
+        rig.PriceText.MinPixelHeight = Palette.LeastPricePixels;
         rig.PriceText.OutlineColor = Palette.MoneyDark;
         rig.MachineImage = Nodes.Node(holder.Transform, "MachineImage", new Vector3(-0.5f, 0.2f, -1.0f), new Vector3(0, -25f, 0), new Vector3(0.45f)).Transform;
         rig.Button = AddButton(holder.Transform, "BuyButton", new Vector3(0.85f, 0, -1.05f), Palette.ButtonGreen, 0.36f, 0.35f);
@@ -494,23 +499,39 @@ public sealed class LineModels
         AddMiniature(board.MachineImage, kind);
     }
 
-    /// <summary>The machine's look without its behaviour: its renderers copied under <paramref name="parent"/>.</summary>
+    /// <summary>The tallest a machine's model stands under a board's miniature node, before the node's own scale.</summary>
+    public const float MiniatureHeight = 2.4f;
+
+    /// <summary>
+    /// The machine's look without its behaviour, as it stands on a belt in play: its renderers copied under
+    /// <paramref name="parent"/>. The furnace burns with its magic fire from the moment it is switched on, so its
+    /// miniature shows that look, not the plain oven the model is built with.
+    /// </summary>
     public GameObject AddMiniature(Transform parent, eMachine kind)
     {
         var go = Nodes.Node(parent, kind.ToString());
-        Copy(m_Lib.Machines.Template(kind).Transform, go.Transform);
+        var template = m_Lib.Machines.Template(kind);
+        var rig = template.GetComponentInChildren<MachineRig>();
+        var inPlay = new Dictionary<GameObject, bool>();
+        if (rig?.MagicFurnace != null) inPlay[rig.MagicFurnace] = true;
+        if (rig?.NormalFurnace != null) inPlay[rig.NormalFurnace] = false;
+        if (rig?.HoldToMove != null) inPlay[rig.HoldToMove] = false;
+        Copy(template.Transform, go.Transform, inPlay);
+        // A tall machine is shown smaller, so it never reaches up to the price above it.
+        float height = rig?.ColliderSize.Y ?? 0f;
+        if (height > MiniatureHeight) go.Transform.LocalScale = Vector3.One * (MiniatureHeight / height);
         return go;
     }
 
-    private static void Copy(Transform from, Transform to)
+    private static void Copy(Transform from, Transform to, Dictionary<GameObject, bool> inPlay)
     {
         foreach (var child in from.Children)
         {
-            if (!child.GameObject.ActiveSelf) continue;
+            if (!(inPlay.TryGetValue(child.GameObject, out bool shown) ? shown : child.GameObject.ActiveSelf)) continue;
             var copy = Nodes.Node(to, child.Name, child.LocalPosition, scale: child.LocalScale);
             copy.Transform.LocalRotation = child.LocalRotation;
             if (child.GameObject.GetComponent<MeshRenderer>() is { } r) Nodes.Attach(copy, r.Mesh!, r.SharedMaterials!);
-            Copy(child, copy.Transform);
+            Copy(child, copy.Transform, inPlay);
         }
     }
 

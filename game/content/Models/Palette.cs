@@ -9,6 +9,10 @@ namespace Doughworks.Game.Models;
 /// </summary>
 public static class Palette
 {
+    /// <summary>The least height on the screen, in pixels, of the words in the scene (names, price tags) and of the boards' prices.</summary>
+    public const float LeastTextPixels = 9f;
+    public const float LeastPricePixels = 11f;
+
     private static Color Rgb(int r, int g, int b) => Color.FromBytes((byte)r, (byte)g, (byte)b);
 
     // ---- dough and bakes ----

@@ -136,9 +136,10 @@ public sealed class ProductModels
         rig.PriceText.Color = Palette.White;
         rig.PriceText.OutlineWidth = 0.14f;
         rig.PriceText.OutlineColor = Palette.MoneyDark;
+        rig.PriceText.MinPixelHeight = Palette.LeastTextPixels;
 
+        // Only the flag that the product waits for a tap: the pit's one hand points at the top of the pile.
         var hand = Nodes.Node(t, "TapToSell", new Vector3(0.1f, 0.75f, -0.15f), active: false);
-        m_Lib.Line.AddPointingHand(hand.Transform, 0.8f);
         rig.TapToSell = hand;
 
         var products = Nodes.Node(t, "Products", active: false);

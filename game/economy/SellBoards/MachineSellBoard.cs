@@ -69,9 +69,42 @@ public class MachineSellBoard : Component
         // (a kind missing there would read 0 and hand the machine out free).
         m_Price = ParentFactory.FactoryData.MachinePrice(kind);
         if (m_PriceText != null) m_PriceText.Text = MoneyShortify.Shortify(m_Price) + "$";
-        if (m_NameText != null) m_NameText.Text = m_MachineData.Name;
+        if (m_NameText != null) SetName(m_NameText, m_MachineData.Name);
         ShowMachine(kind);
         UpdateAvailability();
+    }
+
+    /// <summary>Width of the sign's face that the name may fill, in the board's units.</summary>
+    public const float NameWidth = 2.2f;
+
+    /// <summary>The name's line height on the sign when it is short; longer names go on two lines, then shrink.</summary>
+    public const float NameSize = 0.4f;
+
+    /// <summary>A letter of the board's font is about this share of its line height wide.</summary>
+    public const float LetterWidth = 0.6f;
+
+    /// <summary>
+    /// Writes <paramref name="i_Name"/> on the sign so it stays inside the face: a name of two or more words that is
+    /// too long for one line is split where the lines come out most even, and the size shrinks only if a line is still
+    /// too long.
+    /// </summary>
+    public static void SetName(TextMesh i_Text, string i_Name)
+    {
+        var lines = SignLines(i_Name);
+        int longest = 1;
+        foreach (var line in lines) longest = Math.Max(longest, line.Length);
+        i_Text.Text = string.Join("\n", lines);
+        i_Text.FontSize = MathF.Min(NameSize, NameWidth / (LetterWidth * longest));
+    }
+
+    /// <summary>The name's lines: one when it fits at full size, else two split at the space that evens them out.</summary>
+    public static string[] SignLines(string i_Name)
+    {
+        if (i_Name.Length * LetterWidth * NameSize <= NameWidth) return new[] { i_Name };
+        int best = -1;
+        for (int i = 0; i < i_Name.Length; i++)
+            if (i_Name[i] == ' ' && (best < 0 || Math.Abs(i_Name.Length - 2 * i) < Math.Abs(i_Name.Length - 2 * best))) best = i;
+        return best < 0 ? new[] { i_Name } : new[] { i_Name[..best], i_Name[(best + 1)..] };
     }
 
     public void UpdateAvailability()

@@ -23,6 +23,14 @@ namespace Doughworks.Game
         /// <summary>Least distance from the delivery pit's centre, which keeps its button and auto-sell offer free.</summary>
         public const float ClearOfPit = 7.5f;
 
+        /// <summary>The board with its sign, plinth and button, and the box that drops on its spot, round the spot.</summary>
+        public static readonly Vector3 BoardFrameCentre = new(0f, 1.4f, -0.4f);
+        public static readonly Vector3 BoardFrameSize = new(3.2f, 2.8f, 3.2f);
+
+        /// <summary>The sign's face on its posts, tilted back towards the camera: a press there buys.</summary>
+        public static readonly Vector3 SignCentre = new(0f, 1.6f, 0.1f);
+        public static readonly Vector3 SignSize = new(2.6f, 1.5f, 0.3f);
+
         /// <summary>How far beside a belt a board is tried first.</summary>
         public const float Beside = 5f;
 
@@ -40,8 +48,16 @@ namespace Doughworks.Game
             holder.SetActive(false);
             var line = ModelLibrary.Of(engine).Line;
             var boards = new MachineSellBoard[count];
+            // The spots stay in the camera's framing after their boards are bought: the boxes land there.
+            var delivery = new GameObject("DeliverySpots", i_Factory.Transform);
             for (int i = 0; i < count; i++)
-                boards[i] = BuildBoard(line, holder.Transform, i_Factory, i, i < spots.Count ? spots[i] : Vector3.Zero);
+            {
+                var spot = i < spots.Count ? spots[i] : Vector3.Zero;
+                boards[i] = BuildBoard(line, holder.Transform, i_Factory, i, spot);
+                var frame = new GameObject("DeliverySpot" + i, delivery.Transform);
+                frame.Transform.LocalPosition = spot;
+                CameraFitTarget.Add(frame, BoardFrameCentre, BoardFrameSize);
+            }
             holder.SetActive(true);
             return boards;
         }
@@ -57,6 +73,12 @@ namespace Doughworks.Game
             var board = go.AddComponent<MachineSellBoard>();
             board.ParentFactory = i_Factory;
             board.m_Button = MakeButton(rig.Button);
+            // The whole sign buys, not only the small round button in front of it.
+            var sign = new GameObject("Sign", rig.Holder.Transform) { Tag = nameof(eTags.Button) };
+            sign.Transform.LocalPosition = SignCentre;
+            sign.Transform.LocalRotation = Rotation.Euler(35f, 0f, 0f);
+            sign.AddComponent<BoxCollider>().Size = SignSize;
+            sign.AddComponent<Button3DRelay>().m_Button = board.m_Button;
             board.m_NameText = rig.NameText;
             board.m_PriceText = rig.PriceText;
             board.m_MachineImage = rig.MachineImage;

@@ -95,7 +95,7 @@ public class UpgradeItemUI : Component
         }
         else if (AdsManager.Instance.IsRewardAdReady)
         {
-            AdsManager.Instance.ShowRewardedAd(BuyRV, AdPlacements.Upgrade);
+            AdsManager.Instance.ShowRewardedAd(BuyRV, AdPlacements.Upgrade, "+1 level of " + UpgradeData.Name);
         }
     }
 

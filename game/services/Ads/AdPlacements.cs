@@ -28,6 +28,24 @@ public static class AdPlacements
     /// <summary>Speed boost button, when no speed boost runs: the boost for its configured duration.</summary>
     public const string SpeedBoost = "speed_boost";
 
+    /// <summary>
+    /// What a rewarded break of <paramref name="i_Placement"/> gives, as the player is told once it is over; a request
+    /// that knows better (which upgrade) names it itself.
+    /// </summary>
+    public static string Gave(string i_Placement) => i_Placement switch
+    {
+        AutoSell => "Auto sell for 30 seconds",
+        CashReward => "Cash reward collected",
+        Upgrade => "+1 upgrade level",
+        WheelSpin => "A free spin of the wheel",
+        DoughBox => "+5 dough coins",
+        OfflineDouble => "Offline earnings doubled",
+        AutoClicker => "Auto clicker for 120 seconds",
+        MoneyBoost => "Money boost started",
+        SpeedBoost => "Speed boost started",
+        _ => "Reward received",
+    };
+
     public static readonly IReadOnlyList<string> All = new[]
     {
         AutoSell, CashReward, Upgrade, WheelSpin, DoughBox, OfflineDouble, AutoClicker, MoneyBoost, SpeedBoost,

@@ -59,8 +59,16 @@ namespace HollowpineSDK
         public virtual void ShowRewardedAd(AdManagerEvent? i_Callback, string i_Placement)
         {
             if (i_Callback != null) OnRewarded = i_Callback;
+            m_Placement = i_Placement;
+            m_WasRewarded = false;
             Sdk.ShowRewardedVideo(i_Placement);
         }
+
+        /// <summary>The break for <paramref name="i_Placement"/> is over, with its reward paid or closed without one.</summary>
+        protected virtual void BreakEnded(string i_Placement, bool i_Rewarded) { }
+
+        private string m_Placement = "";
+        private bool m_WasRewarded;
 
         private void SdkInitializationCompletedEvent()
         {
@@ -96,13 +104,21 @@ namespace HollowpineSDK
             // callback, and one that throws is not paid a second time by the next advert.
             var reward = OnRewarded;
             OnRewarded = null;
+            m_WasRewarded = true;
             reward?.Invoke();
             AnalyticsManager.Instance.LogRewardReceived(i_Placement.PlacementName);
         }
 
-        // Accepted and ignored: a failed or abandoned advert grants nothing and tells nobody.
+        // A close ends every shown break, the rewarded ones after their reward.
+        private void RewardedOnAdClosedEvent(AdInfo i_AdInfo)
+        {
+            bool rewarded = m_WasRewarded;
+            m_WasRewarded = false;
+            BreakEnded(m_Placement, rewarded);
+        }
+
+        // Accepted and ignored: a failed advert grants nothing.
         private void RewardedOnAdOpenedEvent(AdInfo i_AdInfo) { }
-        private void RewardedOnAdClosedEvent(AdInfo i_AdInfo) { }
         private void RewardedOnAdAvailableEvent(AdInfo i_AdInfo) { }
         private void RewardedOnAdUnavailableEvent() { }
         private void RewardedOnAdShowFailedEvent(AdError i_Error, AdInfo i_AdInfo) { }

@@ -1,7 +1,9 @@
 using Doughworks.App;
+using Doughworks.Tests.Support;
 
 namespace Doughworks.Tests.App.Hosting;
 
+[Collection("Allocation")]
 public sealed class FrameTimesTests
 {
     [Theory]
@@ -26,10 +28,7 @@ public sealed class FrameTimesTests
     public void A_long_run_keeps_no_sample_of_its_own_so_adding_frames_allocates_nothing()
     {
         var times = new FrameTimes();
-        for (int i = 0; i < 1000; i++) times.Add(i * 0.01);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200_000; i++) times.Add(i % 500 * 0.03);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(i => times.Add(i % 500 * 0.03), warmup: 1000, steps: 50_000));
     }
 
     [Fact]

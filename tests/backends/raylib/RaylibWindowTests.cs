@@ -119,6 +119,38 @@ public sealed class RaylibWindowTests
         window.Present(fx.Engine);
     }
 
+    [WindowFact]
+    public void F11_pressed_by_a_pointer_script_toggles_full_screen_and_back()
+    {
+        using var fx = new EngineFixture();
+        fx.Load(_ => { });
+        using var window = (RaylibWindow)WindowFactory.Create();
+        WindowRun.Frames(window, fx.Engine, 1);
+        var screen = fx.Engine.Screen;
+        Assert.False(screen.FullScreen);
+        var keyboard = KeyboardState.Of(fx.Engine);
+        // As a script's key step writes it: after the window read the real keyboard, before the frame.
+        void Press()
+        {
+            window.PollEvents(fx.Engine);
+            keyboard.SetKey(Key.F11, true);
+            fx.Engine.Frame(window.FrameSeconds);
+            window.Present(fx.Engine);
+            window.PollEvents(fx.Engine);
+            keyboard.SetKey(Key.F11, false);
+            fx.Engine.Frame(window.FrameSeconds);
+            window.Present(fx.Engine);
+        }
+        Press();
+        Assert.True(screen.FullScreen);
+        WindowRun.Frames(window, fx.Engine, 3);
+        Assert.Equal(RL.GetMonitorWidth(RL.GetCurrentMonitor()), RL.GetScreenWidth());
+        Press();
+        Assert.False(screen.FullScreen);
+        WindowRun.Frames(window, fx.Engine, 3);
+        Assert.True(RL.GetScreenHeight() > RL.GetScreenWidth(), $"back to the portrait window, not {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
+    }
+
     private static bool Near(RaylibColor c, Color expected, int tolerance) =>
         Math.Abs(c.R - expected.R * 255) <= tolerance && Math.Abs(c.G - expected.G * 255) <= tolerance && Math.Abs(c.B - expected.B * 255) <= tolerance;
 

@@ -99,7 +99,11 @@ public sealed class PlayerTapTests : IDisposable
         int price = GameConfig.Instance!.GamePlay.Prices[pile[0].DoughState].Price;
         Assert.Equal(0, Money);
 
-        m_Scene.TapAt(PlayerScene.Centre(pile[0]) + new Vector3(0, 0.2f, 0));
+        // The product rolls a little on the shut doors: the finger lands where it is at each frame of the tap.
+        Vector2 On() => m_Scene.ScreenOf(PlayerScene.Centre(pile[0]) + new Vector3(0, 0.2f, 0));
+        m_Scene.Frame(On(), true);
+        m_Scene.Frame(On(), false);
+        m_Scene.Step();
 
         // One of the pile is sold (the top one under the finger): paid for and back in the pool.
         Assert.Equal(pile.Count - 1, atEnd().Count);

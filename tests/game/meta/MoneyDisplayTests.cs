@@ -49,6 +49,35 @@ public sealed class MoneyDisplayTests : IDisposable
         Assert.Equal(Vector3.One, icon.LocalScale);
     }
 
+    [Theory]
+    [InlineData(490, 870)]
+    [InlineData(1920, 1080)]
+    [InlineData(360, 640)]
+    public void The_pulse_of_either_coin_stays_inside_the_window(int i_Width, int i_Height)
+    {
+        m_Scene.Engine.Screen.Width = i_Width;
+        m_Scene.Engine.Screen.Height = i_Height;
+        m_Scene.Load();
+        m_Scene.Run(0.5f);
+        m_Scene.Game.Storage.PlayerMoney += 10;
+        m_Scene.Game.Storage.DoughCoins += 1;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        float widest = 1f;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            m_Scene.Step(1);
+            foreach (var name in new[] { "MoneyCounter", "DoughCounter" })
+            {
+                var icon = RectTransform.Of(Counter(name).m_CoinIcon!.GameObject)!;
+                widest = MathF.Max(widest, icon.Transform.LocalScale.X);
+                icon.GetWorldCorners(corners);
+                foreach (var c in corners)
+                    Assert.True(c.X >= 0f && c.X <= i_Width && c.Y >= 0f && c.Y <= i_Height, $"{name}'s coin reaches {c} at frame {frame}, scaled {icon.Transform.LocalScale.X:0.00}");
+            }
+        }
+        Assert.True(widest > 1.5f, $"the pulse should be seen, not {widest:0.00}");
+    }
+
     [Fact]
     public void A_switched_off_counter_stops_following_and_catches_up_when_switched_on()
     {

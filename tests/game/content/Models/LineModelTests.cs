@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Game.Models;
 using Doughworks.Platform;
 using Doughworks.Tests.Support;
@@ -158,6 +159,44 @@ public sealed class LineModelTests : IClassFixture<ModelLibraryFixture>
         Assert.NotEmpty(board.MachineImage.GameObject.GetComponentsInChildren<MeshRenderer>());
         Assert.True(board.Button.Transform.IsChildOf(board.Holder.Transform), "the button goes when the board is bought");
         Assert.False(board.AvailableFx.Transform.IsChildOf(board.Holder.Transform));
+    }
+
+    [Fact]
+    public void A_boards_miniature_looks_like_the_machine_standing_on_a_belt_in_play()
+    {
+        using var game = new GameSceneFixture();
+        var config = GameBootstrap.LoadContent(game.Engine, cheat: false);
+        // Every machine of every factory bought and standing on its default belt.
+        for (int f = 0; f < config.Levels.Factories.Count; f++)
+        {
+            game.Prefs.SetInt("Factory_" + f, 1);
+            var cells = LineLayout.ForFactory(f).Cells;
+            var machines = config.Levels.Factories[f].Machines;
+            for (int m = 0; m < machines.Count; m++)
+            {
+                string kind = machines[m].Machine.ToString();
+                var at = cells[Math.Min(m + 1, cells.Count - 1)];
+                game.Prefs.SetInt("IsPurchased" + kind + f, 1);
+                game.Prefs.SetFloat("Position" + kind + f + "_x", at.X);
+                game.Prefs.SetFloat("Position" + kind + f + "_y", at.Y);
+                game.Prefs.SetFloat("Position" + kind + f + "_z", at.Z);
+            }
+        }
+        game.LoadMainScene();
+        game.Fx.Run(1f);
+
+        static string[] Looks(GameObject i_Root) => i_Root.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.GameObject.ActiveInHierarchy && r.Mesh != null).Select(r => r.Mesh!.Name).Order().ToArray();
+        var lib = ModelLibrary.Of(game.Engine);
+        var seen = new HashSet<eMachine>();
+        foreach (var machine in GameObject.FindObjectsOfType<Machine>())
+        {
+            if (!seen.Add(machine.MachineType)) continue;
+            var model = machine.GetComponentInChildren<MachineRig>()!.GameObject;
+            var miniature = lib.Line.AddMiniature(new GameObject("Shelf").Transform, machine.MachineType);
+            Assert.Equal(Looks(model), Looks(miniature));
+        }
+        Assert.Equal(Enum.GetValues<eMachine>().Length, seen.Count);
     }
 
     [Fact]

@@ -37,7 +37,8 @@ public sealed class SellBoardTests : IDisposable
             {
                 Assert.All(belts, belt => Assert.True(Vector3.Distance(belt.Transform.Position with { Y = 0 }, board.Transform.Position with { Y = 0 }) >= 4f,
                     $"{board.Name} of factory {f} stands on the line"));
-                Assert.Equal(m_Scene.Config.GamePlay.Machines[board.Machine].Name, board.m_NameText!.Text);
+                // A long name is shown on two lines.
+                Assert.Equal(m_Scene.Config.GamePlay.Machines[board.Machine].Name, board.m_NameText!.Text.Replace('\n', ' '));
             }
         }
     }
