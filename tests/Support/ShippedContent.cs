@@ -31,9 +31,15 @@ internal static class ShippedContent
         return root.ToJsonString();
     }
 
-    /// <summary>The entry of an authored map whose key is <paramref name="key"/>.</summary>
-    public static JsonObject Entry(JsonNode map, string key) =>
-        map.AsArray().Single(e => (string?)e!["Key"] == key)!.AsObject();
+    /// <summary>Takes the record of <paramref name="key"/> out of an authored map.</summary>
+    public static void RemoveEntry(JsonNode map, string key) => map.AsObject().Remove(key);
 
-    public static void RemoveEntry(JsonNode map, string key) => map.AsArray().Remove(Entry(map, key));
+    /// <summary>Keys the record of <paramref name="key"/> by <paramref name="newKey"/> instead.</summary>
+    public static void Rename(JsonNode map, string key, string newKey)
+    {
+        var entries = map.AsObject();
+        var record = entries[key];
+        entries.Remove(key);
+        entries[newKey] = record;
+    }
 }

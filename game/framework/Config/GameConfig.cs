@@ -43,13 +43,6 @@ public sealed class GameConfig : GameConfigBase, IResourceAsset<GameConfig>
         return content < 0 ? path : string.Join('/', parts[content..]);
     }
 
-    /// <summary>Turns the file's key-value lists into the maps the game reads.</summary>
-    internal void ReadMaps()
-    {
-        GamePlay.ReadMaps();
-        Camera.ReadMaps();
-    }
-
     /// <summary>Connects the groups that read each other; run again whenever a group object is replaced.</summary>
     internal void Link() => GamePlay.Link(this);
 }

@@ -53,6 +53,13 @@ internal static class ContentReader
         return value ?? throw new ConfigException(file, "$", "the file holds no " + what);
     }
 
+    /// <summary>The last name of a JSON path: "Bread" of "$.GamePlay.Prices.Bread", "a/b" of "$.Icons['a/b']".</summary>
+    private static string LastKey(string path)
+    {
+        if (path.EndsWith("']", StringComparison.Ordinal)) return path[(path.LastIndexOf("['", StringComparison.Ordinal) + 2)..^2];
+        return path[(path.LastIndexOf('.') + 1)..];
+    }
+
     private static string FirstQuoted(string message)
     {
         int start = message.IndexOf('\'') + 1;
@@ -86,6 +93,9 @@ internal static class ContentReader
         const string unmapped = "The JSON property '";
         if (message.StartsWith(unmapped, StringComparison.Ordinal) && message.Contains("could not be mapped", StringComparison.Ordinal))
             return $"unknown field '{FirstQuoted(message)}'";
+        // A map's key written twice: the serializer names no key, the path ends with it.
+        if (message.StartsWith("Duplicate properties not allowed", StringComparison.Ordinal) && e.Path is { } at)
+            return $"'{LastKey(at)}' is authored twice";
         const string duplicate = "Duplicate property '";
         if (message.StartsWith(duplicate, StringComparison.Ordinal))
             return $"field '{FirstQuoted(message)}' is authored twice";

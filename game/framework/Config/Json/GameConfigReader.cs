@@ -7,7 +7,6 @@ internal static class GameConfigReader
     {
         var config = ContentReader.Read(json, file, GameConfigJsonContext.Default.GameConfig, "configuration");
         new GameConfigValidator(file).Check(config);
-        config.ReadMaps();
         config.Link();
         return config;
     }

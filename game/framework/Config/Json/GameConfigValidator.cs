@@ -65,7 +65,7 @@ internal sealed class GameConfigValidator
             throw Fail("$.GamePlay.ProductCountLimit", $"the product limit must be at least 1 (found {gamePlay.ProductCountLimit})");
         AboveZero(gamePlay.SuitcaseSpawnDelay, "$.GamePlay.SuitcaseSpawnDelay", "the time between suitcases");
 
-        var machines = CheckMap(gamePlay.m_MachinesEntries, "$.GamePlay.Machines", "machine", (m, path) =>
+        var machines = CheckMap(gamePlay.Machines, "$.GamePlay.Machines", (m, path) =>
         {
             Text(m.Name, path + ".Name");
             Text(m.Icon, path + ".Icon");
@@ -73,7 +73,7 @@ internal sealed class GameConfigValidator
             Amount(m.BasePrice, path + ".BasePrice", "the base price");
         });
 
-        var prices = CheckMap(gamePlay.m_PricesEntries, "$.GamePlay.Prices", "product state", (p, path) =>
+        var prices = CheckMap(gamePlay.Prices, "$.GamePlay.Prices", (p, path) =>
         {
             Text(p.ProductName, path + ".ProductName");
             Text(p.ProductImage, path + ".ProductImage");
@@ -82,7 +82,7 @@ internal sealed class GameConfigValidator
         if (!prices.ContainsKey(eDoughState.Dough))
             throw Fail("$.GamePlay.Prices", "no price for product state 'Dough': a product that matches no recipe sells as raw dough");
 
-        var upgrades = CheckMap(gamePlay.m_UpgradesEntries, "$.GamePlay.Upgrades", "upgrade", (u, path) =>
+        var upgrades = CheckMap(gamePlay.Upgrades, "$.GamePlay.Upgrades", (u, path) =>
         {
             Text(u.Name, path + ".Name");
             Text(u.Icon, path + ".Icon");
@@ -92,7 +92,7 @@ internal sealed class GameConfigValidator
         });
         RequireEveryKey(upgrades, "$.GamePlay.Upgrades", "upgrade", "every factory offers every upgrade");
 
-        var bakery = CheckMap(gamePlay.m_BakeryUpgradesEntries, "$.GamePlay.BakeryUpgrades", "bakery upgrade", (b, path) =>
+        var bakery = CheckMap(gamePlay.BakeryUpgrades, "$.GamePlay.BakeryUpgrades", (b, path) =>
         {
             Text(b.Name, path + ".Name");
             Text(b.Icon, path + ".Icon");
@@ -211,7 +211,7 @@ internal sealed class GameConfigValidator
 
     private void CheckCamera(CameraVariablesEditor camera)
     {
-        var poses = CheckMap(camera.m_CameraPositionsEntries, "$.Camera.CameraPositions", "camera state", (pose, path) =>
+        var poses = CheckMap(camera.CameraPositions, "$.Camera.CameraPositions", (pose, path) =>
         {
             var posRot = pose.PosRot ?? throw Fail(path + ".PosRot", "missing pose (found null)");
             Finite(posRot.Position, path + ".PosRot.Position");
@@ -231,33 +231,23 @@ internal sealed class GameConfigValidator
             throw Fail("$.Camera.SpeedVector", "the follow factors must not be negative");
     }
 
-    /// <summary>
-    /// Checks one authored map (a list of key-value pairs): present, no key twice, every value present and valid.
-    /// Returns where each key stands in the list.
-    /// </summary>
-    private Dictionary<TKey, int> CheckMap<TKey, TValue>(
-        List<MapEntry<TKey, TValue>>? entries, string path, string noun, Action<TValue, string> checkValue)
+    /// <summary>Checks one authored map (an object keyed by name): present, and every record present and valid.</summary>
+    private Dictionary<TKey, TValue> CheckMap<TKey, TValue>(Dictionary<TKey, TValue>? map, string path, Action<TValue, string> checkValue)
         where TKey : struct, Enum where TValue : class
     {
-        if (entries is null) throw Fail(path, "missing: expected a list of {\"Key\": ..., \"Value\": ...} entries");
-        var positions = new Dictionary<TKey, int>();
-        for (int i = 0; i < entries.Count; i++)
+        if (map is null) throw Fail(path, "missing: expected an object of records keyed by name (found null)");
+        foreach (var (key, value) in map)
         {
-            string entryPath = $"{path}[{i}]";
-            var entry = entries[i] ?? throw Fail(entryPath, "missing entry (found null)");
-            if (positions.TryGetValue(entry.Key, out int first))
-                throw Fail(entryPath + ".Key", $"{noun} '{entry.Key}' is listed twice (first at [{first}])");
-            positions[entry.Key] = i;
-            var value = entry.Value ?? throw Fail(entryPath + ".Value", "missing record (found null)");
-            checkValue(value, entryPath + ".Value");
+            string entryPath = $"{path}.{key}";
+            checkValue(value ?? throw Fail(entryPath, "missing record (found null)"), entryPath);
         }
-        return positions;
+        return map;
     }
 
-    private void RequireEveryKey<TKey>(Dictionary<TKey, int> positions, string path, string noun, string why) where TKey : struct, Enum
+    private void RequireEveryKey<TKey, TValue>(Dictionary<TKey, TValue> map, string path, string noun, string why) where TKey : struct, Enum
     {
         foreach (var key in Enum.GetValues<TKey>())
-            if (!positions.ContainsKey(key)) throw Fail(path, $"no record for {noun} '{key}': {why}");
+            if (!map.ContainsKey(key)) throw Fail(path, $"no record for {noun} '{key}': {why}");
     }
 
     private T Require<T>(T? group, string path) where T : class =>
