@@ -7,7 +7,7 @@ namespace HollowpineSDK;
 /// no key is authored twice, amounts and durations are in range, and every reference between tables resolves.
 /// The first problem found stops the load with a <see cref="ConfigException"/> naming the file and the JSON path.
 /// </summary>
-internal sealed class GameConfigValidator
+internal sealed class GameConfigValidator : ContentValidator
 {
     /// <summary>Unlock terms and base prices are read at 125 %; this keeps the result a safe 32-bit amount.</summary>
     internal const int MaxAuthoredAmount = 1_000_000_000;
@@ -15,13 +15,11 @@ internal sealed class GameConfigValidator
     private static readonly eCameraState[] s_RequiredPoses =
         [eCameraState.Idle, eCameraState.Playing, eCameraState.Upgrade, eCameraState.Bakery];
 
-    private readonly string m_File;
-
     // The keys of the catalogues, for the checks that refer to them.
     private IReadOnlySet<eMachine> m_Machines = new HashSet<eMachine>();
     private IReadOnlySet<eDoughState> m_PricedStates = new HashSet<eDoughState>();
 
-    public GameConfigValidator(string file) => m_File = file;
+    public GameConfigValidator(string file) : base(file) { }
 
     public void Check(GameConfig config)
     {
@@ -264,18 +262,6 @@ internal sealed class GameConfigValidator
         if (value > MaxAuthoredAmount) throw Fail(path, $"{what} is too large (found {value}, at most {MaxAuthoredAmount})");
     }
 
-    private void AtLeastZero(float value, string path, string what)
-    {
-        if (!float.IsFinite(value)) throw Fail(path, $"{what} must be a finite number");
-        if (value < 0) throw Fail(path, $"{what} must not be negative (found {value})");
-    }
-
-    private void AboveZero(float value, string path, string what)
-    {
-        if (!float.IsFinite(value)) throw Fail(path, $"{what} must be a finite number");
-        if (value <= 0) throw Fail(path, $"{what} must be above 0 (found {value})");
-    }
-
     private void Finite(Vector2 v, string path)
     {
         if (!float.IsFinite(v.X) || !float.IsFinite(v.Y)) throw Fail(path, "the components must be finite numbers");
@@ -285,6 +271,4 @@ internal sealed class GameConfigValidator
     {
         if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) throw Fail(path, "the components must be finite numbers");
     }
-
-    private ConfigException Fail(string path, string problem) => new(m_File, path, problem);
 }

@@ -7,16 +7,11 @@ namespace HollowpineSDK;
 /// hex codes or colours the game names, and a picture painted over another names one that is there (and not
 /// itself, round about). The first problem stops the load, naming file and JSON path.
 /// </summary>
-internal sealed class IconPresetsValidator
+internal sealed class IconPresetsValidator : ContentValidator
 {
-    private readonly string m_File;
     private readonly IReadOnlyDictionary<string, Color> m_Named;
 
-    public IconPresetsValidator(string file, IReadOnlyDictionary<string, Color> named)
-    {
-        m_File = file;
-        m_Named = named;
-    }
+    public IconPresetsValidator(string file, IReadOnlyDictionary<string, Color> named) : base(file) => m_Named = named;
 
     public void Check(IconPresets presets)
     {
@@ -87,6 +82,4 @@ internal sealed class IconPresetsValidator
         if (color.StartsWith('#') && color.Length == 7 && Color.TryParseHex(color, out _)) return;
         throw Fail(path, $"'{color}' is neither a \"#RRGGBB\" colour nor one the game names ({string.Join(", ", m_Named.Keys.Order())})");
     }
-
-    private ConfigException Fail(string path, string problem) => new(m_File, path, problem);
 }

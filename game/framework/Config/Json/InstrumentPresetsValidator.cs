@@ -6,11 +6,9 @@ namespace HollowpineSDK;
 /// Checks a freshly read instruments file: every instrument has a voice, and its levels, times and frequencies are
 /// ones a note can be made of. The first problem stops the load, naming file and JSON path.
 /// </summary>
-internal sealed class InstrumentPresetsValidator
+internal sealed class InstrumentPresetsValidator : ContentValidator
 {
-    private readonly string m_File;
-
-    public InstrumentPresetsValidator(string file) => m_File = file;
+    public InstrumentPresetsValidator(string file) : base(file) { }
 
     public void Check(InstrumentPresets presets)
     {
@@ -19,7 +17,7 @@ internal sealed class InstrumentPresetsValidator
         {
             string path = "$.Instruments." + name;
             if (instrument is null) throw Fail(path, "missing instrument (found null)");
-            Above(instrument.Decay, path + ".Decay", "the decay");
+            AboveZero(instrument.Decay, path + ".Decay", "the decay");
             Level(instrument.Volume, path + ".Volume", "the volume");
             AtLeastZero(instrument.GlideShare, path + ".GlideShare", "the glide's share");
             if (instrument.Strike is { } strike)
@@ -28,7 +26,7 @@ internal sealed class InstrumentPresetsValidator
                 AtLeastZero(strike.Attack, path + ".Strike.Attack", "the attack");
                 AtLeastZero(strike.Release, path + ".Strike.Release", "the release");
                 AtLeastZero(strike.Curve, path + ".Strike.Curve", "the curve");
-                if (strike.Hold is { } hold) Above(hold, path + ".Strike.Hold", "the hold");
+                if (strike.Hold is { } hold) AboveZero(hold, path + ".Strike.Hold", "the hold");
             }
             CheckVoice(instrument.Voice ?? throw Fail(path + ".Voice", "missing voice (found null)"), path + ".Voice");
         }
@@ -36,8 +34,8 @@ internal sealed class InstrumentPresetsValidator
 
     private void CheckVoice(Tone voice, string path)
     {
-        Above(voice.Frequency, path + ".Frequency", "the frequency");
-        Above(voice.Duration, path + ".Duration", "the duration");
+        AboveZero(voice.Frequency, path + ".Frequency", "the frequency");
+        AboveZero(voice.Duration, path + ".Duration", "the duration");
         Level(voice.Volume, path + ".Volume", "the volume");
         if (voice.Unison is < 1 or > 16) throw Fail(path + ".Unison", $"from 1 to 16 copies (found {voice.Unison})");
         AtLeastZero(voice.UnisonCents, path + ".UnisonCents", "the detune");
@@ -45,9 +43,9 @@ internal sealed class InstrumentPresetsValidator
         AtLeastZero(voice.VibratoDelay, path + ".VibratoDelay", "the vibrato's delay");
         AtLeastZero(voice.FmRatio, path + ".FmRatio", "the modulator's ratio");
         AtLeastZero(voice.FmDecay, path + ".FmDecay", "the modulation's decay");
-        Above(voice.Cutoff, path + ".Cutoff", "the filter's corner");
+        AboveZero(voice.Cutoff, path + ".Cutoff", "the filter's corner");
         AtLeastZero(voice.CutoffEnd, path + ".CutoffEnd", "the filter's last corner");
-        Above(voice.Resonance, path + ".Resonance", "the resonance");
+        AboveZero(voice.Resonance, path + ".Resonance", "the resonance");
         if (voice.PulseWidth is <= 0f or >= 1f) throw Fail(path + ".PulseWidth", $"a share of the cycle between 0 and 1 (found {voice.PulseWidth})");
         var e = voice.Envelope;
         AtLeastZero(e.Attack, path + ".Envelope.Attack", "the attack");
@@ -58,22 +56,10 @@ internal sealed class InstrumentPresetsValidator
         if (voice.Overtones is { } overtones)
             for (int i = 0; i < overtones.Length; i++)
             {
-                Above(overtones[i].Ratio, $"{path}.Overtones[{i}].Ratio", "the ratio");
+                AboveZero(overtones[i].Ratio, $"{path}.Overtones[{i}].Ratio", "the ratio");
                 AtLeastZero(overtones[i].Gain, $"{path}.Overtones[{i}].Gain", "the gain");
                 AtLeastZero(overtones[i].Damping, $"{path}.Overtones[{i}].Damping", "the damping");
             }
-    }
-
-    private void AtLeastZero(float value, string path, string what)
-    {
-        if (!float.IsFinite(value)) throw Fail(path, $"{what} must be a finite number");
-        if (value < 0f) throw Fail(path, $"{what} must not be negative (found {value})");
-    }
-
-    private void Above(float value, string path, string what)
-    {
-        if (!float.IsFinite(value)) throw Fail(path, $"{what} must be a finite number");
-        if (value <= 0f) throw Fail(path, $"{what} must be above 0 (found {value})");
     }
 
     private void Level(float value, string path, string what)
@@ -81,6 +67,4 @@ internal sealed class InstrumentPresetsValidator
         AtLeastZero(value, path, what);
         if (value > 1f) throw Fail(path, $"{what} must be at most 1 (found {value})");
     }
-
-    private ConfigException Fail(string path, string problem) => new(m_File, path, problem);
 }

@@ -6,11 +6,9 @@ namespace HollowpineSDK;
 /// Checks a freshly read effects file: every name an effect uses is in the file's tables, curves run forward over
 /// the life, and counts, rates and ranges make sense. The first problem stops the load, naming file and JSON path.
 /// </summary>
-internal sealed class ParticlePresetsValidator
+internal sealed class ParticlePresetsValidator : ContentValidator
 {
-    private readonly string m_File;
-
-    public ParticlePresetsValidator(string file) => m_File = file;
+    public ParticlePresetsValidator(string file) : base(file) { }
 
     public void Check(ParticlePresets presets)
     {
@@ -38,7 +36,7 @@ internal sealed class ParticlePresetsValidator
 
     private void CheckEffect(ParticlePresets presets, ParticlePreset fx, string path)
     {
-        if (fx.Duration is { } duration) Above(duration, 0f, path + ".Duration", "the cycle");
+        if (fx.Duration is { } duration) AboveZero(duration, path + ".Duration", "the cycle");
         if (fx.MaxParticles is < 1) throw Fail(path + ".MaxParticles", $"an effect must hold at least one particle (found {fx.MaxParticles})");
         if (fx.EmissionRate is { } rate) AtLeastZero(rate, path + ".EmissionRate", "the rate");
         if (fx.Bursts is { } bursts)
@@ -105,23 +103,4 @@ internal sealed class ParticlePresetsValidator
         if (r.Min > r.Max) throw Fail(path, $"the range runs backwards ({r.Min} to {r.Max})");
         if (mustBePositive && r.Min <= 0f) throw Fail(path, $"a particle must live a while (found {r.Min})");
     }
-
-    private void Finite(float value, string path, string what)
-    {
-        if (!float.IsFinite(value)) throw Fail(path, $"{what} must be a finite number");
-    }
-
-    private void AtLeastZero(float value, string path, string what)
-    {
-        Finite(value, path, what);
-        if (value < 0) throw Fail(path, $"{what} must not be negative (found {value})");
-    }
-
-    private void Above(float value, float floor, string path, string what)
-    {
-        Finite(value, path, what);
-        if (value <= floor) throw Fail(path, $"{what} must be above {floor} (found {value})");
-    }
-
-    private ConfigException Fail(string path, string problem) => new(m_File, path, problem);
 }
