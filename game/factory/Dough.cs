@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
+using Doughworks.Game.Models;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -47,6 +48,9 @@ public class Dough : Component, ITriggerListener, ICollisionListener
     // The authored materials of the tinted bodies, handed back at every spawn.
     private Material? m_RawMaterial, m_FlatMaterial, m_DonutMaterial;
 
+    // The one renderer under m_Products that is given the finished mesh of the state shown.
+    private FinishedLook? m_FinishedLook;
+
     // What the state and the tag were last computed from: the lookup walks the recipe table, and every broadcast
     // asks every product, so an unchanged list skips it.
     private eProcesses[] m_ValueProcesses = new eProcesses[8];
@@ -65,6 +69,7 @@ public class Dough : Component, ITriggerListener, ICollisionListener
         MaterialReset.Remember(m_MeshRenderer, ref m_RawMaterial);
         MaterialReset.Remember(m_MeshRendererCook, ref m_FlatMaterial);
         MaterialReset.Remember(m_MeshRendererDonut, ref m_DonutMaterial);
+        m_FinishedLook = m_Products.GameObject.GetComponent<FinishedLook>();
     }
 
     protected override void OnDisable()
@@ -178,7 +183,9 @@ public class Dough : Component, ITriggerListener, ICollisionListener
     /// <summary>Moves on to the next belt when this belt lets go and the next one is free.</summary>
     public void MoveNext()
     {
-        if (IsMoving) return;
+        // Off the end of the line the product lies in the pit, on no belt: every task completed on any floor asks
+        // it again, and a pile of them would look for its belt hundreds of times a second.
+        if (IsMoving || HasReachedEnd) return;
         var factory = ParentFactory;
         if (factory == null) return;
         var belt = CurrentBelt;
@@ -475,6 +482,8 @@ public class Dough : Component, ITriggerListener, ICollisionListener
     private void ThrowIntoPit(eDoughState i_Shown, bool i_Squashed)
     {
         HasReachedEnd = true;
+        // Off the line it never moves on again: the floors' completed tasks need not ask it any more.
+        GameManager.OnTaskCompleted -= MoveNextHandler;
         var belt = CurrentBelt;
         var direction = belt != null ? belt.Direction : Transform.Right;
         m_Rigidbody.IsKinematic = false;
@@ -486,12 +495,7 @@ public class Dough : Component, ITriggerListener, ICollisionListener
 
         m_Products.GameObject.SetActive(true);
         if (i_Squashed) m_Products.LocalScale = new Vector3(1f, 0.1f, 1f);
-        int count = m_Products.ChildCount;
-        if (count > 0)
-        {
-            int index = (int)i_Shown % count;
-            for (int i = 0; i < count; i++) m_Products.GetChild(i).GameObject.SetActive(i == index);
-        }
+        m_FinishedLook?.Show(i_Shown);
     }
 
     /// <summary>Turns a product taken from the pool into the other half of a split: same factory, place, processes and look.</summary>
@@ -508,7 +512,6 @@ public class Dough : Component, ITriggerListener, ICollisionListener
         m_SparklesFX.SetActive(i_Original.m_SparklesFX.ActiveSelf);
         ParentFactory?.AddDough(this);
         ThrowIntoPit(i_Shown, i_Squashed);
-        GameManager.OnTaskCompleted += MoveNextHandler;
         GameManager.OnFactoryLoad += FactoryLoadHandler;
     }
 

@@ -14,6 +14,12 @@ internal sealed class ComponentTraits
     public bool ApplicationPause { get; private init; }
     public bool ApplicationQuit { get; private init; }
 
+    /// <summary>Has an <c>OnTriggerStay</c> of its own (the listener's default does nothing).</summary>
+    public bool TriggerStay { get; private init; }
+
+    /// <summary>Has an <c>OnCollisionStay</c> of its own.</summary>
+    public bool CollisionStay { get; private init; }
+
     public static ComponentTraits For(Type type) => s_Cache.GetOrAdd(type, Build);
 
     private static ComponentTraits Build(Type type) => new()
@@ -23,7 +29,19 @@ internal sealed class ComponentTraits
         LateUpdate = Overrides(type, nameof(Component.LateUpdate)),
         ApplicationPause = Overrides(type, nameof(Component.OnApplicationPause)),
         ApplicationQuit = Overrides(type, nameof(Component.OnApplicationQuit)),
+        TriggerStay = Implements(type, typeof(ITriggerListener), nameof(ITriggerListener.OnTriggerStay)),
+        CollisionStay = Implements(type, typeof(ICollisionListener), nameof(ICollisionListener.OnCollisionStay)),
     };
+
+    // A listener that leaves a method to the interface's empty default need not be called for it.
+    private static bool Implements(Type type, Type listener, string name)
+    {
+        if (!listener.IsAssignableFrom(type)) return false;
+        var map = type.GetInterfaceMap(listener);
+        for (int i = 0; i < map.InterfaceMethods.Length; i++)
+            if (map.InterfaceMethods[i].Name == name) return map.TargetMethods[i].DeclaringType != listener;
+        return false;
+    }
 
     private static bool Overrides(Type type, string name)
     {

@@ -12,7 +12,8 @@ public sealed class Transform
     private Quaternion m_LocalRotation = Quaternion.Identity;
     private Vector3 m_LocalScale = Vector3.One;
     private Transform? m_Parent;
-    private readonly List<Transform> m_Children = new();
+    // Made with the first child: most scene objects are leaves.
+    private List<Transform>? m_Children;
     private Matrix4x4 m_LocalToWorld = Matrix4x4.Identity;
     private Quaternion m_WorldRotation = Quaternion.Identity;
     private bool m_Dirty = true;
@@ -23,14 +24,15 @@ public sealed class Transform
     public GameObject GameObject { get; }
     public string Name => GameObject.Name;
     public Transform? Parent => m_Parent;
-    public int ChildCount => m_Children.Count;
-    public IReadOnlyList<Transform> Children => m_Children;
+    public int ChildCount => m_Children?.Count ?? 0;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)m_Children ?? Array.Empty<Transform>();
     public Transform Root => m_Parent == null ? this : m_Parent.Root;
 
     /// <summary>Grows on every change here or above; renderers use it to skip unchanged objects.</summary>
     public int Version { get { EnsureWorld(); return m_Version; } }
 
-    public Transform GetChild(int index) => m_Children[index];
+    public Transform GetChild(int index) =>
+        m_Children is { } children ? children[index] : throw new ArgumentOutOfRangeException(nameof(index), $"'{Name}' has no children.");
 
     public Vector3 LocalPosition
     {
@@ -141,9 +143,9 @@ public sealed class Transform
         var worldRot = WorldRotation;
         var worldScale = LossyScale;
 
-        m_Parent?.m_Children.Remove(this);
+        m_Parent?.m_Children?.Remove(this);
         m_Parent = parent;
-        parent?.m_Children.Add(this);
+        parent?.AddChild(this);
         GameObject.OnParentChanged();
 
         if (worldPositionStays)
@@ -166,7 +168,7 @@ public sealed class Transform
         GameObject.RefreshActiveAfterReparent();
     }
 
-    public int GetSiblingIndex() => m_Parent == null ? GameObject.Scene?.RootIndexOf(GameObject) ?? 0 : m_Parent.m_Children.IndexOf(this);
+    public int GetSiblingIndex() => m_Parent == null ? GameObject.Scene?.RootIndexOf(GameObject) ?? 0 : m_Parent.m_Children!.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
@@ -175,7 +177,7 @@ public sealed class Transform
             GameObject.Scene?.SetRootIndex(GameObject, index);
             return;
         }
-        var list = m_Parent.m_Children;
+        var list = m_Parent.m_Children!;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
@@ -190,8 +192,9 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in t.m_Children)
-                if (c.Name == part) { next = c; break; }
+            if (t.m_Children != null)
+                foreach (var c in t.m_Children)
+                    if (c.Name == part) { next = c; break; }
             if (next == null) return null;
             t = next;
         }
@@ -205,7 +208,9 @@ public sealed class Transform
         return false;
     }
 
-    internal void DetachChildForDestroy(Transform child) => m_Children.Remove(child);
+    internal void DetachChildForDestroy(Transform child) => m_Children?.Remove(child);
+
+    private void AddChild(Transform child) => (m_Children ??= new List<Transform>()).Add(child);
 
     internal void CopyLocalFrom(Transform other)
     {
@@ -218,7 +223,7 @@ public sealed class Transform
     internal void AttachClonedChild(Transform child)
     {
         child.m_Parent = this;
-        m_Children.Add(child);
+        AddChild(child);
         child.MarkDirty();
     }
 
@@ -226,6 +231,7 @@ public sealed class Transform
     {
         if (m_Dirty) return;
         m_Dirty = true;
+        if (m_Children == null) return;
         foreach (var c in m_Children) c.MarkDirty();
     }
 

@@ -203,13 +203,30 @@ public sealed partial class PhysicsWorld
                 pair.IsNew = false;
                 m_Enters.Add(pair);
             }
-            else if (IsAwake(pair.A) || IsAwake(pair.B))
+            else if ((IsAwake(pair.A) || IsAwake(pair.B)) && WantsStay(pair))
             {
                 // A contact between resting bodies (a sleeping pile, a box asleep on the floor) is not told every
                 // step that it lasts: a pile of hundreds would cost more here than asleep in the library.
                 m_Stays.Add(pair);
             }
         }
+    }
+
+    // Most listeners want only the beginnings of contacts: a tumbling pile's lasting ones are not walked for them.
+    private static bool WantsStay(ContactPair pair) =>
+        HasStayListener(pair.A.GameObject, pair.IsTrigger) || HasStayListener(pair.BodyObjectA, pair.IsTrigger) ||
+        HasStayListener(pair.B.GameObject, pair.IsTrigger) || HasStayListener(pair.BodyObjectB, pair.IsTrigger);
+
+    private static bool HasStayListener(GameObject? go, bool triggers)
+    {
+        if (go == null) return false;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var traits = components[i].m_Traits!;
+            if (triggers ? traits.TriggerStay : traits.CollisionStay) return true;
+        }
+        return false;
     }
 
     private static bool IsAwake(Collider c) => c.m_Body is { } body && body.Body.MotionType != MotionType.Static && body.Body.IsActive;

@@ -8,7 +8,9 @@ namespace Doughworks.Platform;
 public abstract class Renderer : Component
 {
     private Material?[] m_Materials = { null };
-    private bool[] m_Owned = { false };
+    // Which materials this renderer owns, one bit per sub-mesh: a flag array on every renderer of every product
+    // would cost more than the renderer itself.
+    private ulong m_Owned;
     internal int m_RenderSlot = -1;
 
     /// <summary>The mesh drawn this frame (a morphed copy for skinned meshes), or none.</summary>
@@ -26,7 +28,7 @@ public abstract class Renderer : Component
         set
         {
             m_Materials[0] = value;
-            m_Owned[0] = false;
+            m_Owned &= ~1UL;
         }
     }
 
@@ -36,12 +38,16 @@ public abstract class Renderer : Component
         get => (Material?[])m_Materials.Clone();
         set
         {
+            if (value.Length > MaxMaterials) throw new ArgumentException($"'{Name}' can draw {MaxMaterials} materials, not {value.Length}.", nameof(value));
             m_Materials = value.Length == 0 ? new Material?[] { null } : (Material?[])value.Clone();
-            m_Owned = new bool[m_Materials.Length];
+            m_Owned = 0;
         }
     }
 
     public int MaterialCount => m_Materials.Length;
+
+    /// <summary>The most sub-meshes one renderer draws.</summary>
+    public const int MaxMaterials = 64;
 
     /// <summary>This renderer's own first material, copied from the shared one on first access.</summary>
     public Material Material
@@ -69,11 +75,11 @@ public abstract class Renderer : Component
     public Material GetMaterial(int index)
     {
         if (index >= m_Materials.Length) throw new ArgumentOutOfRangeException(nameof(index), $"'{Name}' has {m_Materials.Length} materials, not {index + 1}.");
-        if (!m_Owned[index])
+        if ((m_Owned & (1UL << index)) == 0)
         {
             var source = m_Materials[index];
             m_Materials[index] = source == null ? new Material(Name + " material") : new Material(source) { Name = source.Name + " (Instance)" };
-            m_Owned[index] = true;
+            m_Owned |= 1UL << index;
         }
         return m_Materials[index]!;
     }
@@ -92,6 +98,6 @@ public abstract class Renderer : Component
     protected internal override void OnCloned(Component source)
     {
         m_RenderSlot = -1;
-        m_Owned = new bool[m_Materials.Length];
+        m_Owned = 0;
     }
 }

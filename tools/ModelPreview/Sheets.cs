@@ -188,7 +188,7 @@ internal static class Sheets
             p.Transform.LocalPosition = at;
             foreach (var go in p.ToDisable) go.SetActive(false);
             p.Products.GameObject.SetActive(true);
-            p.Products.GetChild((int)state).GameObject.SetActive(true);
+            p.Finished.Show(state);
             p.PriceTag.SetActive(false);
             if (!magic) return;
             p.Sparkles.SetActive(true);

@@ -106,9 +106,11 @@ public sealed class ProductModels
         };
         for (int i = 0; i < pieces.Length; i++)
         {
-            var piece = Nodes.Node(broken.Transform, "Crumb" + i, pieces[i].At);
-            Nodes.Mesh(piece.Transform, "Mesh", m_Food.Crumb, new[] { food }, euler: new Vector3(8f * i - 20f, pieces[i].Yaw, 12f - 5f * i), scale: new Vector3(pieces[i].Size));
-            crumbs.Add(piece.Transform);
+            // The piece's size and tilt are baked into its own shared mesh, so the piece is one node.
+            int n = i;
+            var at = Matrix4x4.CreateScale(pieces[i].Size) * Matrix4x4.CreateFromQuaternion(Rotation.Euler(new Vector3(8f * i - 20f, pieces[i].Yaw, 12f - 5f * i)));
+            var mesh = m_Lib.Mesh("Product/Crumb" + n, () => new PartBuilder().Add(m_Food.Crumb, at, Color.White).BuildRaw("Crumb" + n));
+            crumbs.Add(Nodes.Mesh(broken.Transform, "Crumb" + i, mesh, new[] { food }, pieces[i].At).Transform);
         }
         rig.Crumbs = crumbs.ToArray();
 
@@ -123,8 +125,15 @@ public sealed class ProductModels
             (new(-0.42f, 0.75f, -0.1f), 0.13f), (new(0.4f, 0.55f, -0.2f), 0.1f), (new(0.1f, 0.95f, 0.2f), 0.09f),
             (new(0.35f, 0.2f, 0.35f), 0.08f), (new(-0.3f, 0.3f, 0.38f), 0.1f), (new(-0.05f, 0.5f, -0.45f), 0.07f),
         };
-        for (int i = 0; i < stars.Length; i++)
-            Nodes.Mesh(sparkles.Transform, "Star" + i, m_Food.Sparkle, new[] { gold }, stars[i].At, new Vector3(-55f, 0, 15f * i), new Vector3(stars[i].Size));
+        // The stars stand still on the product: one mesh on the node.
+        var starMesh = m_Lib.Mesh("Product/Sparkles", () =>
+        {
+            var b = new PartBuilder();
+            for (int i = 0; i < stars.Length; i++)
+                b.Add(m_Food.Sparkle, Matrix4x4.CreateScale(stars[i].Size) * Matrix4x4.CreateFromQuaternion(Rotation.Euler(new Vector3(-55f, 0, 15f * i))) * Matrix4x4.CreateTranslation(stars[i].At), Color.White);
+            return b.BuildRaw("Sparkles");
+        });
+        Nodes.Attach(sparkles, starMesh, gold);
         rig.Sparkles = sparkles;
 
         rig.MultiplySpot = Nodes.Node(t, "MultiplySpot", new Vector3(0, 0.4f, 0)).Transform;
@@ -142,12 +151,11 @@ public sealed class ProductModels
         var hand = Nodes.Node(t, "TapToSell", new Vector3(0.1f, 0.75f, -0.15f), active: false);
         rig.TapToSell = hand;
 
+        // One renderer for every finished look: the state's mesh is put on it when the product reaches the end.
         var products = Nodes.Node(t, "Products", active: false);
-        foreach (var state in Enum.GetValues<eDoughState>())
-        {
-            var part = m_Static.For(state);
-            Nodes.Mesh(products.Transform, state.ToString(), part.Mesh, part.Materials, active: false);
-        }
+        rig.Finished = products.AddComponent<FinishedLook>();
+        rig.Finished.Renderer = products.AddComponent<MeshRenderer>();
+        rig.Finished.Parts = m_Static.For;
         rig.Products = products.Transform;
 
         rig.ToDisable = new[]

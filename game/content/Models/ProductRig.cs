@@ -6,7 +6,7 @@ namespace Doughworks.Game.Models;
 /// The handles of a dough product's model, for the component that drives it. Everything the product's look
 /// switches is here: the four dough bodies (blend shape <see cref="BlendShapeIndex"/> on each, weights 0 to 100,
 /// material colour white when raw), the topping layers with the poses their tweens travel, the crumbs, the cake,
-/// the effect spots, the price tag and the finished static products, one child per product state in state order.
+/// the effect spots, the price tag and the finished static look (one renderer given the state's mesh).
 /// A copy made with <c>GameObject.Instantiate</c> gets a rig whose handles point into the copy.
 /// </summary>
 public sealed class ProductRig : Component
@@ -63,8 +63,11 @@ public sealed class ProductRig : Component
     public TextMesh PriceText = null!;
     public GameObject TapToSell = null!;
 
-    /// <summary>One static finished product per product state, in state order; all hidden.</summary>
+    /// <summary>The node of the finished static look, hidden until the end of the line.</summary>
     public Transform Products = null!;
+
+    /// <summary>The one renderer on <see cref="Products"/> that shows a product state's finished mesh.</summary>
+    public FinishedLook Finished = null!;
 
     /// <summary>The animated parts to hide when the product reaches the end of the line.</summary>
     public GameObject[] ToDisable = Array.Empty<GameObject>();

@@ -6,7 +6,7 @@ namespace HollowpineSDK
 {
     /// <summary>
     /// Recycles the objects the game makes and discards all the time. Idle instances are reused most recent first.
-    /// A kind keeps at most as many idle instances as it ever had handed out at once, plus
+    /// A kind keeps no more instances, idle and handed out together, than it ever had handed out at once plus
     /// <see cref="IdleMargin"/>: anything handed back beyond that is destroyed, so objects made outside the pool
     /// and handed back to it cannot pile up for the rest of the run.
     /// </summary>
@@ -97,10 +97,13 @@ namespace HollowpineSDK
 
         public void Queue(ePool i_Type, GameObject i_Object)
         {
-            DequeuedObjects[i_Type].List.Remove(i_Object);
+            var handedOut = DequeuedObjects[i_Type].List;
+            handedOut.Remove(i_Object);
             var idle = QueuedObjects[i_Type].List;
             if (idle.Contains(i_Object)) return;
-            if (idle.Count >= PeakHandedOut(i_Type) + IdleMargin)
+            // Never more copies of a kind, idle and handed out together, than it ever had out at once plus the
+            // margin: a pile that is still on the floor needs no spare copies of itself.
+            if (idle.Count + handedOut.Count >= PeakHandedOut(i_Type) + IdleMargin)
             {
                 i_Object.SetActive(false);
                 GameObject.Destroy(i_Object);

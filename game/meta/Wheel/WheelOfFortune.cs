@@ -45,7 +45,25 @@ public class WheelOfFortune : Component
     public bool IsSpinning { get; private set; }
 
     /// <summary>The key of today's spin count: the prefix and the local date.</summary>
-    public string SpinsKey => SpinsKeyPrefix + StorageManager.Now.ToString(DateNowStringFormat, CultureInfo.InvariantCulture);
+    public string SpinsKey
+    {
+        get
+        {
+            // Read every frame by the milestones: the text is made again only when the day (or its format) changes.
+            var now = StorageManager.Now;
+            if (m_SpinsKey == null || now.Date != m_SpinsKeyDay || !ReferenceEquals(DateNowStringFormat, m_SpinsKeyFormat))
+            {
+                m_SpinsKeyDay = now.Date;
+                m_SpinsKeyFormat = DateNowStringFormat;
+                m_SpinsKey = SpinsKeyPrefix + now.ToString(DateNowStringFormat, CultureInfo.InvariantCulture);
+            }
+            return m_SpinsKey;
+        }
+    }
+
+    private string? m_SpinsKey;
+    private DateTime m_SpinsKeyDay;
+    private string? m_SpinsKeyFormat;
 
     /// <summary>Spins made today, as stored.</summary>
     public int SpinsToday

@@ -33,7 +33,7 @@ public sealed class DoughLifecycleTests
             Assert.Equal(eDoughState.Bread, p.DoughState);
             Assert.Equal(new[] { eProcesses.Cooked }, p.UndergoneProcesses);
             Assert.False(p.m_SparklesFX.ActiveSelf);
-            Assert.True(p.m_Products.GetChild((int)eDoughState.Bread).GameObject.ActiveSelf);
+            Assert.Equal(eDoughState.Bread, FloorScene.FinishedLookOf(p));
             Assert.Same(s.Factory(0), p.ParentFactory);
         }
         Assert.NotSame(dough.UndergoneProcesses, copy.UndergoneProcesses);
@@ -66,7 +66,7 @@ public sealed class DoughLifecycleTests
             Assert.Contains(copy.GameObject, pool.DequeuedObjects[ePool.Dough].List);
             if (round == 0) Assert.Same(spare, copy);
             Assert.Equal(eDoughState.Bread, copy.DoughState);
-            Assert.True(copy.m_Products.GetChild((int)eDoughState.Bread).GameObject.ActiveSelf);
+            Assert.Equal(eDoughState.Bread, FloorScene.FinishedLookOf(copy));
             Assert.False(copy.m_MeshRenderer.GameObject.ActiveSelf);
             Assert.False(copy.m_Rigidbody.IsKinematic);
             foreach (var p in halves) p.SellDough();
@@ -102,6 +102,24 @@ public sealed class DoughLifecycleTests
         dough.UpdateValue();
         dough.SellDough();
         Assert.Equal(2L * s.Config.GamePlay.Prices[eDoughState.Bread].Price, s.Game.Storage.PlayerMoney);
+    }
+
+    /// <summary>A finished product has left the line: the tasks completed afterwards do not send it along the belts.</summary>
+    [Fact]
+    public void A_product_off_the_end_of_the_line_is_not_moved_on_by_later_tasks_even_lying_on_a_belt()
+    {
+        using var s = new FloorScene().Load();
+        s.StopGenerator();
+        var dough = s.Spawn();
+        Assert.True(s.RunUntil(() => dough.HasReachedEnd, 20f));
+        var factory = s.Factory(0);
+        var head = factory.m_ConveyerBeltsSorted[0];
+        dough.m_Rigidbody.IsKinematic = true;
+        dough.Transform.Position = head.Position;
+        factory.TaskComplete(-1);
+        Assert.False(dough.IsMoving);
+        s.Run(0.5f);
+        Assert.Equal(head.Position, dough.Transform.Position);
     }
 
     [Fact]

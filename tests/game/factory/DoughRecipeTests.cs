@@ -78,14 +78,13 @@ public sealed class DoughRecipeTests
         s.Place(0, 2, M.DonutDrill);
         var dough = s.Spawn();
         Assert.True(s.RunUntil(() => dough.HasReachedEnd, 60f));
-        var shown = Enumerable.Range(0, dough.m_Products.ChildCount).Where(i => dough.m_Products.GetChild(i).GameObject.ActiveSelf).ToList();
-        Assert.Equal(new[] { (int)eDoughState.Fryed_Dough }, shown);
+        Assert.Equal(eDoughState.Fryed_Dough, FloorScene.FinishedLookOf(dough));
         Assert.Equal(0.1f, dough.m_Products.LocalScale.Y, 3);
         Assert.Equal(eDoughState.Dough, dough.DoughState);
     }
 
     [Fact]
-    public void The_finished_look_is_the_child_of_the_products_state()
+    public void The_finished_look_is_the_mesh_of_the_products_state()
     {
         using var s = new FloorScene().Load();
         s.StopGenerator();
@@ -94,8 +93,7 @@ public sealed class DoughRecipeTests
         var dough = s.Spawn();
         Assert.True(s.RunUntil(() => dough.HasReachedEnd, 60f));
         Assert.True(dough.m_Products.GameObject.ActiveSelf);
-        for (int i = 0; i < dough.m_Products.ChildCount; i++)
-            Assert.Equal(i == (int)eDoughState.Flat_Bread, dough.m_Products.GetChild(i).GameObject.ActiveSelf);
+        Assert.Equal(eDoughState.Flat_Bread, FloorScene.FinishedLookOf(dough));
         Assert.All(dough.m_ToDisable, part => Assert.False(part.ActiveSelf));
         Assert.False(dough.m_PriceTagGO.ActiveSelf);
         Assert.False(dough.m_Rigidbody.IsKinematic);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doughworks.Game.Models;
 using Doughworks.Platform;
 using Doughworks.Tests.Support;
 using HollowpineSDK;
@@ -81,6 +82,15 @@ public sealed class FloorScene : IDisposable
 
     /// <summary>Stops the factory's generator so that only the test spawns products.</summary>
     public void StopGenerator(int factory = 0) => Factory(factory).GetComponentInChildren<DoughGenerator>()!.Enabled = false;
+
+    /// <summary>The finished look a product shows: the state whose mesh its finished renderer draws, none while that is hidden.</summary>
+    public static eDoughState? FinishedLookOf(Dough i_Dough)
+    {
+        var look = i_Dough.m_Products.GameObject.GetComponent<FinishedLook>()!;
+        if (!i_Dough.m_Products.GameObject.ActiveSelf || look.Shown is not { } state) return null;
+        Assert.Same(ModelLibrary.Of(i_Dough.GameObject.World!).Products.Finished(state).Mesh, look.Renderer.Mesh);
+        return state;
+    }
 
     /// <summary>
     /// A fresh product resting on belt 1 of factory 0, under a machine that never lets go, with the generator

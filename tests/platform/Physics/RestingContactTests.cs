@@ -44,6 +44,28 @@ public sealed class RestingContactTests : IDisposable
         Assert.True(counter.Stays > asleep);
     }
 
+    private sealed class BeginningsOnly : Component, ICollisionListener, ITriggerListener
+    {
+        public int Enters;
+        public void OnCollisionEnter(Collision collision) => Enters++;
+        public void OnTriggerEnter(Collider other) => Enters++;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Stays_reach_the_side_that_listens_for_them_while_the_other_side_wants_only_the_beginning(bool trigger)
+    {
+        var floor = PhysicsScene.Floor();
+        var area = trigger ? PhysicsScene.Box("Area", new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true) : floor;
+        var counter = area.AddComponent<StayCounter>();
+        var box = PhysicsScene.Box("Box", new Vector3(0, 0.6f, 0), Vector3.One, dynamic: true);
+        var beginnings = box.AddComponent<BeginningsOnly>();
+        m_Fx.Run(0.3f);
+        Assert.True(beginnings.Enters > 0);
+        Assert.True(counter.Stays > 0, "the listening side heard no stays");
+    }
+
     private bool RunUntilAsleep(Rigidbody i_Body, float i_Seconds)
     {
         float end = m_Fx.Engine.Time.Time + i_Seconds;

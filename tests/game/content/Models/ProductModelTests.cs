@@ -152,23 +152,27 @@ public sealed class ProductModelTests : IClassFixture<ModelLibraryFixture>
     }
 
     [Fact]
-    public void There_is_one_hidden_finished_product_per_state_in_state_order()
+    public void The_hidden_finished_look_shows_each_state_with_a_mesh_of_its_own_from_the_shared_cache()
     {
-        var products = Rig.Products;
-        var states = Enum.GetValues<eDoughState>();
-        Assert.False(products.GameObject.ActiveSelf);
-        Assert.Equal(states.Length, products.ChildCount);
+        // A library of its own: showing a look changes the template it is shown on.
+        var lib = new ModelLibrary();
+        var rig = lib.Products.Template.GetComponent<ProductRig>()!;
+        Assert.False(rig.Products.GameObject.ActiveSelf);
+        Assert.Same(rig.Finished.Renderer, rig.Products.GameObject.GetComponent<MeshRenderer>());
+        Assert.Null(rig.Finished.Shown);
         var meshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
-        for (int i = 0; i < states.Length; i++)
+        foreach (var state in Enum.GetValues<eDoughState>())
         {
-            var child = products.GetChild(i);
-            Assert.Equal(states[i].ToString(), child.Name);
-            Assert.Equal((int)states[i], i);
-            Assert.False(child.GameObject.ActiveSelf);
-            var r = child.GameObject.GetComponent<MeshRenderer>()!;
+            rig.Finished.Show(state);
+            var r = rig.Finished.Renderer;
+            Assert.Equal(state, rig.Finished.Shown);
+            Assert.Same(lib.Products.Finished(state).Mesh, r.Mesh);
             Assert.Equal(r.Mesh!.SubMeshCount, r.MaterialCount);
-            Assert.True(meshes.Add(r.Mesh), $"{states[i]} shares its mesh with another state");
+            Assert.True(meshes.Add(r.Mesh), $"{state} shares its mesh with another state");
         }
+        // A state beyond the list wraps round it, as the looks are counted in state order.
+        rig.Finished.Show((eDoughState)(meshes.Count + (int)eDoughState.Bread));
+        Assert.Equal(eDoughState.Bread, rig.Finished.Shown);
     }
 
     [Fact]
@@ -218,7 +222,9 @@ public sealed class ProductModelTests : IClassFixture<ModelLibraryFixture>
         {
             Assert.Same(first.Body.SharedMesh, rig.Body.SharedMesh);
             Assert.Same(first.Body.SharedMaterial, rig.Body.SharedMaterial);
-            Assert.Same(first.Products.GetChild(5).GameObject.GetComponent<MeshRenderer>()!.Mesh, rig.Products.GetChild(5).GameObject.GetComponent<MeshRenderer>()!.Mesh);
+            rig.Finished.Show((eDoughState)5);
+            Assert.Same(lib.Products.Finished((eDoughState)5).Mesh, rig.Finished.Renderer.Mesh);
+            Assert.Same(rig.Finished, rig.Products.GameObject.GetComponent<FinishedLook>());
             Assert.True(rig.Body.Transform.IsChildOf(rig.Transform));
             Assert.True(rig.Cake.Cream.Transform.IsChildOf(rig.Transform));
             Assert.All(rig.ToDisable, go => Assert.True(go.Transform.IsChildOf(rig.Transform)));

@@ -32,6 +32,24 @@ public sealed class PoolManagerTests
     }
 
     [Fact]
+    public void While_the_peak_is_still_handed_out_only_the_margin_of_spares_is_kept()
+    {
+        using var s = new FloorScene().Load();
+        s.StopGenerator();
+        var pool = PoolManager.Instance;
+        var idle = pool.QueuedObjects[ePool.TextPopFx].List;
+        idle.Clear();
+        var taken = Enumerable.Range(0, 3).Select(_ => pool.Dequeue(ePool.TextPopFx)).ToList();
+
+        var strays = Enumerable.Range(0, 40).Select(_ => GameObject.Instantiate(taken[0])).ToList();
+        foreach (var go in strays) pool.Queue(ePool.TextPopFx, go);
+        s.Step();
+
+        Assert.Equal(PoolManager.IdleMargin, idle.Count);
+        Assert.Equal(3, pool.DequeuedObjects[ePool.TextPopFx].List.Count);
+    }
+
+    [Fact]
     public void An_object_destroyed_while_handed_out_leaves_the_handed_out_list_at_the_next_request()
     {
         using var s = new FloorScene().Load();
