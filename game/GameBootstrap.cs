@@ -16,17 +16,27 @@ namespace Doughworks.Game
 
         public static string ConfigPath(Engine engine) => Path.Combine(engine.Application.ContentPath, "gameconfig.json");
 
-        /// <summary>Loads and checks the configuration; a broken file throws <see cref="ConfigException"/> naming the place.</summary>
+        /// <summary>Loads and checks the configuration and the presets; a broken file throws <see cref="ConfigException"/> naming the place.</summary>
         public static GameConfig LoadContent(Engine engine, bool cheat)
         {
-            // The sounds take a moment to make: start them now, beside the rest of the start-up.
-            _ = SoundLibrary.Preload();
+            // The preset files are read and checked beside the configuration, each on a worker (their first reading
+            // is mostly the JIT's), and waited for before anything is built, so that a broken one stops the run too.
+            string content = engine.Application.ContentPath;
+            var particles = Task.Run(() => ParticlePresets.Load(Path.Combine(content, ParticlePresets.ResourceFileName)));
+            var icons = Task.Run(() => IconPresets.Load(Path.Combine(content, IconPresets.ResourceFileName)));
+            var instruments = Task.Run(() => InstrumentPresets.Shipped);
             var config = GameConfig.Load(ConfigPath(engine));
             if (cheat) config.Debug.IsCheatBuild = true;
             // The review note offers the game's page, a setting of the build.
             DesktopServices.Options(engine).GamePageLink = config.Menus.GamePageLink;
             // Registered assets are found before the packaged files, so the whole run sees this copy.
-            AssetRegistry.Of(engine).Register(config);
+            var assets = AssetRegistry.Of(engine);
+            assets.Register(config);
+            assets.Register(particles.GetAwaiter().GetResult());
+            assets.Register(icons.GetAwaiter().GetResult());
+            instruments.GetAwaiter().GetResult();
+            // The sounds take a moment to make: start them now, beside the rest of the start-up.
+            _ = SoundLibrary.Preload();
             return config;
         }
 

@@ -18,16 +18,28 @@ internal static class ShippedContent
     public static GameConfig Load() => GameConfig.Parse(Text, DisplayName);
 
     /// <summary>The shipped file with one change made to it, as text.</summary>
-    public static string With(Action<JsonNode> change)
+    public static string With(Action<JsonNode> change) => WithIn(GameConfigBase.ResourceFileName, change);
+
+    /// <summary>The shipped content file <paramref name="fileName"/> (presets beside the configuration).</summary>
+    public static string PathOf(string fileName) => Path.Combine(ContentFolder, fileName);
+
+    /// <summary>The shipped content file <paramref name="fileName"/> with one change made to it, as text.</summary>
+    public static string WithIn(string fileName, Action<JsonNode> change)
     {
-        var root = JsonNode.Parse(Text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+        var root = JsonNode.Parse(File.ReadAllText(PathOf(fileName)), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
         change(root);
         return root.ToJsonString();
     }
 
-    /// <summary>The entry of an authored map whose key is <paramref name="key"/>.</summary>
-    public static JsonObject Entry(JsonNode map, string key) =>
-        map.AsArray().Single(e => (string?)e!["Key"] == key)!.AsObject();
+    /// <summary>Takes the record of <paramref name="key"/> out of an authored map.</summary>
+    public static void RemoveEntry(JsonNode map, string key) => map.AsObject().Remove(key);
 
-    public static void RemoveEntry(JsonNode map, string key) => map.AsArray().Remove(Entry(map, key));
+    /// <summary>Keys the record of <paramref name="key"/> by <paramref name="newKey"/> instead.</summary>
+    public static void Rename(JsonNode map, string key, string newKey)
+    {
+        var entries = map.AsObject();
+        var record = entries[key];
+        entries.Remove(key);
+        entries[newKey] = record;
+    }
 }

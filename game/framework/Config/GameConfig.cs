@@ -22,20 +22,8 @@ public sealed class GameConfig : GameConfigBase, IResourceAsset<GameConfig>
     /// Reads and checks a configuration file; <paramref name="displayName"/> names it in messages, by default its
     /// path from the content folder on ("content/gameconfig.json").
     /// </summary>
-    public static GameConfig Load(string path, string? displayName = null)
-    {
-        string name = displayName ?? DisplayNameOf(path);
-        string json;
-        try
-        {
-            json = System.IO.File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ConfigException(name, "$", "cannot be read: " + e.Message, e);
-        }
-        return Parse(json, name);
-    }
+    public static GameConfig Load(string path, string? displayName = null) =>
+        ContentReader.Load(path, displayName, Parse);
 
     /// <summary>Reads and checks configuration text; <paramref name="displayName"/> names it in messages.</summary>
     public static GameConfig Parse(string json, string displayName) => GameConfigReader.Read(json, displayName);
@@ -53,13 +41,6 @@ public sealed class GameConfig : GameConfigBase, IResourceAsset<GameConfig>
         var parts = Path.GetFullPath(path).Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
         int content = Array.LastIndexOf(parts, "content", parts.Length - 2);
         return content < 0 ? path : string.Join('/', parts[content..]);
-    }
-
-    /// <summary>Turns the file's key-value lists into the maps the game reads.</summary>
-    internal void ReadMaps()
-    {
-        GamePlay.ReadMaps();
-        Camera.ReadMaps();
     }
 
     /// <summary>Connects the groups that read each other; run again whenever a group object is replaced.</summary>

@@ -61,7 +61,7 @@ internal static class SoundEffectDesigns
         var b = new SynthBuffer(rate, 0.45f);
         b.Add(Instruments.Thump(190f, 80f, decay: 0.18f, volume: 0.55f), 0f);
         // The box's hollow body and its cardboard slap carry the sound on small speakers.
-        b.Add(new Tone { Wave = Waveform.Triangle, Frequency = 290f, Duration = 0.06f, Envelope = Envelope.Pluck(0.06f, 0.002f), Volume = 0.22f, Filter = FilterKind.LowPass, Cutoff = 1200f }, 0f);
+        b.Add(Instruments.Voice("BoxBody", 290f), 0f);
         b.Add(Instruments.Noise(FilterKind.BandPass, 700f, 450f, 1.1f, Envelope.Pluck(0.07f, 0.002f), 0.07f, 0.6f, seed: 21), 0f);
         b.Add(Instruments.Thump(160f, 85f, decay: 0.1f, volume: 0.2f), 0.12f);
         b.Add(Instruments.Noise(FilterKind.BandPass, 650f, 450f, 1.1f, Envelope.Pluck(0.04f, 0.002f), 0.04f, 0.22f, seed: 22), 0.12f);
@@ -74,7 +74,7 @@ internal static class SoundEffectDesigns
     {
         var b = new SynthBuffer(rate, 0.28f);
         b.Add(Instruments.Glide(Note.Hz("G4"), Note.Hz("G5"), glide: 0.09f, decay: 0.15f, volume: 0.5f), 0f);
-        b.Add(new Tone { Frequency = 2600f, Duration = 0.015f, Envelope = Envelope.Pluck(0.015f, 0.001f), Volume = 0.08f }, 0.002f);
+        b.Add(Instruments.Voice("Tick", 2600f), 0.002f);
         return Finish(b, Physical, room: 0.1f);
     }
 
@@ -100,8 +100,8 @@ internal static class SoundEffectDesigns
     private static SynthBuffer BuyButtonPress(int rate)
     {
         var b = new SynthBuffer(rate, 0.1f);
-        b.Add(new Tone { Frequency = 1250f, Duration = 0.032f, Envelope = Envelope.Pluck(0.03f, 0.001f, 0.01f), Volume = 0.4f, FmRatio = 2f, FmIndex = 1f, FmDecay = 0.01f }, 0f);
-        b.Add(new Tone { Frequency = 620f, Duration = 0.045f, Envelope = Envelope.Pluck(0.04f, 0.0015f, 0.01f), Volume = 0.3f }, 0f);
+        b.Add(Instruments.Voice("ButtonTock", 1250f), 0f);
+        b.Add(Instruments.Voice("ButtonBody", 620f), 0f);
         b.Add(Instruments.Noise(FilterKind.BandPass, 4000f, 3500f, 1.5f, Envelope.Pluck(0.006f, 0.0005f, 0.004f), 0.006f, 0.12f, seed: 61), 0f);
         return Finish(b, Frequent, room: 0.05f);
     }
@@ -200,8 +200,8 @@ internal static class SoundEffectDesigns
         {
             float t = spin * (1f - MathF.Sqrt(1f - k * sector / turn));
             float pitch = 1f + random.Range(-0.03f, 0.03f);
-            b.Add(new Tone { Frequency = 2100f * pitch, Duration = 0.016f, Envelope = Envelope.Pluck(0.016f, 0.0008f, 0.008f), Volume = 0.3f, FmRatio = 1.5f, FmIndex = 0.8f, FmDecay = 0.008f }, t);
-            b.Add(new Tone { Frequency = 720f * pitch, Duration = 0.022f, Envelope = Envelope.Pluck(0.022f, 0.001f, 0.01f), Volume = 0.28f }, t);
+            b.Add(Instruments.Voice("WheelClick", 2100f * pitch), t);
+            b.Add(Instruments.Voice("WheelClack", 720f * pitch), t);
             b.Add(Instruments.Noise(FilterKind.BandPass, 3400f, 3000f, 2.5f, Envelope.Pluck(0.006f, 0.0005f, 0.004f), 0.006f, 0.25f, seed: (uint)(1310 + k)), t);
         }
         return Finish(b, Frequent * 0.75f, room: 0.06f);

@@ -11,9 +11,10 @@ public sealed class GamePlayVariablesEditor : GamePlayVariablesEditorBase
     /// <summary>A factory is at its product limit while it holds more products than this.</summary>
     public int ProductCountLimit = 50;
 
-    [JsonIgnore] public Dictionary<eMachine, MachineData> Machines = new();
-    [JsonIgnore] public Dictionary<eDoughState, PriceData> Prices = new();
-    [JsonIgnore] public Dictionary<eUpgrades, UpgradeData> Upgrades = new();
+    /// <summary>The machine catalogue, keyed by machine name in the file.</summary>
+    [JsonRequired] public Dictionary<eMachine, MachineData> Machines = new();
+    [JsonRequired] public Dictionary<eDoughState, PriceData> Prices = new();
+    [JsonRequired] public Dictionary<eUpgrades, UpgradeData> Upgrades = new();
 
     /// <summary>Seconds between suitcase spawns.</summary>
     public float SuitcaseSpawnDelay = 60f;
@@ -32,13 +33,7 @@ public sealed class GamePlayVariablesEditor : GamePlayVariablesEditorBase
     public string UpgradeSprite = "";
     public string DiscoverSprite = "";
 
-    [JsonIgnore] public Dictionary<eBakeryUpgrades, BakeryUpgrade> BakeryUpgrades = new();
-
-    // The file's form of the maps: lists of key-value pairs, read into the maps at load.
-    [JsonInclude, JsonPropertyName("Machines")] internal List<MapEntry<eMachine, MachineData>>? m_MachinesEntries;
-    [JsonInclude, JsonPropertyName("Prices")] internal List<MapEntry<eDoughState, PriceData>>? m_PricesEntries;
-    [JsonInclude, JsonPropertyName("Upgrades")] internal List<MapEntry<eUpgrades, UpgradeData>>? m_UpgradesEntries;
-    [JsonInclude, JsonPropertyName("BakeryUpgrades")] internal List<MapEntry<eBakeryUpgrades, BakeryUpgrade>>? m_BakeryUpgradesEntries;
+    [JsonRequired] public Dictionary<eBakeryUpgrades, BakeryUpgrade> BakeryUpgrades = new();
 
     /// <summary>The configuration this group belongs to, for the totals that look at the factories.</summary>
     internal GameConfig? Owner;
@@ -90,15 +85,6 @@ public sealed class GamePlayVariablesEditor : GamePlayVariablesEditorBase
     {
         foreach (var state in Prices.Keys.Order())
             Prices[state].ProductImage = ProductSprites[(int)state];
-    }
-
-    /// <summary>Turns the file's key-value lists into the maps; a list the file did not hold leaves its map as it is.</summary>
-    internal void ReadMaps()
-    {
-        if (m_MachinesEntries is not null) Machines = MapEntries.ToDictionary(m_MachinesEntries);
-        if (m_PricesEntries is not null) Prices = MapEntries.ToDictionary(m_PricesEntries);
-        if (m_UpgradesEntries is not null) Upgrades = MapEntries.ToDictionary(m_UpgradesEntries);
-        if (m_BakeryUpgradesEntries is not null) BakeryUpgrades = MapEntries.ToDictionary(m_BakeryUpgradesEntries);
     }
 
     internal void Link(GameConfig owner)

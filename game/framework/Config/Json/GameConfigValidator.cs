@@ -7,7 +7,7 @@ namespace HollowpineSDK;
 /// no key is authored twice, amounts and durations are in range, and every reference between tables resolves.
 /// The first problem found stops the load with a <see cref="ConfigException"/> naming the file and the JSON path.
 /// </summary>
-internal sealed class GameConfigValidator
+internal sealed class GameConfigValidator : ContentValidator
 {
     /// <summary>Unlock terms and base prices are read at 125 %; this keeps the result a safe 32-bit amount.</summary>
     internal const int MaxAuthoredAmount = 1_000_000_000;
@@ -15,13 +15,11 @@ internal sealed class GameConfigValidator
     private static readonly eCameraState[] s_RequiredPoses =
         [eCameraState.Idle, eCameraState.Playing, eCameraState.Upgrade, eCameraState.Bakery];
 
-    private readonly string m_File;
-
     // The keys of the catalogues, for the checks that refer to them.
     private IReadOnlySet<eMachine> m_Machines = new HashSet<eMachine>();
     private IReadOnlySet<eDoughState> m_PricedStates = new HashSet<eDoughState>();
 
-    public GameConfigValidator(string file) => m_File = file;
+    public GameConfigValidator(string file) : base(file) { }
 
     public void Check(GameConfig config)
     {
@@ -65,7 +63,7 @@ internal sealed class GameConfigValidator
             throw Fail("$.GamePlay.ProductCountLimit", $"the product limit must be at least 1 (found {gamePlay.ProductCountLimit})");
         AboveZero(gamePlay.SuitcaseSpawnDelay, "$.GamePlay.SuitcaseSpawnDelay", "the time between suitcases");
 
-        var machines = CheckMap(gamePlay.m_MachinesEntries, "$.GamePlay.Machines", "machine", (m, path) =>
+        var machines = CheckMap(gamePlay.Machines, "$.GamePlay.Machines", (m, path) =>
         {
             Text(m.Name, path + ".Name");
             Text(m.Icon, path + ".Icon");
@@ -73,7 +71,7 @@ internal sealed class GameConfigValidator
             Amount(m.BasePrice, path + ".BasePrice", "the base price");
         });
 
-        var prices = CheckMap(gamePlay.m_PricesEntries, "$.GamePlay.Prices", "product state", (p, path) =>
+        var prices = CheckMap(gamePlay.Prices, "$.GamePlay.Prices", (p, path) =>
         {
             Text(p.ProductName, path + ".ProductName");
             Text(p.ProductImage, path + ".ProductImage");
@@ -82,7 +80,7 @@ internal sealed class GameConfigValidator
         if (!prices.ContainsKey(eDoughState.Dough))
             throw Fail("$.GamePlay.Prices", "no price for product state 'Dough': a product that matches no recipe sells as raw dough");
 
-        var upgrades = CheckMap(gamePlay.m_UpgradesEntries, "$.GamePlay.Upgrades", "upgrade", (u, path) =>
+        var upgrades = CheckMap(gamePlay.Upgrades, "$.GamePlay.Upgrades", (u, path) =>
         {
             Text(u.Name, path + ".Name");
             Text(u.Icon, path + ".Icon");
@@ -92,7 +90,7 @@ internal sealed class GameConfigValidator
         });
         RequireEveryKey(upgrades, "$.GamePlay.Upgrades", "upgrade", "every factory offers every upgrade");
 
-        var bakery = CheckMap(gamePlay.m_BakeryUpgradesEntries, "$.GamePlay.BakeryUpgrades", "bakery upgrade", (b, path) =>
+        var bakery = CheckMap(gamePlay.BakeryUpgrades, "$.GamePlay.BakeryUpgrades", (b, path) =>
         {
             Text(b.Name, path + ".Name");
             Text(b.Icon, path + ".Icon");
@@ -211,7 +209,7 @@ internal sealed class GameConfigValidator
 
     private void CheckCamera(CameraVariablesEditor camera)
     {
-        var poses = CheckMap(camera.m_CameraPositionsEntries, "$.Camera.CameraPositions", "camera state", (pose, path) =>
+        var poses = CheckMap(camera.CameraPositions, "$.Camera.CameraPositions", (pose, path) =>
         {
             var posRot = pose.PosRot ?? throw Fail(path + ".PosRot", "missing pose (found null)");
             Finite(posRot.Position, path + ".PosRot.Position");
@@ -231,33 +229,23 @@ internal sealed class GameConfigValidator
             throw Fail("$.Camera.SpeedVector", "the follow factors must not be negative");
     }
 
-    /// <summary>
-    /// Checks one authored map (a list of key-value pairs): present, no key twice, every value present and valid.
-    /// Returns where each key stands in the list.
-    /// </summary>
-    private Dictionary<TKey, int> CheckMap<TKey, TValue>(
-        List<MapEntry<TKey, TValue>>? entries, string path, string noun, Action<TValue, string> checkValue)
+    /// <summary>Checks one authored map (an object keyed by name): present, and every record present and valid.</summary>
+    private Dictionary<TKey, TValue> CheckMap<TKey, TValue>(Dictionary<TKey, TValue>? map, string path, Action<TValue, string> checkValue)
         where TKey : struct, Enum where TValue : class
     {
-        if (entries is null) throw Fail(path, "missing: expected a list of {\"Key\": ..., \"Value\": ...} entries");
-        var positions = new Dictionary<TKey, int>();
-        for (int i = 0; i < entries.Count; i++)
+        if (map is null) throw Fail(path, "missing: expected an object of records keyed by name (found null)");
+        foreach (var (key, value) in map)
         {
-            string entryPath = $"{path}[{i}]";
-            var entry = entries[i] ?? throw Fail(entryPath, "missing entry (found null)");
-            if (positions.TryGetValue(entry.Key, out int first))
-                throw Fail(entryPath + ".Key", $"{noun} '{entry.Key}' is listed twice (first at [{first}])");
-            positions[entry.Key] = i;
-            var value = entry.Value ?? throw Fail(entryPath + ".Value", "missing record (found null)");
-            checkValue(value, entryPath + ".Value");
+            string entryPath = $"{path}.{key}";
+            checkValue(value ?? throw Fail(entryPath, "missing record (found null)"), entryPath);
         }
-        return positions;
+        return map;
     }
 
-    private void RequireEveryKey<TKey>(Dictionary<TKey, int> positions, string path, string noun, string why) where TKey : struct, Enum
+    private void RequireEveryKey<TKey, TValue>(Dictionary<TKey, TValue> map, string path, string noun, string why) where TKey : struct, Enum
     {
         foreach (var key in Enum.GetValues<TKey>())
-            if (!positions.ContainsKey(key)) throw Fail(path, $"no record for {noun} '{key}': {why}");
+            if (!map.ContainsKey(key)) throw Fail(path, $"no record for {noun} '{key}': {why}");
     }
 
     private T Require<T>(T? group, string path) where T : class =>
@@ -274,18 +262,6 @@ internal sealed class GameConfigValidator
         if (value > MaxAuthoredAmount) throw Fail(path, $"{what} is too large (found {value}, at most {MaxAuthoredAmount})");
     }
 
-    private void AtLeastZero(float value, string path, string what)
-    {
-        if (!float.IsFinite(value)) throw Fail(path, $"{what} must be a finite number");
-        if (value < 0) throw Fail(path, $"{what} must not be negative (found {value})");
-    }
-
-    private void AboveZero(float value, string path, string what)
-    {
-        if (!float.IsFinite(value)) throw Fail(path, $"{what} must be a finite number");
-        if (value <= 0) throw Fail(path, $"{what} must be above 0 (found {value})");
-    }
-
     private void Finite(Vector2 v, string path)
     {
         if (!float.IsFinite(v.X) || !float.IsFinite(v.Y)) throw Fail(path, "the components must be finite numbers");
@@ -295,6 +271,4 @@ internal sealed class GameConfigValidator
     {
         if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) throw Fail(path, "the components must be finite numbers");
     }
-
-    private ConfigException Fail(string path, string problem) => new(m_File, path, problem);
 }

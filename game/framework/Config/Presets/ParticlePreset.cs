@@ -1,0 +1,79 @@
+using System.Numerics;
+using Doughworks.Platform;
+
+namespace HollowpineSDK;
+
+/// <summary>
+/// The look of one particle effect as authored in the effects file. A setting left out keeps the effect's own
+/// default, and what depends on where the effect sits (the size of a fire bed, the width of a box) is left to the
+/// code that places it. Curves, gradients and palettes are named and shared from the file's own tables.
+/// </summary>
+public sealed class ParticlePreset
+{
+    public float? Duration;
+    public bool? Loop;
+    public bool? PlayOnEnable;
+    public int? MaxParticles;
+    public float? EmissionRate;
+    public List<ParticleBurst>? Bursts;
+    public FloatRange? StartLifetime;
+    public FloatRange? StartSpeed;
+    public FloatRange? StartSize;
+
+    /// <summary>The start colour, or with <see cref="StartColorMax"/> the low end of a blend.</summary>
+    public Color? StartColor;
+    public Color? StartColorMax;
+
+    /// <summary>A palette of the file's to pick each particle's colour from, instead of <see cref="StartColor"/>.</summary>
+    public string? StartPalette;
+
+    public FloatRange? StartRotation;
+    public FloatRange? AngularVelocity;
+    public ParticleShape? Shape;
+    public ParticleSimulationSpace? SimulationSpace;
+    public Vector3? Gravity;
+    public float? Drag;
+    public float? Turbulence;
+    public float? TurbulenceFrequency;
+
+    /// <summary>A curve of the file's.</summary>
+    public string? SizeOverLifetime;
+
+    /// <summary>A gradient of the file's.</summary>
+    public string? ColorOverLifetime;
+
+    public ParticleSprite? Sprite;
+    public ParticleBlend? Blend;
+
+    // Resolved once the file is checked, so that every effect made from the preset shares them.
+    internal AnimationCurve? m_Size;
+    internal Gradient? m_Color;
+    internal ColorRange? m_StartColors;
+
+    /// <summary>Sets what the preset authors on <paramref name="fx"/>.</summary>
+    public void ApplyTo(ParticleSystem fx)
+    {
+        if (Duration is { } duration) fx.Duration = duration;
+        if (Loop is { } loop) fx.Loop = loop;
+        if (PlayOnEnable is { } playOnEnable) fx.PlayOnEnable = playOnEnable;
+        if (MaxParticles is { } maxParticles) fx.MaxParticles = maxParticles;
+        if (EmissionRate is { } rate) fx.EmissionRate = rate;
+        if (Bursts is { } bursts) fx.Bursts = bursts.ToArray();
+        if (StartLifetime is { } lifetime) fx.StartLifetime = lifetime;
+        if (StartSpeed is { } speed) fx.StartSpeed = speed;
+        if (StartSize is { } size) fx.StartSize = size;
+        if (m_StartColors is { } colors) fx.StartColor = colors;
+        if (StartRotation is { } rotation) fx.StartRotation = rotation;
+        if (AngularVelocity is { } spin) fx.AngularVelocity = spin;
+        if (Shape is { } shape) fx.Shape = shape;
+        if (SimulationSpace is { } space) fx.SimulationSpace = space;
+        if (Gravity is { } gravity) fx.Gravity = gravity;
+        if (Drag is { } drag) fx.Drag = drag;
+        if (Turbulence is { } turbulence) fx.Turbulence = turbulence;
+        if (TurbulenceFrequency is { } frequency) fx.TurbulenceFrequency = frequency;
+        if (m_Size is { } sizeCurve) fx.SizeOverLifetime = sizeCurve;
+        if (m_Color is { } colorCurve) fx.ColorOverLifetime = colorCurve;
+        if (Sprite is { } sprite) fx.Sprite = sprite;
+        if (Blend is { } blend) fx.Blend = blend;
+    }
+}
