@@ -79,8 +79,8 @@ public sealed class NamingTests
         ? name.Length > 2 && name.StartsWith("i_") && char.IsUpper(name[2])
         : !name.StartsWith("i_") && (char.IsLower(name[0]) || name[0] == '_');
 
-    /// <summary>The assembly's own types, without what the compiler and source generators add.</summary>
+    /// <summary>The assembly's own types, without what the compiler (and its nested types) and source generators add.</summary>
     private static IEnumerable<Type> OurTypes(Assembly assembly) => assembly.GetTypes()
-        .Where(t => !t.Name.Contains('<') && !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !t.IsDefined(typeof(GeneratedCodeAttribute)))
+        .Where(t => !(t.FullName ?? t.Name).Contains('<') && !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !t.IsDefined(typeof(GeneratedCodeAttribute)))
         .Where(t => t.Namespace is not { } ns || !(ns.StartsWith("System") || ns.StartsWith("Microsoft")));
 }
