@@ -12,6 +12,9 @@ namespace Doughworks.Autoplay
         /// <summary>A machine lifted or put down.</summary>
         public const float Lift = 0.45f;
 
+        /// <summary>An offer claimed or a boost taken: its advert, then its flight.</summary>
+        public const float Offer = 0.8f;
+
         /// <summary>The camera travelling to another factory.</summary>
         public const float Travel = 1.4f;
     }

@@ -133,10 +133,15 @@ namespace Doughworks.Autoplay
             System.MathF.Abs(a.R - b.R) < 0.02f && System.MathF.Abs(a.G - b.G) < 0.02f && System.MathF.Abs(a.B - b.B) < 0.02f;
 
         /// <summary>The money the HUD shows, read from its counter (a shortened amount reads as its lower bound).</summary>
-        public static long? MoneyShown(SceneIndex i_Scene)
+        public static long? MoneyShown(SceneIndex i_Scene) => CounterShown(i_Scene, false);
+
+        /// <summary>The dough coins the HUD shows, read from their counter.</summary>
+        public static long? DoughCoinsShown(SceneIndex i_Scene) => CounterShown(i_Scene, true);
+
+        private static long? CounterShown(SceneIndex i_Scene, bool i_DoughCoins)
         {
             foreach (var display in i_Scene.Shown<MoneyDisplay>())
-                if (!display.IsDoughCoin && display.m_CountText is { } text && text.GameObject.ActiveInHierarchy)
+                if (display.IsDoughCoin == i_DoughCoins && display.m_CountText is { } text && text.GameObject.ActiveInHierarchy)
                     return ReadAmount(text.Value);
             return null;
         }

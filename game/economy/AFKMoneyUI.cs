@@ -1,4 +1,3 @@
-using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -120,13 +119,7 @@ public class AFKMoneyUI : Component
         var storage = StorageManager.Instance;
         if (storage.DoughCoins < m_DoughCoinCost)
         {
-            if (m_TripleDCButton != null)
-            {
-                var button = m_TripleDCButton.Transform;
-                button.DOKill();
-                button.LocalRotation = Quaternion.Identity;
-                button.DOShakeRotation(0.25f, new Vector3(0f, 0f, 20f), 20, 90f, true);
-            }
+            ShortShake.Shake(m_TripleDCButton);
             return;
         }
         storage.DoughCoins -= m_DoughCoinCost;

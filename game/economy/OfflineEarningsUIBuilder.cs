@@ -15,7 +15,7 @@ namespace Doughworks.Game
     {
         public const string Title = "Welcome back!";
         public const string Subtitle = "Your factories kept baking while you were away.";
-        public const string NoThanks = "No thanks";
+        public const string NoThanks = OfferCard.NoThanksLabel;
 
         private static readonly Vector2 CardSize = new(920, 1120);
 
@@ -26,50 +26,23 @@ namespace Doughworks.Game
         public static AFKMoneyUI Build(Transform i_Canvas, int i_MinimumRows = 1)
         {
             int rows = Math.Max(i_MinimumRows, Math.Max(1, GameConfig.Instance?.Levels.Factories.Count ?? 0));
-            var root = Stretch("AFKMoneyUI", i_Canvas);
-            root.Transform.SetAsLastSibling();
+            var card = OfferCard.Build(i_Canvas, "AFKMoneyUI", CardSize, out var root, out var holder);
             // Built switched off: the component binds its buttons when it is switched on, once they exist.
-            root.GameObject.SetActive(false);
             var panel = root.GameObject.AddComponent<AFKMoneyUI>();
+            panel.m_Holder = holder;
 
-            var holder = Stretch("Holder", root.Transform);
-            panel.m_Holder = holder.GameObject;
-            // The dim backdrop takes every press, so the floor underneath gets none while the offer is open.
-            Image(Stretch("Backdrop", holder.Transform), Solid, Backdrop, i_CatchesPointer: true);
-
-            var safe = Stretch("SafeArea", holder.Transform);
-            var cardRect = Rect("Card", safe.Transform, new Vector2(0, -10), CardSize);
-            Image(cardRect, Card, Color.White, i_CatchesPointer: true);
-            // The ribbon stands out above the card: room for it too when the card is fitted to a short window.
-            cardRect.GameObject.AddComponent<ScaleToFit>().m_Reserved = new Vector2(60f, 170f);
-            var card = cardRect.Transform;
-
-            // The title rides a ribbon across the card's top edge.
-            var ribbonSize = new Vector2(700, 130);
-            var ribbon = Rect("Ribbon", card, new Vector2(0, CardSize.Y / 2 - 10), ribbonSize);
-            Image("Lip", ribbon.Transform, new Vector2(0, -9), ribbonSize, Pill, GlazeDeep);
-            Image("Face", ribbon.Transform, Vector2.Zero, ribbonSize, Pill, Glaze);
-            OnColour(FitLabel("Title", ribbon.Transform, new Vector2(0, 2), new Vector2(640, 110), Title, 72, Color.White, FontStyle.Bold));
-
-            FitLabel("Subtitle", card, new Vector2(0, 415), new Vector2(800, 70), Subtitle, 38, CrustSoft);
-
-            var pill = Image("Total", card, new Vector2(0, 310), new Vector2(640, 140), Pill, Badge);
-            var coin = Icon("Coin", pill.Transform, new Vector2(-245, 0), 112, FactoriesMapStyle.Coin);
-            panel.m_Start = coin.RectTransform;
-            var total = FitLabel("RevenueText", pill.Transform, new Vector2(45, 0), new Vector2(470, 120), "0", 100, Crust, FontStyle.Bold);
-            panel.m_RevenueText = total;
+            OfferCard.Ribbon(card, CardSize, Title);
+            OfferCard.Line(card, "Subtitle", 415, Subtitle);
+            panel.m_RevenueText = OfferCard.Amount(card, 310, FactoriesMapStyle.Coin, out panel.m_Start);
 
             panel.m_RevenueDetailItems = BuildRows(card, rows);
 
-            panel.m_DoubleRVButton = BuildDouble(card);
-            panel.m_TripleDCButton = BuildTriple(card, out panel.m_DCPriceText);
+            panel.m_DoubleRVButton = OfferCard.Advert(card, "DoubleRVButton", new Vector2(-215, -330), new Vector2(390, 150), "x2");
+            panel.m_TripleDCButton = OfferCard.Coins(card, "TripleDCButton", new Vector2(215, -330), new Vector2(390, 150), "x3", "DCPriceText", out panel.m_DCPriceText);
+            panel.m_DCPriceText.Value = "X4";
+            panel.m_NoThanksButton = OfferCard.NoThanks(card, -492);
 
-            var noThanks = FlatButton("NoThanksButton", card, new Vector2(0, -492), new Vector2(360, 84));
-            noThanks.TargetGraphic = FitLabel("Label", noThanks.Transform, Vector2.Zero, new Vector2(340, 80), NoThanks, 42, CrustSoft, FontStyle.Bold);
-            Image("Underline", noThanks.Transform, new Vector2(0, -30), new Vector2(200, 4), Pill, CrustSoft.WithAlpha(0.6f));
-            panel.m_NoThanksButton = noThanks;
-
-            holder.GameObject.SetActive(false);
+            holder.SetActive(false);
             root.GameObject.SetActive(true);
             return panel;
         }
@@ -94,28 +67,6 @@ namespace Doughworks.Game
                 items[i] = item;
             }
             return items;
-        }
-
-        private static Button BuildDouble(Transform i_Card)
-        {
-            var colour = GameConfig.Instance?.HUD.RVButton ?? new Color(0.24f, 0.48f, 0.96f);
-            var button = Button("DoubleRVButton", i_Card, new Vector2(-215, -330), new Vector2(390, 150), colour, out _);
-            var video = Icon("Video", button.Transform, new Vector2(-95, 4), 84, FactoriesMapIcons.Get(FactoriesMapIcons.Video));
-            video.Color = Color.White;
-            OnColour(FitLabel("Label", button.Transform, new Vector2(50, 4), new Vector2(200, 120), "x2", 80, Color.White, FontStyle.Bold));
-            return button;
-        }
-
-        private static Button BuildTriple(Transform i_Card, out Text i_PriceText)
-        {
-            var button = Button("TripleDCButton", i_Card, new Vector2(215, -330), new Vector2(390, 150), DoughPurple, out _);
-            OnColour(FitLabel("Label", button.Transform, new Vector2(0, 14), new Vector2(300, 110), "x3", 80, Color.White, FontStyle.Bold));
-            // The price sits on the button's lower edge, so the button says what it costs before it is pressed.
-            var price = Image("Price", button.Transform, new Vector2(0, -72), new Vector2(190, 60), Pill, Cream);
-            price.RectTransform.Transform.SetAsLastSibling();
-            i_PriceText = PriceTag("DCPriceText", price.Transform, Vector2.Zero, new Vector2(170, 54), FactoriesMapStyle.DoughCoin, 38, Crust);
-            i_PriceText.Value = "X4";
-            return button;
         }
     }
 }

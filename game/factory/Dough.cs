@@ -188,10 +188,7 @@ public class Dough : Component, ITriggerListener, ICollisionListener
         {
             IsMoving = true;
             m_TargetPosition = next.Position;
-            Transform.DOKill();
-            float speed = factory.MaxSpeed;
-            float duration = speed > 0f ? m_MoveDurration / speed : float.PositiveInfinity;
-            Transform.DOMove(m_TargetPosition, duration).SetEase(Ease.Linear).OnComplete(ReachedNextHandler);
+            factory.MoveOnto(Transform, m_TargetPosition, m_MoveDurration, ReachedNextHandler);
             belt.IsStopped = false;
         }
         UpdateValue();

@@ -64,11 +64,9 @@ public class DoughGenerator : Component
         CountIndex += 1;
     }
 
-    // Suitcases do not ride the belts yet: until they do, a product takes the suitcase's turn (the cycle and its
-    // stored keys run as they will with suitcases).
     private void StartSuitcase(Factory i_Factory, ePool i_Kind)
     {
-        _ = i_Kind;
-        SpawnDough(i_Factory);
+        var suitcase = PoolManager.Instance.Dequeue(i_Kind, GameObject).GetComponent<Suitcase>();
+        suitcase?.StartupSuitcase(i_Factory, Transform.Position);
     }
 }

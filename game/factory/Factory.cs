@@ -18,6 +18,9 @@ public class Factory : Component
     public float MaxSpeed = 1f;
     public List<PendingTask> Queue = new();
     public List<Dough> Dough = new();
+
+    /// <summary>The bonus cases on this floor's belts: a resting one holds its belt as a product does.</summary>
+    public List<Suitcase> Suitcases = new();
     public float m_SpeedUpTime;
 
     // The store keys of this factory, made once per index: the frame step reads four of them every frame.
@@ -181,7 +184,7 @@ public class Factory : Component
         var bound = i_Belt.Bound;
         foreach (var dough in Dough)
             if (!dough.IsMoving && !dough.HasReachedEnd && bound.Contains(dough.Transform.Position)) return true;
-        return false;
+        return HoldsSuitcase(bound);
     }
 
     /// <summary>A product that is not moving lies on the sorted belt of that index (finished products count too).</summary>
@@ -191,6 +194,14 @@ public class Factory : Component
         var bound = m_ConveyerBeltsSorted[i_Index].Bound;
         foreach (var dough in Dough)
             if (!dough.IsMoving && bound.Contains(dough.Transform.Position)) return true;
+        return HoldsSuitcase(bound);
+    }
+
+    // A case waiting on a belt blocks it like a product would: nothing may roll onto it.
+    private bool HoldsSuitcase(Bounds i_Bound)
+    {
+        foreach (var suitcase in Suitcases)
+            if (suitcase.IsResting && i_Bound.Contains(suitcase.Transform.Position)) return true;
         return false;
     }
 
@@ -199,6 +210,13 @@ public class Factory : Component
     public void AddDough(Dough i_Dough) => Dough.Add(i_Dough);
 
     public void RemoveDough(Dough i_Dough) => Dough.Remove(i_Dough);
+
+    public void AddSuitcase(Suitcase i_Suitcase)
+    {
+        if (!Suitcases.Contains(i_Suitcase)) Suitcases.Add(i_Suitcase);
+    }
+
+    public void RemoveSuitcase(Suitcase i_Suitcase) => Suitcases.Remove(i_Suitcase);
 
     public void AddTask(PendingTask i_Task) => Queue.Add(i_Task);
 
@@ -308,6 +326,18 @@ public class Factory : Component
     }
 
     // ---- speed and money ----
+
+    /// <summary>
+    /// Carries a product or a case onto the next belt at this floor's speed: <paramref name="i_AtSpeedOne"/> seconds at
+    /// speed 1, never at a standstill (a locked floor does not move it).
+    /// </summary>
+    public void MoveOnto(Transform i_Rider, Vector3 i_Target, float i_AtSpeedOne, System.Action i_Arrived)
+    {
+        i_Rider.DOKill();
+        float speed = MaxSpeed;
+        float duration = speed > 0f ? i_AtSpeedOne / speed : float.PositiveInfinity;
+        i_Rider.DOMove(i_Target, duration).SetEase(Ease.Linear).OnComplete(i_Arrived);
+    }
 
     public void TapSpeedUp() => m_SpeedUpTime = System.Math.Clamp(m_SpeedUpTime + 0.25f, 0f, 2f);
 

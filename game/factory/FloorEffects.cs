@@ -311,8 +311,11 @@ namespace Doughworks.Game
             });
         }
 
-        /// <summary>Confetti and a few stars shooting out of a box as it opens; all gone within the second the open box stays.</summary>
-        public static ParticleSystem Confetti(Transform i_Parent)
+        /// <summary>
+        /// Confetti and a few stars shooting out of a box as it opens; all gone within the second the open box stays.
+        /// <paramref name="i_Scale"/> shrinks the burst for something seen close up (a case held before the camera).
+        /// </summary>
+        public static ParticleSystem Confetti(Transform i_Parent, float i_Scale = 1f)
         {
             var confetti = Add(i_Parent, "OpenFX", Vector3.Zero, fx =>
             {
@@ -320,13 +323,13 @@ namespace Doughworks.Game
                 fx.MaxParticles = 60;
                 fx.Bursts = new[] { new ParticleBurst(0f, 60) };
                 fx.StartLifetime = new FloatRange(0.7f, 1f);
-                fx.StartSpeed = new FloatRange(5.5f, 8.5f);
-                fx.StartSize = new FloatRange(0.3f, 0.4f);
+                fx.StartSpeed = new FloatRange(5.5f * i_Scale, 8.5f * i_Scale);
+                fx.StartSize = new FloatRange(0.3f * i_Scale, 0.4f * i_Scale);
                 fx.StartColor = ColorRange.OneOf(s_Confetti);
                 fx.StartRotation = new FloatRange(0f, 360f);
                 fx.AngularVelocity = new FloatRange(-540f, 540f);
-                fx.Shape = ParticleShape.Cone(40f, 0.6f);
-                fx.Gravity = new Vector3(0f, -9f, 0f);
+                fx.Shape = ParticleShape.Cone(40f, 0.6f * i_Scale);
+                fx.Gravity = new Vector3(0f, -9f * i_Scale, 0f);
                 fx.Drag = 1.6f;
                 fx.Turbulence = 4f;
                 fx.TurbulenceFrequency = 7f;
@@ -340,12 +343,12 @@ namespace Doughworks.Game
                 fx.MaxParticles = 12;
                 fx.Bursts = new[] { new ParticleBurst(0f, 12) };
                 fx.StartLifetime = new FloatRange(0.5f, 0.8f);
-                fx.StartSpeed = new FloatRange(3f, 5f);
-                fx.StartSize = new FloatRange(0.4f, 0.55f);
+                fx.StartSpeed = new FloatRange(3f * i_Scale, 5f * i_Scale);
+                fx.StartSize = new FloatRange(0.4f * i_Scale, 0.55f * i_Scale);
                 fx.StartColor = ColorRange.OneOf(s_Stars);
                 fx.AngularVelocity = new FloatRange(-120f, 120f);
-                fx.Shape = ParticleShape.Cone(45f, 0.4f);
-                fx.Gravity = new Vector3(0f, -5f, 0f);
+                fx.Shape = ParticleShape.Cone(45f, 0.4f * i_Scale);
+                fx.Gravity = new Vector3(0f, -5f * i_Scale, 0f);
                 fx.Drag = 2f;
                 fx.SizeOverLifetime = s_Twinkle;
                 fx.Sprite = ParticleSprite.Star;

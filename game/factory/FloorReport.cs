@@ -6,7 +6,8 @@ using HollowpineSDK;
 
 /// <summary>
 /// What the run report tells of the factory floor: every factory with its speed, live products, finished products,
-/// the machines on its belts and its products per state, and the product states sold so far.
+/// the machines on its belts, its products per state and its boost clocks; the product states sold so far; and what
+/// the run's bonus cases did.
 /// </summary>
 public static class FloorReport
 {
@@ -29,6 +30,13 @@ public static class FloorReport
             if (count > 0) i_Json.WriteNumber(state.ToString(), count);
         }
         i_Json.WriteEndObject();
+
+        var cases = SuitcaseCounts.Of(i_Engine);
+        i_Json.WriteStartObject("suitcases");
+        i_Json.WriteNumber("spawned", cases.Spawned);
+        i_Json.WriteNumber("opened", cases.Opened);
+        i_Json.WriteNumber("fellInPit", cases.FellInPit);
+        i_Json.WriteEndObject();
     }
 
     private static void WriteFactory(Utf8JsonWriter i_Json, Factory i_Factory)
@@ -37,6 +45,9 @@ public static class FloorReport
         i_Json.WriteNumber("index", i_Factory.FactoryIndex);
         i_Json.WriteBoolean("unlocked", i_Factory.IsUnlocked);
         i_Json.WriteNumber("maxSpeed", Math.Round(i_Factory.MaxSpeed, 4));
+        // The boost clocks as stored: seconds of each boost left.
+        i_Json.WriteNumber("speedBoostSeconds", Math.Round(Math.Max(0f, i_Factory.SpeedBoostTime), 3));
+        i_Json.WriteNumber("moneyBoostSeconds", Math.Round(Math.Max(0f, i_Factory.MoneyBoostTime), 3));
         int atEnd = 0;
         var states = new SortedDictionary<eDoughState, int>();
         foreach (var dough in i_Factory.Dough)

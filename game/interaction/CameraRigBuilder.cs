@@ -12,7 +12,10 @@ namespace Doughworks.Game
     public static class CameraRigBuilder
     {
         /// <summary>How far in front of the camera items are parked.</summary>
-        public const float DisplayDistance = 6f;
+        public const float DisplayDistance = 7f;
+
+        /// <summary>Degrees the display holder's items lean back towards the camera about its horizontal axis.</summary>
+        public const float DisplayTilt = -40f;
 
         /// <summary>
         /// Makes the rig under <paramref name="i_Parent"/> (a scene root when none), its root at
@@ -37,6 +40,8 @@ namespace Doughworks.Game
             fit.Zoom = cameraObject.Transform;
             var display = new GameObject("DisplayHolder", cameraObject.Transform);
             display.Transform.LocalPosition = new Vector3(0f, 0f, DisplayDistance);
+            // Tipped towards the camera, so what is shown there (an opened case) shows its inside.
+            display.Transform.LocalRotation = Rotation.Euler(DisplayTilt, 0f, 0f);
 
             var rig = root.AddComponent<CameraBehaviour>();
             rig.m_Camera = camera;

@@ -97,7 +97,7 @@ public class PlayerControlles : Component
         }
         else if (hit.CompareTag(nameof(eTags.Suitcase)))
         {
-            // Suitcases are not in the game yet: a tagged object without one is left alone, like any broken promise of a tag.
+            hit.GetComponent<Suitcase>()?.Clicked();
         }
         else
         {

@@ -18,6 +18,12 @@ public class InGameMenu : MenuBase, INewRecipeCard, ITapEffect
     public WheelOfFortune? m_WheelOfFortune;
     public TutorialV2? m_TutorialPanel;
 
+    /// <summary>The cash offer a cash case opens.</summary>
+    public MoneyReward? MoneyReward;
+
+    /// <summary>The free dough-coin offer a dough-coins box opens.</summary>
+    public FreeDoughCoins? m_DoughReward;
+
     /// <summary>The offline-earnings panel, which lives in this menu.</summary>
     public AFKMoneyUI? m_AFKMoneyUI;
 
@@ -45,6 +51,12 @@ public class InGameMenu : MenuBase, INewRecipeCard, ITapEffect
     }
 
     private void OpenSettings() => m_SettingsMenu?.SetActive(true);
+
+    /// <summary>A cash case was opened.</summary>
+    public void ShowMoneyReward() => MoneyReward?.Show();
+
+    /// <summary>A dough-coins box was opened.</summary>
+    public void ShowDoughReward() => m_DoughReward?.Show();
 
     private void OpenCookBook() => m_CookBookUI?.Show();
 

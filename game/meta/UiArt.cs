@@ -60,6 +60,8 @@ namespace Doughworks.Game
         public Sprite Wheel => Picture(nameof(Wheel), static () => MakeWheel(128));
         public Sprite SwitchOn => Picture(nameof(SwitchOn), static () => MakeSwitch(true));
         public Sprite SwitchOff => Picture(nameof(SwitchOff), static () => MakeSwitch(false));
+        public Sprite Hand => Picture(nameof(Hand), static () => MakeHand(128));
+        public Sprite Clock => Picture(nameof(Clock), static () => MakeClock(128));
         public Sprite CheckBoxOn => Picture(nameof(CheckBoxOn), static () => SpriteFactory.RoundedRectangle(96, 96, 20, 6, Mint, MintDeep, "CheckBoxOn"));
         public Sprite CheckBoxOff => Picture(nameof(CheckBoxOff), static () => SpriteFactory.RoundedRectangle(96, 96, 20, 6, Color.White, CreamEdge, "CheckBoxOff"));
         public Sprite Tick => Picture(nameof(Tick), static () => SpriteFactory.Tick(96, 0.16f));
@@ -214,6 +216,62 @@ namespace Doughworks.Game
                     d = MathF.Min(d, Segment(p, new Vector2(x + side * 0.05f, 0.6f) * s, new Vector2(x, 0.68f) * s) - 0.03f * s);
                 }
                 return d;
+            });
+        }
+
+        // A hand pointing up, cream with a cocoa outline: the auto clicker's finger.
+        private static Sprite MakeHand(int size)
+        {
+            float s = size;
+            var edge = Hex(0x5A3620);
+            var skin = Hex(0xFFF4DF);
+            float Hand(Vector2 p)
+            {
+                float palm = RoundBox(p - new Vector2(0.52f, 0.34f) * s, new Vector2(0.2f, 0.17f) * s, 0.09f * s);
+                float index = Segment(p, new Vector2(0.42f, 0.44f) * s, new Vector2(0.42f, 0.86f) * s) - 0.075f * s;
+                float thumb = Segment(p, new Vector2(0.33f, 0.36f) * s, new Vector2(0.2f, 0.5f) * s) - 0.07f * s;
+                float d = MathF.Min(palm, MathF.Min(index, thumb));
+                for (int i = 0; i < 3; i++)
+                {
+                    float x = (0.54f + i * 0.1f) * s;
+                    d = MathF.Min(d, Segment(p, new Vector2(x, 0.36f * s), new Vector2(x, 0.5f * s)) - 0.06f * s);
+                }
+                return d;
+            }
+            return SpriteFactory.Draw(size, size, "Hand", p =>
+            {
+                float d = Hand(p);
+                var col = SpriteFactory.Over(edge.WithAlpha(0), edge, SpriteFactory.Coverage(d - 0.035f * s));
+                col = SpriteFactory.Over(col, skin, SpriteFactory.Coverage(d));
+                // A crease for the knuckles and a nail on the pointing finger.
+                col = SpriteFactory.Over(col, edge, SpriteFactory.Coverage(Segment(p, new Vector2(0.5f, 0.3f) * s, new Vector2(0.72f, 0.3f) * s) - 0.012f * s));
+                return SpriteFactory.Over(col, Hex(0xF3C9A8), SpriteFactory.Coverage(RoundBox(p - new Vector2(0.42f, 0.82f) * s, new Vector2(0.035f, 0.03f) * s, 0.02f * s)));
+            });
+        }
+
+        // A clock face with its hands at ten to two: the time warp.
+        private static Sprite MakeClock(int size)
+        {
+            float s = size;
+            var c = new Vector2(0.5f) * s;
+            var rim = Hex(0x7A4CC2);
+            var face = Hex(0xFFF4DF);
+            var ink = Hex(0x3B2418);
+            return SpriteFactory.Draw(size, size, "Clock", p =>
+            {
+                float d = Vector2.Distance(p, c);
+                var col = SpriteFactory.Over(rim.WithAlpha(0), rim, SpriteFactory.Coverage(d - 0.47f * s));
+                col = SpriteFactory.Over(col, face, SpriteFactory.Coverage(d - 0.38f * s));
+                for (int i = 0; i < 12; i++)
+                {
+                    float a = i * MathF.PI / 6f;
+                    var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    float tick = Segment(p, c + dir * 0.3f * s, c + dir * 0.34f * s) - (i % 3 == 0 ? 0.02f : 0.01f) * s;
+                    col = SpriteFactory.Over(col, ink, SpriteFactory.Coverage(tick));
+                }
+                col = SpriteFactory.Over(col, ink, SpriteFactory.Coverage(Segment(p, c, c + new Vector2(-0.13f, 0.12f) * s) - 0.03f * s));
+                col = SpriteFactory.Over(col, ink, SpriteFactory.Coverage(Segment(p, c, c + new Vector2(0.17f, 0.17f) * s) - 0.022f * s));
+                return SpriteFactory.Over(col, Hex(0xE8505B), SpriteFactory.Coverage(d - 0.045f * s));
             });
         }
 

@@ -56,6 +56,10 @@ namespace Doughworks.Game
             FactoriesCanvasBuilder.Build(managers.Transform, store);
             FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(store)!.Transform);
             ui.InGameMenu!.m_AFKMoneyUI = OfflineEarningsUIBuilder.Build(ui.InGameMenu.Holder!.Transform);
+            RewardOffersBuilder.Build(ui.InGameMenu.Holder.Transform, ui.InGameMenu);
+            var hud = ui.Transform.Find("HUDCanvas")!;
+            BoostButtonsBuilder.Build(hud);
+            AutoClickerBuilder.Build(hud, ui.InGameMenu.Holder.Transform);
             BuildCheatMenu(managers.Transform, ui);
         }
 
@@ -85,6 +89,7 @@ namespace Doughworks.Game
             }
             registry.Register(ProductTemplateBuilder.TemplateName, () => ProductTemplateBuilder.Build(engine));
             MachineryContent.Register(registry, GameConfig.Instance);
+            SuitcaseTemplateBuilder.Register(registry);
         }
 
         private static void BuildPool(Transform parent, Engine engine)
@@ -97,7 +102,8 @@ namespace Doughworks.Game
             pool.PoolItems[ePool.Dough].Prefab = registry.Find(ProductTemplateBuilder.TemplateName);
             pool.PoolItems[ePool.DeliveryBox].Prefab = registry.Find(MachineryContent.DeliveryBoxTemplate);
             pool.PoolItems[ePool.TextPopFx].Prefab = registry.Find(MachineryContent.SellFxTemplate);
-            // Money, suitcases and coin boxes get their templates with the features that use them.
+            SuitcaseTemplateBuilder.FillPool(pool, registry);
+            // Money gets its template with the feature that uses it.
         }
 
         public static Factory BuildFactory(Transform parent, int index, LineLayout layout, Engine engine)

@@ -92,8 +92,8 @@ namespace Doughworks.Game
             return cake;
         }
 
-        // A layer's pose tween: one channel, one pass, started by the product's process (never on its own).
-        private static TweenPRS Layer(Transform layer, LayerPose pose)
+        // A layer's pose tween: one channel, one pass, started by its owner (a product's process, a case's opening), never on its own.
+        internal static TweenPRS Layer(Transform layer, LayerPose pose)
         {
             var tween = layer.GameObject.AddComponent<TweenPRS>();
             tween.DoOnEnable = false;

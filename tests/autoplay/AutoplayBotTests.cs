@@ -140,4 +140,26 @@ public sealed class AutoplayBotTests : IDisposable
         store.Show();
         Assert.True(PlayUntil(() => store.IsReady && !store.IsShown, 5f), "the store stayed open: " + m_Bot.LastAction);
     }
+
+    private int Count(string i_Event) => m_Milestones.List.Count(m => m.Event == i_Event);
+
+    [Fact]
+    public void The_bot_opens_the_cases_claims_their_offers_takes_the_boosts_and_the_clicker_and_buys_a_time_warp()
+    {
+        // Adverts that reward at once, two minutes of play behind it (the boosts are offered) and coins for one warp.
+        Engine.Services.Set<IRewardedVideo>(new DesktopRewardedVideo(Engine, RewardedVideoMode.Instant));
+        m_Game.Prefs.SetInt("Playtime", 5);
+        m_Game.Prefs.SetInt("DoughCoins", 9);
+        Load();
+        GameConfig.Instance!.GamePlay.SuitcaseSpawnDelay = 8f;
+
+        bool all = PlayUntil(() => Count("dough coins claimed") > 0 && Count("cash reward claimed") > 0 && Count("auto clicker taken") > 0
+            && Count("speed boost taken") > 0 && Count("money boost taken") > 0 && Count("time warp bought") > 0, 150f);
+
+        string seen = string.Join(", ", m_Milestones.List.Select(m => m.Event).Distinct());
+        Assert.True(all, $"not every reward was taken in 150 s; seen: {seen}; the bot's last action: {m_Bot.LastAction}");
+        Assert.True(Count("suitcase opened") >= 3, seen);
+        // The first warp was bought with the coins it started with, before any box paid more.
+        Assert.True(m_Milestones.FirstTime("time warp bought") < m_Milestones.FirstTime("dough coins claimed"));
+    }
 }

@@ -164,34 +164,81 @@ namespace Doughworks.Game
 
         private static void BuildUpgradeRows(Transform i_Page, UiArt i_Art, StoreIcons i_Icons)
         {
-            // The rows' order is their kind: Speed, Revenue, OfflineStorage.
+            // The rows' order is their kind: Speed, Revenue, OfflineStorage; the time warp comes last.
             foreach (var kind in new[] { eUpgrades.Speed, eUpgrades.Revenue, eUpgrades.OfflineStorage })
-                UpgradeRow(i_Page, (int)kind, 3, i_Art, i_Icons);
+                UpgradeRow(i_Page, (int)kind, UpgradeRows, i_Art, i_Icons);
+            TimeWarpRow(i_Page, UpgradeRows - 1, UpgradeRows, i_Art, i_Icons);
+        }
+
+        /// <summary>
+        /// The left of an upgrades-page row of height <paramref name="i_Height"/>: the picture on its badge, the name
+        /// above the middle and a second line below it, both kept <paramref name="i_Right"/> clear of the row's right edge.
+        /// </summary>
+        private static void RowHeading(Transform i_Row, UiArt i_Art, Sprite i_Picture, float i_Height, out Image o_Icon, out Text o_Name, out Text o_Line, float i_Right)
+        {
+            var badge = Badge(i_Row, i_Art, 94, MathF.Min(148f, i_Height - 14f));
+            o_Icon = Picture("Icon", badge.Transform, i_Picture, Color.White, Centre, Vector2.Zero, new Vector2(MathF.Min(118f, i_Height - 30f)));
+
+            o_Name = Label("Name", i_Row, "", 46, UiArt.Chocolate, new Vector2(190, 0), new Vector2(-i_Right, 0));
+            o_Name.RectTransform.AnchorMin = new Vector2(0, 0.5f);
+            o_Name.RectTransform.OffsetMin = new Vector2(190, 4);
+            o_Name.Alignment = TextAnchor.LowerLeft;
+            BestFit(o_Name, 28);
+
+            o_Line = Label("Level", i_Row, "", 34, UiArt.Cocoa, new Vector2(190, 0), new Vector2(-i_Right, 0));
+            o_Line.FontStyle = FontStyle.Normal;
+            o_Line.RectTransform.AnchorMax = new Vector2(1, 0.5f);
+            o_Line.RectTransform.OffsetMax = new Vector2(-i_Right, -8);
+            o_Line.Alignment = TextAnchor.UpperLeft;
+        }
+
+        /// <summary>Rows of the upgrades page: the three upgrades and the time warp.</summary>
+        public const int UpgradeRows = 4;
+
+        /// <summary>Minutes of every unlocked factory's earnings a time warp pays, and its price in dough coins.</summary>
+        public const int TimeWarpMinutes = 60;
+        public const int TimeWarpCost = 8;
+
+        private static void TimeWarpRow(Transform i_Page, int i_Index, int i_Count, UiArt i_Art, StoreIcons i_Icons)
+        {
+            var row = Row(i_Page, i_Art, "TimeWarp", i_Index, i_Count, 16f);
+            float h = RowHeight(i_Count, 16f);
+            RowHeading(row.Transform, i_Art, i_Art.Clock, h, out _, out var name, out var line, 560);
+            name.Value = "Time Warp";
+            line.Value = TimeWarpMinutes + " minutes of baking, now";
+            BestFit(line, 20);
+
+            // What it pays, as a coin chip, and what it costs on a dough-coin button.
+            var chip = Rect("Reward", row.Transform, Right, new Vector2(-340, 0), new Vector2(200, 64), Right);
+            Layer("Face", chip.Transform, i_Art.Pill, StoreStyle.Chip, Vector2.Zero, false);
+            Picture("Coin", chip.Transform, i_Art.Coin, Color.White, Left, new Vector2(30, 0), new Vector2(52, 52));
+            var reward = BestFit(Label("Text", chip.Transform, "0", 38, StoreStyle.ChipInk, new Vector2(58, 2), new Vector2(-10, -2)), 20);
+
+            var (button, face, price, coin, advert) = BuyButton(row.Transform, "BuyButton", i_Art, i_Icons, new Vector2(300, MathF.Min(128f, h - 24f)), 52);
+            face.Color = FactoriesMapStyle.DoughPurple;
+            coin.GetComponent<Image>()!.Sprite = i_Art.DoughCoin;
+            GameObject.Destroy(advert);
+
+            var item = row.GameObject.AddComponent<TimeWarpUIItem>();
+            item.m_Button = button;
+            item.m_CostText = price;
+            item.m_RewardText = reward;
+            item.m_Minutes = TimeWarpMinutes;
+            item.m_Cost = TimeWarpCost;
         }
 
         private static void UpgradeRow(Transform i_Page, int i_Index, int i_Count, UiArt i_Art, StoreIcons i_Icons)
         {
             var row = Row(i_Page, i_Art, "Upgrade" + (eUpgrades)i_Index, i_Index, i_Count, 16f);
-            var badge = Badge(row.Transform, i_Art, 94, 148);
-            var icon = Picture("Icon", badge.Transform, i_Icons.Get("icon/upgrade/" + (eUpgrades)i_Index), Color.White, Centre, Vector2.Zero, new Vector2(118, 118));
-
-            var name = Label("Name", row.Transform, "", 46, UiArt.Chocolate, new Vector2(190, 0), new Vector2(-330, 0));
-            name.RectTransform.AnchorMin = new Vector2(0, 0.5f);
-            name.RectTransform.OffsetMin = new Vector2(190, 4);
-            name.Alignment = TextAnchor.LowerLeft;
-            BestFit(name, 28);
-
-            var level = Label("Level", row.Transform, "Level 1", 34, UiArt.Cocoa, new Vector2(190, 0), new Vector2(-330, 0));
-            level.FontStyle = FontStyle.Normal;
-            level.RectTransform.AnchorMax = new Vector2(1, 0.5f);
-            level.RectTransform.OffsetMax = new Vector2(-330, -8);
-            level.Alignment = TextAnchor.UpperLeft;
+            float h = RowHeight(i_Count, 16f);
+            RowHeading(row.Transform, i_Art, i_Icons.Get("icon/upgrade/" + (eUpgrades)i_Index), h, out var icon, out var name, out var level, 330);
+            level.Value = "Level 1";
 
             var chip = Rect("Effect", row.Transform, Left, new Vector2(350, -6), new Vector2(190, 54), TopLeft);
             Layer("Face", chip.Transform, i_Art.Pill, StoreStyle.Chip, Vector2.Zero, false);
             var effect = BestFit(Label("Text", chip.Transform, "", 34, StoreStyle.ChipInk, new Vector2(10, 2), new Vector2(-10, -2)), 20);
 
-            var (button, face, price, coin, advert) = BuyButton(row.Transform, "BuyButton", i_Art, i_Icons, new Vector2(300, 128), 52);
+            var (button, face, price, coin, advert) = BuyButton(row.Transform, "BuyButton", i_Art, i_Icons, new Vector2(300, MathF.Min(128f, h - 24f)), 52);
 
             var item = row.GameObject.AddComponent<UpgradeItemUI>();
             item.m_Icon = icon;

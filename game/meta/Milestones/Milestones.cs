@@ -8,7 +8,7 @@ namespace Doughworks.Game
     /// <summary>
     /// Notes the moments of a run that show how the game paces itself: the first sale, each product sold for the
     /// first time, each upgrade level, each machine bought and first put on a belt, each factory unlocked, each wheel
-    /// spin, each mission claimed and each opening of the cookbook. Its
+    /// spin, each mission claimed, each opening of the cookbook, and the floor's rewards. Its
     /// observers watch the saved progress and the floor once a frame, so it sees the same whichever screen or hand
     /// made the change; what was already there when it first looked (a resumed game) is not a milestone of this run.
     /// </summary>
@@ -24,6 +24,7 @@ namespace Doughworks.Game
             new WheelMilestones(),
             new MissionMilestones(),
             new CookBookMilestones(),
+            new RewardMilestones(),
         ];
 
         private readonly List<Milestone> m_List = new();

@@ -47,4 +47,29 @@ public sealed class FactoryReportTests
         Assert.Equal(0, locked.GetProperty("products").GetInt32());
         Assert.Equal("{\"Cheese_Pizza\":3}", report.GetProperty("sold").GetRawText());
     }
+
+    [Fact]
+    public void The_report_gives_each_factory_its_boost_clocks_and_counts_the_runs_cases()
+    {
+        using var s = new FloorScene();
+        s.Load(() =>
+        {
+            s.Prefs.SetFloat("SpeedBoostTime0", 20f);
+            s.Prefs.SetFloat("MoneyBoostTime1", 12.5f);
+        });
+        s.Config.GamePlay.SuitcaseSpawnDelay = 3f;
+        Assert.True(s.RunUntil(() => s.Factory(0).Suitcases.Count == 2, 30f));
+        s.Factory(0).Suitcases[0].Clicked();
+        s.Run(0.5f);
+        var report = Report(s);
+        var factories = report.GetProperty("factories");
+        float gone = s.Engine.Time.Time;
+        Assert.InRange(factories[0].GetProperty("speedBoostSeconds").GetDouble(), 20.0 - gone - 0.05, 20.0 - gone + 0.05);
+        Assert.Equal(0.0, factories[0].GetProperty("moneyBoostSeconds").GetDouble());
+        Assert.InRange(factories[1].GetProperty("moneyBoostSeconds").GetDouble(), 12.5 - gone - 0.05, 12.5 - gone + 0.05);
+        var cases = report.GetProperty("suitcases");
+        Assert.Equal(2, cases.GetProperty("spawned").GetInt32());
+        Assert.Equal(1, cases.GetProperty("opened").GetInt32());
+        Assert.Equal(0, cases.GetProperty("fellInPit").GetInt32());
+    }
 }

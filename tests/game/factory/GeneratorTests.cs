@@ -65,12 +65,13 @@ public sealed class GeneratorTests
         s.Config.GamePlay.SuitcaseSpawnDelay = 0.5f;
         Assert.Equal(1, s.Prefs.GetInt("CountIndex"));
         var seen = new List<int>();
-        int count = s.Products().Count;
+        var cases = SuitcaseCounts.Of(s.Engine);
+        int count = cases.Spawned;
         for (int i = 0; i < 60 * 13; i++)
         {
             s.Step();
-            if (s.Products().Count == count) continue;
-            count = s.Products().Count;
+            if (cases.Spawned == count) continue;
+            count = cases.Spawned;
             seen.Add(s.Prefs.GetInt("CountIndex"));
             Assert.Equal(s.Engine.Time.Time, s.Prefs.GetFloat("TimeSuitcase"), 3);
         }

@@ -1,0 +1,21 @@
+using System.Collections.Generic;
+
+namespace Doughworks.Autoplay
+{
+    /// <summary>
+    /// Something a watcher wants to see as it is, before the bot acts on it (an offer, a case with its hint): the first
+    /// time it shows, the screenshot is asked for and the bot holds still for one look.
+    /// </summary>
+    public sealed class FirstLook
+    {
+        private readonly HashSet<string> m_Seen = new();
+
+        /// <summary>True, after asking for the screenshot <paramref name="i_Name"/>, the first time; false ever after.</summary>
+        public bool Holds(BotLook i_Look, string i_Name)
+        {
+            if (!m_Seen.Add(i_Name)) return false;
+            i_Look.Shot(i_Name, 0f);
+            return true;
+        }
+    }
+}
