@@ -72,12 +72,14 @@ public sealed class NamingTests
     [InlineData("index", false, true)]
     [InlineData("i_Index", false, false)]
     [InlineData("Index", false, false)]
+    [InlineData("o_Index", true, false)]
+    [InlineData("o_index", false, false)]
     public void The_parameter_rule_reads_names_as_the_README_says(string name, bool game, bool fits) =>
         Assert.Equal(fits, Fits(name, game));
 
     private static bool Fits(string name, bool game) => game
         ? name.Length > 2 && name.StartsWith("i_") && char.IsUpper(name[2])
-        : !name.StartsWith("i_") && (char.IsLower(name[0]) || name[0] == '_');
+        : !name.StartsWith("i_") && !name.StartsWith("o_") && (char.IsLower(name[0]) || name[0] == '_');
 
     /// <summary>The assembly's own types, without what the compiler (and its nested types) and source generators add.</summary>
     private static IEnumerable<Type> OurTypes(Assembly assembly) => assembly.GetTypes()
