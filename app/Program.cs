@@ -16,6 +16,7 @@ public static class Program
             Console.WriteLine(OptionParser.Usage);
             return GameHost.ExitOk;
         }
+        if (options.IconPath is { } icon) return IconFile.Write(icon);
         return new GameHost(options, Doughworks.Backends.Raylib.WindowFactory.Create, () => Doughworks.Backends.Raylib.RaylibAudioDevice.Open()).Run();
     }
 }

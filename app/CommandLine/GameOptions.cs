@@ -18,6 +18,9 @@ public sealed class GameOptions
     public RewardedVideoMode Ads { get; set; } = RewardedVideoMode.Overlay;
     public bool Help { get; set; }
 
+    /// <summary>Write the game's icon as a PNG here and exit (the published folder's launcher icon).</summary>
+    public string? IconPath { get; set; }
+
     /// <summary>Information lines on the console too, not only warnings and errors (the log file has everything).</summary>
     public bool Verbose { get; set; }
 

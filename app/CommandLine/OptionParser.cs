@@ -39,6 +39,7 @@ public static class OptionParser
           --restore-backup   bring the newest daily backup (backups/prefs-DATE.db) back in place
                              of the saved game and exit; the replaced save is kept as well
           --verbose          information lines on the console too (the log file always has them)
+          --write-icon FILE  write the game's icon as a PNG (256 x 256) to FILE and exit
           --help             show this text
         """;
 
@@ -133,6 +134,13 @@ public static class OptionParser
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v)) { error = "--report needs a file name" + Missing(); return null; }
                         options.ReportPath = Path.GetFullPath(v);
+                        break;
+                    }
+                case "--write-icon":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--write-icon needs a file name" + Missing(); return null; }
+                        options.IconPath = Path.GetFullPath(v);
                         break;
                     }
                 case "--screenshot":

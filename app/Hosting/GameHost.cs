@@ -37,7 +37,10 @@ public sealed class GameHost
         new LoadScript(),
         new CreateBot(),
         new ListenForStopSignals(),
+        new StartFirstScene(),
         new OpenWindow(),
+        new FinishFirstScene(),
+        new FinishWindow(),
     ];
 
     private readonly GameOptions m_Options;
@@ -62,28 +65,28 @@ public sealed class GameHost
         }
 
         var frameTimes = new FrameTimes();
+        // Only a window shows its pictures.
+        var presentTimes = run.Window != null ? new FrameTimes() : null;
         var startup = new StartupTime();
         var wall = Stopwatch.StartNew();
-        int exitCode = Play(run, frameTimes, startup);
+        int exitCode = Play(run, frameTimes, presentTimes, startup);
         // Closing the store says whether anything was lost; that line belongs in the report's count. The values
         // stay readable for the report.
         run.Prefs!.Dispose();
-        if (!WriteReport(run, frameTimes, startup, wall.Elapsed.TotalSeconds)) exitCode = ExitFailure;
+        if (!WriteReport(run, frameTimes, presentTimes, startup, wall.Elapsed.TotalSeconds)) exitCode = ExitFailure;
         Log.Info("Doughworks stopped");
         return exitCode;
     }
 
-    /// <summary>Loads the first scene and runs frames until the run should stop; the last picture is saved if asked.</summary>
-    private static int Play(HostRun run, FrameTimes frameTimes, StartupTime startup)
+    /// <summary>Runs frames of the loaded scene until the run should stop; the last picture is saved if asked.</summary>
+    private static int Play(HostRun run, FrameTimes frameTimes, FrameTimes? presentTimes, StartupTime startup)
     {
         var engine = run.Engine!;
         var window = run.Window;
         int exitCode = ExitOk;
         try
         {
-            AnalyticsManager.OnGameStart();
-            GameBootstrap.RegisterScenes(engine);
-            engine.Scenes.LoadScene(GameBootstrap.FirstScene);
+            run.ThrowIfLoadFailed();
             var loop = new FrameLoop(engine, window);
             foreach (var act in run.BeforeEachFrame) loop.BeforeFrame += act;
             loop.AfterPresent += SaveAskedScreenshot;
@@ -93,6 +96,7 @@ public sealed class GameHost
                 bool inGameScene = engine.Scenes.ActiveScene.Name == GameBootstrap.MainScene;
                 loop.Step();
                 frameTimes.Add(loop.LastFrameMilliseconds);
+                if (window != null) presentTimes?.Add(window.LastPresentMilliseconds);
                 if (inGameScene) startup.Reached();
             }
             if (window != null && run.Options.ScreenshotPath is { } path)
@@ -139,10 +143,10 @@ public sealed class GameHost
     }
 
     /// <summary>Writes the <c>--report</c> file, if asked; false when it could not be written.</summary>
-    private static bool WriteReport(HostRun run, FrameTimes frameTimes, StartupTime startup, double wallSeconds)
+    private static bool WriteReport(HostRun run, FrameTimes frameTimes, FrameTimes? presentTimes, StartupTime startup, double wallSeconds)
     {
         if (run.Options.ReportPath is not { } path) return true;
-        var report = RunReport.Build(run.Engine!, frameTimes, startup, wallSeconds);
+        var report = RunReport.Build(run.Engine!, frameTimes, presentTimes, startup, wallSeconds);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

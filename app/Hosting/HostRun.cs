@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Doughworks.Game;
 using Doughworks.Platform;
 
@@ -11,6 +12,8 @@ public sealed class HostRun : IDisposable
 {
     private readonly Stack<IDisposable> m_Owned = new();
     private volatile bool m_StopRequested;
+    private Thread? m_Loading;
+    private ExceptionDispatchInfo? m_LoadFailure;
 
     public HostRun(GameOptions options, Func<IWindow>? windowFactory, Func<IAudioDevice>? audioFactory)
     {
@@ -62,6 +65,51 @@ public sealed class HostRun : IDisposable
         set => m_StopRequested = value;
     }
 
+    /// <summary>
+    /// Runs <paramref name="load"/> on the engine: here and now, or <paramref name="besideTheWindow"/> on a thread of
+    /// its own while this one opens the window. Nothing else may use the engine until <see cref="WaitForLoad"/>.
+    /// What the load throws is kept for <see cref="ThrowIfLoadFailed"/>, so the run ends as any failed frame does.
+    /// </summary>
+    public void LoadFirstScene(Action load, bool besideTheWindow)
+    {
+        var engine = Engine!;
+        void Load()
+        {
+            engine.MakeCurrent();
+            try
+            {
+                load();
+            }
+            catch (Exception e)
+            {
+                m_LoadFailure = ExceptionDispatchInfo.Capture(e);
+            }
+        }
+        if (!besideTheWindow)
+        {
+            Load();
+            return;
+        }
+        m_Loading = new Thread(Load, maxStackSize: 16 << 20) { Name = "First scene", IsBackground = true };
+        m_Loading.Start();
+    }
+
+    /// <summary>Waits for the load of <see cref="LoadFirstScene"/> and takes the engine back to this thread, whatever the load did.</summary>
+    public void WaitForLoad()
+    {
+        m_Loading?.Join();
+        m_Loading = null;
+        Engine?.MakeCurrent();
+    }
+
+    /// <summary>Throws what the load of <see cref="LoadFirstScene"/> threw, once.</summary>
+    public void ThrowIfLoadFailed()
+    {
+        var failure = m_LoadFailure;
+        m_LoadFailure = null;
+        failure?.Throw();
+    }
+
     /// <summary>Closes <paramref name="owned"/> when the run ends, before whatever was opened earlier.</summary>
     public T Own<T>(T owned) where T : IDisposable
     {
@@ -83,6 +131,8 @@ public sealed class HostRun : IDisposable
 
     public void Dispose()
     {
+        // A run stopped while the scene loads beside the window waits for the load before closing what it uses.
+        m_Loading?.Join();
         CloseWindow();
         while (m_Owned.Count > 0) m_Owned.Pop().Dispose();
     }

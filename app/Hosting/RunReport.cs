@@ -9,7 +9,7 @@ namespace Doughworks.App;
 /// <summary>The JSON summary of one run that <c>--report</c> writes: what was played, what it earned, how fast it ran.</summary>
 public static class RunReport
 {
-    public static string Build(Engine engine, FrameTimes frameTimes, StartupTime startup, double wallSeconds)
+    public static string Build(Engine engine, FrameTimes frameTimes, FrameTimes? presentTimes, StartupTime startup, double wallSeconds)
     {
         var storage = StorageManager.HasInstance ? StorageManager.Instance : null;
         using var buffer = new MemoryStream();
@@ -31,17 +31,25 @@ public static class RunReport
             FloorReport.Write(json, engine);
             LongGameReport.Write(json, engine);
             Milestones.Write(json, engine);
-            json.WriteStartObject("frameMs");
-            json.WriteNumber("p50", Math.Round(frameTimes.Percentile(50), 3));
-            json.WriteNumber("p95", Math.Round(frameTimes.Percentile(95), 3));
-            json.WriteNumber("p99", Math.Round(frameTimes.Percentile(99), 3));
-            json.WriteNumber("max", Math.Round(frameTimes.Max, 3));
-            json.WriteEndObject();
+            WritePercentiles(json, "frameMs", frameTimes);
+            // Showing the picture after the engine's frame, without the wait for the frame rate; none headless.
+            if (presentTimes != null) WritePercentiles(json, "presentMs", presentTimes);
+            else json.WriteNull("presentMs");
             WriteMemory(json, startup);
             WritePools(json);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WritePercentiles(Utf8JsonWriter json, string name, FrameTimes times)
+    {
+        json.WriteStartObject(name);
+        json.WriteNumber("p50", Math.Round(times.Percentile(50), 3));
+        json.WriteNumber("p95", Math.Round(times.Percentile(95), 3));
+        json.WriteNumber("p99", Math.Round(times.Percentile(99), 3));
+        json.WriteNumber("max", Math.Round(times.Max, 3));
+        json.WriteEndObject();
     }
 
     // The heap is measured after a full collection, so two runs compare what is still held, not what is garbage.

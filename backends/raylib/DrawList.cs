@@ -74,7 +74,7 @@ public sealed class DrawList
                 int subMesh = Math.Min(i, subMeshes - 1);
                 if (mesh.GetTriangles(subMesh).Length == 0) continue;
                 var material = renderer.GetSharedMaterial(i) ?? s_DefaultMaterial;
-                var key = new BatchKey(mesh, subMesh, material.MainTexture, mirrored);
+                var key = new BatchKey(mesh, subMesh, material.MainTexture, mirrored, renderer.CastShadows);
                 var data = Instance(model, material);
                 if (material.Transparent)
                 {

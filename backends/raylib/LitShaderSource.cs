@@ -84,14 +84,16 @@ public static class LitShaderSource
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float slope = 1.0 - clamp(dot(n, lightDirection), 0.0, 1.0);
             float bias = 0.0015 + 0.004 * slope;
+            // Four taps on a rotated grid soften the edge about as much as a 3 x 3 block, at under half the
+            // lookups: on a software renderer the shadow lookups are a good part of the frame.
+            const vec2 taps[4] = vec2[4](vec2(-0.4, -1.2), vec2(1.2, -0.4), vec2(0.4, 1.2), vec2(-1.2, 0.4));
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                {
-                    float stored = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
-                    lit += (p.z - bias > stored) ? 0.0 : 1.0;
-                }
-            return lit / 9.0;
+            for (int i = 0; i < 4; i++)
+            {
+                float stored = texture(shadowMap, p.xy + taps[i] * shadowTexel).r;
+                lit += (p.z - bias > stored) ? 0.0 : 1.0;
+            }
+            return lit * 0.25;
         }
 
         // Sun plus ambient can pass 1 on bright colours: ease them into white instead of clipping flat.

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Doughworks.Platform;
@@ -73,6 +74,8 @@ public sealed unsafe class RaylibWindow : IWindow
             throw;
         }
     }
+
+    public double LastPresentMilliseconds { get; private set; }
 
     /// <summary>Multisampling was available and is on.</summary>
     public bool MsaaEnabled { get; }
@@ -226,14 +229,29 @@ public sealed unsafe class RaylibWindow : IWindow
             RL.BeginDrawing();
             m_Drawing = true;
         }
+        long start = Stopwatch.GetTimestamp();
         if (!m_DrawnThisFrame) DrawLayers(engine);
+        var drawn = Stopwatch.GetElapsedTime(start);
         int rate = m_Minimised ? MinimisedFrameRate : engine.Application.TargetFrameRate;
         m_Pacer.Wait(rate);
         // Shows the frame, then reads the input that arrived meanwhile for the next poll.
+        long swap = Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        LastPresentMilliseconds = (drawn + Stopwatch.GetElapsedTime(swap)).TotalMilliseconds;
         m_Drawing = false;
         m_DrawnThisFrame = false;
         m_HasFrame = true;
+    }
+
+    public void SetIcon(Platform.Texture2D icon)
+    {
+        if (m_Disposed) return;
+        // The desktop copies the picture; raylib wants it top row first, as the engine's textures are not.
+        var pixels = PngFile.TopRowFirst(icon);
+        fixed (byte* p = pixels)
+        {
+            RL.SetWindowIcon(new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     /// <summary>

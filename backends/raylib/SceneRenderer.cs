@@ -32,7 +32,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     public SceneRenderer(Font font)
     {
         m_Shader = new LitShader();
-        m_Shadows = new ShadowMap();
+        m_Shadows = new ShadowMap(ShadowMap.SizeFor(RL.GetRenderWidth(), RL.GetRenderHeight()));
         m_Text = new TextRenderer(font);
         m_ParticleRenderer = new ParticleRenderer();
     }
@@ -79,7 +79,9 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         var lightViewProjection = Matrix4x4.Identity;
         if (shadows)
         {
-            lightViewProjection = ShadowMap.Fit(camera, light!.Direction);
+            // Full screen may want a bigger map than the window opened with.
+            m_Shadows.Resize(ShadowMap.SizeFor(RL.GetRenderWidth(), RL.GetRenderHeight()));
+            lightViewProjection = ShadowMap.Fit(camera, light!.Direction, m_Shadows.Size);
             DrawShadowMap(lightViewProjection);
         }
 
@@ -121,7 +123,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         s.SetInt(s.Texture0, 0);
         s.SetInt(s.ShadowMapSampler, 1);
         s.SetInt(s.ShadowsOn, shadows ? 1 : 0);
-        s.SetFloat(s.ShadowTexel, 1f / ShadowMap.Size);
+        s.SetFloat(s.ShadowTexel, 1f / m_Shadows.Size);
         Rlgl.ActiveTextureSlot(1);
         Rlgl.EnableTexture(shadows ? m_Shadows.DepthTexture : Rlgl.GetTextureIdDefault());
 
@@ -229,7 +231,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         // Back faces into the map: the lit side's own surface then cannot shadow itself.
         foreach (var call in m_List.Calls)
         {
-            if (call.Transparent) continue;
+            if (call.Transparent || !call.Key.CastsShadows) continue;
             var gpu = m_Meshes.Get(call.Key.Mesh, m_Frame).SubMesh(call.Key.SubMesh);
             if (gpu == null) continue;
             Rlgl.SetCullFace(call.Key.Mirrored ? CullFront : CullBack);

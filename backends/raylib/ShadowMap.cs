@@ -12,7 +12,9 @@ namespace Doughworks.Backends.Raylib;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
+    /// <summary>The smallest and largest depth maps: about a texel per pixel of the window's longer side.</summary>
+    public const int MinimumSize = 1024;
+    public const int MaximumSize = 2048;
 
     /// <summary>How far from the camera shadows are drawn, in world units.</summary>
     public const float Distance = 45f;
@@ -21,33 +23,72 @@ internal sealed class ShadowMap : IDisposable
     private const float CasterReach = 60f;
 
     private readonly uint m_Framebuffer;
-    private readonly uint m_Color;
-    private readonly uint m_Depth;
+    private uint m_Color;
+    private uint m_Depth;
     private Shader m_Shader;
 
-    public unsafe ShadowMap()
+    public unsafe ShadowMap(int size)
     {
         m_Shader = LitShader.Compile(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment, "shadow depth");
         ViewProjectionLocation = RL.GetShaderLocation(m_Shader, "viewProjection");
+        Size = size;
         m_Framebuffer = Rlgl.LoadFramebuffer();
         if (m_Framebuffer == 0) return;
-        Rlgl.EnableFramebuffer(m_Framebuffer);
-        // A colour target too: a framebuffer with depth alone is not complete on every OpenGL 3.3 driver.
-        m_Color = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedGrayscale, 1);
-        m_Depth = Rlgl.LoadTextureDepth(Size, Size, false);
-        Rlgl.FramebufferAttach(m_Framebuffer, m_Color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(m_Framebuffer, m_Depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        Available = Rlgl.FramebufferComplete(m_Framebuffer);
-        Rlgl.DisableFramebuffer();
+        Available = Allocate(size);
     }
 
-    public bool Available { get; }
+    /// <summary>
+    /// The map's side for a window of that drawing size: the power of two at or above its longer side, within
+    /// <see cref="MinimumSize"/> and <see cref="MaximumSize"/>. A bigger map than the window shows no sharper
+    /// shadows and costs a software renderer most of a frame to clear and fill.
+    /// </summary>
+    public static int SizeFor(int width, int height)
+    {
+        int side = Math.Max(width, height);
+        int size = MinimumSize;
+        while (size < side && size < MaximumSize) size *= 2;
+        return size;
+    }
+
+    /// <summary>Side of the map in texels.</summary>
+    public int Size { get; private set; }
+
+    /// <summary>Makes the map <paramref name="size"/> texels square, if it is not already.</summary>
+    public void Resize(int size)
+    {
+        if (!Available || size == Size) return;
+        Release();
+        Allocate(size);
+    }
+
+    private unsafe bool Allocate(int size)
+    {
+        Size = size;
+        Rlgl.EnableFramebuffer(m_Framebuffer);
+        // A colour target too: a framebuffer with depth alone is not complete on every OpenGL 3.3 driver.
+        m_Color = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedGrayscale, 1);
+        m_Depth = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(m_Framebuffer, m_Color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(m_Framebuffer, m_Depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(m_Framebuffer);
+        Rlgl.DisableFramebuffer();
+        return complete;
+    }
+
+    private void Release()
+    {
+        if (m_Color != 0) Rlgl.UnloadTexture(m_Color);
+        if (m_Depth != 0) Rlgl.UnloadTexture(m_Depth);
+        m_Color = m_Depth = 0;
+    }
+
+    public bool Available { get; private set; }
     public uint DepthTexture => m_Depth;
     public Shader Shader => m_Shader;
     public int ViewProjectionLocation { get; }
 
     /// <summary>The sun's view-projection (row vectors, clip depth -1 to 1) that covers the camera's nearer view.</summary>
-    public static Matrix4x4 Fit(Camera camera, Vector3 lightDirection)
+    public static Matrix4x4 Fit(Camera camera, Vector3 lightDirection, int size)
     {
         var forward = Vector3.Normalize(lightDirection);
         var up = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
@@ -68,7 +109,7 @@ internal sealed class ShadowMap : IDisposable
         var centre = camera.Transform.Position + camera.Transform.Forward * centreDistance;
 
         var lightCentre = new Vector3(Vector3.Dot(centre, right), Vector3.Dot(centre, up), Vector3.Dot(centre, forward));
-        float texel = 2f * radius / Size;
+        float texel = 2f * radius / size;
         lightCentre.X = MathF.Floor(lightCentre.X / texel) * texel;
         lightCentre.Y = MathF.Floor(lightCentre.Y / texel) * texel;
 
@@ -107,8 +148,7 @@ internal sealed class ShadowMap : IDisposable
     public void Dispose()
     {
         if (m_Framebuffer != 0) Rlgl.UnloadFramebuffer(m_Framebuffer);
-        if (m_Color != 0) Rlgl.UnloadTexture(m_Color);
-        if (m_Depth != 0) Rlgl.UnloadTexture(m_Depth);
+        Release();
         if (m_Shader.Id != 0) RL.UnloadShader(m_Shader);
         m_Shader = default;
     }

@@ -11,7 +11,7 @@ namespace Doughworks.Backends.Raylib;
 /// stays on screen. The texture is opaque white-to-colour only in RGB: a text's alpha is applied when drawing, so
 /// fading a pop-up does not make new textures.
 /// </summary>
-internal sealed class TextTextureCache : IDisposable
+internal sealed unsafe class TextTextureCache : IDisposable
 {
     private const int StaleFrames = 120;
     private const int OutlineTaps = 12;
@@ -54,10 +54,9 @@ internal sealed class TextTextureCache : IDisposable
         int height = lines.Length * px + 2 * pad;
         var ink = Opaque(color);
         var rim = Opaque(outlineColor);
-        // Transparent texels carry the edge colour, so filtering does not pull dark fringes into the letters.
-        var background = key.Outline > 0 ? rim : ink;
-        background.A = 0;
-        var canvas = RL.GenImageColor(width, height, background);
+        // Coverage of the letters, then of the outline round them: each line is drawn once and the outline is the
+        // letters' coverage stamped round a circle, all in one pass over bytes rather than a picture per stamp.
+        var letters = new byte[width * height];
         for (int i = 0; i < lines.Length; i++)
         {
             if (lines[i].Length == 0) continue;
@@ -67,31 +66,85 @@ internal sealed class TextTextureCache : IDisposable
                 TextAlignment.Right => widest - widths[i],
                 _ => (widest - widths[i]) * 0.5f,
             };
-            float y = pad + i * px;
-            if (key.Outline > 0)
-            {
-                var rimImage = RL.ImageTextEx(m_Font, lines[i], px, spacing, rim);
-                for (int k = 0; k < OutlineTaps; k++)
-                {
-                    float a = MathF.Tau * k / OutlineTaps;
-                    Stamp(ref canvas, rimImage, x + MathF.Cos(a) * key.Outline, y + MathF.Sin(a) * key.Outline);
-                }
-                RL.UnloadImage(rimImage);
-            }
-            var inkImage = RL.ImageTextEx(m_Font, lines[i], px, spacing, ink);
-            Stamp(ref canvas, inkImage, x, y);
-            RL.UnloadImage(inkImage);
+            var glyphs = RL.ImageTextEx(m_Font, lines[i], px, spacing, RlColor.White);
+            CopyCoverage(glyphs, letters, width, height, (int)MathF.Round(x), pad + i * px);
+            RL.UnloadImage(glyphs);
         }
+        var outline = key.Outline > 0 ? Outline(letters, width, height, key.Outline) : null;
+        // Transparent texels carry the edge colour, so filtering does not pull dark fringes into the letters.
+        var canvas = RL.GenImageColor(width, height, key.Outline > 0 ? rim : ink);
+        Compose((byte*)canvas.Data, letters, outline, ink, rim);
+        // The mipmaps are made here rather than by the GPU: a software driver's first mipmap pass costs tens of ms.
+        RL.ImageMipmaps(ref canvas);
         var texture = RL.LoadTextureFromImage(canvas);
         RL.UnloadImage(canvas);
-        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
         RL.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
         return new Entry(texture, pad, lines.Length);
     }
 
-    private static void Stamp(ref Image canvas, Image image, float x, float y) =>
-        RL.ImageDraw(ref canvas, image, new Rectangle(0, 0, image.Width, image.Height), new Rectangle(MathF.Round(x), MathF.Round(y), image.Width, image.Height), RlColor.White);
+    // The alpha of a white RGBA picture, laid over the coverage at (x, y), clipped to it.
+    private static void CopyCoverage(Image glyphs, byte[] coverage, int width, int height, int x, int y)
+    {
+        var source = (byte*)glyphs.Data;
+        for (int row = 0; row < glyphs.Height; row++)
+        {
+            int ty = y + row;
+            if ((uint)ty >= (uint)height) continue;
+            for (int col = 0; col < glyphs.Width; col++)
+            {
+                int tx = x + col;
+                if ((uint)tx >= (uint)width) continue;
+                byte a = source[(row * glyphs.Width + col) * 4 + 3];
+                ref byte c = ref coverage[ty * width + tx];
+                if (a > c) c = a;
+            }
+        }
+    }
+
+    // The letters' coverage moved round a circle of the outline's radius, each copy laid over the last.
+    private static byte[] Outline(byte[] letters, int width, int height, int radius)
+    {
+        var rim = new byte[letters.Length];
+        for (int k = 0; k < OutlineTaps; k++)
+        {
+            float angle = MathF.Tau * k / OutlineTaps;
+            int dx = (int)MathF.Round(MathF.Cos(angle) * radius), dy = (int)MathF.Round(MathF.Sin(angle) * radius);
+            for (int y = Math.Max(0, dy); y < Math.Min(height, height + dy); y++)
+            {
+                int from = (y - dy) * width - dx, to = y * width;
+                for (int x = Math.Max(0, dx); x < Math.Min(width, width + dx); x++)
+                {
+                    int a = letters[from + x];
+                    if (a == 0) continue;
+                    ref byte r = ref rim[to + x];
+                    r = (byte)(r + (a * (255 - r) + 127) / 255);
+                }
+            }
+        }
+        return rim;
+    }
+
+    // Ink over rim into the canvas's RGBA bytes; where neither covers, the canvas keeps its colour at no alpha.
+    private static void Compose(byte* canvas, byte[] letters, byte[]? rim, RlColor ink, RlColor rimColor)
+    {
+        for (int i = 0; i < letters.Length; i++)
+        {
+            int ai = letters[i], ar = rim?[i] ?? 0;
+            int under = ar * (255 - ai) / 255;
+            int alpha = ai + under;
+            byte* p = canvas + i * 4;
+            if (alpha == 0)
+            {
+                p[3] = 0;
+                continue;
+            }
+            p[0] = (byte)((ink.R * ai + rimColor.R * under) / alpha);
+            p[1] = (byte)((ink.G * ai + rimColor.G * under) / alpha);
+            p[2] = (byte)((ink.B * ai + rimColor.B * under) / alpha);
+            p[3] = (byte)alpha;
+        }
+    }
 
     private static RlColor Opaque(Platform.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), (byte)255);
 

@@ -26,11 +26,18 @@ namespace Doughworks.Game
                 sound.SoundEffects[cue] = new SoundData { AudioClip = SoundLibrary.Get(cue), Volume = 0.5f };
 
             var music = new GameObject("Music", sound.Transform).AddComponent<AudioSource>();
-            music.Clip = SoundLibrary.Music;
             music.Loop = true;
             music.Volume = 0.35f;
             music.PlayOnAwake = true;
             sound.MusicAudioSource = music;
+            // The music takes longest to make: the first picture does not wait for it, the music starts when it is made.
+            if (SoundLibrary.IsMusicBuilt) music.Clip = SoundLibrary.Music;
+            else (i_Parent.GameObject.World ?? Engine.Current!).Deferred.WhenDone(SoundLibrary.BuildMusicAsync(), () =>
+            {
+                if (music.GameObject.IsDestroyed) return;
+                music.Clip = SoundLibrary.Music;
+                if (music.IsActiveAndEnabled) music.Play();
+            });
 
             new GameObject("HapticsManager", i_Parent).AddComponent<HapticsManager>();
             var juice = new GameObject("JuiceManager", i_Parent).AddComponent<JuiceManager>();

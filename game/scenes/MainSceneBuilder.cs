@@ -98,10 +98,18 @@ namespace Doughworks.Game
             var pool = go.AddComponent<PoolManager>();
             foreach (var kind in Enum.GetValues<ePool>())
                 pool.PoolItems[kind].Parent = new GameObject("Pool " + kind, go.Transform).Transform;
+            // Nothing pooled is in view at the start: the templates are built after the first frame, or when first asked for.
             var registry = TemplateRegistry.Of(engine);
-            pool.PoolItems[ePool.Dough].Prefab = registry.Find(ProductTemplateBuilder.TemplateName);
-            pool.PoolItems[ePool.DeliveryBox].Prefab = registry.Find(MachineryContent.DeliveryBoxTemplate);
-            pool.PoolItems[ePool.TextPopFx].Prefab = registry.Find(MachineryContent.SellFxTemplate);
+            foreach (var (kind, name) in new[]
+            {
+                (ePool.Dough, ProductTemplateBuilder.TemplateName),
+                (ePool.DeliveryBox, MachineryContent.DeliveryBoxTemplate),
+                (ePool.TextPopFx, MachineryContent.SellFxTemplate),
+            })
+            {
+                pool.PoolItems[kind].TemplateName = name;
+                registry.BuildLater(engine, name);
+            }
             SuitcaseTemplateBuilder.FillPool(pool, registry);
             // Money gets its template with the feature that uses it.
         }
@@ -246,7 +254,8 @@ namespace Doughworks.Game
                 if (x1 - x0 <= 0.01f || z1 - z0 <= 0.01f) continue;
                 var piece = new GameObject("Lawn", yard.Transform);
                 piece.Transform.Position = new Vector3((x0 + x1) / 2f, top - thickness / 2f, (z0 + z1) / 2f);
-                piece.AddComponent<MeshRenderer>().Set(looks.Slab(new Vector3(x1 - x0, thickness, z1 - z0)), lawn);
+                // The lowest thing in the scene: its shadow would fall on nothing, so the sun's pass skips it.
+                piece.AddComponent<MeshRenderer>().Set(looks.Slab(new Vector3(x1 - x0, thickness, z1 - z0)), lawn).CastShadows = false;
             }
         }
 

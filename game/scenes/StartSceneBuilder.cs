@@ -22,7 +22,9 @@ namespace Doughworks.Game
             // Built switched off so the gate's enable step sees its template.
             var canvas = UiBuild.ScreenCanvas("ConsentCanvas", root.Transform, SortingOrder, i_Active: false);
             var manager = canvas.GameObject.AddComponent<GDPR_Manager>();
-            manager.GDPRPrefab = ConsentTemplate(engine);
+            // A returning player goes straight on: the screen is built only for a player who has not agreed yet.
+            RegisterConsentTemplate(engine);
+            manager.GDPRTemplateName = ConsentScreenBuilder.TemplateName;
             canvas.GameObject.SetActive(true);
             // What must be offered before the game (a damaged save's backup) shows over the consent screen too.
             UserInterfaceBuilder.BuildOffers(root.Transform, new UiArt());
@@ -31,13 +33,17 @@ namespace Doughworks.Game
         /// <summary>The consent screen's template of this engine, built on first use.</summary>
         public static GameObject ConsentTemplate(Engine engine)
         {
+            RegisterConsentTemplate(engine);
+            return TemplateRegistry.Of(engine).Find(ConsentScreenBuilder.TemplateName)!;
+        }
+
+        /// <summary>Makes the consent screen's template known to this engine, to be built when first asked for.</summary>
+        public static void RegisterConsentTemplate(Engine engine)
+        {
             var registry = TemplateRegistry.Of(engine);
-            if (!registry.Contains(ConsentScreenBuilder.TemplateName))
-            {
-                string link = GameConfig.Instance?.Menus.PrivacyPolicyLink ?? "";
-                registry.Register(ConsentScreenBuilder.TemplateName, () => ConsentScreenBuilder.Build(new UiArt(), link));
-            }
-            return registry.Find(ConsentScreenBuilder.TemplateName)!;
+            if (registry.Contains(ConsentScreenBuilder.TemplateName)) return;
+            string link = GameConfig.Instance?.Menus.PrivacyPolicyLink ?? "";
+            registry.Register(ConsentScreenBuilder.TemplateName, () => ConsentScreenBuilder.Build(new UiArt(), link));
         }
     }
 }

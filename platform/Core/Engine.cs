@@ -35,6 +35,7 @@ public sealed class Engine : IDisposable
         Screen = new ScreenState();
         Pointer = new PointerState();
         Random = new Random(Options.RandomSeed ?? Environment.TickCount);
+        Deferred = new DeferredWork(this);
         MakeCurrent();
     }
 
@@ -55,6 +56,9 @@ public sealed class Engine : IDisposable
     public ScreenState Screen { get; }
     public PointerState Pointer { get; }
     public Random Random { get; }
+
+    /// <summary>What the scene leaves for after its first frame, and the hand-back of work done on other threads.</summary>
+    public DeferredWork Deferred { get; }
 
     /// <summary>The world's sound: its mixer and output device (silent until the host plugs one in).</summary>
     public AudioSystem Audio { get; } = new();
@@ -96,6 +100,8 @@ public sealed class Engine : IDisposable
         try
         {
             var t = Time;
+            // The pieces left for later run before this frame's steps, after the previous frame was shown.
+            Deferred.OnFrameStart(t.FrameCount);
             float unscaled = Math.Clamp(unscaledDeltaTime, 0f, t.MaximumDeltaTime);
             t.FrameCount++;
             t.UnscaledDeltaTime = unscaled;

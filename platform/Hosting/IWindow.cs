@@ -19,6 +19,12 @@ public interface IWindow : IDisposable
     /// <summary>Shows the drawn frame and waits to keep the engine's target frame rate.</summary>
     void Present(Engine engine);
 
+    /// <summary>Milliseconds the last <see cref="Present"/> took to show the picture, not counting the wait for the frame rate.</summary>
+    double LastPresentMilliseconds => 0;
+
     /// <summary>Writes the last drawn frame as a PNG; false when it could not.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>Shows <paramref name="icon"/> as the window's icon (title bar, task switcher); a window without one ignores it.</summary>
+    void SetIcon(Texture2D icon) { }
 }

@@ -32,18 +32,22 @@ public sealed class ChildProcessTestRunner(ITest test, IMessageBus messageBus, T
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(s_Timeout);
-        bool hung = false;
+        // Ended when it hangs, and when the test run is cancelled, so that no window outlives the run.
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(CancellationTokenSource.Token);
+        timeout.CancelAfter(s_Timeout);
+        bool ended = false;
         try { await process.WaitForExitAsync(timeout.Token); }
         catch (OperationCanceledException)
         {
-            hung = true;
+            ended = true;
             process.Kill(entireProcessTree: true);
             await process.WaitForExitAsync();
         }
         string stdout = await output, stderr = await errors;
-        if (hung)
-            aggregator.Add(new ChildTestException($"the test's process did not end within {s_Timeout.TotalMinutes:0} minutes and was ended", stdout, stderr));
+        if (ended)
+            aggregator.Add(new ChildTestException(CancellationTokenSource.IsCancellationRequested
+                ? "the test run was cancelled: the test's process was ended"
+                : $"the test's process did not end within {s_Timeout.TotalMinutes:0} minutes and was ended", stdout, stderr));
         else if (process.ExitCode != 0)
             aggregator.Add(new ChildTestException(Describe(process.ExitCode), stdout, stderr));
         return Tuple.Create((decimal)clock.Elapsed.TotalSeconds, stdout);

@@ -25,6 +25,9 @@ public sealed class PngImage
         return m_Rgba[i] << 16 | m_Rgba[i + 1] << 8 | m_Rgba[i + 2];
     }
 
+    /// <summary>The opacity of the pixel at (x, y), y counted from the top, 0 to 255 (255 for a picture without alpha).</summary>
+    public int Alpha(int x, int y) => m_Rgba[(y * Width + x) * 4 + 3];
+
     /// <summary>How many different colours the rectangle holds (a flat clear colour has one).</summary>
     public int DistinctColours(int x0, int y0, int x1, int y1)
     {

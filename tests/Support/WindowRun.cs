@@ -25,6 +25,20 @@ public static class WindowRun
         Frames(window, engine, frames, seconds / frames);
     }
 
+    /// <summary>
+    /// Plays <paramref name="seconds"/> of game time as <see cref="Play"/> does, but draws only its last frame: for a
+    /// wait whose pictures in between nobody looks at (a tween running out before a screenshot). The frames before
+    /// run the game without the window, so the window's size must not be changing: after a resize, use
+    /// <see cref="Play"/>.
+    /// </summary>
+    public static void Settle(IWindow window, Engine engine, float seconds)
+    {
+        int frames = Math.Max(1, (int)MathF.Ceiling(seconds / LongestStep - 1e-3f));
+        float step = seconds / frames;
+        new FrameLoop(engine).Steps(frames - 1, step);
+        Frames(window, engine, 1, step);
+    }
+
     /// <summary>Where a picture called <paramref name="file"/> is kept: DOUGHWORKS_SHOTS, else the temporary folder.</summary>
     public static string ShotPath(string file) =>
         Path.Combine(Environment.GetEnvironmentVariable("DOUGHWORKS_SHOTS") ?? Path.GetTempPath(), file);

@@ -24,6 +24,19 @@ public sealed class ExecutableCommandLineTests : IDisposable
     }
 
     [Fact]
+    public void The_icon_is_written_as_a_square_png_without_starting_the_game()
+    {
+        string icon = Path.Combine(m_Game.DataDir, "share", "doughworks.png");
+        var result = m_Game.Run("--write-icon", icon);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Errors}");
+        var image = Doughworks.Tests.Support.PngImage.Read(icon);
+        Assert.Equal((256, 256), (image.Width, image.Height));
+        Assert.Equal(0, image.Alpha(0, 0));
+        Assert.Equal(255, image.Alpha(128, 128));
+        Assert.False(File.Exists(Path.Combine(m_Game.DataDir, "prefs.db")));
+    }
+
+    [Fact]
     public void A_bad_pointer_script_exits_2_naming_its_line()
     {
         string script = Path.Combine(m_Game.DataDir, "play.txt");

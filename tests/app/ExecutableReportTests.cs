@@ -19,6 +19,8 @@ public sealed class ExecutableReportTests : IDisposable
         Assert.Equal(0, first.GetProperty("errors").GetInt32());
         foreach (var p in new[] { "p50", "p95", "p99", "max" })
             Assert.True(first.GetProperty("frameMs").GetProperty(p).GetDouble() >= 0);
+        // Nothing is shown headless.
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, first.GetProperty("presentMs").ValueKind);
         foreach (var p in new[] { "wallSeconds", "money", "totalEarning", "doughCoins" })
             Assert.True(first.TryGetProperty(p, out _), p);
         // The start is counted from the launch to the game scene's first frame: inside the process's life.

@@ -89,12 +89,13 @@ public sealed class ExecutableSaveTests : IDisposable
         Assert.False(saved.ContainsKey("DoughCoins"));
     }
 
-    // As Ctrl+C does: the game flushes the store and writes its report.
+    // As a desktop's stop does (the game treats it as Ctrl+C): the game flushes the store and writes its report.
+    // Not SIGINT itself: a test run started as a background job inherits SIGINT ignored, and the game never sees it.
     private static void Stop(Process game)
     {
-        using (var kill = Process.Start("kill", new[] { "-INT", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) })!) kill.WaitForExit();
+        using (var kill = Process.Start("kill", new[] { "-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) })!) kill.WaitForExit();
         game.StandardOutput.ReadToEnd();
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not stop on SIGINT");
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not stop on SIGTERM");
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Doughworks.Tests.Support;
+
 namespace Doughworks.Tests.App;
 
 /// <summary>The saved game across runs of the executable: damaged and interrupted.</summary>
@@ -23,22 +25,35 @@ public sealed class ExecutableStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_run_killed_outright_keeps_what_was_saved_and_the_next_run_opens_the_store()
+    public async Task A_run_killed_outright_keeps_what_was_saved_and_the_next_run_opens_the_store()
     {
+        string store = Path.Combine(m_Game.DataDir, "prefs.db");
         using (var game = m_Game.Start("--headless", "--verbose", "--data-dir", m_Game.DataDir, "--set", "GDPR=1", "--seconds", "100000"))
         {
-            // Wait until the game is running its frames and its first session is on disk: on a loaded machine the
-            // write behind the game may come later than one flush interval.
+            // Wait until the game is running its frames and has saved this session, then kill it. Its output is read
+            // on meanwhile: a full pipe would stop the game before it saves. On a loaded machine the save can take a
+            // while, so the wait is for the row, not for a time.
             while (game.StandardOutput.ReadLine() is { } line && line != "LevelLoaded") { }
-            string store = Path.Combine(m_Game.DataDir, "prefs.db");
-            var waited = System.Diagnostics.Stopwatch.StartNew();
-            while (!SessionSaved(store) && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);
+            var output = game.StandardOutput.ReadToEndAsync();
+            var errors = game.StandardError.ReadToEndAsync();
+            var giveUp = DateTime.UtcNow + TimeSpan.FromMinutes(2);
+            while (SavedSessions(store) < 1 && !game.HasExited && DateTime.UtcNow < giveUp) await Task.Delay(50);
+            bool saved = SavedSessions(store) == 1;
             game.Kill();
-            game.WaitForExit();
+            await game.WaitForExitAsync();
+            Assert.True(saved, $"the first run saved no session\n{await output}{await errors}");
         }
         var report = m_Game.RunHeadless(1);
         Assert.Equal(2, report.GetProperty("sessionCount").GetInt32());
         Assert.Empty(Directory.GetFiles(m_Game.DataDir, "prefs.db.damaged-*"));
+    }
+
+    // The session count the store file holds now, read beside the running game (its journal lets a reader in).
+    private static long SavedSessions(string store)
+    {
+        if (!File.Exists(store)) return 0;
+        try { return RawStoreFile.Value(store, "SessionCount") is long n ? n : 0; }
+        catch (Microsoft.Data.Sqlite.SqliteException) { return 0; } // the table is not made yet
     }
 
     [Fact]
@@ -59,17 +74,5 @@ public sealed class ExecutableStoreTests : IDisposable
             Assert.Equal("3E+09", prefs.GetString("PlayerMoney_Damaged", "missing"));
         string log = File.ReadAllText(Path.Combine(m_Game.DataDir, "doughworks.log"));
         Assert.Contains("'PlayerMoney' holds a number '3E+09'", log);
-    }
-
-    private static bool SessionSaved(string i_Store)
-    {
-        try
-        {
-            return File.Exists(i_Store) && Convert.ToInt64(Doughworks.Tests.Platform.Prefs.RawStoreFile.Value(i_Store, "SessionCount") ?? 0L) >= 1;
-        }
-        catch (Microsoft.Data.Sqlite.SqliteException)
-        {
-            return false; // busy in the middle of a write: look again
-        }
     }
 }

@@ -36,6 +36,9 @@ public sealed class ExecutableWindowTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
         var report = System.Text.Json.JsonDocument.Parse(File.ReadAllText(m_Game.ReportPath)).RootElement;
         Assert.Equal(0, report.GetProperty("errors").GetInt32());
+        // Showing a picture costs something, and never the whole wait of a paced frame.
+        var present = report.GetProperty("presentMs");
+        Assert.InRange(present.GetProperty("p50").GetDouble(), 0.001, present.GetProperty("max").GetDouble());
 
         // The panel's warm cream card covers the middle of the window.
         var image = PngImage.Read(shot);

@@ -97,6 +97,6 @@ public static class Program
         var r = new SoftwareRenderer(width * ss, height * ss);
         r.Render(RenderWorld.Of(engine), camera!);
         var rgb = r.Resolve(ss, out int w, out int h);
-        PngWriter.Write(path, w, h, rgb);
+        PngFile.Write(path, w, h, rgb);
     }
 }

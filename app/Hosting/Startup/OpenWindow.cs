@@ -2,7 +2,7 @@ using Doughworks.Platform;
 
 namespace Doughworks.App;
 
-/// <summary>Opens the window and its sound output, unless the run is headless.</summary>
+/// <summary>Opens the window, unless the run is headless; the first scene may be loading meanwhile, so this step leaves the engine alone.</summary>
 public sealed class OpenWindow : IStartupStep
 {
     public int? Run(HostRun run)
@@ -16,10 +16,11 @@ public sealed class OpenWindow : IStartupStep
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error(CannotOpenWindow(e.Message.StartsWith("Cannot open", StringComparison.Ordinal) ? e.Message : "Cannot open the game window: " + e.Message));
+            // The scene may still be loading beside this step: the engine is this thread's again once it is done.
+            run.WaitForLoad();
             engine.NotifyApplicationQuit();
             return GameHost.ExitFailure;
         }
-        if (window != null && run.AudioFactory != null) engine.Audio.Device = run.AudioFactory();
         run.Window = window;
         if (!run.Options.Headless && window == null)
         {

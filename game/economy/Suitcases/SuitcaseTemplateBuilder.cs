@@ -31,8 +31,13 @@ namespace Doughworks.Game
         /// <summary>Gives the pool its two case kinds' templates.</summary>
         public static void FillPool(PoolManager i_Pool, TemplateRegistry i_Registry)
         {
-            i_Pool.PoolItems[ePool.CashSuitcase].Prefab = i_Registry.Find(CashTemplate);
-            i_Pool.PoolItems[ePool.DoughCoinsBox].Prefab = i_Registry.Find(DoughCoinsTemplate);
+            // No case rides at the start: the templates are built after the first frame, or for the first case.
+            var engine = i_Pool.GameObject.World ?? Engine.Current!;
+            foreach (var (kind, name) in new[] { (ePool.CashSuitcase, CashTemplate), (ePool.DoughCoinsBox, DoughCoinsTemplate) })
+            {
+                i_Pool.PoolItems[kind].TemplateName = name;
+                i_Registry.BuildLater(engine, name);
+            }
         }
 
         public static GameObject Build(eSuitcaseType i_Type)

@@ -37,6 +37,10 @@ public static class SoundLibrary
     /// <summary>Whether the music loop is built already, by <see cref="Preload"/> or a first use.</summary>
     public static bool IsMusicBuilt => s_Music.IsValueCreated;
 
+    /// <summary>The music loop, built on a worker thread unless it is built already.</summary>
+    public static Task<AudioClip> BuildMusicAsync() =>
+        s_Music.IsValueCreated ? Task.FromResult(s_Music.Value) : Task.Run(() => s_Music.Value);
+
     /// <summary>
     /// Builds every clip on a worker thread (the music takes the better part of a second), so that they are ready, or
     /// nearly, when the game first asks. Asking before they are done just waits for the one asked for.

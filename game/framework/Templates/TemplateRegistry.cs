@@ -46,6 +46,9 @@ namespace HollowpineSDK
 
         public bool Contains(string name) => m_Templates.ContainsKey(name) || m_Builders.ContainsKey(name);
 
+        /// <summary>Whether the template of that name exists already, registered built or built by a lookup.</summary>
+        public bool IsBuilt(string name) => m_Templates.ContainsKey(name);
+
         /// <summary>The template of that name, built now if only its builder is known; none for an unknown name.</summary>
         public GameObject? Find(string name)
         {
@@ -54,6 +57,16 @@ namespace HollowpineSDK
             template = builder();
             m_Templates[name] = template;
             return template;
+        }
+
+        /// <summary>
+        /// Builds the template of that name in one of the frames after the first (see <see cref="DeferredWork"/>),
+        /// unless a lookup needs it sooner; nothing for a name already built or unknown.
+        /// </summary>
+        public void BuildLater(Engine engine, string name)
+        {
+            if (!m_Builders.ContainsKey(name)) return;
+            engine.Deferred.Queue("template " + name, () => Find(name));
         }
 
         public IEnumerable<string> Names

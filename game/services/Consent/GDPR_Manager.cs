@@ -14,6 +14,9 @@ public class GDPR_Manager : Singleton<GDPR_Manager>
     /// <summary>The consent screen's template.</summary>
     public GameObject? GDPRPrefab;
 
+    /// <summary>The registered template to take the screen from when <see cref="GDPRPrefab"/> is not set: it is built only if asked.</summary>
+    public string? GDPRTemplateName;
+
     /// <summary>The screen made from it on this showing; none when consent was already given.</summary>
     public GameObject? m_GDPRInstance;
 
@@ -31,6 +34,7 @@ public class GDPR_Manager : Singleton<GDPR_Manager>
             LoadGame();
             return;
         }
+        if (GDPRPrefab == null && GDPRTemplateName != null) GDPRPrefab = TemplateRegistry.Of(GameObject.World!).Find(GDPRTemplateName);
         if (GDPRPrefab == null)
         {
             Log.Error("The consent screen has no template; the game cannot ask for consent.");

@@ -81,6 +81,23 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void What_casts_no_shadow_is_drawn_in_a_call_of_its_own_that_says_so()
+    {
+        var mesh = Primitives.Box();
+        var plain = new Material(Color.White);
+        Load(() =>
+        {
+            Put(mesh, plain, new Vector3(-1, 0, 0));
+            Put(mesh, plain, new Vector3(0, 0, 0)).CastShadows = false;
+            Put(mesh, plain, new Vector3(1, 0, 0));
+        });
+        var list = Build();
+        Assert.Equal(2, list.Calls.Count);
+        Assert.Contains(list.Calls, c => c.Count == 2 && c.Key.CastsShadows);
+        Assert.Contains(list.Calls, c => c.Count == 1 && !c.Key.CastsShadows);
+    }
+
+    [Fact]
     public void Transparent_surfaces_come_after_opaque_ones_from_far_to_near()
     {
         var mesh = Primitives.Box();

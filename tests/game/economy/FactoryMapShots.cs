@@ -8,11 +8,19 @@ namespace Doughworks.Tests.Game.Economy;
 /// <summary>Frames of a real window at a chosen size, kept as PNG files in the temporary folder, and looks at their pixels.</summary>
 public static class FactoryMapShots
 {
-    /// <summary>Sizes the window, plays a second (or <paramref name="i_Seconds"/>) so layout and tweens settle, and reads the picture back.</summary>
+    /// <summary>
+    /// Sizes the window, plays a second (or <paramref name="i_Seconds"/>) so layout and tweens settle, and reads the
+    /// picture back. At the size the window has already, only the last frame is drawn.
+    /// </summary>
     public static PngImage Shoot(IWindow i_Window, Engine i_Engine, int i_Width, int i_Height, string i_File, float i_Seconds = 1f)
     {
-        RL.SetWindowSize(i_Width, i_Height);
-        WindowRun.Play(i_Window, i_Engine, i_Seconds);
+        if (i_Engine.Screen.Width == i_Width && i_Engine.Screen.Height == i_Height)
+            WindowRun.Settle(i_Window, i_Engine, i_Seconds);
+        else
+        {
+            RL.SetWindowSize(i_Width, i_Height);
+            WindowRun.Play(i_Window, i_Engine, i_Seconds);
+        }
         var png = WindowRun.Shot(i_Window, i_File);
         Assert.Equal((i_Width, i_Height), (png.Width, png.Height));
         return png;

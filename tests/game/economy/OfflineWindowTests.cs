@@ -50,7 +50,7 @@ public sealed class OfflineWindowTests
         Assert.True(scene.Cash.IsFlying);
         var coin = FactoryMapShots.ScreenRect(scene.Cash.m_CashIcons[^1]);
         FactoryMapShots.AssertColour(flight, coin.Center, c => c.R > 200 && c.G > 140 && c.B < 170, "a flying coin");
-        WindowRun.Play(window, scene.Engine, 1.5f);
+        WindowRun.Settle(window, scene.Engine, 1.5f);
         Assert.False(scene.Panel.IsShown);
         Assert.Equal(290, scene.Storage.PlayerMoney);
     }

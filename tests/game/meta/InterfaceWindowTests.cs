@@ -55,7 +55,7 @@ public sealed class InterfaceWindowTests
             Assert.True(hud.DistinctColours((int)MenuScene.ScreenRect(MenuScene.Find("MoneyCounter")).Center.X, 2, w / 2, h / 8) > 8, "the money amount is drawn");
 
             menu.m_SettingsMenu!.SetActive(true);
-            WindowRun.Play(window, game.Engine, 0.35f);
+            WindowRun.Settle(window, game.Engine, 0.35f);
             var settings = Save(window, $"{w}x{h}-settings");
             // Right of "How to play", below the vibration row.
             AssertColour("the settings window", At(settings, "SettingsPanel/Fit/Window", 0.93f, 0.2f), CreamColour);
@@ -63,7 +63,7 @@ public sealed class InterfaceWindowTests
             menu.m_SettingsMenu.SetActive(false);
 
             menu.ShowNewRecepie(eDoughState.Cheese_Pizza);
-            WindowRun.Play(window, game.Engine, 0.45f);
+            WindowRun.Settle(window, game.Engine, 0.45f);
             var recipe = Save(window, $"{w}x{h}-recipe");
             // Right of the price, below the close button.
             AssertColour("the recipe notice", At(recipe, "NewRecepie/Face", 0.93f, 0.15f), CreamColour);
@@ -74,7 +74,7 @@ public sealed class InterfaceWindowTests
             Save(window, $"{w}x{h}-flight");
             menu.m_CookBookUI!.DisableRecepieHolder();
             // The coins land and the counter's punch dies down before the next shape looks at the counter.
-            WindowRun.Play(window, game.Engine, 1.3f);
+            WindowRun.Settle(window, game.Engine, 1.3f);
         }
 
         // The menus the default settings pass through, for a look at them.

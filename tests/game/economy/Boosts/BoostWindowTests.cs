@@ -7,7 +7,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Economy.Boosts;
 
 /// <summary>The boost buttons with a running timer, the auto clicker and its offer, and the time warp row, in a real window.</summary>
-[Collection("Window")]
 public sealed class BoostWindowTests
 {
     private const int Width = 540, Height = 960;

@@ -7,7 +7,6 @@ using HollowpineSDK;
 namespace Doughworks.Tests.Game.Economy.Suitcases;
 
 /// <summary>A case on the belt with its hint, the case opened in front of the camera, and the two offers, in a real window.</summary>
-[Collection("Window")]
 public sealed class SuitcaseWindowTests
 {
     private const int Width = 540, Height = 960;

@@ -1,3 +1,4 @@
+using Doughworks.Game;
 using Doughworks.Platform;
 using Doughworks.Tests.Game.Floor;
 using HollowpineSDK;
@@ -41,5 +42,26 @@ public sealed class PoolManagerTests
         s.Step();
         var next = pool.Dequeue(ePool.DeliveryBox);
         Assert.Equal(new[] { next }, pool.DequeuedObjects[ePool.DeliveryBox].List);
+    }
+    [Fact]
+    public void The_pooled_templates_wait_until_after_the_first_frame_unless_an_instance_is_asked_for_sooner()
+    {
+        using var s = new FloorScene().Load();
+        var deferred = s.Engine.Deferred;
+        var pool = PoolManager.Instance;
+        // The scene's first frame has run; the templates have not been built yet.
+        Assert.True(deferred.IsQueued("template " + ProductTemplateBuilder.TemplateName));
+        Assert.False(TemplateRegistry.Of(s.Engine).IsBuilt(ProductTemplateBuilder.TemplateName));
+        Assert.True(deferred.IsQueued("template " + MachineryContent.SellFxTemplate));
+
+        // Asked for before its turn, a box is made at once, from the same template the queue would build.
+        var box = pool.Dequeue(ePool.DeliveryBox);
+        Assert.NotNull(box);
+        Assert.Same(TemplateRegistry.Of(s.Engine).Find(MachineryContent.DeliveryBoxTemplate), pool.PoolItems[ePool.DeliveryBox].Prefab);
+
+        // One piece a frame: as many frames as pieces left empty the queue.
+        s.Step(deferred.Pending);
+        Assert.Equal(0, deferred.Pending);
+        Assert.Equal("Dough", pool.PoolItems[ePool.Dough].Prefab!.Name);
     }
 }

@@ -22,6 +22,8 @@ public sealed class GDPR_ManagerTests : IDisposable
         m_Scene.Game.Fx.Step();
         Assert.True(GameManager.HasInstance);
         Assert.Empty(GameObject.FindObjectsOfType<GDPR_Display>(includeInactive: true));
+        // Not even its template: a returning player's start does not pay for a screen it never shows.
+        Assert.False(TemplateRegistry.Of(m_Scene.Engine).IsBuilt(ConsentScreenBuilder.TemplateName));
     }
 
     [Theory]

@@ -1,21 +1,25 @@
 using System.IO.Compression;
 
-namespace Doughworks.Tools.ModelPreview;
+namespace Doughworks.Platform;
 
-/// <summary>Writes 8-bit RGB pictures as PNG files.</summary>
-internal static class PngWriter
+/// <summary>Writes 8-bit RGB or RGBA pictures as PNG files, rows from the top.</summary>
+public static class PngFile
 {
     private static readonly uint[] s_Crc = MakeCrcTable();
 
-    public static void Write(string path, int width, int height, byte[] rgb)
+    /// <summary>Writes <paramref name="pixels"/> (3 bytes a pixel, or 4 with <paramref name="alpha"/>), the top row first.</summary>
+    public static void Write(string path, int width, int height, byte[] pixels, bool alpha = false)
     {
+        int channels = alpha ? 4 : 3;
+        if (width <= 0 || height <= 0 || pixels.Length != width * height * channels)
+            throw new ArgumentException($"A {width} x {height} picture needs {width * height * channels} bytes, not {pixels.Length}.", nameof(pixels));
         using var file = File.Create(path);
         file.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
         var header = new byte[13];
         WriteBigEndian(header, 0, (uint)width);
         WriteBigEndian(header, 4, (uint)height);
         header[8] = 8;
-        header[9] = 2;
+        header[9] = (byte)(alpha ? 6 : 2);
         Chunk(file, "IHDR", header);
         using var raw = new MemoryStream();
         using (var z = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
@@ -23,11 +27,25 @@ internal static class PngWriter
             for (int y = 0; y < height; y++)
             {
                 z.WriteByte(0);
-                z.Write(rgb, y * width * 3, width * 3);
+                z.Write(pixels, y * width * channels, width * channels);
             }
         }
         Chunk(file, "IDAT", raw.ToArray());
         Chunk(file, "IEND", Array.Empty<byte>());
+    }
+
+    /// <summary>Writes <paramref name="texture"/> with its alpha; its bottom row (v = 0) is the picture's last.</summary>
+    public static void Write(string path, Texture2D texture) =>
+        Write(path, texture.Width, texture.Height, TopRowFirst(texture), alpha: true);
+
+    /// <summary>The texture's RGBA bytes with the top row first, as pictures and windows want them.</summary>
+    public static byte[] TopRowFirst(Texture2D texture)
+    {
+        int row = texture.Width * 4;
+        var flipped = new byte[texture.Pixels.Length];
+        for (int y = 0; y < texture.Height; y++)
+            Array.Copy(texture.Pixels, (texture.Height - 1 - y) * row, flipped, y * row, row);
+        return flipped;
     }
 
     private static void Chunk(Stream s, string type, byte[] data)

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Doughworks.Tests.Platform.Prefs;
+namespace Doughworks.Tests.Support;
 
 /// <summary>Looks into a store file from outside the store, the way sqlite3 would.</summary>
 internal static class RawStoreFile
