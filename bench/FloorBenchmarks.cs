@@ -24,14 +24,25 @@ public class FloorBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        m_Engine = new Engine(new EngineOptions { RandomSeed = 1 });
-        m_Engine.MakeCurrent();
-        m_Engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
-        var config = GameBootstrap.LoadContent(m_Engine, cheat: false);
-        GameConfig.SetInstance(config);
-        config.GamePlay.ProductCountLimit = ProductLimit;
+        m_Engine = BusyFloor(ProductLimit);
+        Products = GameManager.Instance.Factories.Sum(f => f.Dough.Count);
+        Console.WriteLine($"// FloorBenchmarks: limit {ProductLimit}, {Products} live products over {GameManager.Instance.Factories.Length} factories");
+    }
 
-        var prefs = m_Engine.Prefs;
+    /// <summary>
+    /// A fresh engine running "MainScene" with every factory and machine bought, warmed up for five minutes.
+    /// <paramref name="i_Prefs"/> adds stored values; <paramref name="i_Bakery"/> lays the bakery out otherwise.
+    /// </summary>
+    internal static Engine BusyFloor(int i_ProductLimit, Action<PreferenceStore>? i_Prefs = null, BakeryPlan? i_Bakery = null)
+    {
+        var engine = new Engine(new EngineOptions { RandomSeed = 1 });
+        engine.MakeCurrent();
+        engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
+        var config = GameBootstrap.LoadContent(engine, cheat: false);
+        GameConfig.SetInstance(config);
+        config.GamePlay.ProductCountLimit = i_ProductLimit;
+
+        var prefs = engine.Prefs;
         for (int f = 0; f < config.Levels.Factories.Count; f++)
         {
             prefs.SetInt("Factory_" + f, 1);
@@ -48,12 +59,18 @@ public class FloorBenchmarks
                 prefs.SetFloat("Position" + kind + f + "_z", at.Z);
             }
         }
+        i_Prefs?.Invoke(prefs);
 
-        GameBootstrap.RegisterScenes(m_Engine);
-        m_Engine.Scenes.LoadScene(GameBootstrap.MainScene);
-        for (int i = 0; i < 60 * 300; i++) m_Engine.Frame(1f / 60f);
-        Products = GameManager.Instance.Factories.Sum(f => f.Dough.Count);
-        Console.WriteLine($"// FloorBenchmarks: limit {ProductLimit}, {Products} live products over {GameManager.Instance.Factories.Length} factories");
+        GameBootstrap.RegisterScenes(engine);
+        string scene = GameBootstrap.MainScene;
+        if (i_Bakery != null)
+        {
+            scene = "MainScene with its bakery laid out for the bench";
+            engine.Scenes.Register(scene, s => MainSceneBuilder.Build(s, i_Bakery));
+        }
+        engine.Scenes.LoadScene(scene);
+        for (int i = 0; i < 60 * 300; i++) engine.Frame(1f / 60f);
+        return engine;
     }
 
     [Benchmark]

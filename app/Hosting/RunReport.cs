@@ -30,6 +30,7 @@ public static class RunReport
             json.WriteNumber("analyticsEvents", DesktopServices.JournalLinesWritten(engine));
             FloorReport.Write(json, engine);
             LongGameReport.Write(json, engine);
+            BakeryReport.Write(json, engine);
             Milestones.Write(json, engine);
             WritePercentiles(json, "frameMs", frameTimes);
             // Showing the picture after the engine's frame, without the wait for the frame rate; none headless.

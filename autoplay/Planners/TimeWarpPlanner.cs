@@ -4,8 +4,9 @@ using HollowpineSDK;
 namespace Doughworks.Autoplay
 {
     /// <summary>
-    /// The store's time warp: dough coins have nothing better to buy, so when the HUD's coins pay the price the row
-    /// shows, the bot opens the store and buys one.
+    /// The store's time warp: when the HUD's coins pay the price the row shows, beyond what the open bakery still
+    /// offers (its counters and tables come first; before its first visit it may want them all), the bot opens the
+    /// store and buys one.
     /// </summary>
     public sealed class TimeWarpPlanner : IPlanner
     {
@@ -24,7 +25,12 @@ namespace Doughworks.Autoplay
         }
 
         /// <summary>The coins the HUD shows reach the price the row shows ("X8").</summary>
-        private static bool Affordable(BotLook i_Look, TimeWarpUIItem i_Warp) =>
-            BotView.ReadAmount(i_Warp.m_CostText?.Value?.TrimStart('X')) is { } cost && BotView.DoughCoinsShown(i_Look.Scene) is { } coins && coins >= cost;
+        private static bool Affordable(BotLook i_Look, TimeWarpUIItem i_Warp)
+        {
+            if (BotView.ReadAmount(i_Warp.m_CostText?.Value?.TrimStart('X')) is not { } cost || BotView.DoughCoinsShown(i_Look.Scene) is not { } coins) return false;
+            if (!BakeryPlanner.IsOpenOnTheStrip(i_Look.Scene)) return coins >= cost;
+            if (!i_Look.Memory.BakerySeen) return false;
+            return coins >= cost + (i_Look.Memory.BakeryCheapestOffer ?? 0);
+        }
     }
 }

@@ -61,8 +61,8 @@ namespace Doughworks.Autoplay
             return i_Factory;
         }
 
-        /// <summary>One step towards factory <paramref name="i_Index"/>.</summary>
-        private static Plan? GoTo(BotLook i_Look, int i_Index)
+        /// <summary>One step towards view <paramref name="i_Index"/> (a factory, or the bakery for -1).</summary>
+        internal static Plan? GoTo(BotLook i_Look, int i_Index)
         {
             int here = StorageManager.Instance.CurrentFactory;
             if (here == i_Index) return null;

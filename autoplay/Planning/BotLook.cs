@@ -14,8 +14,9 @@ namespace Doughworks.Autoplay
             Recorder = i_Recorder;
             TapsToSpeedUp = i_TapsToSpeedUp;
             Now = i_Engine.Time.Time;
-            // Before the game scene (the consent screen) there is no game to look at yet.
-            Factory = GameManager.HasInstance ? GameManager.Instance.CurrentFactory : null;
+            // Before the game scene (the consent screen) there is no game to look at yet; and the game keeps its current
+            // factory while the bakery shows, so what is on screen is the stored view.
+            Factory = GameManager.HasInstance && StorageManager.HasInstance && StorageManager.Instance.CurrentFactory >= 0 ? GameManager.Instance.CurrentFactory : null;
             Store = i_Scene.First<StoreUI>();
         }
 

@@ -25,6 +25,10 @@ namespace Doughworks.Autoplay
         /// <summary>How far the earnings are towards the next factory's target, 0 to 1 (1 once it can be unlocked).</summary>
         public float NextUnlockReach { get; set; } = 1f;
 
+        /// <summary>The bakery has been looked at since it opened; the cheapest thing its bubbles then offered (none: nothing).</summary>
+        public bool BakerySeen { get; set; }
+        public long? BakeryCheapestOffer { get; set; }
+
         public void NoteOpenFactory(int i_Index, float i_Now)
         {
             if (i_Index <= Focus) return;

@@ -22,6 +22,7 @@ namespace Doughworks.Autoplay
             new BoxPlanner(),
             new BoardPlanner(),
             new UnlockPlanner(),
+            new BakeryPlanner(),
             new TravelPlanner(),
             new TimeWarpPlanner(),
             new UpgradePlanner(),

@@ -23,14 +23,8 @@ public class FactorySelect : Component
     public GameObject? m_ProgressBarHolder;
     public GameObject? m_BakeryStoreLocked;
 
-    /// <summary>The notice's line under its title: what opens the bakery, or that it opens soon.</summary>
+    /// <summary>The notice's line under its title: what opens the bakery.</summary>
     public Text? m_BakeryStoreLockedText;
-
-    /// <summary>
-    /// The bakery shop has its content in the scene. Until it does, the bakery view shows the closed notice even once
-    /// the bakery is unlocked, rather than an empty lot.
-    /// </summary>
-    public bool m_BakeryShopOpen;
 
     private static int CurrentIndex => StorageManager.Instance.CurrentFactory;
 
@@ -42,7 +36,7 @@ public class FactorySelect : Component
         get
         {
             int current = CurrentIndex;
-            if (current < 0) return !FactoryItemUI.IsBakeryUnlocked || !m_BakeryShopOpen;
+            if (current < 0) return !FactoryItemUI.IsBakeryUnlocked;
             return !FactoryItemUI.IsFactoryUnlocked(current);
         }
     }
@@ -165,8 +159,6 @@ public class FactorySelect : Component
         if (m_BakeryStoreLockedText == null) return;
         var factories = GameConfig.Instance?.Levels.Factories;
         string opener = factories != null && factories.Count > 2 ? factories[2].FactoryName : "the third factory";
-        m_BakeryStoreLockedText.Value = FactoryItemUI.IsBakeryUnlocked
-            ? "Your bakery shop is getting ready. Come back soon!"
-            : "Unlock the " + opener + " to open your bakery shop.";
+        m_BakeryStoreLockedText.Value = "Unlock the " + opener + " to open your bakery shop.";
     }
 }

@@ -77,7 +77,7 @@ namespace HollowpineSDK
                 var bakery = GameManager.HasInstance ? GameManager.Instance.BakeryStore : null;
                 if (bakery != null)
                 {
-                    float b = bakery.Position.X;
+                    float b = bakery.Transform.Position.X;
                     p.X = Clamp(p.X, b - m_StoreHorizantalRange, b + m_StoreHorizantalRange);
                 }
                 p.Z = Clamp(p.Z, -15f, 15f);

@@ -27,6 +27,9 @@ public class InGameMenu : MenuBase, INewRecipeCard, ITapEffect
     /// <summary>The offline-earnings panel, which lives in this menu.</summary>
     public AFKMoneyUI? m_AFKMoneyUI;
 
+    /// <summary>The dialog that opens and raises the bakery's counters.</summary>
+    public BakeryUpgradeUI? BakeryUpgradeUI;
+
     public RectTransform? m_TouchFxPanel;
     public GameObject[] m_TouchFx = System.Array.Empty<GameObject>();
     public int m_Index;

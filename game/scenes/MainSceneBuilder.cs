@@ -20,7 +20,10 @@ namespace Doughworks.Game
         /// <summary>Depth of a factory floor along z; lines stay well within the camera's pan range of ±30.</summary>
         public const float FloorDepth = 64f;
 
-        public static void Build(Scene scene)
+        public static void Build(Scene scene) => Build(scene, BakeryPlan.Default());
+
+        /// <summary>"MainScene" with the bakery laid out as <paramref name="bakeryPlan"/> says.</summary>
+        public static void Build(Scene scene, BakeryPlan bakeryPlan)
         {
             var engine = scene.World ?? Engine.Current!;
             var config = GameConfig.Instance!;
@@ -40,7 +43,7 @@ namespace Doughworks.Game
 
             var bakery = new GameObject("Bakery");
             bakery.Transform.Position = new Vector3(-FactorySpacing, 0, 0);
-            gameManager.BakeryStore = bakery.Transform;
+            gameManager.BakeryStore = BakeryBuilder.Build(bakery, bakeryPlan, engine);
 
             int count = config.Levels.Factories.Count;
             var factories = new Factory[count];
@@ -56,6 +59,7 @@ namespace Doughworks.Game
             FactoriesCanvasBuilder.Build(managers.Transform, store);
             FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(store)!.Transform);
             ui.InGameMenu!.m_AFKMoneyUI = OfflineEarningsUIBuilder.Build(ui.InGameMenu.Holder!.Transform);
+            ui.InGameMenu.BakeryUpgradeUI = BakeryUpgradeUIBuilder.Build(ui.InGameMenu.Holder.Transform);
             RewardOffersBuilder.Build(ui.InGameMenu.Holder.Transform, ui.InGameMenu);
             var hud = ui.Transform.Find("HUDCanvas")!;
             BoostButtonsBuilder.Build(hud);

@@ -15,6 +15,15 @@ public static class Mathf
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
+    /// <summary>The shortest turn from angle <paramref name="current"/> to <paramref name="target"/>, in degrees within [-180, 180].</summary>
+    public static float DeltaAngle(float current, float target)
+    {
+        float delta = (target - current) % 360f;
+        if (delta > 180f) delta -= 360f;
+        else if (delta < -180f) delta += 360f;
+        return delta;
+    }
+
     /// <summary>Rounds to the nearest integer, halves to the even neighbour (2.5 gives 2, 3.5 gives 4).</summary>
     public static int RoundToInt(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
     public static int RoundToInt(double v) => (int)Math.Round(v, MidpointRounding.ToEven);

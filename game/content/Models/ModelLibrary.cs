@@ -35,6 +35,8 @@ public sealed class ModelLibrary
         Props = new PropModels(this);
         Line = new LineModels(this);
         Suitcases = new SuitcaseModels(this);
+        Bakery = new BakeryModels(this);
+        Customers = new CustomerModels(this);
     }
 
     /// <summary>The library of <paramref name="engine"/>, made with the default tints on first use.</summary>
@@ -64,6 +66,12 @@ public sealed class ModelLibrary
 
     /// <summary>The bonus cases that ride the belts.</summary>
     public SuitcaseModels Suitcases { get; }
+
+    /// <summary>The bakery shop's room, counters, tables and offers.</summary>
+    public BakeryModels Bakery { get; }
+
+    /// <summary>The bakery's customers and their looks.</summary>
+    public CustomerModels Customers { get; }
 
     public int MeshCount => m_Meshes.Count;
     public int MaterialCount => m_Materials.Count;

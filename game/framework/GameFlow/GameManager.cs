@@ -16,8 +16,8 @@ namespace HollowpineSDK
         /// <summary>The player's taps and machine placement; the belts ask it whether a machine is held.</summary>
         public PlayerControlles? Player;
 
-        /// <summary>Where the camera goes for the bakery view.</summary>
-        public Transform? BakeryStore;
+        /// <summary>The bakery shop; its position is where the camera goes for the bakery view.</summary>
+        public BakeryStore? BakeryStore;
 
         // Class-level events: each engine keeps its own handler lists, raised through the s_ fields.
         private static readonly EngineEvent<FactoryManagerEvent> s_OnMachinePurchase = new(delegate { });
@@ -99,7 +99,7 @@ namespace HollowpineSDK
             var camera = CameraBehaviour.Instance;
             if (i_FactoryIndex < 0)
             {
-                if (BakeryStore != null) camera.MoveCamera(BakeryStore.Position);
+                if (BakeryStore != null) camera.MoveCamera(BakeryStore.Transform.Position);
                 camera.ApplyState(eCameraState.Bakery, false);
                 camera.ToggleHorizantalMovement = true;
                 StorageManager.Instance.CurrentFactory = i_FactoryIndex;

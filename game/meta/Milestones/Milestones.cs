@@ -8,7 +8,8 @@ namespace Doughworks.Game
     /// <summary>
     /// Notes the moments of a run that show how the game paces itself: the first sale, each product sold for the
     /// first time, each upgrade level, each machine bought and first put on a belt, each factory unlocked, each wheel
-    /// spin, each mission claimed, each opening of the cookbook, and the floor's rewards. Its
+    /// spin, each mission claimed, each opening of the cookbook, the floor's rewards, the bakery visited, its counters
+    /// opened, its tables bought and its first customer served. Its
     /// observers watch the saved progress and the floor once a frame, so it sees the same whichever screen or hand
     /// made the change; what was already there when it first looked (a resumed game) is not a milestone of this run.
     /// </summary>
@@ -25,6 +26,7 @@ namespace Doughworks.Game
             new MissionMilestones(),
             new CookBookMilestones(),
             new RewardMilestones(),
+            new BakeryMilestones(),
         ];
 
         private readonly List<Milestone> m_List = new();

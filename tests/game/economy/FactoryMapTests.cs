@@ -66,12 +66,12 @@ public sealed class FactoryMapTests : IDisposable
     }
 
     [Fact]
-    public void Until_the_bakery_shop_is_built_its_view_keeps_the_notice_even_once_unlocked()
+    public void Once_the_third_factory_opens_the_bakery_the_notice_gives_way_to_the_shop()
     {
         m_Scene.Prefs.SetInt("Factory_2", 1);
         m_Scene.LoadAt(-1);
-        Assert.True(Header.m_BakeryStoreLocked!.ActiveSelf);
-        Assert.DoesNotContain("Unlock", Header.m_BakeryStoreLockedText!.Value);
+        Assert.False(Header.m_BakeryStoreLocked!.ActiveSelf);
+        Assert.False(Header.m_UnlockPanel!.ActiveSelf);
         // The bakery has no flag of its own: its header button buys nothing.
         long money = m_Scene.Storage.PlayerMoney;
         Header.UnlockFactory();

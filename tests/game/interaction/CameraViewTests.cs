@@ -66,7 +66,7 @@ public sealed class CameraViewTests : IDisposable
         m_Scene.Run(1.5f);
 
         Assert.True(Rig.ToggleHorizantalMovement);
-        Assert.Equal(Game.BakeryStore!.Position, Rig.Transform.Position);
+        Assert.Equal(Game.BakeryStore!.Transform.Position, Rig.Transform.Position);
         AssertInPose(eCameraState.Bakery);
     }
 
