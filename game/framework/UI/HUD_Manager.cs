@@ -42,11 +42,20 @@ namespace HollowpineSDK
             GameManager.OnFactoryChanged -= SetCurrentLevelText;
         }
 
+        /// <summary>Shown when a session opens in the bakery, before any factory has given the title a name.</summary>
+        public const string BakeryTitle = "Bakery Shop";
+
         /// <summary>The name of the factory on screen; the bakery (a negative index) leaves the last name standing.</summary>
         public void SetCurrentLevelText()
         {
             int index = StorageManager.Instance.CurrentFactory;
-            if (index < 0 || m_LevelText == null) return;
+            if (m_LevelText == null) return;
+            if (index < 0)
+            {
+                // With no last name to keep (the session began in the bakery) the title would stand empty.
+                if (string.IsNullOrEmpty(m_LevelText.Value)) m_LevelText.Value = BakeryTitle;
+                return;
+            }
             var factories = GameConfig.Instance?.Levels.Factories;
             // A stored index beyond the configured factories has no name to show.
             if (factories == null || index >= factories.Count) return;

@@ -44,6 +44,12 @@ public class Tutorials : Component
     public void ShowTapTutorial()
     {
         if (PlayerPrefs.GetInt(TapShownKey, 0) == 1) return;
+        // The bakery has no line to speed up: the hint waits for a factory on screen.
+        if (StorageManager.Instance.CurrentFactory < 0)
+        {
+            Invoke(nameof(ShowTapTutorial), TapDelay);
+            return;
+        }
         m_TapTutorial?.SetActive(true);
         PlayerPrefs.SetInt(TapShownKey, 1);
         Invoke(nameof(HideTapTutorial), TapShowSeconds);

@@ -83,6 +83,17 @@ public sealed class UserInterfaceManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_session_that_opens_in_the_bakery_names_it_rather_than_leaving_the_title_empty()
+    {
+        m_Scene.Game.Prefs.SetInt("Factory_2", 1);
+        m_Scene.Game.Prefs.SetInt("CurrentFactory", -1);
+        m_Scene.Load();
+        Assert.Equal(HUD_Manager.BakeryTitle, HUD_Manager.Instance.m_LevelText!.Value);
+        m_Scene.Game.GameManager.FactoryChange(1);
+        Assert.Equal(GameConfig.Instance!.Levels.Factories[1].FactoryName, HUD_Manager.Instance.m_LevelText!.Value);
+    }
+
+    [Fact]
     public void The_hud_starts_on_the_stored_factory()
     {
         m_Scene.Game.Prefs.SetInt("CurrentFactory", 1);

@@ -28,6 +28,20 @@ public sealed class TutorialsTests : IDisposable
     }
 
     [Fact]
+    public void The_tap_hint_waits_while_the_bakery_is_on_screen_and_shows_once_a_factory_is()
+    {
+        m_Scene.Game.Prefs.SetInt("Factory_2", 1);
+        m_Scene.Game.Prefs.SetInt("CurrentFactory", -1);
+        m_Scene.Load();
+        m_Scene.Run(2.1f);
+        Assert.False(Hints.m_TapTutorial!.ActiveSelf);
+        Assert.Equal(0, m_Scene.Game.Prefs.GetInt("IsTapTutorialShown", 0));
+        m_Scene.Game.GameManager.FactoryChange(0);
+        m_Scene.Run(2.1f);
+        Assert.True(Hints.m_TapTutorial.ActiveSelf);
+    }
+
+    [Fact]
     public void The_camera_hint_shows_at_twenty_seconds_for_five_in_the_first_session()
     {
         m_Scene.Load();
