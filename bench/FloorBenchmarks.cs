@@ -31,9 +31,9 @@ public class FloorBenchmarks
 
     /// <summary>
     /// A fresh engine running "MainScene" with every factory and machine bought, warmed up for five minutes.
-    /// <paramref name="i_Prefs"/> adds stored values; <paramref name="i_Bakery"/> lays the bakery out otherwise.
+    /// <paramref name="i_SetPrefs"/> adds stored values; <paramref name="i_Bakery"/> lays the bakery out otherwise.
     /// </summary>
-    internal static Engine BusyFloor(int i_ProductLimit, Action<PreferenceStore>? i_Prefs = null, BakeryPlan? i_Bakery = null)
+    internal static Engine BusyFloor(int i_ProductLimit, Action<PreferenceStore>? i_SetPrefs = null, BakeryPlan? i_Bakery = null)
     {
         var engine = new Engine(new EngineOptions { RandomSeed = 1 });
         engine.MakeCurrent();
@@ -59,7 +59,7 @@ public class FloorBenchmarks
                 prefs.SetFloat("Position" + kind + f + "_z", at.Z);
             }
         }
-        i_Prefs?.Invoke(prefs);
+        i_SetPrefs?.Invoke(prefs);
 
         GameBootstrap.RegisterScenes(engine);
         string scene = GameBootstrap.MainScene;

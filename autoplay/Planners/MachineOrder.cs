@@ -32,10 +32,10 @@ namespace Doughworks.Autoplay
         /// machine list gets: the kinds in line order, spread evenly from the first free belt to the last, so every
         /// machine has its own belt whichever order they are bought in.
         /// </summary>
-        public static Dictionary<eMachine, int> Slots(IEnumerable<eMachine> i_Kinds, int i_PlaceableBelts)
+        public static Dictionary<eMachine, int> Slots(IEnumerable<eMachine> i_Wanted, int i_PlaceableBelts)
         {
             var kinds = new List<eMachine>();
-            foreach (var kind in i_Kinds)
+            foreach (var kind in i_Wanted)
                 if (!kinds.Contains(kind)) kinds.Add(kind);
             kinds.Sort((a, b) => Rank(a).CompareTo(Rank(b)));
             var slots = new Dictionary<eMachine, int>();

@@ -82,27 +82,27 @@ namespace Doughworks.Autoplay
             Walks++;
         }
 
-        private void Collect(GameObject i_Object)
+        private void Collect(GameObject i_GameObject)
         {
-            var components = i_Object.Components;
+            var components = i_GameObject.Components;
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
                 if (!c.IsAlive) continue;
                 foreach (var sink in SinksOf(c.GetType())) sink.Add(c);
             }
-            var children = i_Object.Transform.Children;
+            var children = i_GameObject.Transform.Children;
             for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject);
         }
 
-        private List<Component>[] SinksOf(Type i_Kind)
+        private List<Component>[] SinksOf(Type i_Type)
         {
-            if (m_Sinks.TryGetValue(i_Kind, out var sinks)) return sinks;
+            if (m_Sinks.TryGetValue(i_Type, out var sinks)) return sinks;
             var matching = new List<List<Component>>();
             foreach (var (kind, list) in m_Found)
-                if (kind.IsAssignableFrom(i_Kind)) matching.Add(list);
+                if (kind.IsAssignableFrom(i_Type)) matching.Add(list);
             sinks = matching.ToArray();
-            m_Sinks[i_Kind] = sinks;
+            m_Sinks[i_Type] = sinks;
             return sinks;
         }
 

@@ -52,12 +52,12 @@ namespace Doughworks.Game
         public static Text Line(Transform i_Card, string i_Name, float i_Y, string i_Text, int i_FontSize = 38) =>
             FitLabel(i_Name, i_Card, new Vector2(0, i_Y), new Vector2(800, 70), i_Text, i_FontSize, CrustSoft);
 
-        /// <summary>The amount on offer in a pill, the currency's icon at its left; <paramref name="o_Icon"/> is where flights start.</summary>
-        public static Text Amount(Transform i_Card, float i_Y, Sprite i_Icon, out RectTransform o_Icon, float i_Width = 640f)
+        /// <summary>The amount on offer in a pill, the currency's icon at its left; <paramref name="o_FlightStart"/> is where flights start.</summary>
+        public static Text Amount(Transform i_Card, float i_Y, Sprite i_Icon, out RectTransform o_FlightStart, float i_Width = 640f)
         {
             var pill = Image("Amount", i_Card, new Vector2(0, i_Y), new Vector2(i_Width, 140), Pill, FactoriesMapStyle.Badge);
             var icon = Icon("Icon", pill.Transform, new Vector2(-i_Width / 2 + 75, 0), 112, i_Icon);
-            o_Icon = icon.RectTransform;
+            o_FlightStart = icon.RectTransform;
             return FitLabel("AmountText", pill.Transform, new Vector2(45, 0), new Vector2(i_Width - 170, 120), "0", 100, Crust, FontStyle.Bold);
         }
 

@@ -25,9 +25,9 @@ public sealed class DataFolderLock : IDisposable
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
     /// <summary>Tries to take the folder's lock; <paramref name="o_Reason"/> says why when it is not taken.</summary>
-    public static Outcome TryTake(string folder, out DataFolderLock? o_Lock, out string o_Reason)
+    public static Outcome TryTake(string folder, out DataFolderLock? o_HeldLock, out string o_Reason)
     {
-        o_Lock = null;
+        o_HeldLock = null;
         o_Reason = "";
         string path = PathIn(folder);
         try
@@ -35,7 +35,7 @@ public sealed class DataFolderLock : IDisposable
             // On Linux and macOS an unshared stream holds an exclusive advisory lock on the file (flock), so a second
             // opener is refused while this one lives.
             var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
-            o_Lock = new DataFolderLock(stream);
+            o_HeldLock = new DataFolderLock(stream);
             return Outcome.Taken;
         }
         catch (UnauthorizedAccessException e)

@@ -42,19 +42,19 @@ public sealed class GridPathfinder
     public int LastExpanded { get; private set; }
 
     /// <summary>
-    /// Fills <paramref name="o_Corners"/> with the points to walk through from <paramref name="i_From"/> to
-    /// <paramref name="i_To"/>, the destination last. A start or destination on blocked ground is moved to the
+    /// Fills <paramref name="o_Corners"/> with the points to walk through from <paramref name="i_FromPoint"/> to
+    /// <paramref name="i_ToPoint"/>, the destination last. A start or destination on blocked ground is moved to the
     /// nearest walkable cell within <paramref name="i_Snap"/>; the destination corner is then that cell's centre.
     /// False, with no corners, when no walkable way joins them.
     /// </summary>
-    public bool FindPath(Vector3 i_From, Vector3 i_To, List<Vector3> o_Corners, float i_Snap = 1.5f)
+    public bool FindPath(Vector3 i_FromPoint, Vector3 i_ToPoint, List<Vector3> o_Corners, float i_Snap = 1.5f)
     {
         o_Corners.Clear();
         LastExpanded = 0;
-        if (!m_Grid.TryNearestWalkable(i_From, i_Snap, out int start)) return false;
-        if (!m_Grid.TryNearestWalkable(i_To, i_Snap, out int goal)) return false;
-        var target = m_Grid.IsWalkable(i_To) ? new Vector3(i_To.X, m_Grid.Height, i_To.Z) : m_Grid.CellCenter(goal);
-        if (start == goal || m_Grid.HasLineOfSight(i_From, target))
+        if (!m_Grid.TryNearestWalkable(i_FromPoint, i_Snap, out int start)) return false;
+        if (!m_Grid.TryNearestWalkable(i_ToPoint, i_Snap, out int goal)) return false;
+        var target = m_Grid.IsWalkable(i_ToPoint) ? new Vector3(i_ToPoint.X, m_Grid.Height, i_ToPoint.Z) : m_Grid.CellCenter(goal);
+        if (start == goal || m_Grid.HasLineOfSight(i_FromPoint, target))
         {
             o_Corners.Add(target);
             return true;
@@ -65,7 +65,7 @@ public sealed class GridPathfinder
         m_Cells.Clear();
         for (int c = goal; c != start; c = m_From[c]) m_Cells.Add(c);
         m_Cells.Reverse();
-        var from = i_From;
+        var from = i_FromPoint;
         int i = 0;
         while (i < m_Cells.Count)
         {
@@ -124,7 +124,7 @@ public sealed class GridPathfinder
         return false;
     }
 
-    private void Touch(int i_Cell, float i_Cost, int i_From)
+    private void Touch(int i_Cell, float i_Cost, int i_FromPoint)
     {
         if (m_Seen[i_Cell] != m_Search)
         {
@@ -132,7 +132,7 @@ public sealed class GridPathfinder
             m_Closed[i_Cell] = false;
         }
         m_Cost[i_Cell] = i_Cost;
-        m_From[i_Cell] = i_From;
+        m_From[i_Cell] = i_FromPoint;
     }
 
     private static float Estimate(int i_X, int i_Z, int i_GoalX, int i_GoalZ)

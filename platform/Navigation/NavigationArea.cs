@@ -80,18 +80,18 @@ public sealed class NavigationArea : Component
         return m_Finder!.FindPath(i_From, i_To, o_Corners);
     }
 
-    /// <summary>The nearest walkable point to <paramref name="i_Point"/> within <paramref name="i_MaxDistance"/>, at the ground's height.</summary>
-    public bool TryNearestWalkable(Vector3 i_Point, float i_MaxDistance, out Vector3 o_Point)
+    /// <summary>The nearest walkable point to <paramref name="i_Around"/> within <paramref name="i_MaxDistance"/>, at the ground's height.</summary>
+    public bool TryNearestWalkable(Vector3 i_Around, float i_MaxDistance, out Vector3 o_Nearest)
     {
         var grid = Grid;
-        o_Point = i_Point;
-        if (grid.IsWalkable(i_Point))
+        o_Nearest = i_Around;
+        if (grid.IsWalkable(i_Around))
         {
-            o_Point.Y = grid.Height;
+            o_Nearest.Y = grid.Height;
             return true;
         }
-        if (!grid.TryNearestWalkable(i_Point, i_MaxDistance, out int cell)) return false;
-        o_Point = grid.CellCenter(cell);
+        if (!grid.TryNearestWalkable(i_Around, i_MaxDistance, out int cell)) return false;
+        o_Nearest = grid.CellCenter(cell);
         return true;
     }
 

@@ -141,7 +141,7 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.True(PlayUntil(() => store.IsReady && !store.IsShown, 5f), "the store stayed open: " + m_Bot.LastAction);
     }
 
-    private int Count(string i_Event) => m_Milestones.List.Count(m => m.Event == i_Event);
+    private int Count(string i_Milestone) => m_Milestones.List.Count(m => m.Event == i_Milestone);
 
     [Fact]
     public void The_bot_opens_the_cases_claims_their_offers_takes_the_boosts_and_the_clicker_and_buys_a_time_warp()

@@ -6,11 +6,11 @@ namespace Doughworks.Tests.Autoplay.Planning;
 /// <summary>The planners are asked most urgent first, and one that waits holds the rest back.</summary>
 public sealed class PlannerSchedulerTests
 {
-    private sealed class Fixed(Plan? i_Answer, List<string> i_Asked, string i_Name) : IPlanner
+    private sealed class Fixed(Plan? i_Answer, List<string> i_WantAsked, string i_Name) : IPlanner
     {
         public Plan? Next(BotLook i_Look)
         {
-            i_Asked.Add(i_Name);
+            i_WantAsked.Add(i_Name);
             return i_Answer;
         }
     }
@@ -21,10 +21,10 @@ public sealed class PlannerSchedulerTests
     [InlineData("- tap tap", "b", "a b")]
     [InlineData("tap - tap", "a", "a")]
     [InlineData("- wait tap", null, "a b")]
-    public void The_first_planner_with_an_answer_decides(string i_Answers, string? i_Tap, string i_Asked)
+    public void The_first_planner_with_an_answer_decides(string i_Script, string? i_Tap, string i_WantAsked)
     {
         var asked = new List<string>();
-        string[] answers = i_Answers.Split(' ');
+        string[] answers = i_Script.Split(' ');
         var planners = new List<IPlanner>();
         for (int i = 0; i < answers.Length; i++)
         {
@@ -41,6 +41,6 @@ public sealed class PlannerSchedulerTests
         var plan = new PlannerScheduler(planners).Next(null!);
 
         Assert.Equal(i_Tap, plan?.What);
-        Assert.Equal(i_Asked.Split(' '), asked);
+        Assert.Equal(i_WantAsked.Split(' '), asked);
     }
 }

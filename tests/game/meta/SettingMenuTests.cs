@@ -24,11 +24,11 @@ public sealed class SettingMenuTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void A_switch_stores_the_opposite_and_a_second_tap_restores_value_and_sprite(string i_Switch, string i_Key)
+    public void A_switch_stores_the_opposite_and_a_second_tap_restores_value_and_sprite(string i_SwitchName, string i_Key)
     {
         m_Scene.Load();
         var menu = OpenSettings();
-        var control = MenuScene.Find(i_Switch);
+        var control = MenuScene.Find(i_SwitchName);
         var image = control.GetComponent<Image>()!;
         Assert.Same(menu.m_ActiveSprite, image.Sprite);
 
