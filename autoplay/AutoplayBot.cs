@@ -31,16 +31,16 @@ namespace Doughworks.Autoplay
         private readonly Recorder m_Recorder;
         private float m_NextThink;
 
-        /// <param name="i_Milestones">Watched every frame, when given.</param>
-        /// <param name="i_Screenshot">Saves the last drawn frame to a file (the window host); none headless.</param>
-        /// <param name="i_ShotsFolder">Where the screenshots of the steps go; none takes no screenshots.</param>
-        /// <param name="i_Planners">The planners in priority order; the bot's own by default.</param>
-        public AutoplayBot(Milestones? i_Milestones = null, Func<string, bool>? i_Screenshot = null, string? i_ShotsFolder = null,
-            IReadOnlyList<IPlanner>? i_Planners = null)
+        /// <param name="milestones">Watched every frame, when given.</param>
+        /// <param name="screenshot">Saves the last drawn frame to a file (the window host); none headless.</param>
+        /// <param name="shotsFolder">Where the screenshots of the steps go; none takes no screenshots.</param>
+        /// <param name="planners">The planners in priority order; the bot's own by default.</param>
+        public AutoplayBot(Milestones? milestones = null, Func<string, bool>? screenshot = null, string? shotsFolder = null,
+            IReadOnlyList<IPlanner>? planners = null)
         {
-            m_Milestones = i_Milestones;
-            m_Recorder = new Recorder(i_Screenshot, i_ShotsFolder);
-            m_Scheduler = new PlannerScheduler(i_Planners ?? PlannerScheduler.Default());
+            m_Milestones = milestones;
+            m_Recorder = new Recorder(screenshot, shotsFolder);
+            m_Scheduler = new PlannerScheduler(planners ?? PlannerScheduler.Default());
             m_Gate = new PlannerScheduler(PlannerScheduler.BeforeGame());
         }
 
@@ -59,36 +59,36 @@ namespace Doughworks.Autoplay
         /// <summary>Logs every tap, not only the purchases and moves.</summary>
         public bool Trace { get; set; } = Environment.GetEnvironmentVariable("DOUGHWORKS_AUTOPLAY_TRACE") == "1";
 
-        public void Drive(Engine i_Engine)
+        public void Drive(Engine engine)
         {
-            m_Milestones?.Observe(i_Engine);
-            m_Recorder.Step(i_Engine);
+            m_Milestones?.Observe(engine);
+            m_Recorder.Step(engine);
 
-            float now = i_Engine.Time.Time;
+            float now = engine.Time.Time;
             m_Camera.Watch(now);
             if (m_Finger.IsTapping) m_Finger.Advance();
             else if (now >= m_NextThink && m_Camera.IsSettled(now))
             {
-                if (Think(i_Engine) is { } plan)
+                if (Think(engine) is { } plan)
                 {
                     m_Finger.Tap(plan.Point);
                     LastAction = plan.What;
                     m_NextThink = now + plan.Pause;
                     plan.After?.Invoke();
-                    if (plan.Log || Trace) i_Engine.Logger.Write(LogLevel.Info, "[Autoplay] " + plan.What);
+                    if (plan.Log || Trace) engine.Logger.Write(LogLevel.Info, "[Autoplay] " + plan.What);
                 }
                 else
                 {
                     m_NextThink = now + ThinkInterval;
                 }
             }
-            m_Finger.Apply(i_Engine);
+            m_Finger.Apply(engine);
         }
 
-        private Plan? Think(Engine i_Engine)
+        private Plan? Think(Engine engine)
         {
-            m_Scene.Look(i_Engine, i_Engine.Time.Time);
-            var look = new BotLook(i_Engine, m_Scene, m_Memory, m_Recorder, TapsToSpeedUp);
+            m_Scene.Look(engine, engine.Time.Time);
+            var look = new BotLook(engine, m_Scene, m_Memory, m_Recorder, TapsToSpeedUp);
             // The consent screen and offers over everything come first; the game may not be loaded yet.
             if (m_Gate.Decide(look) is { } before) return before.IsWait ? null : before;
             if (!GameManager.HasInstance || !StorageManager.HasInstance || Camera.Main == null || GameConfig.Instance == null) return null;

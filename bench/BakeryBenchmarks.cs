@@ -27,17 +27,17 @@ public class BakeryBenchmarks
         m_FloorAndShopInView = Shop(plan, -1);
     }
 
-    private static Engine Shop(BakeryPlan i_Plan, int i_View)
+    private static Engine Shop(BakeryPlan plan, int view)
     {
         var engine = FloorBenchmarks.BusyFloor(50, prefs =>
         {
             foreach (var kind in Enum.GetValues<eBakeryUpgrades>()) prefs.SetInt(kind.ToString(), 2);
-            foreach (var item in i_Plan.Items) prefs.SetInt("IsUnlocked" + item.Name, 1);
-            prefs.SetInt("CurrentFactory", i_View);
-        }, i_Plan);
+            foreach (var item in plan.Items) prefs.SetInt("IsUnlocked" + item.Name, 1);
+            prefs.SetInt("CurrentFactory", view);
+        }, plan);
         var store = GameManager.Instance.BakeryStore!;
         int walking = store.m_Characters.Count(c => c.IsActive && c.m_Agent != null && c.m_Agent.Enabled);
-        Console.WriteLine($"// BakeryBenchmarks, view {i_View}: {store.CountActiveChairs()} seats, {store.ActiveCustomers} customers in, {walking} walking, {store.Served} served in the warm-up");
+        Console.WriteLine($"// BakeryBenchmarks, view {view}: {store.CountActiveChairs()} seats, {store.ActiveCustomers} customers in, {walking} walking, {store.Served} served in the warm-up");
         return engine;
     }
 

@@ -31,16 +31,16 @@ public class FloorBenchmarks
 
     /// <summary>
     /// A fresh engine running "MainScene" with every factory and machine bought, warmed up for five minutes.
-    /// <paramref name="i_SetPrefs"/> adds stored values; <paramref name="i_Bakery"/> lays the bakery out otherwise.
+    /// <paramref name="setPrefs"/> adds stored values; <paramref name="bakery"/> lays the bakery out otherwise.
     /// </summary>
-    internal static Engine BusyFloor(int i_ProductLimit, Action<PreferenceStore>? i_SetPrefs = null, BakeryPlan? i_Bakery = null)
+    internal static Engine BusyFloor(int productLimit, Action<PreferenceStore>? setPrefs = null, BakeryPlan? bakery = null)
     {
         var engine = new Engine(new EngineOptions { RandomSeed = 1 });
         engine.MakeCurrent();
         engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
-        var config = GameBootstrap.LoadContent(engine, cheat: false);
+        var config = GameBootstrap.LoadContent(engine, i_Cheat: false);
         GameConfig.SetInstance(config);
-        config.GamePlay.ProductCountLimit = i_ProductLimit;
+        config.GamePlay.ProductCountLimit = productLimit;
 
         var prefs = engine.Prefs;
         for (int f = 0; f < config.Levels.Factories.Count; f++)
@@ -59,14 +59,14 @@ public class FloorBenchmarks
                 prefs.SetFloat("Position" + kind + f + "_z", at.Z);
             }
         }
-        i_SetPrefs?.Invoke(prefs);
+        setPrefs?.Invoke(prefs);
 
         GameBootstrap.RegisterScenes(engine);
         string scene = GameBootstrap.MainScene;
-        if (i_Bakery != null)
+        if (bakery != null)
         {
             scene = "MainScene with its bakery laid out for the bench";
-            engine.Scenes.Register(scene, s => MainSceneBuilder.Build(s, i_Bakery));
+            engine.Scenes.Register(scene, s => MainSceneBuilder.Build(s, bakery));
         }
         engine.Scenes.LoadScene(scene);
         for (int i = 0; i < 60 * 300; i++) engine.Frame(1f / 60f);

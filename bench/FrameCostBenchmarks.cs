@@ -38,7 +38,7 @@ public unsafe class FrameCostBenchmarks
         m_Engine = new Engine(new EngineOptions { RandomSeed = 1 });
         m_Engine.MakeCurrent();
         m_Engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
-        var config = GameBootstrap.LoadContent(m_Engine, cheat: false);
+        var config = GameBootstrap.LoadContent(m_Engine, i_Cheat: false);
         GameConfig.SetInstance(config);
         // The full floor: every machine bought, each on its own belt.
         foreach (var machine in Enum.GetValues<eMachine>()) m_Engine.Prefs.SetInt("IsPurchased" + machine + "0", 1);

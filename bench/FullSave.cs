@@ -14,12 +14,12 @@ public sealed class FullSave : IDisposable
 {
     public const float Step = 1f / 60f;
 
-    public FullSave(float i_WarmUpSeconds = 30f)
+    public FullSave(float warmUpSeconds = 30f)
     {
         Engine = new Engine(new EngineOptions { RandomSeed = 1 });
         Engine.MakeCurrent();
         Engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
-        var config = GameBootstrap.LoadContent(Engine, cheat: false);
+        var config = GameBootstrap.LoadContent(Engine, i_Cheat: false);
         GameConfig.SetInstance(config);
 
         var prefs = Engine.Prefs;
@@ -48,19 +48,19 @@ public sealed class FullSave : IDisposable
         GameBootstrap.RegisterScenes(Engine);
         Engine.Scenes.LoadScene(GameBootstrap.MainScene);
         Milestones = Milestones.Of(Engine);
-        Play(i_WarmUpSeconds, null);
+        Play(warmUpSeconds, null);
     }
 
     public Engine Engine { get; }
     public Milestones Milestones { get; }
 
-    /// <summary>Plays <paramref name="i_Seconds"/> of game time; with <paramref name="i_Bot"/> playing, or nobody.</summary>
-    public void Play(float i_Seconds, AutoplayBot? i_Bot)
+    /// <summary>Plays <paramref name="seconds"/> of game time; with <paramref name="bot"/> playing, or nobody.</summary>
+    public void Play(float seconds, AutoplayBot? bot)
     {
-        int frames = (int)MathF.Round(i_Seconds / Step);
+        int frames = (int)MathF.Round(seconds / Step);
         for (int i = 0; i < frames; i++)
         {
-            if (i_Bot != null) i_Bot.Drive(Engine);
+            if (bot != null) bot.Drive(Engine);
             else Milestones.Observe(Engine);
             Engine.Frame(Step);
             Engine.Pointer.EndFrame();

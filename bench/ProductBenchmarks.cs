@@ -27,7 +27,7 @@ public class ProductBenchmarks
         m_Engine = new Engine(new EngineOptions { RandomSeed = 1 });
         m_Engine.MakeCurrent();
         m_Engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
-        GameConfig.SetInstance(GameBootstrap.LoadContent(m_Engine, cheat: false));
+        GameConfig.SetInstance(GameBootstrap.LoadContent(m_Engine, i_Cheat: false));
         m_Engine.Scenes.Register("Products", _ => { });
         m_Engine.Scenes.LoadScene("Products");
         m_Template = ProductTemplateBuilder.Build(m_Engine);
@@ -36,11 +36,11 @@ public class ProductBenchmarks
         Console.WriteLine($"// ProductBenchmarks: one product is {objects} scene objects with {components} components");
     }
 
-    private static void Count(Transform i_Node, ref int i_Objects, ref int i_Components)
+    private static void Count(Transform node, ref int objects, ref int components)
     {
-        i_Objects++;
-        i_Components += i_Node.GameObject.Components.Count;
-        foreach (var child in i_Node.Children) Count(child, ref i_Objects, ref i_Components);
+        objects++;
+        components += node.GameObject.Components.Count;
+        foreach (var child in node.Children) Count(child, ref objects, ref components);
     }
 
     /// <summary>One product copied from the template into the scene, as the pool does when it runs short.</summary>

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using RunStrategy = BenchmarkDotNet.Engines.RunStrategy;
 using Doughworks.Game;
-using Doughworks.Game.Models;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -33,7 +32,7 @@ public class SceneStartBenchmarks
         var engine = new Engine(new EngineOptions { RandomSeed = 1 });
         engine.MakeCurrent();
         engine.Application.ContentPath = m_Content;
-        var config = GameBootstrap.LoadContent(engine, cheat: false);
+        var config = GameBootstrap.LoadContent(engine, i_Cheat: false);
         GameConfig.SetInstance(config);
         if (freshModels)
         {

@@ -14,23 +14,23 @@ namespace Doughworks.Game
         /// <summary>The scene a run starts in.</summary>
         public static string FirstScene => StartScene;
 
-        public static string ConfigPath(Engine engine) => Path.Combine(engine.Application.ContentPath, "gameconfig.json");
+        public static string ConfigPath(Engine i_Engine) => Path.Combine(i_Engine.Application.ContentPath, "gameconfig.json");
 
         /// <summary>Loads and checks the configuration and the presets; a broken file throws <see cref="ConfigException"/> naming the place.</summary>
-        public static GameConfig LoadContent(Engine engine, bool cheat)
+        public static GameConfig LoadContent(Engine i_Engine, bool i_Cheat)
         {
             // The preset files are read and checked beside the configuration, each on a worker (their first reading
             // is mostly the JIT's), and waited for before anything is built, so that a broken one stops the run too.
-            string content = engine.Application.ContentPath;
+            string content = i_Engine.Application.ContentPath;
             var particles = Task.Run(() => ParticlePresets.Load(Path.Combine(content, ParticlePresets.ResourceFileName)));
             var icons = Task.Run(() => IconPresets.Load(Path.Combine(content, IconPresets.ResourceFileName)));
             var instruments = Task.Run(() => InstrumentPresets.Shipped);
-            var config = GameConfig.Load(ConfigPath(engine));
-            if (cheat) config.Debug.IsCheatBuild = true;
+            var config = GameConfig.Load(ConfigPath(i_Engine));
+            if (i_Cheat) config.Debug.IsCheatBuild = true;
             // The review note offers the game's page, a setting of the build.
-            DesktopServices.Options(engine).GamePageLink = config.Menus.GamePageLink;
+            DesktopServices.Options(i_Engine).GamePageLink = config.Menus.GamePageLink;
             // Registered assets are found before the packaged files, so the whole run sees this copy.
-            var assets = AssetRegistry.Of(engine);
+            var assets = AssetRegistry.Of(i_Engine);
             assets.Register(config);
             assets.Register(particles.GetAwaiter().GetResult());
             assets.Register(icons.GetAwaiter().GetResult());
@@ -40,10 +40,10 @@ namespace Doughworks.Game
             return config;
         }
 
-        public static void RegisterScenes(Engine engine)
+        public static void RegisterScenes(Engine i_Engine)
         {
-            engine.Scenes.Register(StartScene, StartSceneBuilder.Build);
-            engine.Scenes.Register(MainScene, MainSceneBuilder.Build);
+            i_Engine.Scenes.Register(StartScene, StartSceneBuilder.Build);
+            i_Engine.Scenes.Register(MainScene, MainSceneBuilder.Build);
         }
     }
 }

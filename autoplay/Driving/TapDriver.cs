@@ -20,10 +20,10 @@ namespace Doughworks.Autoplay
         /// <summary>A tap is under way; the next may start once it is over.</summary>
         public bool IsTapping => m_TapFrame >= 0;
 
-        /// <summary>Starts a tap at <paramref name="i_Point"/>; it goes down on this frame.</summary>
-        public void Tap(Vector2 i_Point)
+        /// <summary>Starts a tap at <paramref name="point"/>; it goes down on this frame.</summary>
+        public void Tap(Vector2 point)
         {
-            m_Point = i_Point;
+            m_Point = point;
             m_Down = true;
             m_TapFrame = 0;
             Taps++;
@@ -41,12 +41,12 @@ namespace Doughworks.Autoplay
         }
 
         /// <summary>Writes the finger into the engine's pointer for the coming frame.</summary>
-        public void Apply(Engine i_Engine)
+        public void Apply(Engine engine)
         {
-            if (Taps > 0) i_Engine.Pointer.Position = m_Point;
+            if (Taps > 0) engine.Pointer.Position = m_Point;
             // The window host has just written the real mouse; the edges must be against what the game saw last.
-            if (i_Engine.Pointer.IsDown != m_LastDown) i_Engine.Pointer.SetButton(m_LastDown);
-            i_Engine.Pointer.SetButton(m_Down);
+            if (engine.Pointer.IsDown != m_LastDown) engine.Pointer.SetButton(m_LastDown);
+            engine.Pointer.SetButton(m_Down);
             m_LastDown = m_Down;
         }
     }

@@ -8,13 +8,13 @@ namespace Doughworks.Autoplay
     /// </summary>
     public sealed class ConsentPlanner : IPlanner
     {
-        public Plan? Next(BotLook i_Look)
+        public Plan? Next(BotLook look)
         {
-            var screen = i_Look.Scene.First<GDPR_Display>();
+            var screen = look.Scene.First<GDPR_Display>();
             if (screen == null) return null;
-            if (BotView.CanPress(i_Look.Engine, screen.m_PlayButton, out var play))
+            if (BotView.CanPress(look.Engine, screen.m_PlayButton, out var play))
                 return new Plan(play, Pauses.Tap, "press play on the consent screen", Log: true);
-            if (BotView.ControlPoint(i_Look.Engine, screen.m_AgreeButton, out var agree))
+            if (BotView.ControlPoint(look.Engine, screen.m_AgreeButton, out var agree))
                 return new Plan(agree, Pauses.Tap, "agree on the consent screen", Log: true);
             // The screen is up but its controls are not in reach yet: nothing else is to be done meanwhile.
             return Plan.Wait;

@@ -21,32 +21,32 @@ namespace Doughworks.Autoplay
         ];
 
         /// <summary>Place of a kind in the line: lower stands nearer the head.</summary>
-        public static int Rank(eMachine i_Machine)
+        public static int Rank(eMachine machine)
         {
-            int i = System.Array.IndexOf(s_Order, i_Machine);
+            int i = System.Array.IndexOf(s_Order, machine);
             return i < 0 ? s_Order.Length : i;
         }
 
         /// <summary>
-        /// The slot (an index into <paramref name="i_PlaceableBelts"/> places, head first) each kind of a factory's
+        /// The slot (an index into <paramref name="placeableBelts"/> places, head first) each kind of a factory's
         /// machine list gets: the kinds in line order, spread evenly from the first free belt to the last, so every
         /// machine has its own belt whichever order they are bought in.
         /// </summary>
-        public static Dictionary<eMachine, int> Slots(IEnumerable<eMachine> i_Wanted, int i_PlaceableBelts)
+        public static Dictionary<eMachine, int> Slots(IEnumerable<eMachine> wanted, int placeableBelts)
         {
             var kinds = new List<eMachine>();
-            foreach (var kind in i_Wanted)
+            foreach (var kind in wanted)
                 if (!kinds.Contains(kind)) kinds.Add(kind);
             kinds.Sort((a, b) => Rank(a).CompareTo(Rank(b)));
             var slots = new Dictionary<eMachine, int>();
-            if (i_PlaceableBelts <= 0) return slots;
+            if (placeableBelts <= 0) return slots;
             int n = kinds.Count;
             for (int k = 0; k < n; k++)
             {
-                int slot = n <= 1 ? i_PlaceableBelts - 1
-                    : (int)System.MathF.Round(k * (i_PlaceableBelts - 1) / (float)(n - 1));
+                int slot = n <= 1 ? placeableBelts - 1
+                    : (int)System.MathF.Round(k * (placeableBelts - 1) / (float)(n - 1));
                 // More kinds than belts: the tail shares the last belts; the bot then takes any free one.
-                slots[kinds[k]] = System.Math.Clamp(slot, 0, i_PlaceableBelts - 1);
+                slots[kinds[k]] = System.Math.Clamp(slot, 0, placeableBelts - 1);
             }
             return slots;
         }

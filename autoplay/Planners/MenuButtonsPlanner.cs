@@ -15,27 +15,27 @@ namespace Doughworks.Autoplay
 
         private float m_NextCookBook = 60f;
 
-        public Plan? Next(BotLook i_Look)
+        public Plan? Next(BotLook look)
         {
-            if (!i_Look.SeesFloor || i_Look.Factory is not { } factory || factory.FactoryIndex != i_Look.Memory.Focus || !HasMachine(factory)) return null;
-            var menu = i_Look.Scene.First<InGameMenu>();
+            if (!look.SeesFloor || look.Factory is not { } factory || factory.FactoryIndex != look.Memory.Focus || !HasMachine(factory)) return null;
+            var menu = look.Scene.First<InGameMenu>();
             if (menu == null) return null;
-            var engine = i_Look.Engine;
+            var engine = look.Engine;
             if (BotView.CanPress(engine, menu.m_WheelOfFortuneButton, out var wheel)) return new Plan(wheel, Pauses.Slide, "open the wheel");
             var mark = menu.m_MissionsTab?.m_Notification;
             if (mark != null && mark.ActiveInHierarchy && BotView.CanPress(engine, menu.m_MissionButton, out var missions))
                 return new Plan(missions, Pauses.Slide, "open the missions");
-            if (i_Look.Now >= m_NextCookBook && BotView.CanPress(engine, menu.m_CookBookButton, out var book))
+            if (look.Now >= m_NextCookBook && BotView.CanPress(engine, menu.m_CookBookButton, out var book))
             {
-                m_NextCookBook = i_Look.Now + CookBookInterval;
+                m_NextCookBook = look.Now + CookBookInterval;
                 return new Plan(book, Pauses.Slide, "open the cookbook", Log: true);
             }
             return null;
         }
 
-        private static bool HasMachine(Factory i_Factory)
+        private static bool HasMachine(Factory factory)
         {
-            foreach (var belt in i_Factory.m_ConveyerBeltsSorted)
+            foreach (var belt in factory.m_ConveyerBeltsSorted)
                 if (belt != null && belt.AttachedMachine != null) return true;
             return false;
         }

@@ -16,11 +16,11 @@ namespace Doughworks.Autoplay
 
         private float m_CookBookOpenedAt = -1f;
 
-        public Plan? Next(BotLook i_Look)
+        public Plan? Next(BotLook look)
         {
-            var menu = i_Look.Scene.First<InGameMenu>();
+            var menu = look.Scene.First<InGameMenu>();
             if (menu == null) return null;
-            var engine = i_Look.Engine;
+            var engine = look.Engine;
             if (menu.m_TutorialPanel is { IsShown: true } tutorial)
             {
                 if (BotView.CanPress(engine, tutorial.m_NextButton, out var next)) return new Plan(next, Pauses.Slide, "read the tutorial page and turn it");
@@ -49,8 +49,8 @@ namespace Doughworks.Autoplay
             }
             if (menu.m_CookBookUI is { IsShown: true } book)
             {
-                if (m_CookBookOpenedAt < 0f) m_CookBookOpenedAt = i_Look.Now;
-                if (i_Look.Now - m_CookBookOpenedAt >= CookBookReading && BotView.CanPress(engine, book.m_HideButton, out var hide))
+                if (m_CookBookOpenedAt < 0f) m_CookBookOpenedAt = look.Now;
+                if (look.Now - m_CookBookOpenedAt >= CookBookReading && BotView.CanPress(engine, book.m_HideButton, out var hide))
                 {
                     m_CookBookOpenedAt = -1f;
                     return new Plan(hide, Pauses.Slide, "close the cookbook");

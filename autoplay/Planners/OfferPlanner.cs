@@ -8,10 +8,10 @@ namespace Doughworks.Autoplay
     /// </summary>
     public sealed class OfferPlanner : IPlanner
     {
-        public Plan? Next(BotLook i_Look)
+        public Plan? Next(BotLook look)
         {
-            foreach (var offer in i_Look.Scene.Shown<OfferPanel>())
-                if (offer.IsShown && BotView.CanPress(i_Look.Engine, offer.m_CloseButton, out var notNow))
+            foreach (var offer in look.Scene.Shown<OfferPanel>())
+                if (offer.IsShown && BotView.CanPress(look.Engine, offer.m_CloseButton, out var notNow))
                     return new Plan(notNow, Pauses.Tap, "decline the offer \"" + offer.m_ActionText?.Value + "\"", Log: true);
             return null;
         }

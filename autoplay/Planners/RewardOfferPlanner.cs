@@ -8,20 +8,20 @@ namespace Doughworks.Autoplay
     {
         private readonly FirstLook m_FirstLook = new();
 
-        public Plan? Next(BotLook i_Look)
+        public Plan? Next(BotLook look)
         {
             var menu = UserInterfaceManager.HasInstance ? UserInterfaceManager.Instance.InGameMenu : null;
             if (menu?.MoneyReward is { IsShown: true, IsClaiming: false } cash)
             {
-                if (m_FirstLook.Holds(i_Look, "cash-offer")) return Plan.Wait;
-                if (BotView.CanPress(i_Look.Engine, cash.m_ClaimButton, out var p))
-                    return new Plan(p, Pauses.Offer, "claim the cash offer of " + cash.m_MoneyText?.Value, () => i_Look.Shot("cash-offer-claimed", 0.3f), Log: true);
+                if (m_FirstLook.Holds(look, "cash-offer")) return Plan.Wait;
+                if (BotView.CanPress(look.Engine, cash.m_ClaimButton, out var p))
+                    return new Plan(p, Pauses.Offer, "claim the cash offer of " + cash.m_MoneyText?.Value, () => look.Shot("cash-offer-claimed", 0.3f), Log: true);
             }
             if (menu?.m_DoughReward is { IsShown: true, IsClaiming: false } coins)
             {
-                if (m_FirstLook.Holds(i_Look, "dough-coin-offer")) return Plan.Wait;
-                if (BotView.CanPress(i_Look.Engine, coins.m_ClaimButton, out var p))
-                    return new Plan(p, Pauses.Offer, "claim the free dough coins", () => i_Look.Shot("dough-coins-claimed", 0.3f), Log: true);
+                if (m_FirstLook.Holds(look, "dough-coin-offer")) return Plan.Wait;
+                if (BotView.CanPress(look.Engine, coins.m_ClaimButton, out var p))
+                    return new Plan(p, Pauses.Offer, "claim the free dough coins", () => look.Shot("dough-coins-claimed", 0.3f), Log: true);
             }
             return null;
         }

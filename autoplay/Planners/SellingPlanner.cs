@@ -15,10 +15,10 @@ namespace Doughworks.Autoplay
     {
         private Dictionary<Dough, Vector3> m_StrayPositions = new();
 
-        public Plan? Next(BotLook i_Look)
+        public Plan? Next(BotLook look)
         {
-            if (!i_Look.SeesFloor) return null;
-            var factory = i_Look.Factory!;
+            if (!look.SeesFloor) return null;
+            var factory = look.Factory!;
             var pit = factory.GetComponentInChildren<DeliveryPit>();
             if (pit == null) return null;
             var inPit = new List<Dough>();
@@ -33,11 +33,11 @@ namespace Doughworks.Autoplay
             }
 
             // Open doors let the pile fall by itself.
-            if (!pit.IsOpen && inPit.Count >= 2 && PressTrap(i_Look, pit, inPit.Count) is { } trap)
+            if (!pit.IsOpen && inPit.Count >= 2 && PressTrap(look, pit, inPit.Count) is { } trap)
             {
                 // The first pile of something better than raw dough is the moment a watcher wants to see sold.
                 if (inPit.Exists(d => d.DoughState != eDoughState.Dough))
-                    return trap with { After = () => i_Look.Shot("better-product-sold", 0.9f) };
+                    return trap with { After = () => look.Shot("better-product-sold", 0.9f) };
                 return trap;
             }
             if (!pit.IsOpen && inPit.Count == 1) strays.Insert(0, inPit[0]);
@@ -49,18 +49,18 @@ namespace Doughworks.Autoplay
             {
                 var at = dough.Transform.Position;
                 if (!before.TryGetValue(dough, out var then) || Vector3.DistanceSquared(then, at) > 0.01f) continue;
-                if (BotView.TapPointOn(i_Look.Engine, dough.GameObject, at, SceneLayers.Taps, out var p, 0.2f))
+                if (BotView.TapPointOn(look.Engine, dough.GameObject, at, SceneLayers.Taps, out var p, 0.2f))
                     return new Plan(p, Pauses.Tap, "tap a finished product to sell it");
             }
             return null;
         }
 
-        private static Plan? PressTrap(BotLook i_Look, DeliveryPit i_Pit, int i_Count)
+        private static Plan? PressTrap(BotLook look, DeliveryPit pit, int count)
         {
-            var button = i_Pit.m_Button;
+            var button = pit.m_Button;
             if (button == null || button.IsPressed || !button.IsInteractable || !button.GameObject.ActiveInHierarchy) return null;
-            if (!BotView.TapPointOnCollider(i_Look.Engine, button.GameObject, SceneLayers.Taps, out var point)) return null;
-            return new Plan(point, Pauses.Tap, $"press the trap for {i_Count} products");
+            if (!BotView.TapPointOnCollider(look.Engine, button.GameObject, SceneLayers.Taps, out var point)) return null;
+            return new Plan(point, Pauses.Tap, $"press the trap for {count} products");
         }
     }
 }

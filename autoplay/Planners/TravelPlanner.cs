@@ -20,9 +20,9 @@ namespace Doughworks.Autoplay
         private float m_VisitEnd = -1f;
         private float m_NextVisit = VisitInterval;
 
-        public Plan? Next(BotLook i_Look)
+        public Plan? Next(BotLook look)
         {
-            var memory = i_Look.Memory;
+            var memory = look.Memory;
             if (memory.Focus != m_Focus)
             {
                 // A new factory to play in: a round of visits starts from there, later.
@@ -31,57 +31,57 @@ namespace Doughworks.Autoplay
                 m_NextVisit = memory.FocusSince + VisitInterval;
             }
             // The bakery on screen (or nothing): back to the factory being played.
-            if (i_Look.Factory is not { } factory) return GoTo(i_Look, m_Focus) ?? Plan.Wait;
-            int wanted = Wanted(factory.FactoryIndex, i_Look.Now);
-            return wanted == factory.FactoryIndex ? null : GoTo(i_Look, wanted);
+            if (look.Factory is not { } factory) return GoTo(look, m_Focus) ?? Plan.Wait;
+            int wanted = Wanted(factory.FactoryIndex, look.Now);
+            return wanted == factory.FactoryIndex ? null : GoTo(look, wanted);
         }
 
-        private int Wanted(int i_Here, float i_Now)
+        private int Wanted(int here, float now)
         {
             if (m_VisitFactory >= 0)
             {
                 // Arrived: the stay counts from now on.
-                if (i_Here == m_VisitFactory && m_VisitEnd < 0f) m_VisitEnd = i_Now + VisitLength;
-                bool over = m_VisitEnd >= 0f ? i_Now >= m_VisitEnd : i_Now >= m_VisitStart + VisitLength * 4f;
+                if (here == m_VisitFactory && m_VisitEnd < 0f) m_VisitEnd = now + VisitLength;
+                bool over = m_VisitEnd >= 0f ? now >= m_VisitEnd : now >= m_VisitStart + VisitLength * 4f;
                 if (!over) return m_VisitFactory;
                 // On to the next older factory, or home when the round is done.
-                if (m_VisitFactory > 0) return StartVisit(m_VisitFactory - 1, i_Now);
+                if (m_VisitFactory > 0) return StartVisit(m_VisitFactory - 1, now);
                 m_VisitFactory = -1;
-                m_NextVisit = i_Now + VisitInterval;
+                m_NextVisit = now + VisitInterval;
             }
-            if (m_Focus > 0 && i_Here == m_Focus && i_Now >= m_NextVisit) return StartVisit(m_Focus - 1, i_Now);
+            if (m_Focus > 0 && here == m_Focus && now >= m_NextVisit) return StartVisit(m_Focus - 1, now);
             return m_Focus;
         }
 
-        private int StartVisit(int i_Factory, float i_Now)
+        private int StartVisit(int factory, float now)
         {
-            m_VisitFactory = i_Factory;
-            m_VisitStart = i_Now;
+            m_VisitFactory = factory;
+            m_VisitStart = now;
             m_VisitEnd = -1f;
-            return i_Factory;
+            return factory;
         }
 
-        /// <summary>One step towards view <paramref name="i_Index"/> (a factory, or the bakery for -1).</summary>
-        internal static Plan? GoTo(BotLook i_Look, int i_Index)
+        /// <summary>One step towards view <paramref name="index"/> (a factory, or the bakery for -1).</summary>
+        internal static Plan? GoTo(BotLook look, int index)
         {
             int here = StorageManager.Instance.CurrentFactory;
-            if (here == i_Index) return null;
-            var header = i_Look.Scene.First<FactorySelect>();
+            if (here == index) return null;
+            var header = look.Scene.First<FactorySelect>();
             if (header != null)
             {
-                var arrow = i_Index > here ? header.m_NextButton : header.m_PreviousButton;
-                if (BotView.CanPress(i_Look.Engine, arrow, out var p))
-                    return new Plan(p, Pauses.Travel, $"go {(i_Index > here ? "right" : "left")} towards factory {i_Index}",
-                        () => i_Look.Shot("factory-" + i_Index, Pauses.Travel), Log: true);
+                var arrow = index > here ? header.m_NextButton : header.m_PreviousButton;
+                if (BotView.CanPress(look.Engine, arrow, out var p))
+                    return new Plan(p, Pauses.Travel, $"go {(index > here ? "right" : "left")} towards factory {index}",
+                        () => look.Shot("factory-" + index, Pauses.Travel), Log: true);
             }
-            var store = i_Look.Store;
+            var store = look.Store;
             if (store == null) return null;
-            if (!store.IsShown) return StoreTaps.Toggle(i_Look, "open the store to change factory");
-            if (StoreTaps.FactoriesHidden(store)) return StoreTaps.ShowFactories(i_Look);
-            foreach (var entry in i_Look.Scene.Shown<FactoryItemUI>())
+            if (!store.IsShown) return StoreTaps.Toggle(look, "open the store to change factory");
+            if (StoreTaps.FactoriesHidden(store)) return StoreTaps.ShowFactories(look);
+            foreach (var entry in look.Scene.Shown<FactoryItemUI>())
             {
-                if (entry.Index != i_Index || !BotView.CanPress(i_Look.Engine, entry.m_SelectButton, out var p)) continue;
-                return new Plan(p, Pauses.Travel, $"go to factory {i_Index}", () => i_Look.Shot("factory-" + i_Index, Pauses.Travel), Log: true);
+                if (entry.Index != index || !BotView.CanPress(look.Engine, entry.m_SelectButton, out var p)) continue;
+                return new Plan(p, Pauses.Travel, $"go to factory {index}", () => look.Shot("factory-" + index, Pauses.Travel), Log: true);
             }
             return null;
         }

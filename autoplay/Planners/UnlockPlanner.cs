@@ -19,45 +19,45 @@ namespace Doughworks.Autoplay
         private bool m_WantsPage;
         private bool m_WarnedNoPage;
 
-        public Plan? Next(BotLook i_Look)
+        public Plan? Next(BotLook look)
         {
-            if (i_Look.Factory == null || i_Look.Store == null) return null;
-            if (!i_Look.StoreOpen)
+            if (look.Factory == null || look.Store == null) return null;
+            if (!look.StoreOpen)
             {
-                if (i_Look.Now < m_NextCheck || !HasFactoryPage(i_Look.Scene)) return null;
+                if (look.Now < m_NextCheck || !HasFactoryPage(look.Scene)) return null;
                 m_WantsPage = true;
-                return StoreTaps.Toggle(i_Look, "open the store to look at the factories");
+                return StoreTaps.Toggle(look, "open the store to look at the factories");
             }
             if (!m_WantsPage) return null;
-            if (Page(i_Look) is { } page) return page;
+            if (Page(look) is { } page) return page;
             m_WantsPage = false;
-            m_NextCheck = i_Look.Now + CheckInterval;
+            m_NextCheck = look.Now + CheckInterval;
             return null;
         }
 
-        private static bool HasFactoryPage(SceneIndex i_Scene) =>
-            i_Scene.All<FactoryItemUI>().Count > 0 || i_Scene.First<FactorySelect>() != null;
+        private static bool HasFactoryPage(SceneIndex scene) =>
+            scene.All<FactoryItemUI>().Count > 0 || scene.First<FactorySelect>() != null;
 
         /// <summary>On the factories page: unlock what is lit, note the next price, note the newest open factory.</summary>
-        private Plan? Page(BotLook i_Look)
+        private Plan? Page(BotLook look)
         {
-            var entries = i_Look.Scene.All<FactoryItemUI>().ToArray();
+            var entries = look.Scene.All<FactoryItemUI>().ToArray();
             if (entries.Length == 0)
             {
                 if (!m_WarnedNoPage) Log.Warning("[Autoplay] The store has no factories page: the bot cannot unlock factories.");
                 m_WarnedNoPage = true;
                 return null;
             }
-            if (StoreTaps.FactoriesHidden(i_Look.Store!)) return StoreTaps.ShowFactories(i_Look);
+            if (StoreTaps.FactoriesHidden(look.Store!)) return StoreTaps.ShowFactories(look);
 
-            var memory = i_Look.Memory;
+            var memory = look.Memory;
             var hud = GameConfig.Instance!.HUD;
             memory.NextUnlockPrice = null;
             Array.Sort(entries, (a, b) => a.Transform.GetSiblingIndex().CompareTo(b.Transform.GetSiblingIndex()));
             foreach (var entry in entries)
             {
                 if (!entry.GameObject.ActiveInHierarchy) continue;
-                if (entry.m_SelectButton != null && entry.m_SelectButton.GameObject.ActiveInHierarchy) memory.NoteOpenFactory(entry.Index, i_Look.Now);
+                if (entry.m_SelectButton != null && entry.m_SelectButton.GameObject.ActiveInHierarchy) memory.NoteOpenFactory(entry.Index, look.Now);
             }
             foreach (var entry in entries)
             {
@@ -69,13 +69,13 @@ namespace Doughworks.Autoplay
                 bool reached = entry.m_Button != null && entry.m_Button.GameObject.ActiveInHierarchy;
                 memory.NextUnlockReach = reached ? 1f : Math.Clamp(entry.m_ProgressFill?.FillAmount ?? 0f, 0f, 1f);
                 bool lit = entry.m_ButtonImage != null && BotView.LooksLike(entry.m_ButtonImage.Color, hud.ActiveButton);
-                if (lit && BotView.CanPress(i_Look.Engine, entry.m_Button, out var p))
+                if (lit && BotView.CanPress(look.Engine, entry.m_Button, out var p))
                 {
-                    i_Look.Shot("factories-page", 0f);
+                    look.Shot("factories-page", 0f);
                     string name = entry.m_FactoryName?.Value ?? "factory";
                     int index = entry.Index;
                     return new Plan(p, Pauses.Slide, $"unlock the {name}",
-                        () => { memory.NoteOpenFactory(index, i_Look.Now); i_Look.Shot("factory-unlocked", 0.3f); }, Log: true);
+                        () => { memory.NoteOpenFactory(index, look.Now); look.Shot("factory-unlocked", 0.3f); }, Log: true);
                 }
                 break;
             }

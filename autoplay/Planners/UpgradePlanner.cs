@@ -20,73 +20,73 @@ namespace Doughworks.Autoplay
         private string? m_GoalKey;
         private long m_SpentOnTheWay;
 
-        public Plan? Next(BotLook i_Look)
+        public Plan? Next(BotLook look)
         {
-            if (i_Look.Factory is not { } factory || i_Look.Store is not { } store) return null;
-            return i_Look.StoreOpen ? InStore(i_Look, store, factory) ?? Plan.Wait : OpenFor(i_Look, store, factory);
+            if (look.Factory is not { } factory || look.Store is not { } store) return null;
+            return look.StoreOpen ? InStore(look, store, factory) ?? Plan.Wait : OpenFor(look, store, factory);
         }
 
-        private Plan? OpenFor(BotLook i_Look, StoreUI i_Store, Factory i_Factory)
+        private Plan? OpenFor(BotLook look, StoreUI store, Factory factory)
         {
-            if (i_Store.m_NotificationIcon == null || !i_Store.m_NotificationIcon.ActiveInHierarchy) return null;
-            long money = BotView.MoneyShown(i_Look.Scene) ?? 0;
+            if (store.m_NotificationIcon == null || !store.m_NotificationIcon.ActiveInHierarchy) return null;
+            long money = BotView.MoneyShown(look.Scene) ?? 0;
             bool known = false, worth = false;
             foreach (var kind in s_Kinds)
             {
-                if (!i_Look.Memory.UpgradePrices.TryGetValue((i_Factory.FactoryIndex, kind), out long price)) continue;
+                if (!look.Memory.UpgradePrices.TryGetValue((factory.FactoryIndex, kind), out long price)) continue;
                 known = true;
-                if (Wants(i_Look, i_Factory, price, money) && Value(kind) > 0f) worth = true;
+                if (Wants(look, factory, price, money) && Value(kind) > 0f) worth = true;
             }
             if (known && !worth) return null;
-            return StoreTaps.Toggle(i_Look, "open the store for an upgrade");
+            return StoreTaps.Toggle(look, "open the store for an upgrade");
         }
 
-        private Plan? InStore(BotLook i_Look, StoreUI i_Store, Factory i_Factory)
+        private Plan? InStore(BotLook look, StoreUI store, Factory factory)
         {
-            if (i_Store.m_UpgradeTab != null && !i_Store.m_UpgradeTab.ActiveInHierarchy)
+            if (store.m_UpgradeTab != null && !store.m_UpgradeTab.ActiveInHierarchy)
             {
-                if (BotView.CanPress(i_Look.Engine, i_Store.m_UpgradeTabButton, out var tab)) return new Plan(tab, Pauses.Tap, "show the upgrades");
-                return StoreTaps.Toggle(i_Look, "close the store");
+                if (BotView.CanPress(look.Engine, store.m_UpgradeTabButton, out var tab)) return new Plan(tab, Pauses.Tap, "show the upgrades");
+                return StoreTaps.Toggle(look, "close the store");
             }
 
-            long money = BotView.MoneyShown(i_Look.Scene) ?? 0;
+            long money = BotView.MoneyShown(look.Scene) ?? 0;
             var hud = GameConfig.Instance!.HUD;
             UpgradeItemUI? best = null;
             float bestScore = 0f;
             long bestPrice = 0;
-            foreach (var item in i_Look.Scene.Shown<UpgradeItemUI>())
+            foreach (var item in look.Scene.Shown<UpgradeItemUI>())
             {
                 if (!item.GameObject.ActiveInHierarchy) continue;
                 var kind = item.UpgradeType;
                 // "FREE" means an advert: the bot pays its way and does not watch them.
                 if (BotView.ReadAmount(item.m_PriceText?.Value) is not { } price) continue;
-                i_Look.Memory.UpgradePrices[(i_Factory.FactoryIndex, kind)] = price;
+                look.Memory.UpgradePrices[(factory.FactoryIndex, kind)] = price;
                 bool lit = item.m_ButtonImage != null && BotView.LooksLike(item.m_ButtonImage.Color, hud.ActiveButton);
-                if (!lit || !Wants(i_Look, i_Factory, price, money)) continue;
+                if (!lit || !Wants(look, factory, price, money)) continue;
                 float score = Value(kind) / LevelOf(item) / MathF.Max(1f, price);
                 if (score > bestScore) { best = item; bestScore = score; bestPrice = price; }
             }
-            if (best != null && BotView.CanPress(i_Look.Engine, best.m_Button, out var p))
+            if (best != null && BotView.CanPress(look.Engine, best.m_Button, out var p))
             {
-                i_Look.Shot("store-upgrades", 0f);
+                look.Shot("store-upgrades", 0f);
                 return new Plan(p, Pauses.Tap, $"buy the {best.UpgradeType} upgrade for {bestPrice}",
-                    () => { m_SpentOnTheWay += bestPrice; i_Look.Shot("upgrade-bought", 0.3f); }, Log: true);
+                    () => { m_SpentOnTheWay += bestPrice; look.Shot("upgrade-bought", 0.3f); }, Log: true);
             }
-            return StoreTaps.Toggle(i_Look, "close the store");
+            return StoreTaps.Toggle(look, "close the store");
         }
 
         /// <summary>What the bot saves for in this factory: its cheapest machine still for sale, else the next factory.</summary>
-        private long? Goal(BotLook i_Look, Factory i_Factory)
+        private long? Goal(BotLook look, Factory factory)
         {
-            var boards = FloorView.Boards(i_Factory);
+            var boards = FloorView.Boards(factory);
             string key;
             long? goal;
-            if (boards.Count > 0) { goal = boards[0].Price; key = $"{i_Factory.FactoryIndex} {boards[0].Board.m_NameText?.Text}"; }
+            if (boards.Count > 0) { goal = boards[0].Price; key = $"{factory.FactoryIndex} {boards[0].Board.m_NameText?.Text}"; }
             else
             {
                 // Saving ahead of the earnings target is no use: what is kept back grows with the progress bar, and
                 // the rest goes on upgrades, which bring the target nearer.
-                var memory = i_Look.Memory;
+                var memory = look.Memory;
                 goal = memory.NextUnlockPrice is { } price ? (long)(price * memory.NextUnlockReach) : null;
                 key = "unlock " + memory.NextUnlockPrice;
             }
@@ -99,18 +99,18 @@ namespace Doughworks.Autoplay
             return goal;
         }
 
-        /// <summary>Whether an upgrade at <paramref name="i_Price"/> is worth buying now.</summary>
-        private bool Wants(BotLook i_Look, Factory i_Factory, long i_Price, long i_Money)
+        /// <summary>Whether an upgrade at <paramref name="price"/> is worth buying now.</summary>
+        private bool Wants(BotLook look, Factory factory, long price, long money)
         {
-            if (i_Price > i_Money) return false;
+            if (price > money) return false;
             // In an older factory only small change goes on upgrades: the money is for the newest one.
-            if (i_Factory.FactoryIndex < i_Look.Memory.Focus) return i_Price <= i_Money / 10;
-            var goal = Goal(i_Look, i_Factory);
-            return goal == null || i_Money - i_Price >= goal.Value || m_SpentOnTheWay + i_Price <= goal.Value * ShareOfGoal;
+            if (factory.FactoryIndex < look.Memory.Focus) return price <= money / 10;
+            var goal = Goal(look, factory);
+            return goal == null || money - price >= goal.Value || m_SpentOnTheWay + price <= goal.Value * ShareOfGoal;
         }
 
         /// <summary>Gain for the money of a level of each track while playing: revenue best, speed next, storage a little.</summary>
-        private static float Value(eUpgrades i_Kind) => i_Kind switch
+        private static float Value(eUpgrades kind) => kind switch
         {
             eUpgrades.Revenue => 0.2f,
             eUpgrades.Speed => 0.05f * 2f,
@@ -118,9 +118,9 @@ namespace Doughworks.Autoplay
         };
 
         /// <summary>The level a row shows ("Level 3"), which makes each further level worth a little less.</summary>
-        private static float LevelOf(UpgradeItemUI i_Item)
+        private static float LevelOf(UpgradeItemUI item)
         {
-            var text = i_Item.m_LevelText?.Value ?? "";
+            var text = item.m_LevelText?.Value ?? "";
             int space = text.LastIndexOf(' ');
             return space >= 0 && int.TryParse(text[(space + 1)..], out int level) ? MathF.Max(1f, level) : 1f;
         }

@@ -6,18 +6,18 @@ namespace Doughworks.Autoplay
     /// <summary>One look at the screen: what the planners see this time, and what they share.</summary>
     public sealed class BotLook
     {
-        public BotLook(Engine i_Engine, SceneIndex i_Scene, BotMemory i_Memory, Recorder i_Recorder, bool i_TapsToSpeedUp)
+        public BotLook(Engine engine, SceneIndex scene, BotMemory memory, Recorder recorder, bool tapsToSpeedUp)
         {
-            Engine = i_Engine;
-            Scene = i_Scene;
-            Memory = i_Memory;
-            Recorder = i_Recorder;
-            TapsToSpeedUp = i_TapsToSpeedUp;
-            Now = i_Engine.Time.Time;
+            Engine = engine;
+            Scene = scene;
+            Memory = memory;
+            Recorder = recorder;
+            TapsToSpeedUp = tapsToSpeedUp;
+            Now = engine.Time.Time;
             // Before the game scene (the consent screen) there is no game to look at yet; and the game keeps its current
             // factory while the bakery shows, so what is on screen is the stored view.
             Factory = GameManager.HasInstance && StorageManager.HasInstance && StorageManager.Instance.CurrentFactory >= 0 ? GameManager.Instance.CurrentFactory : null;
-            Store = i_Scene.First<StoreUI>();
+            Store = scene.First<StoreUI>();
         }
 
         public Engine Engine { get; }
@@ -44,7 +44,7 @@ namespace Doughworks.Autoplay
         /// <summary>Also tap the open floor to speed the line up when there is nothing better to do.</summary>
         public bool TapsToSpeedUp { get; }
 
-        /// <summary>Asks the recorder for a screenshot of a step, <paramref name="i_Delay"/> seconds from now.</summary>
-        public void Shot(string i_Name, float i_Delay) => Recorder.Shot(Engine, i_Name, i_Delay);
+        /// <summary>Asks the recorder for a screenshot of a step, <paramref name="delay"/> seconds from now.</summary>
+        public void Shot(string name, float delay) => Recorder.Shot(Engine, name, delay);
     }
 }

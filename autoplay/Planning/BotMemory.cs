@@ -29,11 +29,11 @@ namespace Doughworks.Autoplay
         public bool BakerySeen { get; set; }
         public long? BakeryCheapestOffer { get; set; }
 
-        public void NoteOpenFactory(int i_Index, float i_Now)
+        public void NoteOpenFactory(int index, float now)
         {
-            if (i_Index <= Focus) return;
-            Focus = i_Index;
-            FocusSince = i_Now;
+            if (index <= Focus) return;
+            Focus = index;
+            FocusSince = now;
         }
     }
 }

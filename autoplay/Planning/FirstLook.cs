@@ -10,11 +10,11 @@ namespace Doughworks.Autoplay
     {
         private readonly HashSet<string> m_Seen = new();
 
-        /// <summary>True, after asking for the screenshot <paramref name="i_Name"/>, the first time; false ever after.</summary>
-        public bool Holds(BotLook i_Look, string i_Name)
+        /// <summary>True, after asking for the screenshot <paramref name="name"/>, the first time; false ever after.</summary>
+        public bool Holds(BotLook look, string name)
         {
-            if (!m_Seen.Add(i_Name)) return false;
-            i_Look.Shot(i_Name, 0f);
+            if (!m_Seen.Add(name)) return false;
+            look.Shot(name, 0f);
             return true;
         }
     }

@@ -7,6 +7,6 @@ namespace Doughworks.Autoplay
     /// </summary>
     public interface IPlanner
     {
-        Plan? Next(BotLook i_Look);
+        Plan? Next(BotLook look);
     }
 }

@@ -42,18 +42,18 @@ namespace Doughworks.Autoplay
 
         private readonly IReadOnlyList<IPlanner> m_Planners;
 
-        public PlannerScheduler(IReadOnlyList<IPlanner> i_Planners) => m_Planners = i_Planners;
+        public PlannerScheduler(IReadOnlyList<IPlanner> planners) => m_Planners = planners;
 
         public IReadOnlyList<IPlanner> Planners => m_Planners;
 
         /// <summary>The tap to make, or null to look again shortly.</summary>
-        public Plan? Next(BotLook i_Look) => Decide(i_Look) is { IsWait: false } plan ? plan : null;
+        public Plan? Next(BotLook look) => Decide(look) is { IsWait: false } plan ? plan : null;
 
         /// <summary>The first planner's answer, <see cref="Plan.Wait"/> included; null when none has anything to say.</summary>
-        public Plan? Decide(BotLook i_Look)
+        public Plan? Decide(BotLook look)
         {
             foreach (var planner in m_Planners)
-                if (planner.Next(i_Look) is { } plan) return plan;
+                if (planner.Next(look) is { } plan) return plan;
             return null;
         }
     }

@@ -20,40 +20,40 @@ namespace Doughworks.Autoplay
         private int m_Count;
         private bool m_HasSold;
 
-        /// <param name="i_Screenshot">Saves the last drawn frame to a file (the window host).</param>
-        /// <param name="i_Folder">Where the screenshots go.</param>
-        public Recorder(Func<string, bool>? i_Screenshot, string? i_Folder)
+        /// <param name="screenshot">Saves the last drawn frame to a file (the window host).</param>
+        /// <param name="folder">Where the screenshots go.</param>
+        public Recorder(Func<string, bool>? screenshot, string? folder)
         {
-            m_Screenshot = i_Screenshot;
-            m_Folder = i_Folder;
+            m_Screenshot = screenshot;
+            m_Folder = folder;
         }
 
         private bool IsOn => m_Screenshot != null && m_Folder != null;
 
-        /// <summary>Asks for the screenshot <paramref name="i_Name"/> <paramref name="i_Delay"/> seconds from now, unless it was taken before.</summary>
-        public void Shot(Engine i_Engine, string i_Name, float i_Delay)
+        /// <summary>Asks for the screenshot <paramref name="name"/> <paramref name="delay"/> seconds from now, unless it was taken before.</summary>
+        public void Shot(Engine engine, string name, float delay)
         {
-            if (!IsOn || !m_Taken.Add(i_Name)) return;
-            m_Due.Add((i_Engine.Time.Time + i_Delay, i_Name));
+            if (!IsOn || !m_Taken.Add(name)) return;
+            m_Due.Add((engine.Time.Time + delay, name));
         }
 
         /// <summary>Once a frame, before it: notes the first sale and takes the screenshots that are due.</summary>
-        public void Step(Engine i_Engine)
+        public void Step(Engine engine)
         {
             if (!IsOn) return;
             if (!m_HasSold && StorageManager.HasInstance && StorageManager.Instance.TotalEarning > 0)
             {
                 m_HasSold = true;
-                Shot(i_Engine, "first-sale", 0.2f);
+                Shot(engine, "first-sale", 0.2f);
             }
             for (int i = 0; i < m_Due.Count; i++)
             {
                 var (time, name) = m_Due[i];
-                if (i_Engine.Time.Time < time) continue;
+                if (engine.Time.Time < time) continue;
                 m_Due.RemoveAt(i--);
                 Directory.CreateDirectory(m_Folder!);
                 string path = Path.Combine(m_Folder!, $"{++m_Count:00}-{name}.png");
-                if (m_Screenshot!(path)) i_Engine.Logger.Write(LogLevel.Info, "[Autoplay] screenshot " + path);
+                if (m_Screenshot!(path)) engine.Logger.Write(LogLevel.Info, "[Autoplay] screenshot " + path);
             }
         }
     }

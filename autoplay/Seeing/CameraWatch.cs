@@ -16,18 +16,18 @@ namespace Doughworks.Autoplay
         private float m_MovedAt;
 
         /// <summary>Looks at the camera once a frame.</summary>
-        public void Watch(float i_Now)
+        public void Watch(float now)
         {
             var camera = Camera.Main;
             if (camera == null) return;
             var position = camera.Transform.Position;
             var rotation = camera.Transform.WorldRotation;
             if (Vector3.DistanceSquared(position, m_Position) > 1e-6f || MathF.Abs(Quaternion.Dot(rotation, m_Rotation)) < 0.999999f)
-                m_MovedAt = i_Now;
+                m_MovedAt = now;
             m_Position = position;
             m_Rotation = rotation;
         }
 
-        public bool IsSettled(float i_Now) => i_Now - m_MovedAt >= Settle;
+        public bool IsSettled(float now) => now - m_MovedAt >= Settle;
     }
 }

@@ -8,10 +8,10 @@ namespace Doughworks.Autoplay
     public static class FloorView
     {
         /// <summary>The boards still standing in the factory, cheapest first, with the price each shows.</summary>
-        public static List<(MachineSellBoard Board, long Price)> Boards(Factory i_Factory)
+        public static List<(MachineSellBoard Board, long Price)> Boards(Factory factory)
         {
             var list = new List<(MachineSellBoard, long)>();
-            foreach (var board in i_Factory.GetComponentsInChildren<MachineSellBoard>())
+            foreach (var board in factory.GetComponentsInChildren<MachineSellBoard>())
             {
                 if (!board.GameObject.ActiveInHierarchy || board.m_Holder == null || !board.m_Holder.ActiveInHierarchy) continue;
                 if (board.Transform.LocalScale.X < 0.5f) continue;

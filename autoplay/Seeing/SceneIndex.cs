@@ -26,14 +26,14 @@ namespace Doughworks.Autoplay
         /// <summary>Walks over the whole scene so far (a figure for the benchmarks' notes).</summary>
         public int Walks { get; private set; }
 
-        /// <summary>Starts a look at <paramref name="i_Now"/>: what is kept may have gone stale.</summary>
-        public void Look(Engine i_Engine, float i_Now)
+        /// <summary>Starts a look at <paramref name="now"/>: what is kept may have gone stale.</summary>
+        public void Look(Engine engine, float now)
         {
-            if (i_Engine.Scenes.ActiveScene != m_Scene || i_Now >= m_RefreshAt) m_Stale = true;
+            if (engine.Scenes.ActiveScene != m_Scene || now >= m_RefreshAt) m_Stale = true;
             if (!m_Stale) return;
-            m_Scene = i_Engine.Scenes.ActiveScene;
-            m_RefreshAt = i_Now + RefreshInterval;
-            Walk(i_Engine);
+            m_Scene = engine.Scenes.ActiveScene;
+            m_RefreshAt = now + RefreshInterval;
+            Walk(engine);
         }
 
         /// <summary>Something of kind <typeparamref name="T"/> is about to be made: the next look walks again.</summary>
@@ -72,49 +72,49 @@ namespace Doughworks.Autoplay
             return null;
         }
 
-        private void Walk(Engine i_Engine)
+        private void Walk(Engine engine)
         {
             m_Stale = false;
             if (m_Found.Count == 0) return;
             foreach (var list in m_Found.Values) list.Clear();
-            foreach (var root in i_Engine.Scenes.ActiveScene.RootObjects) Collect(root);
-            foreach (var root in i_Engine.Scenes.Persistent.RootObjects) Collect(root);
+            foreach (var root in engine.Scenes.ActiveScene.RootObjects) Collect(root);
+            foreach (var root in engine.Scenes.Persistent.RootObjects) Collect(root);
             Walks++;
         }
 
-        private void Collect(GameObject i_GameObject)
+        private void Collect(GameObject gameObject)
         {
-            var components = i_GameObject.Components;
+            var components = gameObject.Components;
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
                 if (!c.IsAlive) continue;
                 foreach (var sink in SinksOf(c.GetType())) sink.Add(c);
             }
-            var children = i_GameObject.Transform.Children;
+            var children = gameObject.Transform.Children;
             for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject);
         }
 
-        private List<Component>[] SinksOf(Type i_Type)
+        private List<Component>[] SinksOf(Type type)
         {
-            if (m_Sinks.TryGetValue(i_Type, out var sinks)) return sinks;
+            if (m_Sinks.TryGetValue(type, out var sinks)) return sinks;
             var matching = new List<List<Component>>();
             foreach (var (kind, list) in m_Found)
-                if (kind.IsAssignableFrom(i_Type)) matching.Add(list);
+                if (kind.IsAssignableFrom(type)) matching.Add(list);
             sinks = matching.ToArray();
-            m_Sinks[i_Type] = sinks;
+            m_Sinks[type] = sinks;
             return sinks;
         }
 
         /// <summary>A kept list seen as the kind it was asked for.</summary>
-        private readonly struct Typed<T>(List<Component> i_List) : IReadOnlyList<T> where T : Component
+        private readonly struct Typed<T>(List<Component> list) : IReadOnlyList<T> where T : Component
         {
-            public T this[int i_Index] => (T)i_List[i_Index];
-            public int Count => i_List.Count;
+            public T this[int index] => (T)list[index];
+            public int Count => list.Count;
 
             public IEnumerator<T> GetEnumerator()
             {
-                foreach (var c in i_List) yield return (T)c;
+                foreach (var c in list) yield return (T)c;
             }
 
             System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();

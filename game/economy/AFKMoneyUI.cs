@@ -1,3 +1,4 @@
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -173,9 +174,9 @@ public class AFKMoneyUI : Component
         if (m_TripleDCButton != null) m_TripleDCButton.Interactable = i_Value;
     }
 
-    private static int Add(int a, int b) => (int)Math.Min(int.MaxValue, (long)a + b);
+    private static int Add(int i_A, int i_B) => (int)Math.Min(int.MaxValue, (long)i_A + i_B);
 
-    private static int Multiply(int a, int k) => (int)Math.Min(int.MaxValue, (long)a * k);
+    private static int Multiply(int i_A, int i_K) => (int)Math.Min(int.MaxValue, (long)i_A * i_K);
 
     private static List<RevenueData> Copy(List<RevenueData> i_Rows) =>
         i_Rows.Select(r => new RevenueData { FactoryIcon = r.FactoryIcon, Revenue = r.Revenue, Capacity = r.Capacity }).ToList();

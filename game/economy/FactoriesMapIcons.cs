@@ -1,8 +1,9 @@
 using System.Numerics;
-using Doughworks.Game;
 using Doughworks.Platform;
 using static Doughworks.Platform.SignedDistance;
 using static Doughworks.Platform.SpriteFactory;
+
+namespace Doughworks.Game;
 
 /// <summary>
 /// The pictures of the factories and the bakery, painted in code and found by the names the configuration gives
@@ -30,13 +31,13 @@ public sealed class FactoriesMapIcons
     /// <summary>The icons of the running engine.</summary>
     public static FactoriesMapIcons Current => Of(Engine.Current ?? throw new InvalidOperationException("No engine is running: the factory icons belong to an engine."));
 
-    public static FactoriesMapIcons Of(Engine engine)
+    public static FactoriesMapIcons Of(Engine i_Engine)
     {
-        var icons = engine.Services.Get<FactoriesMapIcons>();
+        var icons = i_Engine.Services.Get<FactoriesMapIcons>();
         if (icons == null)
         {
             icons = new FactoriesMapIcons();
-            engine.Services.Set(icons);
+            i_Engine.Services.Set(icons);
         }
         return icons;
     }
@@ -83,7 +84,7 @@ public sealed class FactoriesMapIcons
 
     private static readonly Color Outline = new(0.36f, 0.2f, 0.1f);
 
-    private static void PaintBread(Painter c)
+    private static void PaintBread(Painter i_C)
     {
         // A loaf from the side: a domed crust on a flat bottom, three slashes across its top.
         var crust = new Color(0.82f, 0.52f, 0.22f);
@@ -91,42 +92,42 @@ public sealed class FactoriesMapIcons
         Func<Vector2, float> loaf = p => MathF.Min(
             Ellipse(p - new Vector2(64, 62), new Vector2(54, 40)),
             RoundBox(p - new Vector2(64, 40), new Vector2(54, 18), 10));
-        c.Fill(p => loaf(p) - 4, Outline);
-        c.Fill(loaf, crust);
-        c.Fill(p => MathF.Max(loaf(p) + 6, -(p.Y - 52)), top);
+        i_C.Fill(p => loaf(p) - 4, Outline);
+        i_C.Fill(loaf, crust);
+        i_C.Fill(p => MathF.Max(loaf(p) + 6, -(p.Y - 52)), top);
         for (int i = 0; i < 3; i++)
         {
             var a = new Vector2(34 + i * 24, 64);
-            c.Fill(p => Segment(p, a, a + new Vector2(14, 22)) - 4.5f, new Color(1f, 0.88f, 0.6f));
+            i_C.Fill(p => Segment(p, a, a + new Vector2(14, 22)) - 4.5f, new Color(1f, 0.88f, 0.6f));
         }
-        c.Fill(p => Ellipse(p - new Vector2(44, 84), new Vector2(12, 5)), new Color(1f, 1f, 1f, 0.35f));
+        i_C.Fill(p => Ellipse(p - new Vector2(44, 84), new Vector2(12, 5)), new Color(1f, 1f, 1f, 0.35f));
     }
 
-    private static void PaintPizza(Painter c)
+    private static void PaintPizza(Painter i_C)
     {
         var centre = new Vector2(64, 64);
-        c.Fill(p => Vector2.Distance(p, centre) - 58, Outline);
-        c.Fill(p => Vector2.Distance(p, centre) - 54, new Color(0.9f, 0.64f, 0.3f));
-        c.Fill(p => Vector2.Distance(p, centre) - 44, new Color(0.86f, 0.24f, 0.14f));
+        i_C.Fill(p => Vector2.Distance(p, centre) - 58, Outline);
+        i_C.Fill(p => Vector2.Distance(p, centre) - 54, new Color(0.9f, 0.64f, 0.3f));
+        i_C.Fill(p => Vector2.Distance(p, centre) - 44, new Color(0.86f, 0.24f, 0.14f));
         // Melted cheese in soft blobs, pepperoni on top, a cut slice line.
         var cheese = new Color(1f, 0.84f, 0.36f);
         Vector2[] blobs = { new(46, 80), new(80, 84), new(66, 60), new(40, 52), new(86, 52), new(60, 36), new(84, 30) };
-        foreach (var b in blobs) c.Fill(p => Vector2.Distance(p, b) - 12, cheese);
+        foreach (var b in blobs) i_C.Fill(p => Vector2.Distance(p, b) - 12, cheese);
         var pepperoni = new Color(0.66f, 0.12f, 0.1f);
         Vector2[] slices = { new(56, 84), new(84, 68), new(48, 62), new(70, 44), new(44, 40) };
-        foreach (var s in slices) c.Fill(p => Vector2.Distance(p, s) - 7.5f, pepperoni);
-        c.Fill(p => Segment(p, centre, new Vector2(64, 118)) - 1.5f, new Color(0.55f, 0.3f, 0.12f, 0.8f));
-        c.Fill(p => Segment(p, centre, new Vector2(112, 40)) - 1.5f, new Color(0.55f, 0.3f, 0.12f, 0.8f));
+        foreach (var s in slices) i_C.Fill(p => Vector2.Distance(p, s) - 7.5f, pepperoni);
+        i_C.Fill(p => Segment(p, centre, new Vector2(64, 118)) - 1.5f, new Color(0.55f, 0.3f, 0.12f, 0.8f));
+        i_C.Fill(p => Segment(p, centre, new Vector2(112, 40)) - 1.5f, new Color(0.55f, 0.3f, 0.12f, 0.8f));
     }
 
-    private static void PaintDonut(Painter c)
+    private static void PaintDonut(Painter i_C)
     {
         var centre = new Vector2(64, 64);
         Func<Vector2, float> ring = p => MathF.Max(Vector2.Distance(p, centre) - 56, 20 - Vector2.Distance(p, centre));
-        c.Fill(p => ring(p) - 3, Outline);
-        c.Fill(ring, new Color(0.85f, 0.58f, 0.3f));
+        i_C.Fill(p => ring(p) - 3, Outline);
+        i_C.Fill(ring, new Color(0.85f, 0.58f, 0.3f));
         // The glaze: a wavy pink ring a little inside the dough.
-        c.Fill(p =>
+        i_C.Fill(p =>
         {
             var q = p - centre;
             float wave = 4f * MathF.Sin(MathF.Atan2(q.Y, q.X) * 7f);
@@ -140,22 +141,22 @@ public sealed class FactoriesMapIcons
             var at = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
             var dir = new Vector2(MathF.Cos(a * 3.1f), MathF.Sin(a * 3.1f)) * 4.5f;
             var colour = colours[i % colours.Length];
-            c.Fill(p => Segment(p, at - dir, at + dir) - 2.4f, colour);
+            i_C.Fill(p => Segment(p, at - dir, at + dir) - 2.4f, colour);
         }
-        c.Fill(p => Ellipse(p - new Vector2(40, 92), new Vector2(10, 5)), new Color(1f, 1f, 1f, 0.4f));
+        i_C.Fill(p => Ellipse(p - new Vector2(40, 92), new Vector2(10, 5)), new Color(1f, 1f, 1f, 0.4f));
     }
 
-    private static void PaintCake(Painter c)
+    private static void PaintCake(Painter i_C)
     {
         var sponge = new Color(0.96f, 0.8f, 0.55f);
         var cream = new Color(1f, 0.97f, 0.92f);
         var icing = new Color(0.55f, 0.3f, 0.18f);
         Func<Vector2, float> body = p => RoundBox(p - new Vector2(64, 46), new Vector2(50, 34), 8);
-        c.Fill(p => body(p) - 4, Outline);
-        c.Fill(body, sponge);
-        c.Fill(p => RoundBox(p - new Vector2(64, 44), new Vector2(50, 5), 0), cream);
+        i_C.Fill(p => body(p) - 4, Outline);
+        i_C.Fill(body, sponge);
+        i_C.Fill(p => RoundBox(p - new Vector2(64, 44), new Vector2(50, 5), 0), cream);
         // Chocolate icing over the top with drips down the side.
-        c.Fill(p =>
+        i_C.Fill(p =>
         {
             float top = RoundBox(p - new Vector2(64, 72), new Vector2(50, 9), 8);
             float drips = float.MaxValue;
@@ -168,20 +169,20 @@ public sealed class FactoriesMapIcons
             return MathF.Max(MathF.Min(top, drips), body(p));
         }, icing);
         // A cherry on a cream swirl.
-        c.Fill(p => Ellipse(p - new Vector2(64, 86), new Vector2(16, 8)), cream);
-        c.Fill(p => Vector2.Distance(p, new Vector2(64, 100)) - 10, new Color(0.86f, 0.12f, 0.2f));
-        c.Fill(p => Segment(p, new Vector2(66, 106), new Vector2(76, 120)) - 1.8f, new Color(0.35f, 0.55f, 0.2f));
-        c.Fill(p => Vector2.Distance(p, new Vector2(60, 103)) - 3, new Color(1f, 1f, 1f, 0.7f));
+        i_C.Fill(p => Ellipse(p - new Vector2(64, 86), new Vector2(16, 8)), cream);
+        i_C.Fill(p => Vector2.Distance(p, new Vector2(64, 100)) - 10, new Color(0.86f, 0.12f, 0.2f));
+        i_C.Fill(p => Segment(p, new Vector2(66, 106), new Vector2(76, 120)) - 1.8f, new Color(0.35f, 0.55f, 0.2f));
+        i_C.Fill(p => Vector2.Distance(p, new Vector2(60, 103)) - 3, new Color(1f, 1f, 1f, 0.7f));
     }
 
-    private static void PaintBakery(Painter c)
+    private static void PaintBakery(Painter i_C)
     {
         // A shop front: a warm wall, a striped awning with a scalloped edge, a door and a window.
-        c.Fill(p => RoundBox(p - new Vector2(64, 50), new Vector2(52, 40), 6) - 4, Outline);
-        c.Fill(p => RoundBox(p - new Vector2(64, 50), new Vector2(52, 40), 6), new Color(1f, 0.9f, 0.72f));
-        c.Fill(p => RoundBox(p - new Vector2(84, 36), new Vector2(14, 26), 4), new Color(0.6f, 0.34f, 0.18f));
-        c.Fill(p => RoundBox(p - new Vector2(40, 44), new Vector2(20, 16), 4), new Color(0.55f, 0.8f, 0.95f));
-        c.Fill(p => RoundBox(p - new Vector2(40, 44), new Vector2(1.5f, 16), 0), new Color(1f, 0.9f, 0.72f));
+        i_C.Fill(p => RoundBox(p - new Vector2(64, 50), new Vector2(52, 40), 6) - 4, Outline);
+        i_C.Fill(p => RoundBox(p - new Vector2(64, 50), new Vector2(52, 40), 6), new Color(1f, 0.9f, 0.72f));
+        i_C.Fill(p => RoundBox(p - new Vector2(84, 36), new Vector2(14, 26), 4), new Color(0.6f, 0.34f, 0.18f));
+        i_C.Fill(p => RoundBox(p - new Vector2(40, 44), new Vector2(20, 16), 4), new Color(0.55f, 0.8f, 0.95f));
+        i_C.Fill(p => RoundBox(p - new Vector2(40, 44), new Vector2(1.5f, 16), 0), new Color(1f, 0.9f, 0.72f));
         Func<Vector2, float> awning = p =>
         {
             float band = RoundBox(p - new Vector2(64, 98), new Vector2(58, 14), 4);
@@ -189,12 +190,12 @@ public sealed class FactoriesMapIcons
             for (int i = 0; i < 6; i++) scallops = MathF.Min(scallops, Vector2.Distance(p, new Vector2(16 + i * 19.2f, 84)) - 9.6f);
             return MathF.Min(band, MathF.Max(scallops, p.Y - 86));
         };
-        c.Fill(p => awning(p) - 4, Outline);
-        c.Fill(awning, new Color(0.9f, 0.24f, 0.2f));
-        c.Fill(p => MathF.Max(awning(p), MathF.Abs(((p.X - 6) % 19.2f + 19.2f) % 19.2f - 9.6f) - 4.8f), new Color(1f, 0.96f, 0.9f));
+        i_C.Fill(p => awning(p) - 4, Outline);
+        i_C.Fill(awning, new Color(0.9f, 0.24f, 0.2f));
+        i_C.Fill(p => MathF.Max(awning(p), MathF.Abs(((p.X - 6) % 19.2f + 19.2f) % 19.2f - 9.6f) - 4.8f), new Color(1f, 0.96f, 0.9f));
     }
 
-    private static void PaintFactory(Painter c)
+    private static void PaintFactory(Painter i_C)
     {
         // A plain factory: saw-tooth roof and a chimney.
         Func<Vector2, float> building = p =>
@@ -206,39 +207,39 @@ public sealed class FactoriesMapIcons
             float chimney = RoundBox(p - new Vector2(100, 96), new Vector2(8, 22), 2);
             return MathF.Min(walls, MathF.Min(roof, chimney));
         };
-        c.Fill(p => building(p) - 4, Outline);
-        c.Fill(building, new Color(0.78f, 0.72f, 0.66f));
+        i_C.Fill(p => building(p) - 4, Outline);
+        i_C.Fill(building, new Color(0.78f, 0.72f, 0.66f));
         for (int i = 0; i < 3; i++)
         {
             float x = 34 + i * 30;
-            c.Fill(p => RoundBox(p - new Vector2(x, 44), new Vector2(9, 12), 2), new Color(1f, 0.85f, 0.45f));
+            i_C.Fill(p => RoundBox(p - new Vector2(x, 44), new Vector2(9, 12), 2), new Color(1f, 0.85f, 0.45f));
         }
     }
 
-    private static void PaintVideo(Painter c)
+    private static void PaintVideo(Painter i_C)
     {
-        c.Fill(p => RoundBox(p - new Vector2(64, 64), new Vector2(54, 40), 14), Color.White);
-        c.Fill(p => Triangle(p, new Vector2(50, 42), new Vector2(50, 86), new Vector2(88, 64)), Color.Clear, erase: true);
+        i_C.Fill(p => RoundBox(p - new Vector2(64, 64), new Vector2(54, 40), 14), Color.White);
+        i_C.Fill(p => Triangle(p, new Vector2(50, 42), new Vector2(50, 86), new Vector2(88, 64)), Color.Clear, i_Erase: true);
     }
 
-    private static void PaintWarning(Painter c)
+    private static void PaintWarning(Painter i_C)
     {
         var centre = new Vector2(64, 64);
-        c.Fill(p => Vector2.Distance(p, centre) - 60, Color.White);
-        c.Fill(p => Vector2.Distance(p, centre) - 52, new Color(0.9f, 0.22f, 0.18f));
-        c.Fill(p => Segment(p, new Vector2(64, 58), new Vector2(64, 96)) - 8, Color.White);
-        c.Fill(p => Vector2.Distance(p, new Vector2(64, 34)) - 8.5f, Color.White);
+        i_C.Fill(p => Vector2.Distance(p, centre) - 60, Color.White);
+        i_C.Fill(p => Vector2.Distance(p, centre) - 52, new Color(0.9f, 0.22f, 0.18f));
+        i_C.Fill(p => Segment(p, new Vector2(64, 58), new Vector2(64, 96)) - 8, Color.White);
+        i_C.Fill(p => Vector2.Distance(p, new Vector2(64, 34)) - 8.5f, Color.White);
     }
 
     // ---- painting ----
 
-    private static Sprite Paint(string name, Action<Painter> paint)
+    private static Sprite Paint(string i_Name, Action<Painter> i_Paint)
     {
-        var canvas = new Painter(Size, name);
-        paint(canvas);
+        var canvas = new Painter(Size, i_Name);
+        i_Paint(canvas);
         canvas.Texture.Apply();
         var sprite = Sprite.Create(canvas.Texture);
-        sprite.Name = name;
+        sprite.Name = i_Name;
         return sprite;
     }
 
@@ -247,32 +248,32 @@ public sealed class FactoriesMapIcons
     {
         public readonly Texture2D Texture;
 
-        public Painter(int size, string name)
+        public Painter(int i_Size, string i_Name)
         {
-            Texture = new Texture2D(size, size, name) { Wrap = TextureWrap.Clamp };
+            Texture = new Texture2D(i_Size, i_Size, i_Name) { Wrap = TextureWrap.Clamp };
             Texture.Fill(Color.White.WithAlpha(0));
         }
 
-        public void Fill(Func<Vector2, float> distance, Color colour, bool erase = false)
+        public void Fill(Func<Vector2, float> i_Distance, Color i_Colour, bool i_Erase = false)
         {
             for (int y = 0; y < Texture.Height; y++)
                 for (int x = 0; x < Texture.Width; x++)
                 {
-                    float coverage = Coverage(distance(new Vector2(x + 0.5f, y + 0.5f)));
+                    float coverage = Coverage(i_Distance(new Vector2(x + 0.5f, y + 0.5f)));
                     if (coverage <= 0f) continue;
                     var under = Texture.GetPixel(x, y);
-                    Texture.SetPixel(x, y, erase ? under.WithAlpha(under.A * (1f - coverage)) : Over(under, colour, coverage));
+                    Texture.SetPixel(x, y, i_Erase ? under.WithAlpha(under.A * (1f - coverage)) : Over(under, i_Colour, coverage));
                 }
         }
     }
 
-    private static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    private static float Triangle(Vector2 i_P, Vector2 i_A, Vector2 i_B, Vector2 i_C)
     {
-        float d = MathF.Min(Segment(p, a, b), MathF.Min(Segment(p, b, c), Segment(p, c, a)));
-        float s1 = Cross(b - a, p - a), s2 = Cross(c - b, p - b), s3 = Cross(a - c, p - c);
+        float d = MathF.Min(Segment(i_P, i_A, i_B), MathF.Min(Segment(i_P, i_B, i_C), Segment(i_P, i_C, i_A)));
+        float s1 = Cross(i_B - i_A, i_P - i_A), s2 = Cross(i_C - i_B, i_P - i_B), s3 = Cross(i_A - i_C, i_P - i_C);
         bool inside = (s1 >= 0 && s2 >= 0 && s3 >= 0) || (s1 <= 0 && s2 <= 0 && s3 <= 0);
         return inside ? -d : d;
     }
 
-    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+    private static float Cross(Vector2 i_A, Vector2 i_B) => i_A.X * i_B.Y - i_A.Y * i_B.X;
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Doughworks.Game;
 using Doughworks.Platform;
 using static Doughworks.Game.UiBuild;
+
+namespace Doughworks.Game;
 
 /// <summary>
 /// The look of the factory screens and the offline panel, on the interface's shared palette and pictures
@@ -47,7 +48,7 @@ public static class FactoriesMapStyle
     public static Sprite Padlock => Shared("lock", () => SpriteFactory.Lock(96));
     public static Sprite Arrow => Shared("arrow", () => SpriteFactory.Arrow(96));
 
-    private static Sprite Shared(string key, Func<Sprite> make) => FactoriesMapIcons.Current.Shared(key, make);
+    private static Sprite Shared(string i_Key, Func<Sprite> i_Make) => FactoriesMapIcons.Current.Shared(i_Key, i_Make);
 
     /// <summary>White text with a soft dark edge, readable on any coloured button or bar.</summary>
     public static Text OnColour(Text i_Text)

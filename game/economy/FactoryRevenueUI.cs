@@ -1,3 +1,4 @@
+using Doughworks.Game;
 using Doughworks.Platform;
 
 /// <summary>One factory's row in the offline-earnings panel: its picture, what it made of its cap, and a bar that fills to match.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
 using static Doughworks.Game.UiBuild;
-using static FactoriesMapStyle;
+using static Doughworks.Game.FactoriesMapStyle;
 
 namespace Doughworks.Game
 {

@@ -26,11 +26,11 @@ public class MakeWayForStore : Component
         }
     }
 
-    protected override void OnEnable() => Apply(instantly: true);
+    protected override void OnEnable() => Apply(i_Instantly: true);
 
-    protected override void LateUpdate() => Apply(instantly: false);
+    protected override void LateUpdate() => Apply(i_Instantly: false);
 
-    private void Apply(bool instantly)
+    private void Apply(bool i_Instantly)
     {
         if (m_Group == null) return;
         bool covered = IsCovered;
@@ -38,7 +38,7 @@ public class MakeWayForStore : Component
         m_Group.Interactable = !covered;
         float target = covered ? 0f : 1f;
         if (m_Group.Alpha == target) return;
-        float step = instantly || m_FadeDurration <= 0f ? 1f : Time.unscaledDeltaTime / m_FadeDurration;
+        float step = i_Instantly || m_FadeDurration <= 0f ? 1f : Time.unscaledDeltaTime / m_FadeDurration;
         m_Group.Alpha = Mathf.MoveTowards(m_Group.Alpha, target, step);
     }
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 

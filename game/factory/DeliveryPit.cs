@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Doughworks.Game.Models;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -305,7 +305,7 @@ public class DeliveryPit : Component
         m_Returned++;
     }
 
-    private static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+    private static bool IsFinite(Quaternion i_Q) => float.IsFinite(i_Q.X) && float.IsFinite(i_Q.Y) && float.IsFinite(i_Q.Z) && float.IsFinite(i_Q.W);
 
     private void ForgetGone(int i_Watch)
     {

@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
-using Doughworks.Game.Models;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -86,7 +86,7 @@ public class Dough : Component, ITriggerListener, ICollisionListener
     private Action ReachedNextHandler => m_ReachedNext ??= ReachedNext;
 
     // A copy made by Instantiate starts with its own handlers: the cached ones would call the original.
-    protected override void OnCloned(Component source)
+    protected override void OnCloned(Component i_Source)
     {
         m_MoveNext = null;
         m_OnFactoryLoad = null;
@@ -538,13 +538,13 @@ public class Dough : Component, ITriggerListener, ICollisionListener
         JuiceManager.Instance.JuiceIt(eJuice.ProductSold);
     }
 
-    public void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider i_Other)
     {
-        if (other.CompareTag(nameof(eTags.Sell))) SellDough();
+        if (i_Other.CompareTag(nameof(eTags.Sell))) SellDough();
     }
 
-    public void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision i_Collision)
     {
-        if (collision.GameObject.CompareTag(nameof(eTags.Sell))) SellDough();
+        if (i_Collision.GameObject.CompareTag(nameof(eTags.Sell))) SellDough();
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 

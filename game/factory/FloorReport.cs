@@ -4,6 +4,8 @@ using System.Text.Json;
 using Doughworks.Platform;
 using HollowpineSDK;
 
+namespace Doughworks.Game;
+
 /// <summary>
 /// What the run report tells of the factory floor: every factory with its speed, live products, finished products,
 /// the machines on its belts, its products per state and its boost clocks; the product states sold so far; and what

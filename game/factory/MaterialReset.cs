@@ -1,5 +1,7 @@
 using Doughworks.Platform;
 
+namespace Doughworks.Game;
+
 /// <summary>
 /// Puts a product body back to its untinted white. A body keeps drawing with its authored, shared material until
 /// a tint tween needs one of its own; the reset hands the shared one back, so a floor of raw products stays one batch.

@@ -1,3 +1,5 @@
+namespace Doughworks.Game;
+
 /// <summary>A machine at work on a product: the factory records it until the machine reports it complete.</summary>
 public class PendingTask
 {

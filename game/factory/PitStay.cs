@@ -1,5 +1,7 @@
 using Doughworks.Platform;
 
+namespace Doughworks.Game;
+
 /// <summary>What a delivery pit keeps about a finished product it watches (one it holds still needs no watching).</summary>
 internal struct PitStay
 {

@@ -102,28 +102,28 @@ public class TweenPRS : Component
         if (DoScale) Transform.LocalScale = StartScale;
     }
 
-    /// <summary>Stops and puts every enabled channel the fraction <paramref name="t"/> of the way from start to end.</summary>
-    public void Lerp(float t)
+    /// <summary>Stops and puts every enabled channel the fraction <paramref name="i_T"/> of the way from start to end.</summary>
+    public void Lerp(float i_T)
     {
         Transform.DOKill();
-        t = Mathf.Clamp01(t);
-        if (DoPosition) Transform.LocalPosition = InitialPosition + (TargetPosition - InitialPosition) * t;
-        if (DoRotation) Transform.LocalEulerAngles = InitialEuler + (TargetEuler - InitialEuler) * t;
-        if (DoScale) Transform.LocalScale = StartScale + (TargetScale - StartScale) * t;
+        i_T = Mathf.Clamp01(i_T);
+        if (DoPosition) Transform.LocalPosition = InitialPosition + (TargetPosition - InitialPosition) * i_T;
+        if (DoRotation) Transform.LocalEulerAngles = InitialEuler + (TargetEuler - InitialEuler) * i_T;
+        if (DoScale) Transform.LocalScale = StartScale + (TargetScale - StartScale) * i_T;
     }
 
-    /// <summary>Stops and moves every enabled channel the fraction <paramref name="t"/> of what is left towards the end pose.</summary>
-    public void LerpSpeed(float t)
+    /// <summary>Stops and moves every enabled channel the fraction <paramref name="i_T"/> of what is left towards the end pose.</summary>
+    public void LerpSpeed(float i_T)
     {
         Transform.DOKill();
-        t = Mathf.Clamp01(t);
-        if (DoPosition) Transform.LocalPosition += (TargetPosition - Transform.LocalPosition) * t;
+        i_T = Mathf.Clamp01(i_T);
+        if (DoPosition) Transform.LocalPosition += (TargetPosition - Transform.LocalPosition) * i_T;
         if (DoRotation)
         {
             var current = Transform.LocalEulerAngles;
-            Transform.LocalEulerAngles = current + (TargetEuler - current) * t;
+            Transform.LocalEulerAngles = current + (TargetEuler - current) * i_T;
         }
-        if (DoScale) Transform.LocalScale += (TargetScale - Transform.LocalScale) * t;
+        if (DoScale) Transform.LocalScale += (TargetScale - Transform.LocalScale) * i_T;
     }
 
     public void OnComplete()

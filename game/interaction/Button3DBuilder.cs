@@ -1,4 +1,3 @@
-using Doughworks.Game.Models;
 using Doughworks.Platform;
 
 namespace Doughworks.Game

@@ -13,11 +13,11 @@ public class CameraFitTarget : Component
     /// <summary>The part to keep in view, in the object's own space.</summary>
     public Bounds m_LocalBounds = new(Vector3.Zero, Vector3.One);
 
-    /// <summary>The targets of <paramref name="engine"/> now enabled, in the order they were enabled.</summary>
-    public static IReadOnlyList<CameraFitTarget> AllEnabled(Engine engine) => Registry.Of(engine).Targets;
+    /// <summary>The targets of <paramref name="i_Engine"/> now enabled, in the order they were enabled.</summary>
+    public static IReadOnlyList<CameraFitTarget> AllEnabled(Engine i_Engine) => Registry.Of(i_Engine).Targets;
 
     /// <summary>Counts every change of the enabled set, so a fit can tell its targets moved on.</summary>
-    public static int Version(Engine engine) => Registry.Of(engine).Version;
+    public static int Version(Engine i_Engine) => Registry.Of(i_Engine).Version;
 
     /// <summary>Adds a target round <paramref name="i_Centre"/> sized <paramref name="i_Size"/> to <paramref name="i_Object"/>.</summary>
     public static CameraFitTarget Add(GameObject i_Object, Vector3 i_Centre, Vector3 i_Size)
@@ -27,15 +27,15 @@ public class CameraFitTarget : Component
         return target;
     }
 
-    /// <summary>Writes the eight world corners of the box into <paramref name="o_Corners"/>.</summary>
-    public void WorldCorners(Span<Vector3> o_Corners)
+    /// <summary>Writes the eight world corners of the box into <paramref name="i_Corners"/>.</summary>
+    public void WorldCorners(Span<Vector3> i_Corners)
     {
         var min = m_LocalBounds.Min;
         var max = m_LocalBounds.Max;
         for (int i = 0; i < 8; i++)
         {
             var local = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            o_Corners[i] = Transform.TransformPoint(local);
+            i_Corners[i] = Transform.TransformPoint(local);
         }
     }
 
@@ -60,13 +60,13 @@ public class CameraFitTarget : Component
         public readonly List<CameraFitTarget> Targets = new();
         public int Version;
 
-        public static Registry Of(Engine engine)
+        public static Registry Of(Engine i_Engine)
         {
-            var registry = engine.Services.Get<Registry>();
+            var registry = i_Engine.Services.Get<Registry>();
             if (registry == null)
             {
                 registry = new Registry();
-                engine.Services.Set(registry);
+                i_Engine.Services.Set(registry);
             }
             return registry;
         }

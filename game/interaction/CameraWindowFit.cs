@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -235,9 +236,9 @@ public class CameraWindowFit : Component
     /// The camera's place in the pose's own frame that shows every target of <paramref name="i_View"/> inside the
     /// free rectangle that shows them largest; false when the view has no targets.
     /// </summary>
-    private bool Solve(Engine i_Engine, Transform i_View, Vector3 i_PivotHome, Quaternion i_Rotation, int i_Width, int i_Height, float i_Near, out Vector3 o_Place)
+    private bool Solve(Engine i_Engine, Transform i_View, Vector3 i_PivotHome, Quaternion i_Rotation, int i_Width, int i_Height, float i_Near, out Vector3 i_Place)
     {
-        o_Place = Vector3.Zero;
+        i_Place = Vector3.Zero;
         m_Points.Clear();
         var inverse = Quaternion.Inverse(i_Rotation);
         Span<Vector3> corners = stackalloc Vector3[8];
@@ -277,7 +278,7 @@ public class CameraWindowFit : Component
             if (d >= best) continue;
             best = d;
             FreeArea = free;
-            o_Place = new Vector3(sx(d), sy(d), -d);
+            i_Place = new Vector3(sx(d), sy(d), -d);
         }
         return float.IsFinite(best);
     }

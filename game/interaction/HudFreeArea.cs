@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using Doughworks.Platform;
 using HollowpineSDK;
 
+namespace Doughworks.Game;
+
 /// <summary>
 /// The part of the window the HUD leaves free for the floor, read from the interface itself: every shown control
 /// that catches the pointer on a screen canvas (counters, banner, map strip, arrows, the store's tab, side and boost
@@ -18,19 +20,19 @@ public static class HudFreeArea
     /// <summary>Empty rectangles narrower or lower than this share of the window are not offered.</summary>
     public const float LeastShare = 0.2f;
 
-    /// <summary>Adds the screen rectangles (pixels, y up) of the HUD's pointer-catching controls to <paramref name="o_Obstacles"/>.</summary>
-    public static void CollectObstacles(Engine i_Engine, int i_Width, int i_Height, List<Rect> o_Obstacles)
+    /// <summary>Adds the screen rectangles (pixels, y up) of the HUD's pointer-catching controls to <paramref name="i_Obstacles"/>.</summary>
+    public static void CollectObstacles(Engine i_Engine, int i_Width, int i_Height, List<Rect> i_Obstacles)
     {
         var pieces = new List<(Graphic, Rect)>();
         CollectObstacles(i_Engine, i_Width, i_Height, pieces);
-        foreach (var (_, rect) in pieces) o_Obstacles.Add(rect);
+        foreach (var (_, rect) in pieces) i_Obstacles.Add(rect);
     }
 
     /// <summary>
     /// The HUD's pointer-catching controls with their screen rectangles (pixels, y up); true when a pop-up is open
     /// over the floor (the store's sheet, the settings, a page of the tutorial), while the HUD round it may be moving.
     /// </summary>
-    public static bool CollectObstacles(Engine i_Engine, int i_Width, int i_Height, List<(Graphic Piece, Rect Rect)> o_Obstacles)
+    public static bool CollectObstacles(Engine i_Engine, int i_Width, int i_Height, List<(Graphic Piece, Rect Rect)> i_Obstacles)
     {
         var screen = new Rect(0, 0, i_Width, i_Height);
         var canvases = UIWorld.Of(i_Engine).Canvases;
@@ -39,13 +41,13 @@ public static class HudFreeArea
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas || canvas.RenderMode != RenderMode.ScreenSpaceOverlay) continue;
-            Walk(canvas.Transform, true, screen, screen, o_Obstacles, ref panelOpen);
+            Walk(canvas.Transform, true, screen, screen, i_Obstacles, ref panelOpen);
         }
         return panelOpen;
     }
 
     /// <returns>The node is a backdrop: a pointer-catching layer over most of the window (a pop-up's dim).</returns>
-    private static bool Walk(Transform i_Node, bool i_Blocks, Rect i_Clip, Rect i_Screen, List<(Graphic Piece, Rect Rect)> o_Obstacles, ref bool r_PanelOpen)
+    private static bool Walk(Transform i_Node, bool i_Blocks, Rect i_Clip, Rect i_Screen, List<(Graphic Piece, Rect Rect)> i_Obstacles, ref bool i_R_PanelOpen)
     {
         var go = i_Node.GameObject;
         if (!go.ActiveInHierarchy) return false;
@@ -57,7 +59,7 @@ public static class HudFreeArea
             switch (components[i])
             {
                 case ClosablePanel:
-                    r_PanelOpen = true;
+                    i_R_PanelOpen = true;
                     return false;
                 case FloorFitIgnore:
                 case InputButton:
@@ -78,16 +80,16 @@ public static class HudFreeArea
             var r = g.RectTransform.WorldRect.Intersect(clip);
             if (r.Width <= 0f || r.Height <= 0f) continue;
             if (r.Width * r.Height >= PanelShare * i_Screen.Width * i_Screen.Height) return true;
-            o_Obstacles.Add((g, r));
+            i_Obstacles.Add((g, r));
             break;
         }
-        int start = o_Obstacles.Count;
+        int start = i_Obstacles.Count;
         for (int i = 0; i < i_Node.ChildCount; i++)
         {
-            if (!Walk(i_Node.GetChild(i), blocks, clip, i_Screen, o_Obstacles, ref r_PanelOpen)) continue;
+            if (!Walk(i_Node.GetChild(i), blocks, clip, i_Screen, i_Obstacles, ref i_R_PanelOpen)) continue;
             // A node holding a backdrop is a pop-up over the floor, with everything in it: none of it is the HUD.
-            o_Obstacles.RemoveRange(start, o_Obstacles.Count - start);
-            r_PanelOpen = true;
+            i_Obstacles.RemoveRange(start, i_Obstacles.Count - start);
+            i_R_PanelOpen = true;
             return false;
         }
         return false;
@@ -97,7 +99,7 @@ public static class HudFreeArea
     /// The empty rectangles of the window between <paramref name="i_Obstacles"/>, each as wide as it can be for its
     /// band of rows, none narrower or lower than <see cref="LeastShare"/> of the window.
     /// </summary>
-    public static void FreeRectangles(IReadOnlyList<Rect> i_Obstacles, int i_Width, int i_Height, List<Rect> o_Free)
+    public static void FreeRectangles(IReadOnlyList<Rect> i_Obstacles, int i_Width, int i_Height, List<Rect> i_Free)
     {
         var levels = new List<float> { 0f, i_Height };
         foreach (var r in i_Obstacles)
@@ -123,22 +125,22 @@ public static class HudFreeArea
                 float x = 0f;
                 foreach (var (min, max) in blocked)
                 {
-                    if (min - x >= leastWidth) Offer(o_Free, Rect.MinMaxRect(x, y0, min, y1));
+                    if (min - x >= leastWidth) Offer(i_Free, Rect.MinMaxRect(x, y0, min, y1));
                     x = MathF.Max(x, max);
                 }
-                if (i_Width - x >= leastWidth) Offer(o_Free, Rect.MinMaxRect(x, y0, i_Width, y1));
+                if (i_Width - x >= leastWidth) Offer(i_Free, Rect.MinMaxRect(x, y0, i_Width, y1));
             }
     }
 
     // A rectangle inside one already offered adds nothing.
-    private static void Offer(List<Rect> o_Free, Rect i_Rect)
+    private static void Offer(List<Rect> i_Free, Rect i_Rect)
     {
-        for (int i = o_Free.Count - 1; i >= 0; i--)
+        for (int i = i_Free.Count - 1; i >= 0; i--)
         {
-            var f = o_Free[i];
+            var f = i_Free[i];
             if (f.XMin <= i_Rect.XMin && f.XMax >= i_Rect.XMax && f.YMin <= i_Rect.YMin && f.YMax >= i_Rect.YMax) return;
-            if (i_Rect.XMin <= f.XMin && i_Rect.XMax >= f.XMax && i_Rect.YMin <= f.YMin && i_Rect.YMax >= f.YMax) o_Free.RemoveAt(i);
+            if (i_Rect.XMin <= f.XMin && i_Rect.XMax >= f.XMax && i_Rect.YMin <= f.YMin && i_Rect.YMax >= f.YMax) i_Free.RemoveAt(i);
         }
-        o_Free.Add(i_Rect);
+        i_Free.Add(i_Rect);
     }
 }

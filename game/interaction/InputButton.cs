@@ -17,36 +17,36 @@ namespace HollowpineSDK
         public event Action<PointerEventData> OnDragEvent = delegate { };
         public event Action<PointerEventData> OnEndDragEvent = delegate { };
 
-        public override void OnPointerDown(PointerEventData eventData)
+        public override void OnPointerDown(PointerEventData i_EventData)
         {
-            base.OnPointerDown(eventData);
-            OnDownEvent(eventData);
+            base.OnPointerDown(i_EventData);
+            OnDownEvent(i_EventData);
             onDown();
         }
 
-        public override void OnPointerUp(PointerEventData eventData)
+        public override void OnPointerUp(PointerEventData i_EventData)
         {
-            base.OnPointerUp(eventData);
-            OnUpEvent(eventData);
+            base.OnPointerUp(i_EventData);
+            OnUpEvent(i_EventData);
             onUp();
         }
 
-        public void OnBeginDrag(PointerEventData eventData) => OnBeginDragEvent(eventData);
-        public void OnDrag(PointerEventData eventData) => OnDragEvent(eventData);
-        public void OnEndDrag(PointerEventData eventData) => OnEndDragEvent(eventData);
+        public void OnBeginDrag(PointerEventData i_EventData) => OnBeginDragEvent(i_EventData);
+        public void OnDrag(PointerEventData i_EventData) => OnDragEvent(i_EventData);
+        public void OnEndDrag(PointerEventData i_EventData) => OnEndDragEvent(i_EventData);
 
         /// <summary>
         /// A desktop's mouse wheel over the game view goes to the input manager, which the camera pans by; over a
         /// menu the wheel never gets here, like a press.
         /// </summary>
-        public void OnScroll(PointerEventData eventData)
+        public void OnScroll(PointerEventData i_EventData)
         {
-            if (InputManager.HasInstance) InputManager.Instance.InputScroll(eventData.ScrollDelta);
+            if (InputManager.HasInstance) InputManager.Instance.InputScroll(i_EventData.ScrollDelta);
         }
 
-        protected override void OnCloned(Component source)
+        protected override void OnCloned(Component i_Source)
         {
-            base.OnCloned(source);
+            base.OnCloned(i_Source);
             // A copy starts without the original's listeners, like the button's own click.
             onDown = delegate { };
             onUp = delegate { };

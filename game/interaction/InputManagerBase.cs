@@ -161,6 +161,6 @@ namespace HollowpineSDK
             return ScreenRatio;
         }
 
-        private static Vector3 To3D(Vector2 v) => new(v.X, 0f, v.Y);
+        private static Vector3 To3D(Vector2 i_V) => new(i_V.X, 0f, i_V.Y);
     }
 }

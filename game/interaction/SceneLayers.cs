@@ -1,5 +1,7 @@
 using Doughworks.Platform;
 
+namespace Doughworks.Game;
+
 /// <summary>
 /// The physics layers the game's scene objects stand on, and the masks the player's taps use. Products have a layer
 /// of their own, so that a finger placing a machine reaches the belt under a product; scenery that only holds

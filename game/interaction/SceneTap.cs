@@ -1,6 +1,8 @@
 using System.Numerics;
 using Doughworks.Platform;
 
+namespace Doughworks.Game;
+
 /// <summary>
 /// The way a tap reaches the scene: a ray from the camera through a screen point, the first collider it hits within
 /// <see cref="MaxDistance"/>. The player's taps use it; so can tests, to press what a finger would press.
@@ -10,10 +12,10 @@ public static class SceneTap
     public const float MaxDistance = 200f;
 
     /// <summary>The first collider under <paramref name="i_ScreenPoint"/> (pixels, origin bottom left) on the mask's layers.</summary>
-    public static bool Raycast(Camera i_Camera, Vector2 i_ScreenPoint, int i_LayerMask, out RaycastHit o_Hit)
+    public static bool Raycast(Camera i_Camera, Vector2 i_ScreenPoint, int i_LayerMask, out RaycastHit i_Hit)
     {
         var ray = i_Camera.ScreenPointToRay(i_ScreenPoint);
-        return Physics.Raycast(ray, out o_Hit, MaxDistance, i_LayerMask);
+        return Physics.Raycast(ray, out i_Hit, MaxDistance, i_LayerMask);
     }
 
     /// <summary>The 3D button a tap at the point would press: the hit object is tagged "Button" and has one.</summary>

@@ -1,3 +1,5 @@
+namespace Doughworks.Game;
+
 /// <summary>Scene-object tags; a tag is compared by the value's name.</summary>
 public enum eTags
 {

@@ -182,9 +182,9 @@ public class CheatMenu : Component
     /// parts, gives the origin. Bracketed text whose first three parts are not all numbers is a typing slip: it gives
     /// nothing (false) and says why in the log, so the camera is not thrown to the origin by it.
     /// </summary>
-    public static bool TryReadVector(string i_Text, out Vector3 o_Value)
+    public static bool TryReadVector(string i_Text, out Vector3 i_Value)
     {
-        o_Value = Vector3.Zero;
+        i_Value = Vector3.Zero;
         if (!i_Text.StartsWith('(') || !i_Text.EndsWith(')') || i_Text.Length < 2) return true;
         var parts = i_Text.Substring(1, i_Text.Length - 2).Split(',');
         if (parts.Length < 3) return true;
@@ -197,7 +197,7 @@ public class CheatMenu : Component
                 return false;
             }
         }
-        o_Value = new Vector3(xyz[0], xyz[1], xyz[2]);
+        i_Value = new Vector3(xyz[0], xyz[1], xyz[2]);
         return true;
     }
 }

@@ -22,30 +22,30 @@ public class EscapeClosesPanel : Component
         return top;
     }
 
-    private static bool DrawnAfter(Component a, Component b)
+    private static bool DrawnAfter(Component i_A, Component i_B)
     {
-        int sa = SortingOrder(a), sb = SortingOrder(b);
+        int sa = SortingOrder(i_A), sb = SortingOrder(i_B);
         if (sa != sb) return sa > sb;
-        return CompareHierarchy(a.Transform, b.Transform) > 0;
+        return CompareHierarchy(i_A.Transform, i_B.Transform) > 0;
     }
 
-    private static int SortingOrder(Component c) => c.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0;
+    private static int SortingOrder(Component i_C) => i_C.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0;
 
     // Parents are drawn before their children, and earlier siblings before later ones.
-    private static int CompareHierarchy(Transform a, Transform b)
+    private static int CompareHierarchy(Transform i_A, Transform i_B)
     {
-        var pathA = Path(a);
-        var pathB = Path(b);
+        var pathA = Path(i_A);
+        var pathB = Path(i_B);
         int n = Math.Min(pathA.Count, pathB.Count);
         for (int i = 0; i < n; i++)
             if (pathA[i] != pathB[i]) return pathA[i].CompareTo(pathB[i]);
         return pathA.Count.CompareTo(pathB.Count);
     }
 
-    private static List<int> Path(Transform t)
+    private static List<int> Path(Transform i_T)
     {
         var path = new List<int>();
-        for (var x = t; x != null; x = x.Parent) path.Add(x.GetSiblingIndex());
+        for (var x = i_T; x != null; x = x.Parent) path.Add(x.GetSiblingIndex());
         path.Reverse();
         return path;
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Doughworks.Game.Models;
 using Doughworks.Platform;
-using static IconPainter;
+using static Doughworks.Game.IconPainter;
 
 namespace Doughworks.Game
 {

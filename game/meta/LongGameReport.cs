@@ -2,6 +2,8 @@ using System.Text.Json;
 using Doughworks.Platform;
 using HollowpineSDK;
 
+namespace Doughworks.Game;
+
 /// <summary>
 /// What the run report tells of the long game: the wheel's slices as built and today's spins, every mission's
 /// progress as its row works it out, and how many cookbook entries show their product.

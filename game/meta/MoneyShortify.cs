@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Doughworks.Game;
+
 /// <summary>
 /// How the game writes money and dough coins: a one-letter magnitude and at most one decimal, always truncated,
 /// never ".0". The 32-bit form stops at "M".

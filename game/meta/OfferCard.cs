@@ -2,7 +2,7 @@ using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
 using static Doughworks.Game.UiBuild;
-using static FactoriesMapStyle;
+using static Doughworks.Game.FactoriesMapStyle;
 
 namespace Doughworks.Game
 {
@@ -17,16 +17,16 @@ namespace Doughworks.Game
 
         /// <summary>
         /// A full-screen root under <paramref name="i_Canvas"/> (last, so it covers what is there), built switched off,
-        /// holding <paramref name="o_Holder"/> (hidden; the backdrop and the card) and the card of <paramref name="i_Size"/>
+        /// holding <paramref name="i_Holder"/> (hidden; the backdrop and the card) and the card of <paramref name="i_Size"/>
         /// in the middle, shrunk to fit small windows. Switch the root on once its component is wired.
         /// </summary>
-        public static Transform Build(Transform i_Canvas, string i_Name, Vector2 i_Size, out RectTransform o_Root, out GameObject o_Holder)
+        public static Transform Build(Transform i_Canvas, string i_Name, Vector2 i_Size, out RectTransform i_Root, out GameObject i_Holder)
         {
-            o_Root = Stretch(i_Name, i_Canvas);
-            o_Root.Transform.SetAsLastSibling();
-            o_Root.GameObject.SetActive(false);
-            var holder = Stretch("Holder", o_Root.Transform);
-            o_Holder = holder.GameObject;
+            i_Root = Stretch(i_Name, i_Canvas);
+            i_Root.Transform.SetAsLastSibling();
+            i_Root.GameObject.SetActive(false);
+            var holder = Stretch("Holder", i_Root.Transform);
+            i_Holder = holder.GameObject;
             // The dim backdrop takes every press, so the floor underneath gets none while the offer is open.
             Image(Stretch("Backdrop", holder.Transform), Solid, Backdrop, i_CatchesPointer: true);
             var safe = Stretch("SafeArea", holder.Transform);
@@ -52,12 +52,12 @@ namespace Doughworks.Game
         public static Text Line(Transform i_Card, string i_Name, float i_Y, string i_Text, int i_FontSize = 38) =>
             FitLabel(i_Name, i_Card, new Vector2(0, i_Y), new Vector2(800, 70), i_Text, i_FontSize, CrustSoft);
 
-        /// <summary>The amount on offer in a pill, the currency's icon at its left; <paramref name="o_FlightStart"/> is where flights start.</summary>
-        public static Text Amount(Transform i_Card, float i_Y, Sprite i_Icon, out RectTransform o_FlightStart, float i_Width = 640f)
+        /// <summary>The amount on offer in a pill, the currency's icon at its left; <paramref name="i_FlightStart"/> is where flights start.</summary>
+        public static Text Amount(Transform i_Card, float i_Y, Sprite i_Icon, out RectTransform i_FlightStart, float i_Width = 640f)
         {
             var pill = Image("Amount", i_Card, new Vector2(0, i_Y), new Vector2(i_Width, 140), Pill, FactoriesMapStyle.Badge);
             var icon = Icon("Icon", pill.Transform, new Vector2(-i_Width / 2 + 75, 0), 112, i_Icon);
-            o_FlightStart = icon.RectTransform;
+            i_FlightStart = icon.RectTransform;
             return FitLabel("AmountText", pill.Transform, new Vector2(45, 0), new Vector2(i_Width - 170, 120), "0", 100, Crust, FontStyle.Bold);
         }
 
@@ -74,13 +74,13 @@ namespace Doughworks.Game
         }
 
         /// <summary>The dough-coin button: a label, and its price on the button's lower edge, so it says what it costs before it is pressed.</summary>
-        public static Button Coins(Transform i_Card, string i_Name, Vector2 i_Position, Vector2 i_Size, string i_Label, string i_PriceName, out Text o_Price)
+        public static Button Coins(Transform i_Card, string i_Name, Vector2 i_Position, Vector2 i_Size, string i_Label, string i_PriceName, out Text i_Price)
         {
             var button = Button(i_Name, i_Card, i_Position, i_Size, DoughPurple, out _);
             OnColour(FitLabel("Label", button.Transform, new Vector2(0, 14), new Vector2(i_Size.X - 90, i_Size.Y - 40), i_Label, 80, Color.White, FontStyle.Bold));
             var price = Image("Price", button.Transform, new Vector2(0, -i_Size.Y / 2 + 3), new Vector2(190, 60), Pill, Cream);
             price.RectTransform.Transform.SetAsLastSibling();
-            o_Price = PriceTag(i_PriceName, price.Transform, Vector2.Zero, new Vector2(170, 54), FactoriesMapStyle.DoughCoin, 38, Crust);
+            i_Price = PriceTag(i_PriceName, price.Transform, Vector2.Zero, new Vector2(170, 54), FactoriesMapStyle.DoughCoin, 38, Crust);
             return button;
         }
 

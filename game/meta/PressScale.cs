@@ -6,14 +6,14 @@ public class PressScale : Component, IPointerDownHandler, IPointerUpHandler
 {
     public float m_PressedScale = 0.92f;
 
-    public void OnPointerDown(PointerEventData eventData)
+    public void OnPointerDown(PointerEventData i_EventData)
     {
         if (GetComponent<Selectable>() is { } control && !control.IsInteractable()) return;
         Transform.DOKill();
         Transform.DOScale(m_PressedScale, 0.08f).SetEase(Ease.OutQuad).SetUpdate(true);
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    public void OnPointerUp(PointerEventData i_EventData)
     {
         Transform.DOKill();
         Transform.DOScale(1f, 0.18f).SetEase(Ease.OutBack).SetUpdate(true);

@@ -81,14 +81,14 @@ namespace Doughworks.Game
             return sprite;
         }
 
-        public static Color Hex(int rgb, float alpha = 1f) =>
-            new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
+        public static Color Hex(int i_Rgb, float i_Alpha = 1f) =>
+            new(((i_Rgb >> 16) & 0xFF) / 255f, ((i_Rgb >> 8) & 0xFF) / 255f, (i_Rgb & 0xFF) / 255f, i_Alpha);
 
         // ---- pictures ----
 
-        private static Sprite MakeCoin(int size)
+        private static Sprite MakeCoin(int i_Size)
         {
-            float r = size * 0.5f;
+            float r = i_Size * 0.5f;
             var c = new Vector2(r);
             var rim = Hex(0xC7840E);
             var face = Hex(0xFFC83D);
@@ -102,7 +102,7 @@ namespace Doughworks.Game
                 float rad = (i % 2 == 0 ? 0.5f : 0.22f) * r;
                 star[i] = c + new Vector2(0, -r * 0.03f) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rad;
             }
-            return SpriteFactory.Draw(size, size, "Coin", p =>
+            return SpriteFactory.Draw(i_Size, i_Size, "Coin", p =>
             {
                 float d = Vector2.Distance(p, c);
                 var col = Over(rim.WithAlpha(0), rim, Coverage(d - r));
@@ -116,16 +116,16 @@ namespace Doughworks.Game
             });
         }
 
-        private static Sprite MakeDoughCoin(int size)
+        private static Sprite MakeDoughCoin(int i_Size)
         {
-            float r = size * 0.5f;
+            float r = i_Size * 0.5f;
             var c = new Vector2(r);
             var rim = Hex(0x9B3FC4);
             var face = Hex(0xD58CF2);
             var bun = Hex(0xFFE2AE);
             var crust = Hex(0xE39A4B);
             var shine = new Color(1f, 0.95f, 1f);
-            return SpriteFactory.Draw(size, size, "DoughCoin", p =>
+            return SpriteFactory.Draw(i_Size, i_Size, "DoughCoin", p =>
             {
                 float d = Vector2.Distance(p, c);
                 var col = Over(rim.WithAlpha(0), rim, Coverage(d - r));
@@ -146,23 +146,23 @@ namespace Doughworks.Game
             });
         }
 
-        private static Sprite MakeGlow(int size)
+        private static Sprite MakeGlow(int i_Size)
         {
-            float r = size * 0.5f;
+            float r = i_Size * 0.5f;
             var c = new Vector2(r);
-            return SpriteFactory.Draw(size, size, "Glow", p =>
+            return SpriteFactory.Draw(i_Size, i_Size, "Glow", p =>
             {
                 float t = Math.Clamp(1f - Vector2.Distance(p, c) / r, 0f, 1f);
                 return Color.White.WithAlpha(t * t);
             });
         }
 
-        private static Sprite MakeSpeaker(int size)
+        private static Sprite MakeSpeaker(int i_Size)
         {
-            float s = size;
+            float s = i_Size;
             var cone = new[] { new Vector2(0.40f, 0.38f) * s, new Vector2(0.62f, 0.18f) * s, new Vector2(0.62f, 0.82f) * s, new Vector2(0.40f, 0.62f) * s };
             var centre = new Vector2(0.6f, 0.5f) * s;
-            return SpriteFactory.Shape(size, "Speaker", p =>
+            return SpriteFactory.Shape(i_Size, "Speaker", p =>
             {
                 float body = RoundBox(p - new Vector2(0.29f, 0.5f) * s, new Vector2(0.11f, 0.13f) * s, 0.03f * s);
                 float d = MathF.Min(body, Polygon(p, cone) - 0.02f * s);
@@ -178,14 +178,14 @@ namespace Doughworks.Game
             });
         }
 
-        private static Sprite MakeNote(int size)
+        private static Sprite MakeNote(int i_Size)
         {
-            float s = size;
-            return SpriteFactory.Shape(size, "Note", p =>
+            float s = i_Size;
+            return SpriteFactory.Shape(i_Size, "Note", p =>
             {
-                float Head(Vector2 c)
+                float Head(Vector2 i_C)
                 {
-                    var q = p - c;
+                    var q = p - i_C;
                     // A tilted oval.
                     var rot = new Vector2(q.X * 0.87f + q.Y * 0.5f, -q.X * 0.5f + q.Y * 0.87f);
                     return (rot / new Vector2(0.13f, 0.09f) / s).Length() * 0.09f * s - 0.09f * s;
@@ -198,10 +198,10 @@ namespace Doughworks.Game
             });
         }
 
-        private static Sprite MakePhone(int size)
+        private static Sprite MakePhone(int i_Size)
         {
-            float s = size;
-            return SpriteFactory.Shape(size, "Phone", p =>
+            float s = i_Size;
+            return SpriteFactory.Shape(i_Size, "Phone", p =>
             {
                 float outer = RoundBox(p - new Vector2(0.5f, 0.5f) * s, new Vector2(0.17f, 0.3f) * s, 0.06f * s);
                 float screen = RoundBox(p - new Vector2(0.5f, 0.53f) * s, new Vector2(0.11f, 0.21f) * s, 0.02f * s);
@@ -220,25 +220,25 @@ namespace Doughworks.Game
         }
 
         // A hand pointing up, cream with a cocoa outline: the auto clicker's finger.
-        private static Sprite MakeHand(int size)
+        private static Sprite MakeHand(int i_Size)
         {
-            float s = size;
+            float s = i_Size;
             var edge = Hex(0x5A3620);
             var skin = Hex(0xFFF4DF);
-            float Hand(Vector2 p)
+            float Hand(Vector2 i_P)
             {
-                float palm = RoundBox(p - new Vector2(0.52f, 0.34f) * s, new Vector2(0.2f, 0.17f) * s, 0.09f * s);
-                float index = Segment(p, new Vector2(0.42f, 0.44f) * s, new Vector2(0.42f, 0.86f) * s) - 0.075f * s;
-                float thumb = Segment(p, new Vector2(0.33f, 0.36f) * s, new Vector2(0.2f, 0.5f) * s) - 0.07f * s;
+                float palm = RoundBox(i_P - new Vector2(0.52f, 0.34f) * s, new Vector2(0.2f, 0.17f) * s, 0.09f * s);
+                float index = Segment(i_P, new Vector2(0.42f, 0.44f) * s, new Vector2(0.42f, 0.86f) * s) - 0.075f * s;
+                float thumb = Segment(i_P, new Vector2(0.33f, 0.36f) * s, new Vector2(0.2f, 0.5f) * s) - 0.07f * s;
                 float d = MathF.Min(palm, MathF.Min(index, thumb));
                 for (int i = 0; i < 3; i++)
                 {
                     float x = (0.54f + i * 0.1f) * s;
-                    d = MathF.Min(d, Segment(p, new Vector2(x, 0.36f * s), new Vector2(x, 0.5f * s)) - 0.06f * s);
+                    d = MathF.Min(d, Segment(i_P, new Vector2(x, 0.36f * s), new Vector2(x, 0.5f * s)) - 0.06f * s);
                 }
                 return d;
             }
-            return SpriteFactory.Draw(size, size, "Hand", p =>
+            return SpriteFactory.Draw(i_Size, i_Size, "Hand", p =>
             {
                 float d = Hand(p);
                 var col = SpriteFactory.Over(edge.WithAlpha(0), edge, SpriteFactory.Coverage(d - 0.035f * s));
@@ -250,14 +250,14 @@ namespace Doughworks.Game
         }
 
         // A clock face with its hands at ten to two: the time warp.
-        private static Sprite MakeClock(int size)
+        private static Sprite MakeClock(int i_Size)
         {
-            float s = size;
+            float s = i_Size;
             var c = new Vector2(0.5f) * s;
             var rim = Hex(0x7A4CC2);
             var face = Hex(0xFFF4DF);
             var ink = Hex(0x3B2418);
-            return SpriteFactory.Draw(size, size, "Clock", p =>
+            return SpriteFactory.Draw(i_Size, i_Size, "Clock", p =>
             {
                 float d = Vector2.Distance(p, c);
                 var col = SpriteFactory.Over(rim.WithAlpha(0), rim, SpriteFactory.Coverage(d - 0.47f * s));
@@ -275,10 +275,10 @@ namespace Doughworks.Game
             });
         }
 
-        private static Sprite MakeBook(int size)
+        private static Sprite MakeBook(int i_Size)
         {
-            float s = size;
-            return SpriteFactory.Shape(size, "Book", p =>
+            float s = i_Size;
+            return SpriteFactory.Shape(i_Size, "Book", p =>
             {
                 float left = RoundBox(p - new Vector2(0.3f, 0.5f) * s, new Vector2(0.2f, 0.28f) * s, 0.04f * s);
                 float right = RoundBox(p - new Vector2(0.7f, 0.5f) * s, new Vector2(0.2f, 0.28f) * s, 0.04f * s);
@@ -295,10 +295,10 @@ namespace Doughworks.Game
             });
         }
 
-        private static Sprite MakeChecklist(int size)
+        private static Sprite MakeChecklist(int i_Size)
         {
-            float s = size;
-            return SpriteFactory.Shape(size, "Checklist", p =>
+            float s = i_Size;
+            return SpriteFactory.Shape(i_Size, "Checklist", p =>
             {
                 float board = RoundBox(p - new Vector2(0.5f, 0.47f) * s, new Vector2(0.3f, 0.36f) * s, 0.06f * s);
                 float clip = RoundBox(p - new Vector2(0.5f, 0.84f) * s, new Vector2(0.12f, 0.06f) * s, 0.03f * s);
@@ -315,11 +315,11 @@ namespace Doughworks.Game
             });
         }
 
-        private static Sprite MakeWheel(int size)
+        private static Sprite MakeWheel(int i_Size)
         {
-            float s = size;
+            float s = i_Size;
             var c = new Vector2(0.5f) * s;
-            return SpriteFactory.Shape(size, "Wheel", p =>
+            return SpriteFactory.Shape(i_Size, "Wheel", p =>
             {
                 float len = Vector2.Distance(p, c);
                 float d = MathF.Abs(len - 0.38f * s) - 0.06f * s;

@@ -72,11 +72,11 @@ namespace HollowpineSDK
 
         /// <summary>
         /// Reads and checks a whole document; throws <see cref="SaveDocumentException"/> naming the first fault.
-        /// Keys this version does not know are kept as they are, each named in <paramref name="o_Warnings"/>.
+        /// Keys this version does not know are kept as they are, each named in <paramref name="i_Warnings"/>.
         /// </summary>
-        public static Dictionary<string, PreferenceValue> Read(string i_Json, out List<string> o_Warnings)
+        public static Dictionary<string, PreferenceValue> Read(string i_Json, out List<string> i_Warnings)
         {
-            o_Warnings = new List<string>();
+            i_Warnings = new List<string>();
             JsonDocument document;
             try
             {
@@ -105,7 +105,7 @@ namespace HollowpineSDK
                     string where = $"values[{index}]";
                     var (key, value, warning) = ReadEntry(entry, where);
                     if (!result.TryAdd(key, value)) throw new SaveDocumentException($"{where}: the key \"{key}\" is given twice");
-                    if (warning != null) o_Warnings.Add(warning);
+                    if (warning != null) i_Warnings.Add(warning);
                     index++;
                 }
                 return result;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Doughworks.Game;
 using Doughworks.Platform;
 
 namespace HollowpineSDK
@@ -95,8 +96,8 @@ namespace HollowpineSDK
         /// <summary>The local wall clock, which tests can move.</summary>
         public static DateTime Now => Engine.Current?.Application.Now ?? DateTime.Now;
 
-        public static string FormatDateTime(DateTime value) => value.ToString(DateTimeFormat, CultureInfo.InvariantCulture);
+        public static string FormatDateTime(DateTime i_Value) => i_Value.ToString(DateTimeFormat, CultureInfo.InvariantCulture);
 
-        public static DateTime ParseDateTime(string text) => DateTime.ParseExact(text, DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None);
+        public static DateTime ParseDateTime(string i_Text) => DateTime.ParseExact(i_Text, DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None);
     }
 }

@@ -67,16 +67,16 @@ namespace HollowpineSDK
         /// A money key holds decimal text; an older store may hold an integer, which reads as that integer.
         /// Text that is no number (edited outside the game) reads as 0 and is kept under KEY_Damaged.
         /// </summary>
-        protected static long ReadMoney(string key)
+        protected static long ReadMoney(string i_Key)
         {
-            string asInt = PlayerPrefs.GetInt(key, 0).ToString(CultureInfo.InvariantCulture);
-            string text = PlayerPrefs.GetString(key, asInt);
+            string asInt = PlayerPrefs.GetInt(i_Key, 0).ToString(CultureInfo.InvariantCulture);
+            string text = PlayerPrefs.GetString(i_Key, asInt);
             if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value)) return value;
-            string backup = key + "_Damaged";
+            string backup = i_Key + "_Damaged";
             if (!PlayerPrefs.HasKey(backup))
             {
                 PlayerPrefs.SetString(backup, text);
-                Log.Error($"Stored value '{key}' holds '{text}', which is not a whole number: reading 0; the text is kept under '{backup}'.");
+                Log.Error($"Stored value '{i_Key}' holds '{text}', which is not a whole number: reading 0; the text is kept under '{backup}'.");
             }
             return 0;
         }

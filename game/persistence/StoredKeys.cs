@@ -106,38 +106,38 @@ namespace HollowpineSDK
 
         /// <summary>
         /// Reads a value given as text (the command line, an import) as the kind: an int, a float or a string, as
-        /// the store is to hold it. False, with what is wrong in <paramref name="o_Problem"/>, when it does not fit.
+        /// the store is to hold it. False, with what is wrong in <paramref name="i_Problem"/>, when it does not fit.
         /// </summary>
-        public static bool TryParse(StoredKind i_Kind, string i_Text, out object o_Value, out string o_Problem)
+        public static bool TryParse(StoredKind i_Kind, string i_Text, out object i_Value, out string i_Problem)
         {
-            o_Value = i_Text;
-            o_Problem = "";
+            i_Value = i_Text;
+            i_Problem = "";
             switch (i_Kind)
             {
                 case StoredKind.Int:
-                    if (int.TryParse(i_Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i)) { o_Value = i; return true; }
-                    o_Problem = "a whole number from -2147483648 to 2147483647";
+                    if (int.TryParse(i_Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i)) { i_Value = i; return true; }
+                    i_Problem = "a whole number from -2147483648 to 2147483647";
                     return false;
                 case StoredKind.Bool:
-                    if (i_Text is "1" or "true") { o_Value = 1; return true; }
-                    if (i_Text is "0" or "false") { o_Value = 0; return true; }
-                    o_Problem = "1 or 0 (true or false)";
+                    if (i_Text is "1" or "true") { i_Value = 1; return true; }
+                    if (i_Text is "0" or "false") { i_Value = 0; return true; }
+                    i_Problem = "1 or 0 (true or false)";
                     return false;
                 case StoredKind.Float:
-                    if (float.TryParse(i_Text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f)) { o_Value = f; return true; }
-                    o_Problem = "a finite number such as 12.5";
+                    if (float.TryParse(i_Text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f)) { i_Value = f; return true; }
+                    i_Problem = "a finite number such as 12.5";
                     return false;
                 case StoredKind.Money:
                     if (IsMoneyText(i_Text)) return true;
-                    o_Problem = "a whole number of money from -9223372036854775808 to 9223372036854775807, in digits";
+                    i_Problem = "a whole number of money from -9223372036854775808 to 9223372036854775807, in digits";
                     return false;
                 case StoredKind.DateTime:
                     if (System.DateTime.TryParseExact(i_Text, StorageManager.DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _)) return true;
-                    o_Problem = "a date and time as yyyy/MM/dd HH:mm:ss";
+                    i_Problem = "a date and time as yyyy/MM/dd HH:mm:ss";
                     return false;
                 case StoredKind.Position:
                     if (IsPositionText(i_Text)) return true;
-                    o_Problem = "a position as (x, y, z), for example (1.50, 0.00, -3.25)";
+                    i_Problem = "a position as (x, y, z), for example (1.50, 0.00, -3.25)";
                     return false;
                 default:
                     return true;

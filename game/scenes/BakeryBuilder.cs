@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Doughworks.Game.Models;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -116,7 +115,7 @@ namespace Doughworks.Game
                 Part(r, "WindowAwning", i_Models.AwningPart(windowW + 0.6f), new Vector3(-h - t, BakeryPlan.WindowTop + 0.45f, windowZ), new Vector3(0, 90, 0));
                 Part(r, "DoorAwning", i_Models.AwningPart(BakeryModels.DoorWidth + 0.6f), new Vector3(-h - t, BakeryModels.DoorHeight + 0.45f, BakeryPlan.DoorZ), new Vector3(0, 90, 0));
                 Part(r, "Sign", i_Models.Sign, new Vector3(0, 3.75f, back - 0.02f));
-                var name = Nodes.Text(r, "SignText", "BAKERY", 0.5f, Palette.Crust, new Vector3(0.3f, 3.78f, back - 0.2f), billboard: false);
+                var name = Nodes.Text(r, "SignText", "BAKERY", 0.5f, Palette.Crust, new Vector3(0.3f, 3.78f, back - 0.2f), i_Billboard: false);
                 name.OutlineColor = Palette.TextOutline;
 
                 // The wall behind the counters: shelves of loaves and bread baskets; a menu board and a clock on the right.
@@ -201,7 +200,7 @@ namespace Doughworks.Game
 
         // ---- tables and decorations ----
 
-        private static BakeryUnlockable[] BuildItems(Transform i_Root, Transform i_Obstacles, LazyLooks i_Looks, BakeryModels i_Models, BakeryPlan i_Plan, List<SittingSpot> o_Chairs)
+        private static BakeryUnlockable[] BuildItems(Transform i_Root, Transform i_Obstacles, LazyLooks i_Looks, BakeryModels i_Models, BakeryPlan i_Plan, List<SittingSpot> i_Chairs)
         {
             var items = new BakeryUnlockable[i_Plan.Items.Count];
             var byName = new Dictionary<string, BakeryUnlockable>();
@@ -218,7 +217,7 @@ namespace Doughworks.Game
                 if (plan.DependsOn != null && byName.TryGetValue(plan.DependsOn, out var dependence)) item.m_Dependence = dependence;
                 byName[plan.Name] = item;
 
-                var thing = Nodes.Node(t, plan.IsTable ? "Table" : "Decoration", active: false);
+                var thing = Nodes.Node(t, plan.IsTable ? "Table" : "Decoration", i_Active: false);
                 item.m_Item = thing;
                 // The spot is kept clear whether or not the thing is bought yet, so paths never change under the walkers.
                 Obstacle(i_Obstacles, plan.Name, plan.Position + new Vector3(0, 0.5f, 0),
@@ -238,7 +237,7 @@ namespace Doughworks.Game
                     {
                         // Facing the table: the left chair looks along +X, the right one along -X.
                         var seat = Nodes.Node(thing.Transform, side < 0 ? "SeatL" : "SeatR", new Vector3(side * BakeryPlan.ChairOffset, 0, 0), new Vector3(0, side < 0 ? 90 : -90, 0));
-                        o_Chairs.Add(seat.AddComponent<SittingSpot>());
+                        i_Chairs.Add(seat.AddComponent<SittingSpot>());
                         var chairNode = Nodes.Node(thing.Transform, side < 0 ? "ChairL" : "ChairR", new Vector3(side * (BakeryPlan.ChairOffset + 0.08f), 0, 0), new Vector3(0, side < 0 ? 90 : -90, 0));
                         i_Looks.Add(() => Part(chairNode.Transform, "Chair", chairPart, Vector3.Zero));
                     }
@@ -258,7 +257,7 @@ namespace Doughworks.Game
         /// An offer bubble under <paramref name="i_Parent"/>: a push button (tag "Button") whose body squashes when
         /// tapped, a dough coin and the price.
         /// </summary>
-        private static GameObject Bubble(Transform i_Parent, string i_Name, Vector3 i_At, LazyLooks i_Looks, BakeryModels i_Models, out Button3D o_Button, out TextMesh o_Price)
+        private static GameObject Bubble(Transform i_Parent, string i_Name, Vector3 i_At, LazyLooks i_Looks, BakeryModels i_Models, out Button3D i_Button, out TextMesh i_Price)
         {
             var go = Nodes.Node(i_Parent, i_Name, i_At);
             // Tilted back towards the camera above the shop.
@@ -274,12 +273,12 @@ namespace Doughworks.Game
             button.m_PushScale = new Vector3(0.88f, 0.8f, 0.88f);
             button.m_DownTime = 0.12f;
             button.m_UpTime = 0.18f;
-            o_Button = button;
+            i_Button = button;
             var coin = Nodes.Node(face.Transform, "Coin", new Vector3(-0.42f, 0.44f, -0.17f));
-            o_Price = Nodes.Text(face.Transform, "Price", "0", 0.42f, Palette.TextOutline, new Vector3(0.22f, 0.44f, -0.2f));
-            o_Price.OutlineWidth = 0f;
+            i_Price = Nodes.Text(face.Transform, "Price", "0", 0.42f, Palette.TextOutline, new Vector3(0.22f, 0.44f, -0.2f));
+            i_Price.OutlineWidth = 0f;
             // Readable in a small window too.
-            o_Price.MinPixelHeight = Palette.LeastPricePixels;
+            i_Price.MinPixelHeight = Palette.LeastPricePixels;
             i_Looks.Add(() =>
             {
                 var part = i_Models.Bubble;
@@ -301,7 +300,7 @@ namespace Doughworks.Game
             for (int i = 0; i < customers.Length; i++)
             {
                 // Built switched off: the shop lets them in one by one.
-                var go = Nodes.Node(i_Root, "Customer" + i, i_Plan.Entrance, active: false);
+                var go = Nodes.Node(i_Root, "Customer" + i, i_Plan.Entrance, i_Active: false);
                 var rig = i_Lib.Customers.Build(go);
                 var agent = go.AddComponent<NavAgent>();
                 agent.Area = i_Area;

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Doughworks.Game.Models;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -28,13 +27,13 @@ namespace Doughworks.Game
             Glow = new Material(Color.White, "Glow") { EmissionColor = new Color(0.9f, 0.8f, 0.4f), Smoothness = 0.8f };
         }
 
-        public static FloorLooks Of(Engine engine)
+        public static FloorLooks Of(Engine i_Engine)
         {
-            var looks = engine.Services.Get<FloorLooks>();
+            var looks = i_Engine.Services.Get<FloorLooks>();
             if (looks == null)
             {
                 looks = new FloorLooks();
-                engine.Services.Set(looks);
+                i_Engine.Services.Set(looks);
             }
             return looks;
         }
@@ -44,25 +43,25 @@ namespace Doughworks.Game
         public Material White { get; }
         public Material Glow { get; }
 
-        public Material Shared(Color color)
+        public Material Shared(Color i_Color)
         {
-            if (!m_Materials.TryGetValue(color, out var material))
+            if (!m_Materials.TryGetValue(i_Color, out var material))
             {
-                material = new Material(color, "Floor " + color);
-                m_Materials[color] = material;
+                material = new Material(i_Color, "Floor " + i_Color);
+                m_Materials[i_Color] = material;
             }
             return material;
         }
 
-        /// <summary>A mesh made once per engine under <paramref name="key"/> (a room, a prop set).</summary>
-        public Mesh Baked(string key, Func<Mesh> make) => Cached(key, make);
+        /// <summary>A mesh made once per engine under <paramref name="i_Key"/> (a room, a prop set).</summary>
+        public Mesh Baked(string i_Key, Func<Mesh> i_Make) => Cached(i_Key, i_Make);
 
-        private Mesh Cached(string key, Func<Mesh> make)
+        private Mesh Cached(string i_Key, Func<Mesh> i_Make)
         {
-            if (!m_Meshes.TryGetValue(key, out var mesh))
+            if (!m_Meshes.TryGetValue(i_Key, out var mesh))
             {
-                mesh = s_SharedMeshes.Mesh(key, make);
-                m_Meshes[key] = mesh;
+                mesh = s_SharedMeshes.Mesh(i_Key, i_Make);
+                m_Meshes[i_Key] = mesh;
             }
             return mesh;
         }
@@ -109,12 +108,12 @@ namespace Doughworks.Game
             b.Append(Primitives.Cylinder(hw, height, 32), Matrix4x4.CreateTranslation(0, height / 2f, 0), frame);
             // No rails: on a turn they would cross the way the products take.
             float y = BeltTop + 0.001f, inset = hw - 0.06f;
-            void Quad(float x0, float z0, float x1, float z1)
+            void Quad(float i_X0, float i_Z0, float i_X1, float i_Z1)
             {
-                int a = b.AddVertex(new Vector3(x0, y, z0), Vector3.UnitY, new Vector2((z0 + hw) / BeltWidth, (x0 + half) / BeltLength));
-                int c = b.AddVertex(new Vector3(x0, y, z1), Vector3.UnitY, new Vector2((z1 + hw) / BeltWidth, (x0 + half) / BeltLength));
-                int d = b.AddVertex(new Vector3(x1, y, z1), Vector3.UnitY, new Vector2((z1 + hw) / BeltWidth, (x1 + half) / BeltLength));
-                int e = b.AddVertex(new Vector3(x1, y, z0), Vector3.UnitY, new Vector2((z0 + hw) / BeltWidth, (x1 + half) / BeltLength));
+                int a = b.AddVertex(new Vector3(i_X0, y, i_Z0), Vector3.UnitY, new Vector2((i_Z0 + hw) / BeltWidth, (i_X0 + half) / BeltLength));
+                int c = b.AddVertex(new Vector3(i_X0, y, i_Z1), Vector3.UnitY, new Vector2((i_Z1 + hw) / BeltWidth, (i_X0 + half) / BeltLength));
+                int d = b.AddVertex(new Vector3(i_X1, y, i_Z1), Vector3.UnitY, new Vector2((i_Z1 + hw) / BeltWidth, (i_X1 + half) / BeltLength));
+                int e = b.AddVertex(new Vector3(i_X1, y, i_Z0), Vector3.UnitY, new Vector2((i_Z0 + hw) / BeltWidth, (i_X1 + half) / BeltLength));
                 b.AddQuad(a, c, d, e, 1);
             }
             Quad(0, -inset, half, inset);
@@ -164,20 +163,20 @@ namespace Doughworks.Game
         public static readonly Color YardColor = new(0.62f, 0.8f, 0.5f);
 
         /// <summary>A floor slab 0.2 thick; its top face maps one texture unit per metre.</summary>
-        public Mesh FloorTile(Vector2 size) => Cached($"Floor{size.X}x{size.Y}", () => Primitives.Box(new Vector3(size.X, 0.2f, size.Y)));
+        public Mesh FloorTile(Vector2 i_Size) => Cached($"Floor{i_Size.X}x{i_Size.Y}", () => Primitives.Box(new Vector3(i_Size.X, 0.2f, i_Size.Y)));
 
-        public Mesh Slab(Vector3 size) => Cached($"Slab{size}", () => Primitives.Box(size));
+        public Mesh Slab(Vector3 i_Size) => Cached($"Slab{i_Size}", () => Primitives.Box(i_Size));
 
         private Texture2D? m_Tiles;
         private readonly Dictionary<Vector2, Material> m_FloorMaterials = new();
 
         /// <summary>Floor tiles of about 2 m, one small checker repeated over the slab.</summary>
-        public Material FloorMaterial(Vector2 size)
+        public Material FloorMaterial(Vector2 i_Size)
         {
-            if (m_FloorMaterials.TryGetValue(size, out var material)) return material;
+            if (m_FloorMaterials.TryGetValue(i_Size, out var material)) return material;
             m_Tiles ??= MakeTiles();
-            material = new Material(FloorColor, "Floor") { MainTexture = m_Tiles, MainTextureScale = size / 4f };
-            m_FloorMaterials[size] = material;
+            material = new Material(FloorColor, "Floor") { MainTexture = m_Tiles, MainTextureScale = i_Size / 4f };
+            m_FloorMaterials[i_Size] = material;
             return material;
         }
 
@@ -223,19 +222,19 @@ namespace Doughworks.Game
 
         public Mesh Sparkle => Cached("Sparkle", () => Painted(Primitives.Sphere(0.5f, 6, 4), new Color(1f, 0.93f, 0.45f)));
 
-        public static Mesh Painted(Mesh mesh, Color color)
+        public static Mesh Painted(Mesh i_Mesh, Color i_Color)
         {
-            var colors = new Color[mesh.VertexCount];
-            Array.Fill(colors, color);
-            mesh.Colors = colors;
-            return mesh;
+            var colors = new Color[i_Mesh.VertexCount];
+            Array.Fill(colors, i_Color);
+            i_Mesh.Colors = colors;
+            return i_Mesh;
         }
 
-        public static Mesh Transformed(Mesh mesh, Matrix4x4 transform)
+        public static Mesh Transformed(Mesh i_Mesh, Matrix4x4 i_Transform)
         {
             var b = new MeshBuilder();
-            b.Append(mesh, transform);
-            return b.ToMesh(mesh.Name);
+            b.Append(i_Mesh, i_Transform);
+            return b.ToMesh(i_Mesh.Name);
         }
     }
 }

@@ -10,10 +10,10 @@ namespace Doughworks.Game
     /// </summary>
     public sealed class LineLayout
     {
-        private LineLayout(string name, IReadOnlyList<Vector3> cells)
+        private LineLayout(string i_Name, IReadOnlyList<Vector3> i_Cells)
         {
-            Name = name;
-            Cells = cells;
+            Name = i_Name;
+            Cells = i_Cells;
         }
 
         public string Name { get; }
@@ -22,10 +22,10 @@ namespace Doughworks.Game
         public IReadOnlyList<Vector3> Cells { get; }
 
         /// <summary>Travel direction at a cell: towards the next one; the last cell keeps the direction it was entered in.</summary>
-        public Vector3 DirectionAt(int i)
+        public Vector3 DirectionAt(int i_I)
         {
             if (Cells.Count < 2) return Vector3.UnitX;
-            var d = i + 1 < Cells.Count ? Cells[i + 1] - Cells[i] : Cells[i] - Cells[i - 1];
+            var d = i_I + 1 < Cells.Count ? Cells[i_I + 1] - Cells[i_I] : Cells[i_I] - Cells[i_I - 1];
             return Vector3.Normalize(d);
         }
 
@@ -59,18 +59,18 @@ namespace Doughworks.Game
         public static LineLayout Snake { get; } = Walk("Snake", new Vector3(-3 * S, 0, 4 * S),
             (-Vector3.UnitZ, 4), (Vector3.UnitX, 2), (Vector3.UnitZ, 4), (Vector3.UnitX, 2), (-Vector3.UnitZ, 6));
 
-        private static LineLayout Walk(string name, Vector3 start, params (Vector3 Direction, int Steps)[] legs)
+        private static LineLayout Walk(string i_Name, Vector3 i_Start, params (Vector3 Direction, int Steps)[] i_Legs)
         {
-            var cells = new List<Vector3> { start };
-            var at = start;
-            foreach (var (direction, steps) in legs)
+            var cells = new List<Vector3> { i_Start };
+            var at = i_Start;
+            foreach (var (direction, steps) in i_Legs)
                 for (int i = 0; i < steps; i++)
                 {
                     at += direction * S;
                     cells.Add(at);
                 }
-            if (cells.Count != new HashSet<Vector3>(cells).Count) throw new InvalidOperationException($"The {name} line crosses itself.");
-            return new LineLayout(name, cells);
+            if (cells.Count != new HashSet<Vector3>(cells).Count) throw new InvalidOperationException($"The {i_Name} line crosses itself.");
+            return new LineLayout(i_Name, cells);
         }
     }
 }

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Doughworks.Game.Models;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -20,12 +19,12 @@ namespace Doughworks.Game
         /// <summary>Depth of a factory floor along z; lines stay well within the camera's pan range of ±30.</summary>
         public const float FloorDepth = 64f;
 
-        public static void Build(Scene scene) => Build(scene, BakeryPlan.Default());
+        public static void Build(Scene i_Scene) => Build(i_Scene, BakeryPlan.Default());
 
-        /// <summary>"MainScene" with the bakery laid out as <paramref name="bakeryPlan"/> says.</summary>
-        public static void Build(Scene scene, BakeryPlan bakeryPlan)
+        /// <summary>"MainScene" with the bakery laid out as <paramref name="i_BakeryPlan"/> says.</summary>
+        public static void Build(Scene i_Scene, BakeryPlan i_BakeryPlan)
         {
-            var engine = scene.World ?? Engine.Current!;
+            var engine = i_Scene.World ?? Engine.Current!;
             var config = GameConfig.Instance!;
             RegisterTemplates(engine);
 
@@ -43,7 +42,7 @@ namespace Doughworks.Game
 
             var bakery = new GameObject("Bakery");
             bakery.Transform.Position = new Vector3(-FactorySpacing, 0, 0);
-            gameManager.BakeryStore = BakeryBuilder.Build(bakery, bakeryPlan, engine);
+            gameManager.BakeryStore = BakeryBuilder.Build(bakery, i_BakeryPlan, engine);
 
             int count = config.Levels.Factories.Count;
             var factories = new Factory[count];
@@ -81,29 +80,29 @@ namespace Doughworks.Game
         }
 
         /// <summary>Makes the floor's templates known by name to this engine: the product, the machines, the box and the pop-up.</summary>
-        public static void RegisterTemplates(Engine engine)
+        public static void RegisterTemplates(Engine i_Engine)
         {
-            var registry = TemplateRegistry.Of(engine);
+            var registry = TemplateRegistry.Of(i_Engine);
             if (registry.Contains(ProductTemplateBuilder.TemplateName)) return;
             // The finished looks are baked with the colours the game tints the bodies to.
-            if (engine.Services.Get<ModelLibrary>() == null && GameConfig.Instance is { } config)
+            if (i_Engine.Services.Get<ModelLibrary>() == null && GameConfig.Instance is { } config)
             {
                 var gamePlay = config.GamePlay;
-                ModelLibrary.Install(engine, new ModelLibrary(new ProductTints(gamePlay.CookedColor, gamePlay.DonutCookedColor, gamePlay.CakeCookedColor)));
+                ModelLibrary.Install(i_Engine, new ModelLibrary(new ProductTints(gamePlay.CookedColor, gamePlay.DonutCookedColor, gamePlay.CakeCookedColor)));
             }
-            registry.Register(ProductTemplateBuilder.TemplateName, () => ProductTemplateBuilder.Build(engine));
+            registry.Register(ProductTemplateBuilder.TemplateName, () => ProductTemplateBuilder.Build(i_Engine));
             MachineryContent.Register(registry, GameConfig.Instance);
             SuitcaseTemplateBuilder.Register(registry);
         }
 
-        private static void BuildPool(Transform parent, Engine engine)
+        private static void BuildPool(Transform i_Parent, Engine i_Engine)
         {
-            var go = new GameObject("PoolManager", parent);
+            var go = new GameObject("PoolManager", i_Parent);
             var pool = go.AddComponent<PoolManager>();
             foreach (var kind in Enum.GetValues<ePool>())
                 pool.PoolItems[kind].Parent = new GameObject("Pool " + kind, go.Transform).Transform;
             // Nothing pooled is in view at the start: the templates are built after the first frame, or when first asked for.
-            var registry = TemplateRegistry.Of(engine);
+            var registry = TemplateRegistry.Of(i_Engine);
             foreach (var (kind, name) in new[]
             {
                 (ePool.Dough, ProductTemplateBuilder.TemplateName),
@@ -112,24 +111,24 @@ namespace Doughworks.Game
             })
             {
                 pool.PoolItems[kind].TemplateName = name;
-                registry.BuildLater(engine, name);
+                registry.BuildLater(i_Engine, name);
             }
             SuitcaseTemplateBuilder.FillPool(pool, registry);
             // Money gets its template with the feature that uses it.
         }
 
-        public static Factory BuildFactory(Transform parent, int index, LineLayout layout, Engine engine)
+        public static Factory BuildFactory(Transform i_Parent, int i_Index, LineLayout i_Layout, Engine i_Engine)
         {
-            var looks = FloorLooks.Of(engine);
-            var go = new GameObject("Factory" + index, parent);
-            go.Transform.Position = new Vector3(index * FactorySpacing, 0, 0);
+            var looks = FloorLooks.Of(i_Engine);
+            var go = new GameObject("Factory" + i_Index, i_Parent);
+            go.Transform.Position = new Vector3(i_Index * FactorySpacing, 0, 0);
             var factory = go.AddComponent<Factory>();
-            factory.FactoryIndex = index;
+            factory.FactoryIndex = i_Index;
             factory.m_Bounds = new Bounds(Vector3.Zero, new Vector3(FactorySpacing - 4f, 10f, FloorDepth));
 
-            var sorted = new ConveyerBelt[layout.Cells.Count];
+            var sorted = new ConveyerBelt[i_Layout.Cells.Count];
             for (int i = 0; i < sorted.Length; i++)
-                sorted[i] = BuildBelt(factory, i, layout, looks);
+                sorted[i] = BuildBelt(factory, i, i_Layout, looks);
             factory.m_ConveyerBeltsSorted = sorted;
             // The editor order is arbitrary; the lookups must not depend on it.
             var editorOrder = (ConveyerBelt[])sorted.Clone();
@@ -145,36 +144,36 @@ namespace Doughworks.Game
             hopper.AddComponent<MeshRenderer>().Set(looks.Generator, looks.White);
             CameraFitTarget.Add(generator, new Vector3(0, 1.5f, 0), new Vector3(FloorLooks.BeltLength + 0.5f, 3f, FloorLooks.BeltLength + 0.5f));
 
-            BuildFloor(go.Transform, layout, looks);
+            BuildFloor(go.Transform, i_Layout, looks);
             RoomKit.Build(go.Transform, (FactorySpacing - 4f) / 2f, FloorDepth / 2f, factory.FactoryData.FactoryColor, looks);
             DeliveryPitBuilder.Build(factory, sorted[^1]);
             MachineSellBoardBuilder.Build(factory);
             return factory;
         }
 
-        private static ConveyerBelt BuildBelt(Factory factory, int i, LineLayout layout, FloorLooks looks)
+        private static ConveyerBelt BuildBelt(Factory i_Factory, int i_I, LineLayout i_Layout, FloorLooks i_Looks)
         {
-            var go = new GameObject("Belt" + i, factory.Transform);
+            var go = new GameObject("Belt" + i_I, i_Factory.Transform);
             go.Tag = nameof(eTags.Conveyor);
-            go.Transform.LocalPosition = layout.Cells[i];
-            var direction = layout.DirectionAt(i);
+            go.Transform.LocalPosition = i_Layout.Cells[i_I];
+            var direction = i_Layout.DirectionAt(i_I);
             // The belt's own +X runs along the line: it is where the last belt throws its products.
             go.Transform.LocalRotation = Rotation.Euler(0, MathF.Atan2(-direction.Z, direction.X) * 180f / MathF.PI, 0);
             var renderer = go.AddComponent<MeshRenderer>();
-            renderer.Mesh = looks.Belt;
-            if (i > 0 && Vector3.Dot(layout.DirectionAt(i - 1), direction) < 0.5f)
+            renderer.Mesh = i_Looks.Belt;
+            if (i_I > 0 && Vector3.Dot(i_Layout.DirectionAt(i_I - 1), direction) < 0.5f)
             {
                 // Where the line turns the belt rounds its outer corner: which side the products come from, in its own frame.
-                var from = Vector3.Transform(-layout.DirectionAt(i - 1), Quaternion.Inverse(go.Transform.LocalRotation));
-                renderer.Mesh = looks.BeltCorner(from.Z);
+                var from = Vector3.Transform(-i_Layout.DirectionAt(i_I - 1), Quaternion.Inverse(go.Transform.LocalRotation));
+                renderer.Mesh = i_Looks.BeltCorner(from.Z);
             }
-            renderer.SharedMaterials = new[] { looks.White, looks.BeltSurface };
+            renderer.SharedMaterials = new[] { i_Looks.White, i_Looks.BeltSurface };
             var belt = go.AddComponent<ConveyerBelt>();
-            belt.ParentFactory = factory;
+            belt.ParentFactory = i_Factory;
             belt.m_MeshRenderer = renderer;
-            belt.IsLast = i == layout.Cells.Count - 1;
+            belt.IsLast = i_I == i_Layout.Cells.Count - 1;
             // The head belt carries the generator, the last one throws into the pit: neither takes a machine.
-            belt.IsPlaceable = i > 0 && !belt.IsLast;
+            belt.IsPlaceable = i_I > 0 && !belt.IsLast;
             float height = 1.2f;
             // Products rest with their bottom on the surface: the area's centre is where they stand.
             belt.m_Bound = new Bounds(new Vector3(0, FloorLooks.BeltTop, 0),
@@ -188,17 +187,17 @@ namespace Doughworks.Game
 
             var marker = new GameObject("TapToPlace", go.Transform);
             marker.Transform.LocalPosition = new Vector3(0, FloorLooks.BeltTop + 0.05f, 0);
-            marker.AddComponent<MeshRenderer>().Set(looks.PlaceMarker, looks.Glow);
+            marker.AddComponent<MeshRenderer>().Set(i_Looks.PlaceMarker, i_Looks.Glow);
             marker.SetActive(false);
             belt.m_TapToPlace = marker;
             return belt;
         }
 
         /// <summary>The floor of a factory, with a hole where the delivery pit sinks in.</summary>
-        private static void BuildFloor(Transform factory, LineLayout layout, FloorLooks looks)
+        private static void BuildFloor(Transform i_Factory, LineLayout i_Layout, FloorLooks i_Looks)
         {
             float halfX = (FactorySpacing - 4f) / 2f, halfZ = FloorDepth / 2f;
-            var pit = layout.PitPosition;
+            var pit = i_Layout.PitPosition;
             float h = LineLayout.PitHalfSize;
             // Four slabs around the hole: left, right, behind and in front of it.
             var slabs = new List<(Vector3 Min, Vector3 Max)>
@@ -208,7 +207,7 @@ namespace Doughworks.Game
                 (new Vector3(pit.X - h, 0, pit.Z + h), new Vector3(pit.X + h, 0, halfZ)),
                 (new Vector3(pit.X - h, 0, -halfZ), new Vector3(pit.X + h, 0, pit.Z - h)),
             };
-            var floor = new GameObject("Floor", factory);
+            var floor = new GameObject("Floor", i_Factory);
             floor.Tag = nameof(eTags.Ground);
             int n = 0;
             foreach (var (min, max) in slabs)
@@ -218,13 +217,13 @@ namespace Doughworks.Game
                 var slab = new GameObject("Slab" + n++, floor.Transform);
                 slab.Tag = nameof(eTags.Ground);
                 slab.Transform.LocalPosition = new Vector3((min.X + max.X) / 2f, -0.1f, (min.Z + max.Z) / 2f);
-                slab.AddComponent<MeshRenderer>().Set(looks.FloorTile(size), looks.FloorMaterial(size));
+                slab.AddComponent<MeshRenderer>().Set(i_Looks.FloorTile(size), i_Looks.FloorMaterial(size));
                 var collider = slab.AddComponent<BoxCollider>();
                 collider.Size = new Vector3(size.X, 0.2f, size.Y);
             }
             // A border frame round the floor, open over the pit.
             var border = new GameObject("FloorBorder", floor.Transform);
-            var frame = looks.Shared(FloorLooks.BorderColor);
+            var frame = i_Looks.Shared(FloorLooks.BorderColor);
             foreach (var (center, size) in new[]
             {
                 (new Vector3(0, -0.35f, halfZ + 0.5f), new Vector3(2f * halfX + 2f, 0.3f, 1f)),
@@ -235,7 +234,7 @@ namespace Doughworks.Game
             {
                 var strip = new GameObject("Strip", border.Transform);
                 strip.Transform.LocalPosition = center;
-                strip.AddComponent<MeshRenderer>().Set(looks.Slab(size), frame);
+                strip.AddComponent<MeshRenderer>().Set(i_Looks.Slab(size), frame);
             }
         }
 
@@ -243,14 +242,14 @@ namespace Doughworks.Game
         /// A lawn under and around every floor, so a camera panned to the end of its range, or a wide window, looks
         /// onto the yard the factories stand in rather than into the sky. Drawn only: nothing lands on it.
         /// </summary>
-        private static void BuildYard(Transform floors, int factoryCount, FloorLooks looks)
+        private static void BuildYard(Transform i_Floors, int i_FactoryCount, FloorLooks i_Looks)
         {
             const float margin = 120f, top = -0.55f, thickness = 0.2f;
             // Each floor with its border covers this much round its factory's origin; the lawn leaves those areas
             // open, since the pits sink below it.
             float floorHalfX = (FactorySpacing - 4f) / 2f + 1f, floorHalfZ = FloorDepth / 2f + 1f;
-            float rowMinX = -floorHalfX, rowMaxX = (factoryCount - 1) * FactorySpacing + floorHalfX;
-            float minX = -FactorySpacing - margin, maxX = (factoryCount - 1) * FactorySpacing + margin;
+            float rowMinX = -floorHalfX, rowMaxX = (i_FactoryCount - 1) * FactorySpacing + floorHalfX;
+            float minX = -FactorySpacing - margin, maxX = (i_FactoryCount - 1) * FactorySpacing + margin;
             float minZ = -floorHalfZ - margin, maxZ = floorHalfZ + margin;
             var pieces = new List<(float MinX, float MaxX, float MinZ, float MaxZ)>
             {
@@ -259,18 +258,18 @@ namespace Doughworks.Game
                 (minX, rowMinX, -floorHalfZ, floorHalfZ),   // left, round the bakery
                 (rowMaxX, maxX, -floorHalfZ, floorHalfZ),   // right of the last factory
             };
-            for (int i = 0; i + 1 < factoryCount; i++)
+            for (int i = 0; i + 1 < i_FactoryCount; i++)
                 pieces.Add((i * FactorySpacing + floorHalfX, (i + 1) * FactorySpacing - floorHalfX, -floorHalfZ, floorHalfZ));
 
-            var yard = new GameObject("Yard", floors);
-            var lawn = looks.Shared(FloorLooks.YardColor);
+            var yard = new GameObject("Yard", i_Floors);
+            var lawn = i_Looks.Shared(FloorLooks.YardColor);
             foreach (var (x0, x1, z0, z1) in pieces)
             {
                 if (x1 - x0 <= 0.01f || z1 - z0 <= 0.01f) continue;
                 var piece = new GameObject("Lawn", yard.Transform);
                 piece.Transform.Position = new Vector3((x0 + x1) / 2f, top - thickness / 2f, (z0 + z1) / 2f);
                 // The lowest thing in the scene: its shadow would fall on nothing, so the sun's pass skips it.
-                piece.AddComponent<MeshRenderer>().Set(looks.Slab(new Vector3(x1 - x0, thickness, z1 - z0)), lawn).CastShadows = false;
+                piece.AddComponent<MeshRenderer>().Set(i_Looks.Slab(new Vector3(x1 - x0, thickness, z1 - z0)), lawn).CastShadows = false;
             }
         }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Doughworks.Game.Models;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -20,9 +19,9 @@ namespace Doughworks.Game
         public static Vector3 RestCenter => ProductModels.RestCenter;
         public static Vector3 RestSize => ProductModels.RestSize;
 
-        public static GameObject Build(Engine engine)
+        public static GameObject Build(Engine i_Engine)
         {
-            var models = ModelLibrary.Of(engine);
+            var models = ModelLibrary.Of(i_Engine);
             var root = GameObject.CreateTemplate("Dough");
             root.Tag = nameof(eTags.Product);
             root.Layer = SceneLayers.Product;
@@ -77,37 +76,37 @@ namespace Doughworks.Game
             return root;
         }
 
-        private static Cake BuildCake(CakeRig rig)
+        private static Cake BuildCake(CakeRig i_Rig)
         {
-            var cake = rig.GameObject.AddComponent<Cake>();
-            cake.m_Dough = rig.Body;
-            cake.m_Choclate = rig.Chocolate;
-            cake.m_Cream = rig.Cream;
-            cake.m_UnchapedCreamAndChoclate = rig.UnshapedCreamAndChocolate;
-            cake.m_UnchapedCream = rig.UnshapedCream;
-            cake.m_UnchapedChoclate = rig.UnshapedChocolate;
-            cake.m_SquachedCreamAndChoclate = rig.SmashedCreamAndChocolate;
-            cake.m_SquachedCream = rig.SmashedCream;
-            cake.m_SquachedChoclate = rig.SmashedChocolate;
+            var cake = i_Rig.GameObject.AddComponent<Cake>();
+            cake.m_Dough = i_Rig.Body;
+            cake.m_Choclate = i_Rig.Chocolate;
+            cake.m_Cream = i_Rig.Cream;
+            cake.m_UnchapedCreamAndChoclate = i_Rig.UnshapedCreamAndChocolate;
+            cake.m_UnchapedCream = i_Rig.UnshapedCream;
+            cake.m_UnchapedChoclate = i_Rig.UnshapedChocolate;
+            cake.m_SquachedCreamAndChoclate = i_Rig.SmashedCreamAndChocolate;
+            cake.m_SquachedCream = i_Rig.SmashedCream;
+            cake.m_SquachedChoclate = i_Rig.SmashedChocolate;
             return cake;
         }
 
         // A layer's pose tween: one channel, one pass, started by its owner (a product's process, a case's opening), never on its own.
-        internal static TweenPRS Layer(Transform layer, LayerPose pose)
+        internal static TweenPRS Layer(Transform i_Layer, LayerPose i_Pose)
         {
-            var tween = layer.GameObject.AddComponent<TweenPRS>();
+            var tween = i_Layer.GameObject.AddComponent<TweenPRS>();
             tween.DoOnEnable = false;
-            tween.DoPosition = pose.DoPosition;
-            tween.DoRotation = pose.DoRotation;
-            tween.DoScale = pose.DoScale;
-            tween.InitialPosition = pose.InitialPosition;
-            tween.TargetPosition = pose.TargetPosition;
-            tween.InitialEuler = pose.InitialEuler;
-            tween.TargetEuler = pose.TargetEuler;
-            tween.StartScale = pose.StartScale;
-            tween.TargetScale = pose.TargetScale;
+            tween.DoPosition = i_Pose.DoPosition;
+            tween.DoRotation = i_Pose.DoRotation;
+            tween.DoScale = i_Pose.DoScale;
+            tween.InitialPosition = i_Pose.InitialPosition;
+            tween.TargetPosition = i_Pose.TargetPosition;
+            tween.InitialEuler = i_Pose.InitialEuler;
+            tween.TargetEuler = i_Pose.TargetEuler;
+            tween.StartScale = i_Pose.StartScale;
+            tween.TargetScale = i_Pose.TargetScale;
             tween.Loops = 1;
-            tween.EaseType = pose.Ease;
+            tween.EaseType = i_Pose.Ease;
             return tween;
         }
     }

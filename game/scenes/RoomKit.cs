@@ -67,12 +67,12 @@ namespace Doughworks.Game
         }
 
         /// <summary>A wall along <paramref name="i_Along"/> centred on <paramref name="i_At"/>, with a row of windows and a lamp between each two.</summary>
-        private static void Wall(MeshBuilder b, Vector3 i_At, Vector3 i_Along, float i_Length, int i_Windows, Color i_Accent)
+        private static void Wall(MeshBuilder i_B, Vector3 i_At, Vector3 i_Along, float i_Length, int i_Windows, Color i_Accent)
         {
             var across = new Vector3(i_Along.Z, 0, i_Along.X);
-            Vector3 Size(float along, float height, float thick) => i_Along * along + Vector3.UnitY * height + across * thick;
-            void Block(Vector3 centre, Vector3 size, Color c, float radius = 0f) =>
-                b.Append(radius > 0f ? Primitives.RoundedBox(Abs(size), radius, 2) : Primitives.Box(Abs(size)), Matrix4x4.CreateTranslation(centre), c);
+            Vector3 Size(float i_AlongValue, float i_Height, float i_Thick) => i_Along * i_AlongValue + Vector3.UnitY * i_Height + across * i_Thick;
+            void Block(Vector3 i_Centre, Vector3 i_Size, Color i_C, float i_Radius = 0f) =>
+                i_B.Append(i_Radius > 0f ? Primitives.RoundedBox(Abs(i_Size), i_Radius, 2) : Primitives.Box(Abs(i_Size)), Matrix4x4.CreateTranslation(i_Centre), i_C);
 
             const float sill = 1.6f, lintel = 4.4f, t = WallThickness;
             float window = i_Length / (2f * i_Windows + 1f);
@@ -107,53 +107,53 @@ namespace Doughworks.Game
         }
 
         /// <summary>A shelf of three boards on four posts, with tins and jars on it, along <paramref name="i_Along"/>.</summary>
-        private static void Shelf(MeshBuilder b, Vector3 i_At, Vector3 i_Along)
+        private static void Shelf(MeshBuilder i_B, Vector3 i_At, Vector3 i_Along)
         {
             var across = new Vector3(i_Along.Z, 0, i_Along.X);
             const float length = 4f, depth = 1f;
             foreach (float s in new[] { -1f, 1f })
                 foreach (float d in new[] { -1f, 1f })
-                    b.Append(Primitives.Box(new Vector3(0.12f, 2.6f, 0.12f)), Matrix4x4.CreateTranslation(i_At + i_Along * (s * length * 0.47f) + across * (d * depth * 0.4f) + Vector3.UnitY * 1.3f), WoodDark);
+                    i_B.Append(Primitives.Box(new Vector3(0.12f, 2.6f, 0.12f)), Matrix4x4.CreateTranslation(i_At + i_Along * (s * length * 0.47f) + across * (d * depth * 0.4f) + Vector3.UnitY * 1.3f), WoodDark);
             for (int level = 0; level < 3; level++)
             {
                 float y = 0.5f + level * 0.95f;
-                b.Append(Primitives.Box(Abs(i_Along * length + Vector3.UnitY * 0.1f + across * depth)), Matrix4x4.CreateTranslation(i_At + Vector3.UnitY * y), Wood);
+                i_B.Append(Primitives.Box(Abs(i_Along * length + Vector3.UnitY * 0.1f + across * depth)), Matrix4x4.CreateTranslation(i_At + Vector3.UnitY * y), Wood);
                 for (int k = 0; k < 4; k++)
                 {
                     var spot = i_At + i_Along * (-length * 0.36f + k * length * 0.24f) + Vector3.UnitY * (y + 0.3f);
                     var tin = (level + k) % 2 == 0 ? Primitives.Cylinder(0.22f, 0.5f, 12) : Primitives.RoundedBox(new Vector3(0.45f, 0.5f, 0.45f), 0.1f, 2);
-                    b.Append(tin, Matrix4x4.CreateTranslation(spot), (level + k) % 3 == 0 ? Tin : Sack);
+                    i_B.Append(tin, Matrix4x4.CreateTranslation(spot), (level + k) % 3 == 0 ? Tin : Sack);
                 }
             }
         }
 
         /// <summary>A pile of flour sacks: three at the bottom, two over them.</summary>
-        private static void Sacks(MeshBuilder b, Vector3 i_At, Vector3 i_Along)
+        private static void Sacks(MeshBuilder i_B, Vector3 i_At, Vector3 i_Along)
         {
             var size = new Vector3(1.1f, 0.55f, 0.8f);
-            for (int i = 0; i < 3; i++) Sack1(b, i_At + i_Along * ((i - 1) * 1.05f) + Vector3.UnitY * 0.3f, size);
-            for (int i = 0; i < 2; i++) Sack1(b, i_At + i_Along * ((i - 0.5f) * 1.05f) + Vector3.UnitY * 0.82f, size);
+            for (int i = 0; i < 3; i++) Sack1(i_B, i_At + i_Along * ((i - 1) * 1.05f) + Vector3.UnitY * 0.3f, size);
+            for (int i = 0; i < 2; i++) Sack1(i_B, i_At + i_Along * ((i - 0.5f) * 1.05f) + Vector3.UnitY * 0.82f, size);
         }
 
-        private static void Sack1(MeshBuilder b, Vector3 i_At, Vector3 i_Size)
+        private static void Sack1(MeshBuilder i_B, Vector3 i_At, Vector3 i_Size)
         {
-            b.Append(Primitives.RoundedBox(i_Size, 0.24f, 3), Matrix4x4.CreateTranslation(i_At), Sack);
-            b.Append(Primitives.Box(new Vector3(0.14f, i_Size.Y + 0.02f, i_Size.Z + 0.02f)), Matrix4x4.CreateTranslation(i_At + new Vector3(i_Size.X * 0.32f, 0, 0)), SackTie);
+            i_B.Append(Primitives.RoundedBox(i_Size, 0.24f, 3), Matrix4x4.CreateTranslation(i_At), Sack);
+            i_B.Append(Primitives.Box(new Vector3(0.14f, i_Size.Y + 0.02f, i_Size.Z + 0.02f)), Matrix4x4.CreateTranslation(i_At + new Vector3(i_Size.X * 0.32f, 0, 0)), SackTie);
         }
 
         /// <summary>Two wooden crates and a smaller one on top.</summary>
-        private static void Crates(MeshBuilder b, Vector3 i_At)
+        private static void Crates(MeshBuilder i_B, Vector3 i_At)
         {
             foreach (var (offset, size) in new[] { (new Vector3(0, 0.5f, -0.6f), 1f), (new Vector3(0.1f, 0.5f, 0.55f), 1f), (new Vector3(0, 1.35f, 0), 0.7f) })
             {
                 var centre = i_At + offset;
-                b.Append(Primitives.RoundedBox(new Vector3(size), 0.04f, 1), Matrix4x4.CreateTranslation(centre), Wood);
+                i_B.Append(Primitives.RoundedBox(new Vector3(size), 0.04f, 1), Matrix4x4.CreateTranslation(centre), Wood);
                 // Dark slats across the faces.
-                b.Append(Primitives.Box(new Vector3(size + 0.02f, 0.1f, size + 0.02f)), Matrix4x4.CreateTranslation(centre + Vector3.UnitY * (size * 0.25f)), WoodDark);
-                b.Append(Primitives.Box(new Vector3(size + 0.02f, 0.1f, size + 0.02f)), Matrix4x4.CreateTranslation(centre - Vector3.UnitY * (size * 0.25f)), WoodDark);
+                i_B.Append(Primitives.Box(new Vector3(size + 0.02f, 0.1f, size + 0.02f)), Matrix4x4.CreateTranslation(centre + Vector3.UnitY * (size * 0.25f)), WoodDark);
+                i_B.Append(Primitives.Box(new Vector3(size + 0.02f, 0.1f, size + 0.02f)), Matrix4x4.CreateTranslation(centre - Vector3.UnitY * (size * 0.25f)), WoodDark);
             }
         }
 
-        private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+        private static Vector3 Abs(Vector3 i_V) => new(MathF.Abs(i_V.X), MathF.Abs(i_V.Y), MathF.Abs(i_V.Z));
     }
 }

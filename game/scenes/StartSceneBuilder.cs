@@ -12,9 +12,9 @@ namespace Doughworks.Game
     {
         public const int SortingOrder = 0;
 
-        public static void Build(Scene scene)
+        public static void Build(Scene i_Scene)
         {
-            var engine = scene.World ?? Engine.Current!;
+            var engine = i_Scene.World ?? Engine.Current!;
             var root = new GameObject("Start");
             new GameObject("EventSystem", root.Transform).AddComponent<EventSystem>();
             root.AddComponent<ScreenshotKey>();
@@ -31,16 +31,16 @@ namespace Doughworks.Game
         }
 
         /// <summary>The consent screen's template of this engine, built on first use.</summary>
-        public static GameObject ConsentTemplate(Engine engine)
+        public static GameObject ConsentTemplate(Engine i_Engine)
         {
-            RegisterConsentTemplate(engine);
-            return TemplateRegistry.Of(engine).Find(ConsentScreenBuilder.TemplateName)!;
+            RegisterConsentTemplate(i_Engine);
+            return TemplateRegistry.Of(i_Engine).Find(ConsentScreenBuilder.TemplateName)!;
         }
 
         /// <summary>Makes the consent screen's template known to this engine, to be built when first asked for.</summary>
-        public static void RegisterConsentTemplate(Engine engine)
+        public static void RegisterConsentTemplate(Engine i_Engine)
         {
-            var registry = TemplateRegistry.Of(engine);
+            var registry = TemplateRegistry.Of(i_Engine);
             if (registry.Contains(ConsentScreenBuilder.TemplateName)) return;
             string link = GameConfig.Instance?.Menus.PrivacyPolicyLink ?? "";
             registry.Register(ConsentScreenBuilder.TemplateName, () => ConsentScreenBuilder.Build(new UiArt(), link));

@@ -24,33 +24,33 @@ public sealed class DataFolderLock : IDisposable
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
-    /// <summary>Tries to take the folder's lock; <paramref name="o_Reason"/> says why when it is not taken.</summary>
-    public static Outcome TryTake(string folder, out DataFolderLock? o_HeldLock, out string o_Reason)
+    /// <summary>Tries to take the folder's lock; <paramref name="reason"/> says why when it is not taken.</summary>
+    public static Outcome TryTake(string folder, out DataFolderLock? heldLock, out string reason)
     {
-        o_HeldLock = null;
-        o_Reason = "";
+        heldLock = null;
+        reason = "";
         string path = PathIn(folder);
         try
         {
             // On Linux and macOS an unshared stream holds an exclusive advisory lock on the file (flock), so a second
             // opener is refused while this one lives.
             var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
-            o_HeldLock = new DataFolderLock(stream);
+            heldLock = new DataFolderLock(stream);
             return Outcome.Taken;
         }
         catch (UnauthorizedAccessException e)
         {
-            o_Reason = e.Message;
+            reason = e.Message;
             return Outcome.CannotLock;
         }
         catch (IOException e) when (File.Exists(path) && IsSharingViolation(e))
         {
-            o_Reason = e.Message;
+            reason = e.Message;
             return Outcome.HeldByAnother;
         }
         catch (IOException e)
         {
-            o_Reason = e.Message;
+            reason = e.Message;
             return Outcome.CannotLock;
         }
     }

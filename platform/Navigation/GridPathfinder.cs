@@ -27,13 +27,13 @@ public sealed class GridPathfinder
     private readonly List<int> m_Cells = new();
     private int m_Search;
 
-    public GridPathfinder(NavGrid i_Grid)
+    public GridPathfinder(NavGrid grid)
     {
-        m_Grid = i_Grid;
-        m_Cost = new float[i_Grid.CellCount];
-        m_From = new int[i_Grid.CellCount];
-        m_Seen = new int[i_Grid.CellCount];
-        m_Closed = new bool[i_Grid.CellCount];
+        m_Grid = grid;
+        m_Cost = new float[grid.CellCount];
+        m_From = new int[grid.CellCount];
+        m_Seen = new int[grid.CellCount];
+        m_Closed = new bool[grid.CellCount];
     }
 
     public NavGrid Grid => m_Grid;
@@ -42,21 +42,21 @@ public sealed class GridPathfinder
     public int LastExpanded { get; private set; }
 
     /// <summary>
-    /// Fills <paramref name="o_Corners"/> with the points to walk through from <paramref name="i_FromPoint"/> to
-    /// <paramref name="i_ToPoint"/>, the destination last. A start or destination on blocked ground is moved to the
-    /// nearest walkable cell within <paramref name="i_Snap"/>; the destination corner is then that cell's centre.
+    /// Fills <paramref name="corners"/> with the points to walk through from <paramref name="fromPoint"/> to
+    /// <paramref name="toPoint"/>, the destination last. A start or destination on blocked ground is moved to the
+    /// nearest walkable cell within <paramref name="snap"/>; the destination corner is then that cell's centre.
     /// False, with no corners, when no walkable way joins them.
     /// </summary>
-    public bool FindPath(Vector3 i_FromPoint, Vector3 i_ToPoint, List<Vector3> o_Corners, float i_Snap = 1.5f)
+    public bool FindPath(Vector3 fromPoint, Vector3 toPoint, List<Vector3> corners, float snap = 1.5f)
     {
-        o_Corners.Clear();
+        corners.Clear();
         LastExpanded = 0;
-        if (!m_Grid.TryNearestWalkable(i_FromPoint, i_Snap, out int start)) return false;
-        if (!m_Grid.TryNearestWalkable(i_ToPoint, i_Snap, out int goal)) return false;
-        var target = m_Grid.IsWalkable(i_ToPoint) ? new Vector3(i_ToPoint.X, m_Grid.Height, i_ToPoint.Z) : m_Grid.CellCenter(goal);
-        if (start == goal || m_Grid.HasLineOfSight(i_FromPoint, target))
+        if (!m_Grid.TryNearestWalkable(fromPoint, snap, out int start)) return false;
+        if (!m_Grid.TryNearestWalkable(toPoint, snap, out int goal)) return false;
+        var target = m_Grid.IsWalkable(toPoint) ? new Vector3(toPoint.X, m_Grid.Height, toPoint.Z) : m_Grid.CellCenter(goal);
+        if (start == goal || m_Grid.HasLineOfSight(fromPoint, target))
         {
-            o_Corners.Add(target);
+            corners.Add(target);
             return true;
         }
         if (!Search(start, goal)) return false;
@@ -65,7 +65,7 @@ public sealed class GridPathfinder
         m_Cells.Clear();
         for (int c = goal; c != start; c = m_From[c]) m_Cells.Add(c);
         m_Cells.Reverse();
-        var from = i_FromPoint;
+        var from = fromPoint;
         int i = 0;
         while (i < m_Cells.Count)
         {
@@ -81,14 +81,14 @@ public sealed class GridPathfinder
                 }
             }
             from = m_Grid.CellCenter(m_Cells[furthest]);
-            o_Corners.Add(from);
+            corners.Add(from);
             i = furthest + 1;
         }
-        o_Corners.Add(target);
+        corners.Add(target);
         return true;
     }
 
-    private bool Search(int i_Start, int i_Goal)
+    private bool Search(int start, int goal)
     {
         int width = m_Grid.Width;
         // A fresh search number marks which cells this search has touched, so nothing needs clearing.
@@ -98,15 +98,15 @@ public sealed class GridPathfinder
             m_Search = 1;
         }
         m_Open.Clear();
-        int gx = i_Goal % width, gz = i_Goal / width;
-        Touch(i_Start, 0f, i_Start);
-        m_Open.Enqueue(i_Start, Estimate(i_Start % width, i_Start / width, gx, gz));
+        int gx = goal % width, gz = goal / width;
+        Touch(start, 0f, start);
+        m_Open.Enqueue(start, Estimate(start % width, start / width, gx, gz));
         while (m_Open.TryDequeue(out int cell, out _))
         {
             if (m_Closed[cell]) continue;
             m_Closed[cell] = true;
             LastExpanded++;
-            if (cell == i_Goal) return true;
+            if (cell == goal) return true;
             int x = cell % width, z = cell / width;
             foreach (var (sx, sz, cost) in s_Steps)
             {
@@ -124,20 +124,20 @@ public sealed class GridPathfinder
         return false;
     }
 
-    private void Touch(int i_Cell, float i_Cost, int i_FromPoint)
+    private void Touch(int cell, float cost, int fromPoint)
     {
-        if (m_Seen[i_Cell] != m_Search)
+        if (m_Seen[cell] != m_Search)
         {
-            m_Seen[i_Cell] = m_Search;
-            m_Closed[i_Cell] = false;
+            m_Seen[cell] = m_Search;
+            m_Closed[cell] = false;
         }
-        m_Cost[i_Cell] = i_Cost;
-        m_From[i_Cell] = i_FromPoint;
+        m_Cost[cell] = cost;
+        m_From[cell] = fromPoint;
     }
 
-    private static float Estimate(int i_X, int i_Z, int i_GoalX, int i_GoalZ)
+    private static float Estimate(int x, int z, int goalX, int goalZ)
     {
-        int dx = Math.Abs(i_X - i_GoalX), dz = Math.Abs(i_Z - i_GoalZ);
+        int dx = Math.Abs(x - goalX), dz = Math.Abs(z - goalZ);
         return Math.Max(dx, dz) + (c_Diagonal - 1f) * Math.Min(dx, dz);
     }
 }

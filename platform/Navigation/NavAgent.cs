@@ -89,10 +89,10 @@ public sealed class NavAgent : Component
         ResetPath();
     }
 
-    /// <summary>Searches a path to <paramref name="i_Target"/> and starts along it; false (and standing still) when there is none.</summary>
-    public bool SetDestination(Vector3 i_Target)
+    /// <summary>Searches a path to <paramref name="target"/> and starts along it; false (and standing still) when there is none.</summary>
+    public bool SetDestination(Vector3 target)
     {
-        Destination = i_Target;
+        Destination = target;
         m_Replanned = false;
         return Plan();
     }
@@ -124,17 +124,17 @@ public sealed class NavAgent : Component
     }
 
     /// <summary>
-    /// One frame of walking, <paramref name="dt"/> seconds long, as agent number <paramref name="i_Index"/> of the
+    /// One frame of walking, <paramref name="dt"/> seconds long, as agent number <paramref name="index"/> of the
     /// area's pass (the area calls it). Returns where the agent now stands, or null when it did not move.
     /// </summary>
-    internal Vector3? Step(float dt, int i_Index)
+    internal Vector3? Step(float dt, int index)
     {
         if (Area == null || dt <= 0f) return null;
         var position = Transform.Position;
         var moved = Vector3.Zero;
         if (HasPath) moved = Walk(position, dt);
         else m_CurrentSpeed = 0f;
-        var pushed = Separation(position + moved, i_Index);
+        var pushed = Separation(position + moved, index);
         Velocity = moved / dt;
         // A body standing still with nobody against it is left alone: no move, no dirty transforms below it.
         if (moved == Vector3.Zero && pushed == Vector3.Zero) return null;
@@ -144,47 +144,47 @@ public sealed class NavAgent : Component
         return position;
     }
 
-    private Vector3 Walk(Vector3 i_Position, float i_Dt)
+    private Vector3 Walk(Vector3 position, float dt)
     {
         var corner = m_Corners[m_Next];
-        var to = Flat(corner) - Flat(i_Position);
+        var to = Flat(corner) - Flat(position);
         float distance = to.Length();
         bool last = m_Next == m_Corners.Count - 1;
         if (!last && distance < Math.Max(0.1f, Area!.CellSize * 0.5f))
         {
             m_Next++;
-            return Walk(i_Position, i_Dt);
+            return Walk(position, dt);
         }
         if (last && distance <= StoppingDistance)
         {
             ResetPath();
             return new Vector3(to.X, 0f, to.Y);
         }
-        if (last) TrackProgress(distance, i_Dt);
+        if (last) TrackProgress(distance, dt);
         if (!HasPath) return Vector3.Zero;
 
         var direction = to / MathF.Max(distance, 1e-5f);
-        float facing = Turn(direction, i_Dt);
+        float facing = Turn(direction, dt);
         // Slower while still turning round, and easing into the destination rather than overshooting it.
         float wanted = Speed * Math.Clamp(facing, 0.3f, 1f);
         if (last) wanted = MathF.Min(wanted, MathF.Sqrt(2f * Acceleration * distance));
-        m_CurrentSpeed = Mathf.MoveTowards(m_CurrentSpeed, wanted, Acceleration * i_Dt);
-        float step = MathF.Min(m_CurrentSpeed * i_Dt, distance);
+        m_CurrentSpeed = Mathf.MoveTowards(m_CurrentSpeed, wanted, Acceleration * dt);
+        float step = MathF.Min(m_CurrentSpeed * dt, distance);
         return new Vector3(direction.X * step, 0f, direction.Y * step);
     }
 
     // A walk that stops getting nearer its end: others crowd the spot, or a push put the body off its way.
-    private void TrackProgress(float i_Distance, float i_Dt)
+    private void TrackProgress(float distance, float dt)
     {
-        if (i_Distance < m_Best - 0.01f)
+        if (distance < m_Best - 0.01f)
         {
-            m_Best = i_Distance;
+            m_Best = distance;
             m_Stalled = 0f;
             return;
         }
-        m_Stalled += i_Dt;
+        m_Stalled += dt;
         if (m_Stalled < c_StallTime) return;
-        if (i_Distance <= c_CrowdedArrival) ResetPath();
+        if (distance <= c_CrowdedArrival) ResetPath();
         else if (!m_Replanned)
         {
             m_Replanned = true;
@@ -193,12 +193,12 @@ public sealed class NavAgent : Component
         else m_Stalled = 0f;
     }
 
-    /// <summary>Turns the body towards <paramref name="i_Direction"/>; returns how much it already faces that way (1 fully).</summary>
-    private float Turn(Vector2 i_Direction, float i_Dt)
+    /// <summary>Turns the body towards <paramref name="direction"/>; returns how much it already faces that way (1 fully).</summary>
+    private float Turn(Vector2 direction, float dt)
     {
-        float target = MathF.Atan2(i_Direction.X, i_Direction.Y) * Mathf.Rad2Deg;
+        float target = MathF.Atan2(direction.X, direction.Y) * Mathf.Rad2Deg;
         float delta = Mathf.DeltaAngle(m_Yaw, target);
-        float step = Math.Clamp(delta, -AngularSpeed * i_Dt, AngularSpeed * i_Dt);
+        float step = Math.Clamp(delta, -AngularSpeed * dt, AngularSpeed * dt);
         if (MathF.Abs(step) > 0.01f)
         {
             m_Yaw += step;
@@ -207,15 +207,15 @@ public sealed class NavAgent : Component
         return MathF.Cos((delta - step) * Mathf.Deg2Rad);
     }
 
-    private Vector3 Separation(Vector3 i_Position, int i_Index)
+    private Vector3 Separation(Vector3 position, int index)
     {
         float yaw = m_Yaw * Mathf.Deg2Rad;
-        var push = Area!.Separation(i_Index, Flat(i_Position), Radius, HasPath, new Vector2(MathF.Sin(yaw), MathF.Cos(yaw)));
+        var push = Area!.Separation(index, Flat(position), Radius, HasPath, new Vector2(MathF.Sin(yaw), MathF.Cos(yaw)));
         if (push == Vector2.Zero) return Vector3.Zero;
         var pushed = new Vector3(push.X, 0f, push.Y);
         // Never into an obstacle or a wall.
-        return Area.Grid.IsWalkable(i_Position + pushed) ? pushed : Vector3.Zero;
+        return Area.Grid.IsWalkable(position + pushed) ? pushed : Vector3.Zero;
     }
 
-    private static Vector2 Flat(Vector3 i_Point) => new(i_Point.X, i_Point.Z);
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
 }

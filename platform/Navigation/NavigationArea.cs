@@ -74,24 +74,24 @@ public sealed class NavigationArea : Component
     }
 
     /// <summary>The corners of a walk from one point to another (see <see cref="GridPathfinder.FindPath"/>).</summary>
-    public bool FindPath(Vector3 i_From, Vector3 i_To, List<Vector3> o_Corners)
+    public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
     {
         _ = Grid;
-        return m_Finder!.FindPath(i_From, i_To, o_Corners);
+        return m_Finder!.FindPath(from, to, corners);
     }
 
-    /// <summary>The nearest walkable point to <paramref name="i_Around"/> within <paramref name="i_MaxDistance"/>, at the ground's height.</summary>
-    public bool TryNearestWalkable(Vector3 i_Around, float i_MaxDistance, out Vector3 o_Nearest)
+    /// <summary>The nearest walkable point to <paramref name="around"/> within <paramref name="maxDistance"/>, at the ground's height.</summary>
+    public bool TryNearestWalkable(Vector3 around, float maxDistance, out Vector3 nearest)
     {
         var grid = Grid;
-        o_Nearest = i_Around;
-        if (grid.IsWalkable(i_Around))
+        nearest = around;
+        if (grid.IsWalkable(around))
         {
-            o_Nearest.Y = grid.Height;
+            nearest.Y = grid.Height;
             return true;
         }
-        if (!grid.TryNearestWalkable(i_Around, i_MaxDistance, out int cell)) return false;
-        o_Nearest = grid.CellCenter(cell);
+        if (!grid.TryNearestWalkable(around, maxDistance, out int cell)) return false;
+        nearest = grid.CellCenter(cell);
         return true;
     }
 
@@ -124,37 +124,37 @@ public sealed class NavigationArea : Component
     }
 
     /// <summary>
-    /// How far an agent standing at <paramref name="i_Position"/> (number <paramref name="i_Self"/> of this frame's
+    /// How far an agent standing at <paramref name="position"/> (number <paramref name="self"/> of this frame's
     /// pass) must be pushed to stand clear of the others; each of a pair takes its share of the overlap.
     /// </summary>
-    internal Vector2 Separation(int i_Self, Vector2 i_Position, float i_Radius, bool i_Walking, Vector2 i_Heading)
+    internal Vector2 Separation(int self, Vector2 position, float radius, bool walking, Vector2 heading)
     {
         var push = Vector2.Zero;
         // To the walker's right: two that meet head on both step that way and pass, as people do in a doorway.
-        var right = new Vector2(i_Heading.Y, -i_Heading.X);
+        var right = new Vector2(heading.Y, -heading.X);
         int count = Math.Min(m_Agents.Count, m_Positions.Length);
         for (int i = 0; i < count; i++)
         {
-            if (i == i_Self) continue;
-            var d = i_Position - m_Positions[i];
-            float reach = i_Radius + m_Radii[i];
+            if (i == self) continue;
+            var d = position - m_Positions[i];
+            float reach = radius + m_Radii[i];
             float d2 = d.LengthSquared();
             if (d2 >= reach * reach) continue;
             float length = MathF.Sqrt(d2);
             // Two bodies on one spot part along a direction of their own, the same each frame.
-            var away = length > 1e-4f ? d / length : new Vector2(MathF.Cos(i_Self), MathF.Sin(i_Self));
+            var away = length > 1e-4f ? d / length : new Vector2(MathF.Cos(self), MathF.Sin(self));
             // One that stands gives way less than one that walks.
-            float share = i_Walking || !m_Agents[i].HasPath ? 0.5f : 0.25f;
+            float share = walking || !m_Agents[i].HasPath ? 0.5f : 0.25f;
             push += away * (reach - length) * share;
-            if (i_Walking && Vector2.Dot(d, i_Heading) < 0f) push += right * (reach - length) * 0.5f;
+            if (walking && Vector2.Dot(d, heading) < 0f) push += right * (reach - length) * 0.5f;
         }
         return push;
     }
 
-    internal void Join(NavAgent i_Agent)
+    internal void Join(NavAgent agent)
     {
-        if (!m_Agents.Contains(i_Agent)) m_Agents.Add(i_Agent);
+        if (!m_Agents.Contains(agent)) m_Agents.Add(agent);
     }
 
-    internal void Leave(NavAgent i_Agent) => m_Agents.Remove(i_Agent);
+    internal void Leave(NavAgent agent) => m_Agents.Remove(agent);
 }

@@ -82,9 +82,9 @@ public static class PreferenceBackups
     /// <summary>
     /// Puts <paramref name="values"/> in place of everything the store holds, after copying the save it replaces to
     /// a replaced-save backup, and writes the store. False (nothing replaced) when that copy could not be made from
-    /// a store with a file, or the store could not be written; <paramref name="o_Message"/> says what happened.
+    /// a store with a file, or the store could not be written; <paramref name="message"/> says what happened.
     /// </summary>
-    public static bool Replace(PreferenceStore store, IReadOnlyDictionary<string, PreferenceValue> values, string dataDir, DateTime now, out string o_Message)
+    public static bool Replace(PreferenceStore store, IReadOnlyDictionary<string, PreferenceValue> values, string dataDir, DateTime now, out string message)
     {
         ArgumentNullException.ThrowIfNull(store);
         string? kept = null;
@@ -94,17 +94,17 @@ public static class PreferenceBackups
             kept = ReplacedPath(dataDir, now);
             if (!store.Backup(kept))
             {
-                o_Message = "the save it would replace could not be copied to " + kept + ", so nothing was changed";
+                message = "the save it would replace could not be copied to " + kept + ", so nothing was changed";
                 return false;
             }
         }
         store.ReplaceAll(values);
         if (!store.TrySave())
         {
-            o_Message = "the new values could not be written to the save file; they hold for this run only" + (kept != null ? $" (the earlier save is kept as {kept})" : "");
+            message = "the new values could not be written to the save file; they hold for this run only" + (kept != null ? $" (the earlier save is kept as {kept})" : "");
             return false;
         }
-        o_Message = kept != null ? "the earlier save is kept as " + kept
+        message = kept != null ? "the earlier save is kept as " + kept
             : store.FilePath != null ? "there was no earlier progress to keep"
             : "the store is in memory only: nothing was written";
         return true;

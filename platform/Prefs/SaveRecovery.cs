@@ -63,13 +63,13 @@ public sealed class SaveRecovery
 
     /// <summary>
     /// Brings the newest backup back into <paramref name="engine"/>'s store, keeping what it replaces as a backup of
-    /// its own; the game reloads its scene after it. <paramref name="o_Message"/> says what happened.
+    /// its own; the game reloads its scene after it. <paramref name="message"/> says what happened.
     /// </summary>
-    public bool Restore(Engine engine, out string o_Message)
+    public bool Restore(Engine engine, out string message)
     {
         if (Backup is not { } backup || Restored)
         {
-            o_Message = "There is no backup to restore.";
+            message = "There is no backup to restore.";
             return false;
         }
         Dictionary<string, PreferenceValue> values;
@@ -79,14 +79,14 @@ public sealed class SaveRecovery
         }
         catch (Exception e) when (e is PreferenceFileDamagedException or IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            o_Message = $"The backup {backup.Path} cannot be read ({e.Message}); nothing was changed.";
-            engine.Logger.Write(LogLevel.Error, o_Message);
+            message = $"The backup {backup.Path} cannot be read ({e.Message}); nothing was changed.";
+            engine.Logger.Write(LogLevel.Error, message);
             return false;
         }
         bool done = PreferenceBackups.Replace(engine.Prefs, values, m_DataDir, engine.Application.Now, out string detail);
         string day = backup.Day.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
-        o_Message = done ? $"Your progress from {day} is back." : $"The backup from {day} could not be brought back: {detail}.";
-        engine.Logger.Write(done ? LogLevel.Info : LogLevel.Error, done ? $"The backup {backup.Path} was restored; {detail}." : o_Message);
+        message = done ? $"Your progress from {day} is back." : $"The backup from {day} could not be brought back: {detail}.";
+        engine.Logger.Write(done ? LogLevel.Info : LogLevel.Error, done ? $"The backup {backup.Path} was restored; {detail}." : message);
         Restored = done;
         return done;
     }

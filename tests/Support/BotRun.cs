@@ -6,15 +6,15 @@ namespace Doughworks.Tests.Support;
 public static class BotRun
 {
     /// <summary>Frames until the condition holds or the game time runs out; false if it never held.</summary>
-    public static bool PlayUntil(Engine i_Engine, IPointerDriver i_Driver, Func<bool> i_Done, float i_Seconds)
+    public static bool PlayUntil(Engine engine, IPointerDriver driver, Func<bool> done, float seconds)
     {
-        float end = i_Engine.Time.Time + i_Seconds;
-        while (!i_Done())
+        float end = engine.Time.Time + seconds;
+        while (!done())
         {
-            if (i_Engine.Time.Time >= end) return false;
-            i_Driver.Drive(i_Engine);
-            i_Engine.Frame(1f / 60f);
-            i_Engine.Pointer.EndFrame();
+            if (engine.Time.Time >= end) return false;
+            driver.Drive(engine);
+            engine.Frame(1f / 60f);
+            engine.Pointer.EndFrame();
         }
         return true;
     }

@@ -12,13 +12,13 @@ public static class TutorialRuns
     /// <summary>The first page of each automatic run.</summary>
     public static readonly int[] FirstPages = { 0, 2, 5 };
 
-    public static void MarkSeen(PreferenceStore i_Prefs)
+    public static void MarkSeen(PreferenceStore prefs)
     {
-        foreach (int page in FirstPages) i_Prefs.SetInt(TutorialV2.ShownKeyPrefix + page, 1);
+        foreach (int page in FirstPages) prefs.SetInt(TutorialV2.ShownKeyPrefix + page, 1);
     }
 
-    public static void Forget(PreferenceStore i_Prefs)
+    public static void Forget(PreferenceStore prefs)
     {
-        foreach (int page in FirstPages) i_Prefs.DeleteKey(TutorialV2.ShownKeyPrefix + page);
+        foreach (int page in FirstPages) prefs.DeleteKey(TutorialV2.ShownKeyPrefix + page);
     }
 }

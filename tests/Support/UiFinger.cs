@@ -10,22 +10,22 @@ namespace Doughworks.Tests.Support;
 public static class UiFinger
 {
     /// <summary>The screen rectangle of a control, after the layout of this frame.</summary>
-    public static Rect ScreenRect(GameObject i_Control)
+    public static Rect ScreenRect(GameObject control)
     {
         Canvas.ForceUpdateCanvases();
-        return RectTransform.Of(i_Control)!.WorldRect;
+        return RectTransform.Of(control)!.WorldRect;
     }
 
     /// <summary>The middle of a control on screen.</summary>
-    public static Vector2 Middle(GameObject i_Control) => ScreenRect(i_Control).Center;
+    public static Vector2 Middle(GameObject control) => ScreenRect(control).Center;
 
-    /// <summary>A tap at a screen point: down for one frame, up the next; <paramref name="i_Step"/> runs a frame.</summary>
-    public static void Tap(Engine i_Engine, Vector2 i_Screen, Action i_Step)
+    /// <summary>A tap at a screen point: down for one frame, up the next; <paramref name="step"/> runs a frame.</summary>
+    public static void Tap(Engine engine, Vector2 screen, Action step)
     {
-        i_Engine.Pointer.Position = i_Screen;
-        i_Engine.Pointer.SetButton(true);
-        i_Step();
-        i_Engine.Pointer.SetButton(false);
-        i_Step();
+        engine.Pointer.Position = screen;
+        engine.Pointer.SetButton(true);
+        step();
+        engine.Pointer.SetButton(false);
+        step();
     }
 }

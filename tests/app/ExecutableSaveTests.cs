@@ -45,18 +45,18 @@ public sealed class ExecutableSaveTests : IDisposable
     [Theory]
     [InlineData("{\"name\": \"another game\", \"save\": [1, 2]}", "it is not a Doughworks save")]
     [InlineData("{\"format\": \"doughworks-save\", \"formatVersion\": 1, \"values\": [{\"key\": \"PlayerMoney\", \"kind\": \"Money\", \"value\": \"lots\"}]}", "values[0] (key \"PlayerMoney\")")]
-    public void A_file_that_is_not_a_save_exits_5_naming_the_fault_and_changes_nothing(string i_Json, string i_Fault)
+    public void A_file_that_is_not_a_save_exits_5_naming_the_fault_and_changes_nothing(string json, string fault)
     {
         m_Game.RunHeadless(1, "--set", "DoughCoins=9");
         var before = PreferenceSnapshot.Read(StorePath(m_Game));
         string file = Path.Combine(m_Game.DataDir, "foreign.json");
-        File.WriteAllText(file, i_Json);
+        File.WriteAllText(file, json);
 
         var result = m_Game.Run("--data-dir", m_Game.DataDir, "--import", file);
 
         Assert.Equal(5, result.ExitCode);
         Assert.Contains("foreign.json is not a save", result.Errors);
-        Assert.Contains(i_Fault, result.Errors);
+        Assert.Contains(fault, result.Errors);
         var after = PreferenceSnapshot.Read(StorePath(m_Game));
         Assert.Equal(before.Count, after.Count);
         foreach (var (key, value) in before) Assert.True(value.SameAs(after[key]), key);
@@ -127,11 +127,11 @@ public sealed class ExecutableSaveTests : IDisposable
     }
 
     // Money may grow by the offline earnings of the seconds between two runs, never shrink; the rest is exact.
-    private static void AgreesWith((long Money, long Earning, int Coins) i_Expected, (long Money, long Earning, int Coins) i_Actual)
+    private static void AgreesWith((long Money, long Earning, int Coins) expected, (long Money, long Earning, int Coins) actual)
     {
-        Assert.InRange(i_Actual.Money, i_Expected.Money, i_Expected.Money + 5);
-        Assert.InRange(i_Actual.Earning, i_Expected.Earning, i_Expected.Earning + 5);
-        Assert.Equal(i_Expected.Coins, i_Actual.Coins);
+        Assert.InRange(actual.Money, expected.Money, expected.Money + 5);
+        Assert.InRange(actual.Earning, expected.Earning, expected.Earning + 5);
+        Assert.Equal(expected.Coins, actual.Coins);
     }
 
     [Fact]

@@ -21,18 +21,18 @@ public sealed class AutoplayBotTests : IDisposable
     private Engine Engine => m_Game.Engine;
     private Factory Factory => GameManager.Instance.Factories[0];
 
-    private void Load(Action? i_Before = null)
+    private void Load(Action? before = null)
     {
-        i_Before?.Invoke();
+        before?.Invoke();
         m_Game.LoadMainScene();
         m_Bot = new AutoplayBot(m_Milestones);
     }
 
     /// <summary>Frames until the condition holds or the game time runs out; false if it never held.</summary>
-    private bool PlayUntil(Func<bool> i_Done, float i_Seconds) => BotRun.PlayUntil(Engine, m_Bot, i_Done, i_Seconds);
+    private bool PlayUntil(Func<bool> done, float seconds) => BotRun.PlayUntil(Engine, m_Bot, done, seconds);
 
-    private int BeltOf(eMachine i_Kind) =>
-        Array.FindIndex(Factory.m_ConveyerBeltsSorted, b => b.AttachedMachine?.MachineType == i_Kind);
+    private int BeltOf(eMachine kind) =>
+        Array.FindIndex(Factory.m_ConveyerBeltsSorted, b => b.AttachedMachine?.MachineType == kind);
 
     [Fact]
     public void A_new_game_sells_buys_an_upgrade_and_buys_opens_and_places_a_machine_within_a_few_minutes()
@@ -141,7 +141,7 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.True(PlayUntil(() => store.IsReady && !store.IsShown, 5f), "the store stayed open: " + m_Bot.LastAction);
     }
 
-    private int Count(string i_Milestone) => m_Milestones.List.Count(m => m.Event == i_Milestone);
+    private int Count(string milestone) => m_Milestones.List.Count(m => m.Event == milestone);
 
     [Fact]
     public void The_bot_opens_the_cases_claims_their_offers_takes_the_boosts_and_the_clicker_and_buys_a_time_warp()

@@ -1,4 +1,3 @@
-using Doughworks.Game;
 using Doughworks.Platform;
 
 namespace Doughworks.App;

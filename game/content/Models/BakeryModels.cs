@@ -1,9 +1,9 @@
 using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
-using static Doughworks.Game.Models.MachineKit;
+using static Doughworks.Game.MachineKit;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>
 /// The bakery shop, in the factories' toy-like style: a plank floor with a rug, panelled walls with a shop window
@@ -32,7 +32,7 @@ public sealed class BakeryModels
     /// <summary>What each counter sells and shows, in the order bread, pizza, donut, cake.</summary>
     public static readonly eDoughState[] CounterProducts = { eDoughState.Bread, eDoughState.Cheese_Pizza, eDoughState.Fryed_Donut_Sprinkles_Topping, eDoughState.ShapedCake_Cooked_Choclate_Cream };
 
-    private static Color Rgb(int r, int g, int b) => Color.FromBytes((byte)r, (byte)g, (byte)b);
+    private static Color Rgb(int i_R, int i_G, int i_B) => Color.FromBytes((byte)i_R, (byte)i_G, (byte)i_B);
 
     public static readonly Color Plaster = Rgb(255, 226, 196);
     public static readonly Color PlasterShade = Rgb(246, 206, 170);
@@ -53,7 +53,7 @@ public sealed class BakeryModels
     public static readonly Color CoverCloth = Rgb(176, 186, 206);
 
     /// <summary>The front colour of each counter, by kind.</summary>
-    public static Color CounterColor(eBakeryUpgrades kind) => kind switch
+    public static Color CounterColor(eBakeryUpgrades i_Kind) => i_Kind switch
     {
         eBakeryUpgrades.BreadUpgrade => Rgb(240, 178, 72),
         eBakeryUpgrades.PizzaUpgrade => Rgb(226, 84, 64),
@@ -65,125 +65,125 @@ public sealed class BakeryModels
     private readonly ModelLibrary m_Lib;
     private readonly MachineKit m_Kit;
 
-    internal BakeryModels(ModelLibrary lib)
+    internal BakeryModels(ModelLibrary i_Lib)
     {
-        m_Lib = lib;
-        m_Kit = new MachineKit(lib);
+        m_Lib = i_Lib;
+        m_Kit = new MachineKit(i_Lib);
     }
 
     public Material GlassMaterial => m_Lib.Material("Bakery/Glass", () => new Material(new Color(0.8f, 0.93f, 1f, 0.32f)) { Smoothness = 0.9f, Transparent = true });
 
     public Material LampMaterial => m_Lib.Glow("BakeryLamp", Rgb(255, 224, 150));
 
-    private ModelPart Part(string key, Action<PartBuilder> build) => m_Kit.Part("Bakery/" + key, build, LampMaterial);
+    private ModelPart Part(string i_Key, Action<PartBuilder> i_Build) => m_Kit.Part("Bakery/" + i_Key, i_Build, LampMaterial);
 
     // ---- floor, walls, window, door ----
 
     /// <summary>A plank floor of the given size centred on the origin, its top at y = 0.</summary>
-    public ModelPart Floor(float width, float depth) => Part($"Floor{width}x{depth}", b =>
+    public ModelPart Floor(float i_Width, float i_Depth) => Part($"Floor{i_Width}x{i_Depth}", b =>
     {
         const float plank = 0.55f, length = 2.6f;
-        int rows = (int)MathF.Ceiling(depth / plank);
+        int rows = (int)MathF.Ceiling(i_Depth / plank);
         Color[] tones = { PlankA, PlankB, PlankC };
         for (int r = 0; r < rows; r++)
         {
-            float z = -depth / 2f + (r + 0.5f) * plank;
+            float z = -i_Depth / 2f + (r + 0.5f) * plank;
             // Staggered joints, as boards are laid.
-            float x = -width / 2f - (r % 3) * length / 3f;
+            float x = -i_Width / 2f - (r % 3) * length / 3f;
             int n = 0;
-            while (x < width / 2f)
+            while (x < i_Width / 2f)
             {
-                float x0 = MathF.Max(x, -width / 2f), x1 = MathF.Min(x + length, width / 2f);
+                float x0 = MathF.Max(x, -i_Width / 2f), x1 = MathF.Min(x + length, i_Width / 2f);
                 if (x1 - x0 > 0.05f)
                     b.Add(Primitives.Box(new Vector3(x1 - x0 - 0.03f, 0.12f, plank - 0.03f)), new Vector3((x0 + x1) / 2f, -0.06f, z), tones[(r * 7 + n * 3) % 3]);
                 x += length;
                 n++;
             }
         }
-        b.Add(Primitives.Box(new Vector3(width, 0.1f, depth)), new Vector3(0, -0.1f, 0), PanelDark);
+        b.Add(Primitives.Box(new Vector3(i_Width, 0.1f, i_Depth)), new Vector3(0, -0.1f, 0), PanelDark);
     });
 
     /// <summary>A rug, its top just over the floor.</summary>
-    public ModelPart RugPart(float width, float depth) => Part($"Rug{width}x{depth}", b =>
+    public ModelPart RugPart(float i_Width, float i_Depth) => Part($"Rug{i_Width}x{i_Depth}", b =>
     {
-        Box(b, new Vector3(0, 0.01f, 0), new Vector3(width, 0.02f, depth), RugBorder, 0.01f);
-        Box(b, new Vector3(0, 0.02f, 0), new Vector3(width - 0.5f, 0.02f, depth - 0.5f), Rug, 0.01f);
+        Box(b, new Vector3(0, 0.01f, 0), new Vector3(i_Width, 0.02f, i_Depth), RugBorder, 0.01f);
+        Box(b, new Vector3(0, 0.02f, 0), new Vector3(i_Width - 0.5f, 0.02f, i_Depth - 0.5f), Rug, 0.01f);
         // A row of diamonds down the middle.
-        for (float x = -width / 2f + 1.2f; x < width / 2f - 0.9f; x += 1.4f)
+        for (float x = -i_Width / 2f + 1.2f; x < i_Width / 2f - 0.9f; x += 1.4f)
             Box(b, new Vector3(x, 0.032f, 0), new Vector3(0.5f, 0.01f, 0.5f), RugBorder, 0.01f, Paint, Turn(0, 45, 0));
     });
 
     /// <summary>
-    /// A wall along +X from the origin, <paramref name="length"/> long, its inner face towards -Z: wood panelling to
+    /// A wall along +X from the origin, <paramref name="i_Length"/> long, its inner face towards -Z: wood panelling to
     /// waist height, plaster above, a cream cornice; openings (from, to along the wall; bottom, top) are left out.
     /// </summary>
-    public ModelPart Wall(float length, float height, params (float From, float To, float Bottom, float Top)[] openings) =>
-        Part($"Wall{length}x{height}" + string.Concat(openings.Select(o => $"/{o.From},{o.To},{o.Bottom},{o.Top}")), b =>
+    public ModelPart Wall(float i_Length, float i_Height, params (float From, float To, float Bottom, float Top)[] i_Openings) =>
+        Part($"Wall{i_Length}x{i_Height}" + string.Concat(i_Openings.Select(o => $"/{o.From},{o.To},{o.Bottom},{o.Top}")), b =>
         {
             // The wall is cut into vertical strips at the openings' edges; each strip is solid below and above its opening.
-            var cuts = new List<float> { 0f, length };
-            foreach (var o in openings) { cuts.Add(o.From); cuts.Add(o.To); }
+            var cuts = new List<float> { 0f, i_Length };
+            foreach (var o in i_Openings) { cuts.Add(o.From); cuts.Add(o.To); }
             cuts.Sort();
             for (int i = 0; i + 1 < cuts.Count; i++)
             {
                 float x0 = cuts[i], x1 = cuts[i + 1];
                 if (x1 - x0 < 0.01f) continue;
                 float mid = (x0 + x1) / 2f;
-                var hole = openings.FirstOrDefault(o => o.From <= mid && mid <= o.To);
+                var hole = i_Openings.FirstOrDefault(o => o.From <= mid && mid <= o.To);
                 bool open = hole != default;
-                if (!open) Solid(b, x0, x1, 0f, height);
+                if (!open) Solid(b, x0, x1, 0f, i_Height);
                 else
                 {
                     if (hole.Bottom > 0f) Solid(b, x0, x1, 0f, hole.Bottom);
-                    if (hole.Top < height) Solid(b, x0, x1, hole.Top, height);
+                    if (hole.Top < i_Height) Solid(b, x0, x1, hole.Top, i_Height);
                 }
             }
-            Box(b, new Vector3(length / 2f, height + 0.06f, 0), new Vector3(length + 0.1f, 0.14f, WallThickness + 0.14f), Trim, 0.05f);
+            Box(b, new Vector3(i_Length / 2f, i_Height + 0.06f, 0), new Vector3(i_Length + 0.1f, 0.14f, WallThickness + 0.14f), Trim, 0.05f);
         });
 
-    private static void Solid(PartBuilder b, float x0, float x1, float y0, float y1)
+    private static void Solid(PartBuilder i_B, float i_X0, float i_X1, float i_Y0, float i_Y1)
     {
         const float dado = 1.05f;
-        float w = x1 - x0, mid = (x0 + x1) / 2f;
-        if (y0 < dado)
+        float w = i_X1 - i_X0, mid = (i_X0 + i_X1) / 2f;
+        if (i_Y0 < dado)
         {
-            float top = MathF.Min(y1, dado);
-            Box(b, new Vector3(mid, (y0 + top) / 2f, 0), new Vector3(w, top - y0, WallThickness), Panel, 0.02f);
+            float top = MathF.Min(i_Y1, dado);
+            Box(i_B, new Vector3(mid, (i_Y0 + top) / 2f, 0), new Vector3(w, top - i_Y0, WallThickness), Panel, 0.02f);
             // Boards of the panelling on the inner face.
-            for (float x = x0 + 0.35f; x < x1 - 0.1f; x += 0.7f)
-                Box(b, new Vector3(x, (y0 + top) / 2f, -WallThickness / 2f - 0.005f), new Vector3(0.05f, top - y0 - 0.06f, 0.02f), PanelDark, 0.01f);
-            if (top >= dado - 0.001f) Box(b, new Vector3(mid, dado, -0.02f), new Vector3(w, 0.08f, WallThickness + 0.06f), Trim, 0.03f);
-            if (y0 <= 0f) Box(b, new Vector3(mid, 0.07f, -0.02f), new Vector3(w, 0.14f, WallThickness + 0.05f), PanelDark, 0.02f);
+            for (float x = i_X0 + 0.35f; x < i_X1 - 0.1f; x += 0.7f)
+                Box(i_B, new Vector3(x, (i_Y0 + top) / 2f, -WallThickness / 2f - 0.005f), new Vector3(0.05f, top - i_Y0 - 0.06f, 0.02f), PanelDark, 0.01f);
+            if (top >= dado - 0.001f) Box(i_B, new Vector3(mid, dado, -0.02f), new Vector3(w, 0.08f, WallThickness + 0.06f), Trim, 0.03f);
+            if (i_Y0 <= 0f) Box(i_B, new Vector3(mid, 0.07f, -0.02f), new Vector3(w, 0.14f, WallThickness + 0.05f), PanelDark, 0.02f);
         }
-        if (y1 > dado)
+        if (i_Y1 > dado)
         {
-            float bottom = MathF.Max(y0, dado);
-            Box(b, new Vector3(mid, (bottom + y1) / 2f, 0), new Vector3(w, y1 - bottom, WallThickness - 0.04f), Plaster, 0.02f);
+            float bottom = MathF.Max(i_Y0, dado);
+            Box(i_B, new Vector3(mid, (bottom + i_Y1) / 2f, 0), new Vector3(w, i_Y1 - bottom, WallThickness - 0.04f), Plaster, 0.02f);
         }
     }
 
-    /// <summary>The shop window's frame and panes for an opening <paramref name="width"/> wide and <paramref name="height"/> high, centred on the origin, with a flower box under it.</summary>
-    public ModelPart WindowFrame(float width, float height) => Part($"Window{width}x{height}", b =>
+    /// <summary>The shop window's frame and panes for an opening <paramref name="i_Width"/> wide and <paramref name="i_Height"/> high, centred on the origin, with a flower box under it.</summary>
+    public ModelPart WindowFrame(float i_Width, float i_Height) => Part($"Window{i_Width}x{i_Height}", b =>
     {
         const float f = 0.12f;
-        foreach (float x in new[] { -width / 2f, width / 2f }) Box(b, new Vector3(x, 0, 0), new Vector3(f, height, WallThickness + 0.06f), Trim, 0.03f);
-        foreach (float y in new[] { -height / 2f, height / 2f }) Box(b, new Vector3(0, y, 0), new Vector3(width + f, f, WallThickness + 0.08f), Trim, 0.03f);
+        foreach (float x in new[] { -i_Width / 2f, i_Width / 2f }) Box(b, new Vector3(x, 0, 0), new Vector3(f, i_Height, WallThickness + 0.06f), Trim, 0.03f);
+        foreach (float y in new[] { -i_Height / 2f, i_Height / 2f }) Box(b, new Vector3(0, y, 0), new Vector3(i_Width + f, f, WallThickness + 0.08f), Trim, 0.03f);
         // Mullions: three panes across, a transom near the top.
-        for (int i = 1; i < 3; i++) Box(b, new Vector3(-width / 2f + width * i / 3f, 0, 0), new Vector3(0.07f, height, 0.08f), Trim, 0.02f);
-        Box(b, new Vector3(0, height / 2f - 0.45f, 0), new Vector3(width, 0.07f, 0.08f), Trim, 0.02f);
+        for (int i = 1; i < 3; i++) Box(b, new Vector3(-i_Width / 2f + i_Width * i / 3f, 0, 0), new Vector3(0.07f, i_Height, 0.08f), Trim, 0.02f);
+        Box(b, new Vector3(0, i_Height / 2f - 0.45f, 0), new Vector3(i_Width, 0.07f, 0.08f), Trim, 0.02f);
         // A flower box on the inner sill.
-        Box(b, new Vector3(0, -height / 2f - 0.05f, -0.3f), new Vector3(width - 0.3f, 0.26f, 0.34f), Awning, 0.05f);
+        Box(b, new Vector3(0, -i_Height / 2f - 0.05f, -0.3f), new Vector3(i_Width - 0.3f, 0.26f, 0.34f), Awning, 0.05f);
         for (int i = 0; i < 9; i++)
         {
-            float x = -width / 2f + 0.4f + (width - 0.8f) * i / 8f;
-            Sphere(b, new Vector3(x, -height / 2f + 0.16f, -0.3f), 0.13f + 0.03f * Param.Hash(40 + i), Palette.Leaf);
-            Sphere(b, new Vector3(x + 0.05f, -height / 2f + 0.26f, -0.36f), 0.06f, (i % 3) switch { 0 => Palette.Icing, 1 => Palette.Gold, _ => Palette.White });
+            float x = -i_Width / 2f + 0.4f + (i_Width - 0.8f) * i / 8f;
+            Sphere(b, new Vector3(x, -i_Height / 2f + 0.16f, -0.3f), 0.13f + 0.03f * Param.Hash(40 + i), Palette.Leaf);
+            Sphere(b, new Vector3(x + 0.05f, -i_Height / 2f + 0.26f, -0.36f), 0.06f, (i % 3) switch { 0 => Palette.Icing, 1 => Palette.Gold, _ => Palette.White });
         }
     });
 
-    /// <summary>A pane of glass filling a <paramref name="width"/> by <paramref name="height"/> opening.</summary>
-    public ModelPart Glass(float width, float height) => m_Lib.Part($"Bakery/Glass{width}x{height}", () =>
-        new ModelPart(Primitives.Box(new Vector3(width, height, 0.04f)), new[] { GlassMaterial }));
+    /// <summary>A pane of glass filling a <paramref name="i_Width"/> by <paramref name="i_Height"/> opening.</summary>
+    public ModelPart Glass(float i_Width, float i_Height) => m_Lib.Part($"Bakery/Glass{i_Width}x{i_Height}", () =>
+        new ModelPart(Primitives.Box(new Vector3(i_Width, i_Height, 0.04f)), new[] { GlassMaterial }));
 
     /// <summary>The door frame with the door swung open inwards, a mat in front; the opening is centred on the origin along X.</summary>
     public ModelPart Door => Part("Door", b =>
@@ -202,36 +202,36 @@ public sealed class BakeryModels
         Box(b, new Vector3(0, 0.02f, -0.9f), new Vector3(1.2f, 0.03f, 0.6f), Rgb(160, 110, 76), 0.01f);
     });
 
-    /// <summary>A striped awning <paramref name="width"/> wide sloping out from a wall (towards -Z from its top edge at the origin).</summary>
-    public ModelPart AwningPart(float width) => Part($"Awning{width}", b =>
+    /// <summary>A striped awning <paramref name="i_Width"/> wide sloping out from a wall (towards -Z from its top edge at the origin).</summary>
+    public ModelPart AwningPart(float i_Width) => Part($"Awning{i_Width}", b =>
     {
-        int stripes = Math.Max(3, (int)MathF.Round(width / 0.45f));
-        float w = width / stripes;
+        int stripes = Math.Max(3, (int)MathF.Round(i_Width / 0.45f));
+        float w = i_Width / stripes;
         for (int i = 0; i < stripes; i++)
         {
             var c = (i & 1) == 0 ? Awning : Palette.White;
-            Box(b, new Vector3(-width / 2f + (i + 0.5f) * w, -0.3f, -0.55f), new Vector3(w + 0.005f, 0.06f, 1.25f), c, 0.02f, Paint, Turn(-28, 0, 0));
+            Box(b, new Vector3(-i_Width / 2f + (i + 0.5f) * w, -0.3f, -0.55f), new Vector3(w + 0.005f, 0.06f, 1.25f), c, 0.02f, Paint, Turn(-28, 0, 0));
             // Scalloped edge.
-            Sphere(b, new Vector3(-width / 2f + (i + 0.5f) * w, -0.62f, -1.12f), new Vector3(w * 0.5f, 0.12f, 0.04f), c);
+            Sphere(b, new Vector3(-i_Width / 2f + (i + 0.5f) * w, -0.62f, -1.12f), new Vector3(w * 0.5f, 0.12f, 0.04f), c);
         }
-        Box(b, new Vector3(0, 0, -0.02f), new Vector3(width + 0.1f, 0.1f, 0.1f), Palette.SteelDark, 0.03f);
+        Box(b, new Vector3(0, 0, -0.02f), new Vector3(i_Width + 0.1f, 0.1f, 0.1f), Palette.SteelDark, 0.03f);
     });
 
-    /// <summary>A string of bunting <paramref name="length"/> long along X, sagging in the middle, pennants in the shop's colours.</summary>
-    public ModelPart Bunting(float length) => Part($"Bunting{length}", b =>
+    /// <summary>A string of bunting <paramref name="i_Length"/> long along X, sagging in the middle, pennants in the shop's colours.</summary>
+    public ModelPart Bunting(float i_Length) => Part($"Bunting{i_Length}", b =>
     {
-        int flags = Math.Max(4, (int)(length / 0.6f));
+        int flags = Math.Max(4, (int)(i_Length / 0.6f));
         Color[] colors = { Awning, Palette.Gold, Palette.White, Palette.Icing, Palette.SprinkleGun };
         for (int i = 0; i < flags; i++)
         {
-            float t = (i + 0.5f) / flags, x = -length / 2f + t * length;
+            float t = (i + 0.5f) / flags, x = -i_Length / 2f + t * i_Length;
             float sag = -0.5f * 4f * t * (1 - t);
             Cone(b, new Vector3(x, sag - 0.18f, 0), 0.16f, 0.34f, colors[i % colors.Length], Paint, Turn(0, 0, 180) * Matrix4x4.CreateScale(1f, 1f, 0.15f));
         }
         for (int i = 0; i < 24; i++)
         {
-            float t = (i + 0.5f) / 24f, x = -length / 2f + t * length;
-            Box(b, new Vector3(x, -0.5f * 4f * t * (1 - t), 0), new Vector3(length / 24f + 0.02f, 0.025f, 0.025f), Palette.MachineDark, 0.01f);
+            float t = (i + 0.5f) / 24f, x = -i_Length / 2f + t * i_Length;
+            Box(b, new Vector3(x, -0.5f * 4f * t * (1 - t), 0), new Vector3(i_Length / 24f + 0.02f, 0.025f, 0.025f), Palette.MachineDark, 0.01f);
         }
     });
 
@@ -243,14 +243,14 @@ public sealed class BakeryModels
         b.Add(new MorphPatch(24, 16, Param.Transformed(FoodShapes.Loaf, Matrix4x4.CreateScale(0.35f) * Turn(-90, 0, 0) * At(new Vector3(-0.95f, -0.05f, -0.1f)))) { Shade = FoodShapes.LoafShade });
     });
 
-    /// <summary>The pavement outside, <paramref name="width"/> along X by <paramref name="depth"/>, its top at y = 0.</summary>
-    public ModelPart Pavement(float width, float depth) => Part($"Pavement{width}x{depth}", b =>
+    /// <summary>The pavement outside, <paramref name="i_Width"/> along X by <paramref name="i_Depth"/>, its top at y = 0.</summary>
+    public ModelPart Pavement(float i_Width, float i_Depth) => Part($"Pavement{i_Width}x{i_Depth}", b =>
     {
         const float tile = 0.9f;
-        for (float x = -width / 2f + tile / 2f; x < width / 2f; x += tile)
-            for (float z = -depth / 2f + tile / 2f; z < depth / 2f; z += tile)
+        for (float x = -i_Width / 2f + tile / 2f; x < i_Width / 2f; x += tile)
+            for (float z = -i_Depth / 2f + tile / 2f; z < i_Depth / 2f; z += tile)
                 b.Add(Primitives.Box(new Vector3(tile - 0.05f, 0.1f, tile - 0.05f)), new Vector3(x, -0.05f, z), ((int)((x + 50) / tile) + (int)((z + 50) / tile)) % 2 == 0 ? Stone : StoneDark);
-        b.Add(Primitives.Box(new Vector3(width, 0.1f, depth)), new Vector3(0, -0.12f, 0), Rgb(150, 146, 140));
+        b.Add(Primitives.Box(new Vector3(i_Width, 0.1f, i_Depth)), new Vector3(0, -0.12f, 0), Rgb(150, 146, 140));
     });
 
     // ---- counters ----
@@ -260,9 +260,9 @@ public sealed class BakeryModels
     /// and, for the product counters, a glass display on top (its goods are <see cref="CounterGoods"/>); the shop's
     /// own counter carries the cash register instead.
     /// </summary>
-    public ModelPart Counter(eBakeryUpgrades kind) => Part("Counter/" + kind, b =>
+    public ModelPart Counter(eBakeryUpgrades i_Kind) => Part("Counter/" + i_Kind, b =>
     {
-        var front = CounterColor(kind);
+        var front = CounterColor(i_Kind);
         float w = CounterWidth, d = CounterDepth, h = CounterHeight;
         Box(b, new Vector3(0, h / 2f, 0), new Vector3(w, h, d), Panel, 0.06f);
         Box(b, new Vector3(0, h * 0.48f, -d / 2f - 0.01f), new Vector3(w - 0.24f, h - 0.36f, 0.04f), front, 0.04f);
@@ -270,7 +270,7 @@ public sealed class BakeryModels
             Box(b, new Vector3(-w / 3f + i * w / 3f, h * 0.48f, -d / 2f - 0.04f), new Vector3(w / 3f - 0.3f, h - 0.6f, 0.03f), Palette.Shade(front, 0.22f), 0.04f);
         Box(b, new Vector3(0, h + 0.04f, 0), new Vector3(w + 0.1f, 0.08f, d + 0.1f), Trim, 0.03f);
         Box(b, new Vector3(0, 0.06f, -0.02f), new Vector3(w + 0.04f, 0.12f, d + 0.02f), PanelDark, 0.03f);
-        if (kind == eBakeryUpgrades.Buisness)
+        if (i_Kind == eBakeryUpgrades.Buisness)
         {
             CashRegister(b, new Vector3(0.5f, h + 0.08f, 0.05f));
             // A tip jar and a stack of paper bags.
@@ -298,9 +298,9 @@ public sealed class BakeryModels
     });
 
     /// <summary>What a counter shows once open: its products on trays in the display, a little sign on top.</summary>
-    public ModelPart CounterGoods(eBakeryUpgrades kind) => Part("Goods/" + kind, b =>
+    public ModelPart CounterGoods(eBakeryUpgrades i_Kind) => Part("Goods/" + i_Kind, b =>
     {
-        int index = Array.IndexOf(new[] { eBakeryUpgrades.BreadUpgrade, eBakeryUpgrades.PizzaUpgrade, eBakeryUpgrades.DonutUpgrade, eBakeryUpgrades.CakeUpgrade }, kind);
+        int index = Array.IndexOf(new[] { eBakeryUpgrades.BreadUpgrade, eBakeryUpgrades.PizzaUpgrade, eBakeryUpgrades.DonutUpgrade, eBakeryUpgrades.CakeUpgrade }, i_Kind);
         if (index < 0) return;
         var product = m_Lib.Products.Finished(CounterProducts[index]);
         float y = CounterHeight + 0.17f;
@@ -308,18 +308,18 @@ public sealed class BakeryModels
         {
             float x = -1.05f + i * 0.7f;
             Box(b, new Vector3(x, y, 0.1f), new Vector3(0.6f, 0.03f, 0.6f), Palette.Steel, 0.01f, Shine);
-            float s = kind == eBakeryUpgrades.PizzaUpgrade ? 0.42f : 0.5f;
+            float s = i_Kind == eBakeryUpgrades.PizzaUpgrade ? 0.42f : 0.5f;
             b.Add(product.Mesh, Matrix4x4.CreateScale(s) * Turn(0, 25 * i, 0) * At(new Vector3(x, y + 0.02f, 0.1f)), Color.White);
         }
         // A round sign with the product's colour on top of the glass.
-        Drum(b, new Vector3(0, CounterHeight + 1.0f, 0.3f), 0.26f, 0.05f, CounterColor(kind), Paint, Turn(-80, 0, 0));
+        Drum(b, new Vector3(0, CounterHeight + 1.0f, 0.3f), 0.26f, 0.05f, CounterColor(i_Kind), Paint, Turn(-80, 0, 0));
         Cylinder(b, new Vector3(0, CounterHeight + 0.87f, 0.32f), 0.02f, 0.16f, Palette.SteelDark, Shine);
     });
 
     /// <summary>A closed counter: a cloth over its display, a little "closed" board propped against it.</summary>
-    public ModelPart CounterCover(eBakeryUpgrades kind) => Part("Cover/" + kind, b =>
+    public ModelPart CounterCover(eBakeryUpgrades i_Kind) => Part("Cover/" + i_Kind, b =>
     {
-        if (kind == eBakeryUpgrades.Buisness) return;
+        if (i_Kind == eBakeryUpgrades.Buisness) return;
         Box(b, new Vector3(0, CounterHeight + 0.45f, 0.05f), new Vector3(CounterWidth - 0.02f, 0.84f, CounterDepth - 0.04f), CoverCloth, 0.2f);
         for (int i = 0; i < 5; i++)
             Box(b, new Vector3(-1.2f + i * 0.6f, CounterHeight + 0.3f, -CounterDepth / 2f + 0.02f), new Vector3(0.05f, 0.6f, 0.04f), Palette.Shade(CoverCloth, -0.1f), 0.02f);
@@ -327,19 +327,19 @@ public sealed class BakeryModels
         Box(b, new Vector3(0.9f, 0.48f, -CounterDepth / 2f - 0.2f), new Vector3(0.56f, 0.6f, 0.02f), Palette.MachineDark, 0.02f, Paint, Turn(-12, 0, 0));
     });
 
-    private static void CashRegister(PartBuilder b, Vector3 at)
+    private static void CashRegister(PartBuilder i_B, Vector3 i_At)
     {
         var body = Rgb(236, 190, 80);
-        Box(b, at + new Vector3(0, 0.14f, 0), new Vector3(0.9f, 0.28f, 0.7f), body, 0.06f);
-        Box(b, at + new Vector3(0, 0.36f, 0.1f), new Vector3(0.8f, 0.2f, 0.45f), body, 0.06f, Paint, Turn(-20, 0, 0));
+        Box(i_B, i_At + new Vector3(0, 0.14f, 0), new Vector3(0.9f, 0.28f, 0.7f), body, 0.06f);
+        Box(i_B, i_At + new Vector3(0, 0.36f, 0.1f), new Vector3(0.8f, 0.2f, 0.45f), body, 0.06f, Paint, Turn(-20, 0, 0));
         // Keys in three rows, the drawer, the little screen on its stalk.
         for (int r = 0; r < 3; r++)
             for (int c = 0; c < 4; c++)
-                Box(b, at + new Vector3(-0.27f + c * 0.18f, 0.42f + r * 0.035f, -0.02f + r * 0.1f), new Vector3(0.12f, 0.05f, 0.07f), c == 3 ? Palette.ButtonRed : Palette.MachineTrim, 0.02f, Paint, Turn(-20, 0, 0));
-        Box(b, at + new Vector3(0, 0.08f, -0.36f), new Vector3(0.8f, 0.12f, 0.04f), Palette.Shade(body, -0.2f), 0.02f);
-        Cylinder(b, at + new Vector3(0, 0.56f, 0.3f), 0.03f, 0.3f, Palette.SteelDark, Shine);
-        Box(b, at + new Vector3(0, 0.75f, 0.28f), new Vector3(0.5f, 0.24f, 0.08f), Palette.MachineDark, 0.03f);
-        Box(b, at + new Vector3(0, 0.75f, 0.235f), new Vector3(0.42f, 0.16f, 0.02f), Palette.Money, 0.01f, Lamp);
+                Box(i_B, i_At + new Vector3(-0.27f + c * 0.18f, 0.42f + r * 0.035f, -0.02f + r * 0.1f), new Vector3(0.12f, 0.05f, 0.07f), c == 3 ? Palette.ButtonRed : Palette.MachineTrim, 0.02f, Paint, Turn(-20, 0, 0));
+        Box(i_B, i_At + new Vector3(0, 0.08f, -0.36f), new Vector3(0.8f, 0.12f, 0.04f), Palette.Shade(body, -0.2f), 0.02f);
+        Cylinder(i_B, i_At + new Vector3(0, 0.56f, 0.3f), 0.03f, 0.3f, Palette.SteelDark, Shine);
+        Box(i_B, i_At + new Vector3(0, 0.75f, 0.28f), new Vector3(0.5f, 0.24f, 0.08f), Palette.MachineDark, 0.03f);
+        Box(i_B, i_At + new Vector3(0, 0.75f, 0.235f), new Vector3(0.42f, 0.16f, 0.02f), Palette.Money, 0.01f, Lamp);
     }
 
     // ---- tables, chairs, decorations ----

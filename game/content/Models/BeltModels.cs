@@ -1,7 +1,7 @@
 using System.Numerics;
 using Doughworks.Platform;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>
 /// Conveyor belt pieces, one floor tile each: a steel frame on legs, side rails, rollers, and a rubber surface
@@ -23,7 +23,7 @@ public sealed class BeltModels
 
     private readonly ModelLibrary m_Lib;
 
-    internal BeltModels(ModelLibrary lib) => m_Lib = lib;
+    internal BeltModels(ModelLibrary i_Lib) => m_Lib = i_Lib;
 
     /// <summary>The rubber with chevrons pointing the way the surface moves; shared, so copy it (renderer material) to scroll one belt alone.</summary>
     public Material SurfaceMaterial => m_Lib.Material("Belt/Surface", () => new Material(Color.White)
@@ -32,25 +32,25 @@ public sealed class BeltModels
         Smoothness = 0.2f,
     });
 
-    public ModelPart Part(BeltShape shape) => m_Lib.Part("Belt/" + shape, () => shape switch
+    public ModelPart Part(BeltShape i_Shape) => m_Lib.Part("Belt/" + i_Shape, () => i_Shape switch
     {
         BeltShape.Straight => Straight(),
         BeltShape.CornerLeft => Corner(false),
         _ => Corner(true),
     });
 
-    public GameObject Template(BeltShape shape) => m_Lib.Template("Belt/" + shape, root => Build(root, shape));
+    public GameObject Template(BeltShape i_Shape) => m_Lib.Template("Belt/" + i_Shape, root => Build(root, i_Shape));
 
-    public BeltRig Spawn(BeltShape shape, Transform? parent = null) => GameObject.Instantiate(Template(shape), parent).GetComponent<BeltRig>()!;
+    public BeltRig Spawn(BeltShape i_Shape, Transform? i_Parent = null) => GameObject.Instantiate(Template(i_Shape), i_Parent).GetComponent<BeltRig>()!;
 
-    /// <summary>Builds a belt piece on <paramref name="root"/> (its renderer on the root itself) and adds the rig.</summary>
-    public BeltRig Build(GameObject root, BeltShape shape)
+    /// <summary>Builds a belt piece on <paramref name="i_Root"/> (its renderer on the root itself) and adds the rig.</summary>
+    public BeltRig Build(GameObject i_Root, BeltShape i_Shape)
     {
-        var part = Part(shape);
-        var rig = root.AddComponent<BeltRig>();
-        rig.Shape = shape;
-        rig.Renderer = Nodes.Attach(root, part.Mesh, part.Materials);
-        rig.TapToPlace = m_Lib.Line.AddTapToPlace(root.Transform, new Vector3(0, SurfaceHeight + 0.03f, 0));
+        var part = Part(i_Shape);
+        var rig = i_Root.AddComponent<BeltRig>();
+        rig.Shape = i_Shape;
+        rig.Renderer = Nodes.Attach(i_Root, part.Mesh, part.Materials);
+        rig.TapToPlace = m_Lib.Line.AddTapToPlace(i_Root.Transform, new Vector3(0, SurfaceHeight + 0.03f, 0));
         return rig;
     }
 
@@ -78,7 +78,7 @@ public sealed class BeltModels
         return b.Build("Belt", m_Lib.Painted, SurfaceMaterial, m_Lib.Metal);
     }
 
-    private ModelPart Corner(bool right)
+    private ModelPart Corner(bool i_Right)
     {
         var b = new PartBuilder();
         var center = new Vector3(-Length * 0.5f, 0, Length * 0.5f);
@@ -99,7 +99,7 @@ public sealed class BeltModels
                 Leg(b, center + new Vector3(r * MathF.Sin(t), 0, -r * MathF.Cos(t)));
             }
         var part = b.Build("BeltCorner", m_Lib.Painted, SurfaceMaterial, m_Lib.Metal);
-        if (!right) return part;
+        if (!i_Right) return part;
         var mirror = new MeshBuilder();
         mirror.Append(part.Mesh, Matrix4x4.CreateScale(1, 1, -1));
         return new ModelPart(mirror.ToMesh("BeltCornerRight"), part.Materials);
@@ -107,37 +107,37 @@ public sealed class BeltModels
 
     private static readonly Func<float, Vector2> RailSection = s => Param.Section(0.07f, 0.1f, 5f)(s) + new Vector2(0, SurfaceHeight + 0.02f);
 
-    private static void AddRails(PartBuilder b, Func<float, float, Vector3> outer, Func<float, float, Vector3> inner)
+    private static void AddRails(PartBuilder i_B, Func<float, float, Vector3> i_Outer, Func<float, float, Vector3> i_Inner)
     {
-        b.Add(new MorphPatch(20, 24, outer) { SubMesh = Bright, Shade = (_, _, _) => Palette.Steel });
-        b.Add(new MorphPatch(20, 24, inner) { SubMesh = Bright, Shade = (_, _, _) => Palette.Steel });
+        i_B.Add(new MorphPatch(20, 24, i_Outer) { SubMesh = Bright, Shade = (_, _, _) => Palette.Steel });
+        i_B.Add(new MorphPatch(20, 24, i_Inner) { SubMesh = Bright, Shade = (_, _, _) => Palette.Steel });
     }
 
-    private void Leg(PartBuilder b, Vector3 at)
+    private void Leg(PartBuilder i_B, Vector3 i_At)
     {
         var leg = m_Lib.Mesh("Belt/Leg", () => Primitives.Cylinder(0.06f, SurfaceHeight - 0.2f, 10));
         var foot = m_Lib.Mesh("Belt/Foot", () => Primitives.Cylinder(0.1f, 0.05f, 12));
-        b.Add(leg, at + new Vector3(0, (SurfaceHeight - 0.2f) * 0.5f, 0), Palette.SteelDark, Frame);
-        b.Add(foot, at + new Vector3(0, 0.025f, 0), Palette.Rubber, Frame);
+        i_B.Add(leg, i_At + new Vector3(0, (SurfaceHeight - 0.2f) * 0.5f, 0), Palette.SteelDark, Frame);
+        i_B.Add(foot, i_At + new Vector3(0, 0.025f, 0), Palette.Rubber, Frame);
     }
 
     // The surface's profile along its length: down round the first roller, flat on top, down round the last one.
-    private static (float X, float Y) RollerProfile(float v, float half)
+    private static (float X, float Y) RollerProfile(float i_V, float i_Half)
     {
         const float r = 0.1f;
         const float edge = 0.12f;
-        float flat = half - r;
-        if (v < edge)
+        float flat = i_Half - r;
+        if (i_V < edge)
         {
-            float a = MathF.PI / 2 * (1 - v / edge);
+            float a = MathF.PI / 2 * (1 - i_V / edge);
             return (-flat - r * MathF.Sin(a), SurfaceHeight - 0.1f + r * MathF.Cos(a));
         }
-        if (v > 1 - edge)
+        if (i_V > 1 - edge)
         {
-            float a = MathF.PI / 2 * ((v - (1 - edge)) / edge);
+            float a = MathF.PI / 2 * ((i_V - (1 - edge)) / edge);
             return (flat + r * MathF.Sin(a), SurfaceHeight - 0.1f + r * MathF.Cos(a));
         }
-        return (Param.Lerp(-flat, flat, (v - edge) / (1 - 2 * edge)), SurfaceHeight);
+        return (Param.Lerp(-flat, flat, (i_V - edge) / (1 - 2 * edge)), SurfaceHeight);
     }
 
     /// <summary>Dark rubber with two soft chevrons per piece pointing along +v.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
-
-namespace Doughworks.Game.Models;
 
 /// <summary>
 /// The handles of a belt piece: its renderer, whose material <see cref="SurfaceMaterialIndex"/> is the scrolling

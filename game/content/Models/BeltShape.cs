@@ -1,4 +1,4 @@
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>The belt pieces: straight along +X, or a quarter turn entering along +X and leaving along +Z (left) or -Z (right).</summary>
 public enum BeltShape

@@ -1,7 +1,6 @@
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
-
-namespace Doughworks.Game.Models;
 
 /// <summary>
 /// A push button standing in the scene: a base and a coloured cap that squashes down when pressed. The cap's

@@ -1,7 +1,5 @@
 using Doughworks.Platform;
 
-namespace Doughworks.Game.Models;
-
 /// <summary>
 /// The cake part of a product: the body, the chocolate and cream layers (each the child of a pivot that the game
 /// scales when the layer arrives) and the six finished looks of a baked cake topped before shaping and of one

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Doughworks.Platform;
-using static Doughworks.Game.Models.MachineKit;
+using static Doughworks.Game.MachineKit;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>The cake shaper: a lavender press whose round chrome mould comes down over the dough and shapes it into a tier.</summary>
 internal static class CakeShaperModel
@@ -10,17 +10,17 @@ internal static class CakeShaperModel
     private static readonly Vector3 Rest = new(0, 1.72f, 0);
     private static readonly Vector3 Work = new(0, Surface + 0.01f, 0);
 
-    public static void Build(MachineKit kit, GameObject root, MachineRig rig)
+    public static void Build(MachineKit i_Kit, GameObject i_Root, MachineRig i_Rig)
     {
         var color = Palette.CakeShaper;
-        var body = kit.Part("Machine/CakeShaper/Body", b =>
+        var body = i_Kit.Part("Machine/CakeShaper/Body", b =>
         {
             float top = Gantry(b, color, 2.3f);
             Badge(b, FrontOf(2.3f), (p, at) =>
             {
                 Drum(p, at + new Vector3(0, 0.05f, 0), 0.14f, 0.1f, Palette.CakeBatter);
                 Sphere(p, at + new Vector3(0, 0.12f, 0), 0.035f, Palette.Cherry);
-            }, front: true);
+            }, i_Front: true);
             // Three guides the mould's rods run through, and a gauge.
             for (int i = 0; i < 3; i++)
             {
@@ -29,9 +29,9 @@ internal static class CakeShaperModel
             }
             Drum(b, new Vector3(0, top + 0.06f, 0.62f), 0.2f, 0.12f, Palette.MachineTrim);
         });
-        rig.Body = Nodes.Mesh(root.Transform, "Body", body.Mesh, body.Materials).GameObject;
+        i_Rig.Body = Nodes.Mesh(i_Root.Transform, "Body", body.Mesh, body.Materials).GameObject;
 
-        var mould = kit.Part("Machine/CakeShaper/Mould", b =>
+        var mould = i_Kit.Part("Machine/CakeShaper/Mould", b =>
         {
             // An open ring, its rim rolled, and three rods up through the housing.
             b.Add(new MorphPatch(40, 16, Param.Lathe(v =>
@@ -51,9 +51,9 @@ internal static class CakeShaperModel
                 Box(b, new Vector3(0.48f * MathF.Cos(a), 0.5f, 0.48f * MathF.Sin(a)), new Vector3(0.14f, 0.1f, 0.14f), color, 0.04f);
             }
         });
-        rig.Tool = Node(root.Transform, "Mould", mould, Rest);
-        rig.ToolPose = LayerPose.Move(Rest, Work);
-        rig.MovingParts = new[] { rig.Tool };
-        kit.Animate(rig, () => (Approach("CakeShaper", "Mould", Rest, Work, 0.3f), Back("CakeShaper", "Mould", Rest, Work, 0.3f)));
+        i_Rig.Tool = Node(i_Root.Transform, "Mould", mould, Rest);
+        i_Rig.ToolPose = LayerPose.Move(Rest, Work);
+        i_Rig.MovingParts = new[] { i_Rig.Tool };
+        i_Kit.Animate(i_Rig, () => (Approach("CakeShaper", "Mould", Rest, Work, 0.3f), Back("CakeShaper", "Mould", Rest, Work, 0.3f)));
     }
 }

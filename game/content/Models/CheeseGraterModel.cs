@@ -1,8 +1,8 @@
 using System.Numerics;
 using Doughworks.Platform;
-using static Doughworks.Game.Models.MachineKit;
+using static Doughworks.Game.MachineKit;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>The cheese grater: a yellow frame holding a steel box grater, with a holey cheese block pushed into it.</summary>
 internal static class CheeseGraterModel
@@ -10,10 +10,10 @@ internal static class CheeseGraterModel
     private static readonly Vector3 Rest = new(0, 2.62f, 0);
     private static readonly Vector3 Work = new(0, 2.4f, 0);
 
-    public static void Build(MachineKit kit, GameObject root, MachineRig rig)
+    public static void Build(MachineKit i_Kit, GameObject i_Root, MachineRig i_Rig)
     {
         var color = Palette.CheeseGrater;
-        var body = kit.Part("Machine/CheeseGrater/Body", b =>
+        var body = i_Kit.Part("Machine/CheeseGrater/Body", b =>
         {
             // A column behind the belt and an arm reaching forward to the ring the grater hangs in.
             Box(b, new Vector3(0, 1.2f, ColumnZ), new Vector3(0.7f, 2.4f, 0.34f), color, 0.12f);
@@ -44,9 +44,9 @@ internal static class CheeseGraterModel
                     }
             Badge(b, new Vector3(0, 2.41f, 0.72f), (p, at) => Box(p, at + new Vector3(0, 0.04f, 0), new Vector3(0.18f, 0.08f, 0.12f), Palette.Cheese, 0.03f, Paint, Turn(0, 20, 0)));
         });
-        rig.Body = Nodes.Mesh(root.Transform, "Body", body.Mesh, body.Materials).GameObject;
+        i_Rig.Body = Nodes.Mesh(i_Root.Transform, "Body", body.Mesh, body.Materials).GameObject;
 
-        var block = kit.Part("Machine/CheeseGrater/Block", b =>
+        var block = i_Kit.Part("Machine/CheeseGrater/Block", b =>
         {
             Box(b, new Vector3(0, 0.22f, 0), new Vector3(0.56f, 0.44f, 0.5f), Palette.Cheese, 0.1f);
             for (int i = 0; i < 9; i++)
@@ -58,12 +58,12 @@ internal static class CheeseGraterModel
                 Sphere(b, at, 0.04f + 0.025f * Param.Hash(917 + i), Palette.Shade(Palette.Cheese, -0.18f));
             }
             Box(b, new Vector3(0, 0.5f, 0), new Vector3(0.3f, 0.1f, 0.3f), Palette.MachineDark, 0.04f);
-            Cylinder(b, new Vector3(0, 0.75f, 0), 0.06f, 0.5f, Palette.Chrome, Shine, segments: 12);
+            Cylinder(b, new Vector3(0, 0.75f, 0), 0.06f, 0.5f, Palette.Chrome, Shine, i_Segments: 12);
         });
-        rig.Tool = Node(root.Transform, "CheeseBlock", block, Rest);
-        rig.ToolPose = LayerPose.Move(Rest, Work);
-        rig.MovingParts = new[] { rig.Tool };
-        kit.Animate(rig, () =>
+        i_Rig.Tool = Node(i_Root.Transform, "CheeseBlock", block, Rest);
+        i_Rig.ToolPose = LayerPose.Move(Rest, Work);
+        i_Rig.MovingParts = new[] { i_Rig.Tool };
+        i_Kit.Animate(i_Rig, () =>
         {
             var rub = new Vector3(0.12f, 0, 0);
             return (

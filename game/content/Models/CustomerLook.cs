@@ -1,7 +1,5 @@
 using Doughworks.Platform;
 
-namespace Doughworks.Game.Models;
-
 /// <summary>One look of a customer: shown, it dresses the figure's body in its pieces (made the first time any figure wears it).</summary>
 public sealed class CustomerLook : Component
 {

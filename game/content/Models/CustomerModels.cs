@@ -1,9 +1,9 @@
 using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
-using static Doughworks.Game.Models.MachineKit;
+using static Doughworks.Game.MachineKit;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>
 /// The bakery's customers: round, toy-like figures in the factories' style, with a jointed body the walk, sit and
@@ -32,7 +32,7 @@ public sealed class CustomerModels
 
     private readonly record struct Look(Color Skin, Color Hair, Hair Style, Color Top, Color Accent, Outfit Outfit, Color Legs, Color Shoes);
 
-    private static Color Rgb(int r, int g, int b) => Color.FromBytes((byte)r, (byte)g, (byte)b);
+    private static Color Rgb(int i_R, int i_G, int i_B) => Color.FromBytes((byte)i_R, (byte)i_G, (byte)i_B);
 
     private static readonly Look[] s_Looks =
     {
@@ -48,31 +48,31 @@ public sealed class CustomerModels
     private readonly MachineKit m_Kit;
     private AnimatorController? m_Controller;
 
-    internal CustomerModels(ModelLibrary lib)
+    internal CustomerModels(ModelLibrary i_Lib)
     {
-        m_Lib = lib;
-        m_Kit = new MachineKit(lib);
+        m_Lib = i_Lib;
+        m_Kit = new MachineKit(i_Lib);
     }
 
     public static int LookCount => s_Looks.Length;
 
-    public ModelPart Torso(int look) => m_Kit.Part("Customer/Torso" + look, b => BuildTorso(b, s_Looks[look]));
-    public ModelPart Head(int look) => m_Kit.Part("Customer/Head" + look, b => BuildHead(b, s_Looks[look]));
-    public ModelPart Arm(int look) => m_Kit.Part("Customer/Arm" + look, b => BuildArm(b, s_Looks[look]));
-    public ModelPart Thigh(int look) => m_Kit.Part("Customer/Thigh" + look, b => BuildThigh(b, s_Looks[look]));
-    public ModelPart Shin(int look) => m_Kit.Part("Customer/Shin" + look, b => BuildShin(b, s_Looks[look]));
+    public ModelPart Torso(int i_Look) => m_Kit.Part("Customer/Torso" + i_Look, b => BuildTorso(b, s_Looks[i_Look]));
+    public ModelPart Head(int i_Look) => m_Kit.Part("Customer/Head" + i_Look, b => BuildHead(b, s_Looks[i_Look]));
+    public ModelPart Arm(int i_Look) => m_Kit.Part("Customer/Arm" + i_Look, b => BuildArm(b, s_Looks[i_Look]));
+    public ModelPart Thigh(int i_Look) => m_Kit.Part("Customer/Thigh" + i_Look, b => BuildThigh(b, s_Looks[i_Look]));
+    public ModelPart Shin(int i_Look) => m_Kit.Part("Customer/Shin" + i_Look, b => BuildShin(b, s_Looks[i_Look]));
 
     /// <summary>
-    /// Lays out a figure under <paramref name="root"/>: the joints (their pieces drawn by the look shown), the looks,
+    /// Lays out a figure under <paramref name="i_Root"/>: the joints (their pieces drawn by the look shown), the looks,
     /// the two product holders with the bread, pizza, donut and cake in them. The figure stands on its origin
     /// facing +Z.
     /// </summary>
-    public CustomerRig Build(GameObject root)
+    public CustomerRig Build(GameObject i_Root)
     {
-        var rig = root.AddComponent<CustomerRig>();
-        var t = root.Transform;
+        var rig = i_Root.AddComponent<CustomerRig>();
+        var t = i_Root.Transform;
         var empty = Array.Empty<Material>();
-        MeshRenderer Joint(Transform parent, string name, Vector3 at) => Nodes.Mesh(parent, name, null!, empty, at);
+        MeshRenderer Joint(Transform i_Parent, string i_Name, Vector3 i_At) => Nodes.Mesh(i_Parent, i_Name, null!, empty, i_At);
         rig.Torso = Joint(t, "Body", new Vector3(0, HipHeight, 0));
         var body = rig.Torso.Transform;
         rig.Head = Joint(body, "Head", new Vector3(0, NeckHeight, 0));
@@ -86,14 +86,14 @@ public sealed class CustomerModels
         rig.Skins = Nodes.Node(t, "Skins");
         for (int i = 0; i < s_Looks.Length; i++)
         {
-            var look = Nodes.Node(rig.Skins.Transform, "Look" + i, active: false).AddComponent<CustomerLook>();
+            var look = Nodes.Node(rig.Skins.Transform, "Look" + i, i_Active: false).AddComponent<CustomerLook>();
             look.Index = i;
             look.Rig = rig;
         }
 
         // In the right hand, held out a little in front; on the table, an arm's length ahead of the seat.
-        rig.ProductInHand = Nodes.Node(rig.ArmR.Transform, "ProductA", new Vector3(0, -0.5f, 0.14f), active: false);
-        rig.ProductOnTable = Nodes.Node(t, "ProductB", new Vector3(0, BakeryModels.TableTop + 0.02f, 0.58f), active: false);
+        rig.ProductInHand = Nodes.Node(rig.ArmR.Transform, "ProductA", new Vector3(0, -0.5f, 0.14f), i_Active: false);
+        rig.ProductOnTable = Nodes.Node(t, "ProductB", new Vector3(0, BakeryModels.TableTop + 0.02f, 0.58f), i_Active: false);
         AddProducts(rig.ProductInHand.Transform, 0.42f);
         AddProducts(rig.ProductOnTable.Transform, 0.5f);
         rig.Controller = Controller;
@@ -107,14 +107,14 @@ public sealed class CustomerModels
         {
             var part = m_Lib.Products.Finished(state);
             // The pizza is carried flat on a plate, the others as they are.
-            var node = Nodes.Node(i_Holder, state.ToString(), active: false);
+            var node = Nodes.Node(i_Holder, state.ToString(), i_Active: false);
             if (state is eDoughState.Cheese_Pizza)
             {
                 var plate = m_Kit.Part("Customer/Plate", b => Drum(b, new Vector3(0, 0.02f, 0), 0.5f, 0.04f, Palette.White));
-                Nodes.Mesh(node.Transform, "Plate", plate.Mesh, plate.Materials, Vector3.Zero, scale: new Vector3(i_Scale));
-                Nodes.Mesh(node.Transform, "Food", part.Mesh, part.Materials, new Vector3(0, 0.04f * i_Scale, 0), scale: new Vector3(i_Scale * 0.75f));
+                Nodes.Mesh(node.Transform, "Plate", plate.Mesh, plate.Materials, Vector3.Zero, i_Scale: new Vector3(i_Scale));
+                Nodes.Mesh(node.Transform, "Food", part.Mesh, part.Materials, new Vector3(0, 0.04f * i_Scale, 0), i_Scale: new Vector3(i_Scale * 0.75f));
             }
-            else Nodes.Mesh(node.Transform, "Food", part.Mesh, part.Materials, Vector3.Zero, scale: new Vector3(i_Scale));
+            else Nodes.Mesh(node.Transform, "Food", part.Mesh, part.Materials, Vector3.Zero, i_Scale: new Vector3(i_Scale));
         }
     }
 
@@ -183,119 +183,119 @@ public sealed class CustomerModels
 
     // ---- the pieces; each joint's pivot is at its top ----
 
-    private static void BuildTorso(PartBuilder b, Look l)
+    private static void BuildTorso(PartBuilder i_B, Look i_L)
     {
         // A rounded, slightly pear-shaped body from the hips to the shoulders, the clothes painted on.
-        Color lower = l.Outfit switch { Outfit.Dress => l.Top, Outfit.Overalls => l.Accent, _ => l.Legs };
-        Sphere(b, new Vector3(0, 0.05f, 0), new Vector3(0.26f, 0.16f, 0.2f), lower);
-        Sphere(b, new Vector3(0, 0.34f, 0), new Vector3(0.3f, 0.32f, 0.23f), l.Top);
-        Sphere(b, new Vector3(0, 0.58f, 0), new Vector3(0.1f, 0.08f, 0.1f), l.Skin);
-        switch (l.Outfit)
+        Color lower = i_L.Outfit switch { Outfit.Dress => i_L.Top, Outfit.Overalls => i_L.Accent, _ => i_L.Legs };
+        Sphere(i_B, new Vector3(0, 0.05f, 0), new Vector3(0.26f, 0.16f, 0.2f), lower);
+        Sphere(i_B, new Vector3(0, 0.34f, 0), new Vector3(0.3f, 0.32f, 0.23f), i_L.Top);
+        Sphere(i_B, new Vector3(0, 0.58f, 0), new Vector3(0.1f, 0.08f, 0.1f), i_L.Skin);
+        switch (i_L.Outfit)
         {
             case Outfit.Apron:
-                Box(b, new Vector3(0, 0.22f, 0.2f), new Vector3(0.36f, 0.5f, 0.06f), l.Accent, 0.03f);
-                Box(b, new Vector3(0, 0.24f, 0.235f), new Vector3(0.16f, 0.1f, 0.02f), Palette.Shade(l.Accent, -0.12f), 0.01f);
-                Ring(b, new Vector3(0, 0.2f, 0), 0.26f, 0.018f, l.Accent, Paint, Matrix4x4.CreateScale(1f, 1f, 0.8f));
+                Box(i_B, new Vector3(0, 0.22f, 0.2f), new Vector3(0.36f, 0.5f, 0.06f), i_L.Accent, 0.03f);
+                Box(i_B, new Vector3(0, 0.24f, 0.235f), new Vector3(0.16f, 0.1f, 0.02f), Palette.Shade(i_L.Accent, -0.12f), 0.01f);
+                Ring(i_B, new Vector3(0, 0.2f, 0), 0.26f, 0.018f, i_L.Accent, Paint, Matrix4x4.CreateScale(1f, 1f, 0.8f));
                 break;
             case Outfit.Coat:
-                Sphere(b, new Vector3(0, 0.06f, 0), new Vector3(0.31f, 0.22f, 0.25f), l.Top);
-                foreach (float y in new[] { 0.16f, 0.3f, 0.44f }) Sphere(b, new Vector3(0.04f, y, 0.225f), 0.025f, l.Accent);
-                Box(b, new Vector3(0, 0.55f, 0.1f), new Vector3(0.3f, 0.06f, 0.14f), l.Accent, 0.03f);
+                Sphere(i_B, new Vector3(0, 0.06f, 0), new Vector3(0.31f, 0.22f, 0.25f), i_L.Top);
+                foreach (float y in new[] { 0.16f, 0.3f, 0.44f }) Sphere(i_B, new Vector3(0.04f, y, 0.225f), 0.025f, i_L.Accent);
+                Box(i_B, new Vector3(0, 0.55f, 0.1f), new Vector3(0.3f, 0.06f, 0.14f), i_L.Accent, 0.03f);
                 break;
             case Outfit.Dress:
                 // A flared skirt over the hips.
-                b.Add(Primitives.Frustum("Skirt", 0.34f, 0.24f, 0.3f, 24), At(new Vector3(0, -0.05f, 0)), l.Top);
-                Ring(b, new Vector3(0, 0.14f, 0), 0.27f, 0.025f, l.Accent, Paint, Matrix4x4.CreateScale(1f, 1f, 0.8f));
-                Sphere(b, new Vector3(0, 0.48f, 0.2f), 0.05f, l.Accent);
+                i_B.Add(Primitives.Frustum("Skirt", 0.34f, 0.24f, 0.3f, 24), At(new Vector3(0, -0.05f, 0)), i_L.Top);
+                Ring(i_B, new Vector3(0, 0.14f, 0), 0.27f, 0.025f, i_L.Accent, Paint, Matrix4x4.CreateScale(1f, 1f, 0.8f));
+                Sphere(i_B, new Vector3(0, 0.48f, 0.2f), 0.05f, i_L.Accent);
                 break;
             case Outfit.Sweater:
-                foreach (float y in new[] { 0.24f, 0.38f }) Ring(b, new Vector3(0, y, 0), 0.3f, 0.025f, l.Accent, Paint, Matrix4x4.CreateScale(1f, 1f, 0.78f));
+                foreach (float y in new[] { 0.24f, 0.38f }) Ring(i_B, new Vector3(0, y, 0), 0.3f, 0.025f, i_L.Accent, Paint, Matrix4x4.CreateScale(1f, 1f, 0.78f));
                 break;
             case Outfit.Overalls:
-                Box(b, new Vector3(0, 0.28f, 0.2f), new Vector3(0.3f, 0.26f, 0.06f), l.Accent, 0.04f);
+                Box(i_B, new Vector3(0, 0.28f, 0.2f), new Vector3(0.3f, 0.26f, 0.06f), i_L.Accent, 0.04f);
                 foreach (float x in new[] { -0.12f, 0.12f })
                 {
-                    Box(b, new Vector3(x, 0.46f, 0.16f), new Vector3(0.05f, 0.22f, 0.04f), l.Accent, 0.015f, Paint, Turn(-20, 0, 0));
-                    Sphere(b, new Vector3(x, 0.38f, 0.235f), 0.022f, Palette.Gold, Shine);
+                    Box(i_B, new Vector3(x, 0.46f, 0.16f), new Vector3(0.05f, 0.22f, 0.04f), i_L.Accent, 0.015f, Paint, Turn(-20, 0, 0));
+                    Sphere(i_B, new Vector3(x, 0.38f, 0.235f), 0.022f, Palette.Gold, Shine);
                 }
                 break;
             case Outfit.Hoodie:
-                Sphere(b, new Vector3(0, 0.56f, -0.13f), new Vector3(0.2f, 0.1f, 0.1f), l.Top);
-                Box(b, new Vector3(0, 0.18f, 0.2f), new Vector3(0.26f, 0.12f, 0.05f), Palette.Shade(l.Top, -0.15f), 0.03f);
-                foreach (float x in new[] { -0.05f, 0.05f }) Cylinder(b, new Vector3(x, 0.44f, 0.22f), 0.01f, 0.12f, l.Accent, Paint, null, 6);
+                Sphere(i_B, new Vector3(0, 0.56f, -0.13f), new Vector3(0.2f, 0.1f, 0.1f), i_L.Top);
+                Box(i_B, new Vector3(0, 0.18f, 0.2f), new Vector3(0.26f, 0.12f, 0.05f), Palette.Shade(i_L.Top, -0.15f), 0.03f);
+                foreach (float x in new[] { -0.05f, 0.05f }) Cylinder(i_B, new Vector3(x, 0.44f, 0.22f), 0.01f, 0.12f, i_L.Accent, Paint, null, 6);
                 break;
         }
     }
 
-    private static void BuildHead(PartBuilder b, Look l)
+    private static void BuildHead(PartBuilder i_B, Look i_L)
     {
         var c = new Vector3(0, 0.26f, 0);
-        Sphere(b, c, new Vector3(0.25f, 0.26f, 0.24f), l.Skin, Paint, 24, 16);
+        Sphere(i_B, c, new Vector3(0.25f, 0.26f, 0.24f), i_L.Skin, Paint, 24, 16);
         // Eyes, cheeks, a small smile and a nose: readable from far above.
         foreach (float x in new[] { -0.085f, 0.085f })
         {
-            Sphere(b, c + new Vector3(x, 0.03f, 0.215f), new Vector3(0.032f, 0.042f, 0.02f), Palette.TextOutline);
-            Sphere(b, c + new Vector3(x * 1.5f, -0.06f, 0.19f), new Vector3(0.045f, 0.028f, 0.02f), Rgb(255, 150, 150));
-            Sphere(b, c + new Vector3(x * 3.0f, 0f, 0f), new Vector3(0.04f, 0.06f, 0.05f), l.Skin);
+            Sphere(i_B, c + new Vector3(x, 0.03f, 0.215f), new Vector3(0.032f, 0.042f, 0.02f), Palette.TextOutline);
+            Sphere(i_B, c + new Vector3(x * 1.5f, -0.06f, 0.19f), new Vector3(0.045f, 0.028f, 0.02f), Rgb(255, 150, 150));
+            Sphere(i_B, c + new Vector3(x * 3.0f, 0f, 0f), new Vector3(0.04f, 0.06f, 0.05f), i_L.Skin);
         }
-        Sphere(b, c + new Vector3(0, -0.03f, 0.24f), 0.03f, Palette.Shade(l.Skin, -0.08f));
-        Box(b, c + new Vector3(0, -0.1f, 0.215f), new Vector3(0.08f, 0.018f, 0.02f), Rgb(190, 70, 70), 0.008f);
-        switch (l.Style)
+        Sphere(i_B, c + new Vector3(0, -0.03f, 0.24f), 0.03f, Palette.Shade(i_L.Skin, -0.08f));
+        Box(i_B, c + new Vector3(0, -0.1f, 0.215f), new Vector3(0.08f, 0.018f, 0.02f), Rgb(190, 70, 70), 0.008f);
+        switch (i_L.Style)
         {
             case Hair.Short:
-                Sphere(b, c + new Vector3(0, 0.07f, -0.02f), new Vector3(0.265f, 0.22f, 0.26f), l.Hair);
-                Sphere(b, c + new Vector3(0.06f, 0.17f, 0.16f), new Vector3(0.14f, 0.06f, 0.08f), l.Hair);
+                Sphere(i_B, c + new Vector3(0, 0.07f, -0.02f), new Vector3(0.265f, 0.22f, 0.26f), i_L.Hair);
+                Sphere(i_B, c + new Vector3(0.06f, 0.17f, 0.16f), new Vector3(0.14f, 0.06f, 0.08f), i_L.Hair);
                 break;
             case Hair.Bun:
-                Sphere(b, c + new Vector3(0, 0.07f, -0.02f), new Vector3(0.265f, 0.22f, 0.26f), l.Hair);
-                Sphere(b, c + new Vector3(0, 0.28f, -0.08f), 0.12f, l.Hair);
-                Ring(b, c + new Vector3(0, 0.2f, -0.06f), 0.09f, 0.022f, Rgb(255, 120, 150), Paint, Turn(-20, 0, 0));
+                Sphere(i_B, c + new Vector3(0, 0.07f, -0.02f), new Vector3(0.265f, 0.22f, 0.26f), i_L.Hair);
+                Sphere(i_B, c + new Vector3(0, 0.28f, -0.08f), 0.12f, i_L.Hair);
+                Ring(i_B, c + new Vector3(0, 0.2f, -0.06f), 0.09f, 0.022f, Rgb(255, 120, 150), Paint, Turn(-20, 0, 0));
                 break;
             case Hair.Long:
-                Sphere(b, c + new Vector3(0, 0.07f, -0.02f), new Vector3(0.27f, 0.23f, 0.27f), l.Hair);
-                Sphere(b, c + new Vector3(0, -0.12f, -0.12f), new Vector3(0.26f, 0.28f, 0.15f), l.Hair);
+                Sphere(i_B, c + new Vector3(0, 0.07f, -0.02f), new Vector3(0.27f, 0.23f, 0.27f), i_L.Hair);
+                Sphere(i_B, c + new Vector3(0, -0.12f, -0.12f), new Vector3(0.26f, 0.28f, 0.15f), i_L.Hair);
                 break;
             case Hair.Cap:
-                Sphere(b, c + new Vector3(0, 0.06f, -0.02f), new Vector3(0.26f, 0.2f, 0.26f), l.Hair);
-                Sphere(b, c + new Vector3(0, 0.12f, 0), new Vector3(0.265f, 0.18f, 0.265f), Rgb(230, 60, 60));
-                Box(b, c + new Vector3(0, 0.1f, 0.27f), new Vector3(0.3f, 0.03f, 0.18f), Rgb(230, 60, 60), 0.015f);
+                Sphere(i_B, c + new Vector3(0, 0.06f, -0.02f), new Vector3(0.26f, 0.2f, 0.26f), i_L.Hair);
+                Sphere(i_B, c + new Vector3(0, 0.12f, 0), new Vector3(0.265f, 0.18f, 0.265f), Rgb(230, 60, 60));
+                Box(i_B, c + new Vector3(0, 0.1f, 0.27f), new Vector3(0.3f, 0.03f, 0.18f), Rgb(230, 60, 60), 0.015f);
                 break;
             case Hair.Curly:
                 for (int i = 0; i < 11; i++)
                 {
                     float a = Param.Tau * i / 11f;
                     var at = c + new Vector3(0.19f * MathF.Cos(a), 0.14f + 0.05f * MathF.Sin(a * 2f), 0.19f * MathF.Sin(a) - 0.03f);
-                    Sphere(b, at, 0.1f, l.Hair);
+                    Sphere(i_B, at, 0.1f, i_L.Hair);
                 }
-                Sphere(b, c + new Vector3(0, 0.2f, -0.02f), 0.16f, l.Hair);
+                Sphere(i_B, c + new Vector3(0, 0.2f, -0.02f), 0.16f, i_L.Hair);
                 break;
             case Hair.Bald:
                 // A neat beard and round glasses instead.
-                Sphere(b, c + new Vector3(0, -0.13f, 0.1f), new Vector3(0.2f, 0.13f, 0.15f), l.Hair);
-                foreach (float x in new[] { -0.085f, 0.085f }) Ring(b, c + new Vector3(x, 0.03f, 0.225f), 0.055f, 0.012f, Palette.MachineDark, Paint, Turn(90, 0, 0));
+                Sphere(i_B, c + new Vector3(0, -0.13f, 0.1f), new Vector3(0.2f, 0.13f, 0.15f), i_L.Hair);
+                foreach (float x in new[] { -0.085f, 0.085f }) Ring(i_B, c + new Vector3(x, 0.03f, 0.225f), 0.055f, 0.012f, Palette.MachineDark, Paint, Turn(90, 0, 0));
                 break;
         }
     }
 
-    private static void BuildArm(PartBuilder b, Look l)
+    private static void BuildArm(PartBuilder i_B, Look i_L)
     {
-        Color sleeve = l.Outfit == Outfit.Dress ? l.Skin : l.Top;
-        Sphere(b, new Vector3(0, -0.02f, 0), 0.085f, sleeve);
-        b.Add(Primitives.Capsule(0.075f, 0.46f, 12, 4), At(new Vector3(0, -0.22f, 0)), sleeve);
-        Sphere(b, new Vector3(0, -0.46f, 0.01f), 0.07f, l.Skin);
+        Color sleeve = i_L.Outfit == Outfit.Dress ? i_L.Skin : i_L.Top;
+        Sphere(i_B, new Vector3(0, -0.02f, 0), 0.085f, sleeve);
+        i_B.Add(Primitives.Capsule(0.075f, 0.46f, 12, 4), At(new Vector3(0, -0.22f, 0)), sleeve);
+        Sphere(i_B, new Vector3(0, -0.46f, 0.01f), 0.07f, i_L.Skin);
     }
 
-    private static void BuildThigh(PartBuilder b, Look l)
+    private static void BuildThigh(PartBuilder i_B, Look i_L)
     {
-        Color c = l.Outfit == Outfit.Dress ? l.Skin : l.Legs;
-        b.Add(Primitives.Capsule(0.1f, ThighLength + 0.12f, 12, 4), At(new Vector3(0, -ThighLength * 0.5f, 0)), c);
+        Color c = i_L.Outfit == Outfit.Dress ? i_L.Skin : i_L.Legs;
+        i_B.Add(Primitives.Capsule(0.1f, ThighLength + 0.12f, 12, 4), At(new Vector3(0, -ThighLength * 0.5f, 0)), c);
     }
 
-    private static void BuildShin(PartBuilder b, Look l)
+    private static void BuildShin(PartBuilder i_B, Look i_L)
     {
-        Color c = l.Outfit == Outfit.Dress ? l.Skin : l.Legs;
-        b.Add(Primitives.Capsule(0.085f, ShinLength - 0.02f, 12, 4), At(new Vector3(0, -ShinLength * 0.42f, 0)), c);
+        Color c = i_L.Outfit == Outfit.Dress ? i_L.Skin : i_L.Legs;
+        i_B.Add(Primitives.Capsule(0.085f, ShinLength - 0.02f, 12, 4), At(new Vector3(0, -ShinLength * 0.42f, 0)), c);
         // The shoe: toes forward.
-        Sphere(b, new Vector3(0, -ShinLength + 0.04f, 0.05f), new Vector3(0.095f, 0.065f, 0.15f), l.Shoes);
+        Sphere(i_B, new Vector3(0, -ShinLength + 0.04f, 0.05f), new Vector3(0.095f, 0.065f, 0.15f), i_L.Shoes);
     }
 }

@@ -1,6 +1,5 @@
+using Doughworks.Game;
 using Doughworks.Platform;
-
-namespace Doughworks.Game.Models;
 
 /// <summary>
 /// The handles of a bakery customer's figure: the jointed body the clips move (hips, head, arms, thighs, shins,

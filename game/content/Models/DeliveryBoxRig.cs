@@ -1,8 +1,6 @@
 using System.Numerics;
 using Doughworks.Platform;
 
-namespace Doughworks.Game.Models;
-
 /// <summary>
 /// The delivery box: a cardboard crate whose lid and four sides are separate nodes (each side's pivot is its
 /// bottom edge, so it folds outward), the holder the machine sits in, the label inviting a tap, and the clips of

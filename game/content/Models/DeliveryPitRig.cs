@@ -1,7 +1,6 @@
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
-
-namespace Doughworks.Game.Models;
 
 /// <summary>
 /// The delivery pit: two trap doors over a sell area sunk into the floor (leave the floor's tiles out over

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Doughworks.Platform;
-using static Doughworks.Game.Models.MachineKit;
+using static Doughworks.Game.MachineKit;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>
 /// The fryer: a teal vat of bubbling oil behind the belt and a little crane over it. The basket drops onto the
@@ -23,10 +23,10 @@ internal static class DonutFryerModel
     /// <summary>The basket deep in the oil.</summary>
     private static readonly Vector3 BasketDipped = new(0, 0.62f - BeamHeight, 0);
 
-    public static void Build(MachineKit kit, GameObject root, MachineRig rig)
+    public static void Build(MachineKit i_Kit, GameObject i_Root, MachineRig i_Rig)
     {
         var color = Palette.DonutFryer;
-        var body = kit.Part("Machine/DonutFryer/Body", b =>
+        var body = i_Kit.Part("Machine/DonutFryer/Body", b =>
         {
             // The vat on its legs, oil just under the rim, a few bubbles, a control box.
             foreach (float x in new[] { -0.62f, 0.62f })
@@ -47,19 +47,19 @@ internal static class DonutFryerModel
             Box(b, new Vector3(0, BeamHeight + 0.1f, 0.66f), new Vector3(0.22f, 0.18f, 1.76f), Palette.MachineTrim, 0.07f);
             Box(b, new Vector3(0, BeamHeight + 0.22f, 0.66f), new Vector3(0.3f, 0.06f, 1.8f), color, 0.03f);
             Sphere(b, new Vector3(0, BeamHeight + 0.3f, VatZ + 0.42f), 0.075f, Palette.White, Lamp);
-            Badge(b, new Vector3(0, 0.7f, VatZ - 0.37f), (p, at) => Ring(p, at + new Vector3(0, 0.04f, 0), 0.1f, 0.045f, Palette.Fried), front: true);
+            Badge(b, new Vector3(0, 0.7f, VatZ - 0.37f), (p, at) => Ring(p, at + new Vector3(0, 0.04f, 0), 0.1f, 0.045f, Palette.Fried), i_Front: true);
         });
-        rig.Body = Nodes.Mesh(root.Transform, "Body", body.Mesh, body.Materials).GameObject;
-        rig.OilSpot = Nodes.Node(root.Transform, "OilSpot", new Vector3(0, 1.07f, VatZ)).Transform;
+        i_Rig.Body = Nodes.Mesh(i_Root.Transform, "Body", body.Mesh, body.Materials).GameObject;
+        i_Rig.OilSpot = Nodes.Node(i_Root.Transform, "OilSpot", new Vector3(0, 1.07f, VatZ)).Transform;
 
-        var trolley = kit.Part("Machine/DonutFryer/Trolley", b =>
+        var trolley = i_Kit.Part("Machine/DonutFryer/Trolley", b =>
         {
             Box(b, new Vector3(0, 0.1f, 0), new Vector3(0.36f, 0.22f, 0.34f), Palette.MachineDark, 0.06f);
             foreach (float z in new[] { -0.1f, 0.1f }) Cylinder(b, new Vector3(0, 0.22f, z), 0.05f, 0.4f, Palette.Chrome, Shine, Turn(0, 0, 90), 10);
             Cylinder(b, new Vector3(0, -0.25f, 0), 0.07f, 0.5f, Palette.Steel, Shine, null, 12);
         });
-        var trolleyNode = Node(root.Transform, "Trolley", trolley, TrolleyHome);
-        var basket = kit.Part("Machine/DonutFryer/Basket", b =>
+        var trolleyNode = Node(i_Root.Transform, "Trolley", trolley, TrolleyHome);
+        var basket = i_Kit.Part("Machine/DonutFryer/Basket", b =>
         {
             // A wire basket: rings and ribs round a flat bottom, a hanger up to the rod.
             for (int i = 0; i < 4; i++) Ring(b, new Vector3(0, 0.02f + 0.11f * i, 0), 0.5f + 0.02f * i, 0.018f, Palette.Chrome, Shine);
@@ -73,11 +73,11 @@ internal static class DonutFryerModel
                 Cylinder(b, new Vector3(0.26f * MathF.Cos(a), 0.62f, 0.26f * MathF.Sin(a)), 0.015f, 0.62f, Palette.Chrome, Shine, Matrix4x4.CreateRotationZ(0.74f * -MathF.Cos(a)) * Matrix4x4.CreateRotationX(0.74f * MathF.Sin(a)), 6);
             Cylinder(b, new Vector3(0, 1.18f, 0), 0.045f, 0.56f, Palette.Chrome, Shine, null, 10);
         });
-        rig.Holder = Node(trolleyNode, "Basket", basket, BasketUp);
-        rig.Tool = rig.Holder;
-        rig.ToolPose = LayerPose.Move(BasketUp, BasketDown);
-        rig.MovingParts = new[] { trolleyNode, rig.Holder };
-        kit.Animate(rig, () => (
+        i_Rig.Holder = Node(trolleyNode, "Basket", basket, BasketUp);
+        i_Rig.Tool = i_Rig.Holder;
+        i_Rig.ToolPose = LayerPose.Move(BasketUp, BasketDown);
+        i_Rig.MovingParts = new[] { trolleyNode, i_Rig.Holder };
+        i_Kit.Animate(i_Rig, () => (
             new AnimationClip("DonutFryer Work", 0.8f)
                 .Position("Trolley/Basket", CurveInterpolation.Smooth, (0f, BasketUp), (0.2f, BasketDown), (0.38f, BasketUp), (0.62f, BasketUp), (0.8f, BasketDipped))
                 .Position("Trolley", CurveInterpolation.Smooth, (0f, TrolleyHome), (0.38f, TrolleyHome), (0.62f, TrolleyVat), (0.8f, TrolleyVat))

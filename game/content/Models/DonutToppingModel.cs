@@ -1,8 +1,8 @@
 using System.Numerics;
 using Doughworks.Platform;
-using static Doughworks.Game.Models.MachineKit;
+using static Doughworks.Game.MachineKit;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>The icing machine: a pink gantry with a tub of icing on top; its piping nozzle comes down to glaze.</summary>
 internal static class DonutToppingModel
@@ -10,10 +10,10 @@ internal static class DonutToppingModel
     private static readonly Vector3 Rest = new(0, 1.95f, 0);
     private static readonly Vector3 Work = new(0, 1.38f, 0);
 
-    public static void Build(MachineKit kit, GameObject root, MachineRig rig)
+    public static void Build(MachineKit i_Kit, GameObject i_Root, MachineRig i_Rig)
     {
         var color = Palette.DonutTopping;
-        var body = kit.Part("Machine/DonutTopping/Body", b =>
+        var body = i_Kit.Part("Machine/DonutTopping/Body", b =>
         {
             float top = Gantry(b, color, 2.0f);
             // The tub: white with a pink band, brimming with icing that runs over its lip.
@@ -30,19 +30,19 @@ internal static class DonutToppingModel
             Cylinder(b, new Vector3(0.16f, top + 0.78f, TopZ + 0.1f), 0.03f, 0.4f, Palette.Chrome, Shine, Turn(0, 0, -20), 8);
             Ring(b, new Vector3(0.12f, top + 0.64f, TopZ + 0.1f), 0.1f, 0.012f, Palette.Chrome, Shine, Turn(90, 0, -20));
         });
-        rig.Body = Nodes.Mesh(root.Transform, "Body", body.Mesh, body.Materials).GameObject;
+        i_Rig.Body = Nodes.Mesh(i_Root.Transform, "Body", body.Mesh, body.Materials).GameObject;
 
-        var nozzle = kit.Part("Machine/DonutTopping/Nozzle", b =>
+        var nozzle = i_Kit.Part("Machine/DonutTopping/Nozzle", b =>
         {
-            Cylinder(b, new Vector3(0, 0.32f, 0), 0.07f, 0.64f, Palette.Chrome, Shine, segments: 14);
+            Cylinder(b, new Vector3(0, 0.32f, 0), 0.07f, 0.64f, Palette.Chrome, Shine, i_Segments: 14);
             Drum(b, new Vector3(0, 0.04f, 0), 0.19f, 0.16f, color);
             Cone(b, new Vector3(0, -0.12f, 0), 0.16f, 0.18f, Palette.White, Paint, Turn(180, 0, 0), 0.05f);
             Sphere(b, new Vector3(0, -0.23f, 0), new Vector3(0.05f, 0.06f, 0.05f), Palette.Icing, Shine, 10, 8);
         });
-        rig.Tool = Node(root.Transform, "Nozzle", nozzle, Rest);
-        rig.ToolPose = LayerPose.Move(Rest, Work);
-        rig.MovingParts = new[] { rig.Tool };
-        kit.Animate(rig, () => (
+        i_Rig.Tool = Node(i_Root.Transform, "Nozzle", nozzle, Rest);
+        i_Rig.ToolPose = LayerPose.Move(Rest, Work);
+        i_Rig.MovingParts = new[] { i_Rig.Tool };
+        i_Kit.Animate(i_Rig, () => (
             new AnimationClip("DonutTopping Work", 0.3f)
                 .Position("Nozzle", CurveInterpolation.Smooth, (0f, Rest), (0.22f, Work - new Vector3(0, 0.05f, 0)), (0.3f, Work))
                 .Event(0.3f, "EventTrigger", "InPlace"),

@@ -1,7 +1,6 @@
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
-
-namespace Doughworks.Game.Models;
 
 /// <summary>
 /// The finished look of a product: one renderer that is given the mesh and materials of the state it shows. The

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Doughworks.Platform;
-using static Doughworks.Game.Models.MachineKit;
+using static Doughworks.Game.MachineKit;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>The flattener: a blue gantry press whose plate comes down on the dough (driven by a pose tween, not a clip).</summary>
 internal static class FlattenerModel
@@ -12,10 +12,10 @@ internal static class FlattenerModel
     /// <summary>The plate's bottom meets the top of a flattened product.</summary>
     public static readonly Vector3 PressDown = new(0, Surface + FoodShapes.FlatThickness + 0.12f, 0);
 
-    public static void Build(MachineKit kit, GameObject root, MachineRig rig)
+    public static void Build(MachineKit i_Kit, GameObject i_Root, MachineRig i_Rig)
     {
         var color = Palette.Flattener;
-        var body = kit.Part("Machine/Flattner/Body", b =>
+        var body = i_Kit.Part("Machine/Flattner/Body", b =>
         {
             float top = Gantry(b, color, 2.25f);
             // The hydraulic cylinder on top, with its hoses.
@@ -27,20 +27,20 @@ internal static class FlattenerModel
             {
                 Drum(p, at + new Vector3(0, 0.025f, 0), 0.16f, 0.05f, Palette.Dough);
                 Cone(p, at + new Vector3(0, 0.12f, 0), 0.07f, 0.08f, color, Paint, Turn(180, 0, 0));
-            }, front: true);
+            }, i_Front: true);
         });
-        rig.Body = Nodes.Mesh(root.Transform, "Body", body.Mesh, body.Materials).GameObject;
+        i_Rig.Body = Nodes.Mesh(i_Root.Transform, "Body", body.Mesh, body.Materials).GameObject;
 
-        var press = kit.Part("Machine/Flattner/Press", b =>
+        var press = i_Kit.Part("Machine/Flattner/Press", b =>
         {
             Box(b, new Vector3(0, 0.02f, 0), new Vector3(1.3f, 0.16f, 1.3f), color, 0.07f);
             Box(b, new Vector3(0, -0.09f, 0), new Vector3(1.36f, 0.06f, 1.36f), Palette.Chrome, 0.03f, Shine);
             Box(b, new Vector3(0, 0.11f, 0), new Vector3(1.0f, 0.04f, 1.0f), Palette.Hazard, 0.02f);
-            Cylinder(b, new Vector3(0, 0.8f, 0), 0.1f, 1.4f, Palette.Chrome, Shine, segments: 16);
-            Cylinder(b, new Vector3(0, 0.16f, 0), 0.18f, 0.1f, Palette.SteelDark, Shine, segments: 16);
+            Cylinder(b, new Vector3(0, 0.8f, 0), 0.1f, 1.4f, Palette.Chrome, Shine, i_Segments: 16);
+            Cylinder(b, new Vector3(0, 0.16f, 0), 0.18f, 0.1f, Palette.SteelDark, Shine, i_Segments: 16);
         });
-        rig.Tool = Node(root.Transform, "Press", press, PressRest);
-        rig.ToolPose = LayerPose.Move(PressRest, PressDown, Ease.InQuad);
-        rig.MovingParts = new[] { rig.Tool };
+        i_Rig.Tool = Node(i_Root.Transform, "Press", press, PressRest);
+        i_Rig.ToolPose = LayerPose.Move(PressRest, PressDown, Ease.InQuad);
+        i_Rig.MovingParts = new[] { i_Rig.Tool };
     }
 }

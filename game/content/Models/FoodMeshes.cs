@@ -1,14 +1,14 @@
 using System.Numerics;
 using Doughworks.Platform;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>The shared food meshes of one library: the morphing bodies and layers, and the small pieces.</summary>
 internal sealed class FoodMeshes
 {
     private readonly ModelLibrary m_Lib;
 
-    public FoodMeshes(ModelLibrary lib) => m_Lib = lib;
+    public FoodMeshes(ModelLibrary i_Lib) => m_Lib = i_Lib;
 
     private static readonly string[] s_Flatten = { ProductModels.FlattenShape };
     private static readonly string[] s_Bake = { ProductModels.BakeShape };
@@ -43,23 +43,23 @@ internal sealed class FoodMeshes
             (ProductModels.UnshapedShape, Seat(FoodShapes.Ball, 0.22f)))), out _));
 
     /// <summary>Where the cream sits on a cake pose, found from the pose itself.</summary>
-    public static CreamSeat Seat(Func<float, float, Vector3> pose, float ringRadius)
+    public static CreamSeat Seat(Func<float, float, Vector3> i_Pose, float i_RingRadius)
     {
-        float top = TopAt(pose, 0f);
-        return new CreamSeat(ringRadius, TopAt(pose, ringRadius) + 0.045f, top + FoodLayers.ChocolateThickness);
+        float top = TopAt(i_Pose, 0f);
+        return new CreamSeat(i_RingRadius, TopAt(i_Pose, i_RingRadius) + 0.045f, top + FoodLayers.ChocolateThickness);
     }
 
     /// <summary>The height of a pose's upper surface at a radius, by bisection along its profile.</summary>
-    public static float TopAt(Func<float, float, Vector3> pose, float radius)
+    public static float TopAt(Func<float, float, Vector3> i_Pose, float i_Radius)
     {
         float lo = 0.5f, hi = 1f;
         for (int i = 0; i < 40; i++)
         {
             float mid = (lo + hi) * 0.5f;
-            var p = pose(0f, mid);
-            if (new Vector2(p.X, p.Z).Length() > radius) lo = mid; else hi = mid;
+            var p = i_Pose(0f, mid);
+            if (new Vector2(p.X, p.Z).Length() > i_Radius) lo = mid; else hi = mid;
         }
-        return pose(0f, (lo + hi) * 0.5f).Y;
+        return i_Pose(0f, (lo + hi) * 0.5f).Y;
     }
 
     public Mesh Sauce => m_Lib.Mesh("Product/Sauce", () => MorphMeshBuilder.Build("Sauce", Recolor(FoodLayers.Sauce(Palette.Sauce), 0)));
@@ -124,5 +124,5 @@ internal sealed class FoodMeshes
         return new Vector2(p.X * (0.28f + 0.72f * spike), p.Y);
     }))));
 
-    private static MorphPatch Recolor(MorphPatch p, int subMesh) => new(p.Columns, p.Rows, p.Pose) { Shade = p.Shade, SubMesh = subMesh, WrapU = p.WrapU };
+    private static MorphPatch Recolor(MorphPatch i_P, int i_SubMesh) => new(i_P.Columns, i_P.Rows, i_P.Pose) { Shade = i_P.Shade, SubMesh = i_SubMesh, WrapU = i_P.WrapU };
 }

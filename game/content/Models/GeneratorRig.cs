@@ -1,7 +1,5 @@
 using Doughworks.Platform;
 
-namespace Doughworks.Game.Models;
-
 /// <summary>
 /// The dough generator's handles. Its origin is the spawn point: place it at the head belt's resting point (the
 /// belt's position plus its bound centre); the hopper stands over it with room for a ball beneath the spout.

@@ -1,4 +1,4 @@
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>Which part of a node's pose a layer animation moves.</summary>
 public enum LayerChannel

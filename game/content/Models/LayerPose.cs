@@ -1,7 +1,7 @@
 using System.Numerics;
 using Doughworks.Platform;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>
 /// The two poses a layer or moving part travels between, in its node's local space: what a pose-to-pose tween
@@ -22,21 +22,21 @@ public readonly record struct LayerPose(
     public bool DoRotation => Channel == LayerChannel.Rotation;
     public bool DoScale => Channel == LayerChannel.Scale;
 
-    public static LayerPose Move(Vector3 from, Vector3 to, Ease ease = Ease.OutQuad) =>
-        new(LayerChannel.Position, from, to, Vector3.Zero, Vector3.Zero, Vector3.One, Vector3.One, ease);
+    public static LayerPose Move(Vector3 i_From, Vector3 i_To, Ease i_Ease = Ease.OutQuad) =>
+        new(LayerChannel.Position, i_From, i_To, Vector3.Zero, Vector3.Zero, Vector3.One, Vector3.One, i_Ease);
 
-    public static LayerPose Turn(Vector3 at, Vector3 fromEuler, Vector3 toEuler, Ease ease = Ease.OutQuad) =>
-        new(LayerChannel.Rotation, at, at, fromEuler, toEuler, Vector3.One, Vector3.One, ease);
+    public static LayerPose Turn(Vector3 i_At, Vector3 i_FromEuler, Vector3 i_ToEuler, Ease i_Ease = Ease.OutQuad) =>
+        new(LayerChannel.Rotation, i_At, i_At, i_FromEuler, i_ToEuler, Vector3.One, Vector3.One, i_Ease);
 
-    public static LayerPose Grow(Vector3 at, Vector3 from, Vector3 to, Ease ease = Ease.OutQuad) =>
-        new(LayerChannel.Scale, at, at, Vector3.Zero, Vector3.Zero, from, to, ease);
+    public static LayerPose Grow(Vector3 i_At, Vector3 i_From, Vector3 i_To, Ease i_Ease = Ease.OutQuad) =>
+        new(LayerChannel.Scale, i_At, i_At, Vector3.Zero, Vector3.Zero, i_From, i_To, i_Ease);
 
-    /// <summary>Puts <paramref name="node"/> at the pose a fraction <paramref name="t"/> of the way (0 the start, 1 the end).</summary>
-    public void Apply(Transform node, float t)
+    /// <summary>Puts <paramref name="i_Node"/> at the pose a fraction <paramref name="i_T"/> of the way (0 the start, 1 the end).</summary>
+    public void Apply(Transform i_Node, float i_T)
     {
-        t = Math.Clamp(t, 0f, 1f);
-        node.LocalPosition = Vector3.Lerp(InitialPosition, TargetPosition, DoPosition ? t : 1f);
-        node.LocalEulerAngles = Vector3.Lerp(InitialEuler, TargetEuler, DoRotation ? t : 1f);
-        node.LocalScale = Vector3.Lerp(StartScale, TargetScale, DoScale ? t : 1f);
+        i_T = Math.Clamp(i_T, 0f, 1f);
+        i_Node.LocalPosition = Vector3.Lerp(InitialPosition, TargetPosition, DoPosition ? i_T : 1f);
+        i_Node.LocalEulerAngles = Vector3.Lerp(InitialEuler, TargetEuler, DoRotation ? i_T : 1f);
+        i_Node.LocalScale = Vector3.Lerp(StartScale, TargetScale, DoScale ? i_T : 1f);
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
-using static Doughworks.Game.Models.MachineKit;
+using static Doughworks.Game.MachineKit;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>The pieces around the line: generator, delivery pit, boxes, sell boards, buttons, pop-ups and hints.</summary>
 public sealed class LineModels
@@ -29,13 +29,13 @@ public sealed class LineModels
     private readonly MachineKit m_Kit;
     private AnimatorController? m_BoxController;
 
-    internal LineModels(ModelLibrary lib)
+    internal LineModels(ModelLibrary i_Lib)
     {
-        m_Lib = lib;
-        m_Kit = new MachineKit(lib);
+        m_Lib = i_Lib;
+        m_Kit = new MachineKit(i_Lib);
     }
 
-    private Material Marker => m_Lib.Glow("Marker", Palette.Highlight.WithAlpha(0.8f), transparent: true);
+    private Material Marker => m_Lib.Glow("Marker", Palette.Highlight.WithAlpha(0.8f), i_Transparent: true);
 
     // ---- hints ----
 
@@ -53,15 +53,15 @@ public sealed class LineModels
         Drum(b, new Vector3(0.14f, 1.34f, 0), 0.27f, 0.42f, Palette.Sleeve, Paint, Matrix4x4.CreateScale(1f, 1f, 0.68f));
     });
 
-    /// <summary>Adds the pointing hand under <paramref name="parent"/>, fingertip at the parent's origin.</summary>
-    public MeshRenderer AddPointingHand(Transform parent, float size)
+    /// <summary>Adds the pointing hand under <paramref name="i_Parent"/>, fingertip at the parent's origin.</summary>
+    public MeshRenderer AddPointingHand(Transform i_Parent, float i_Size)
     {
         var hand = PointingHand;
-        return Nodes.Mesh(parent, "Hand", hand.Mesh, hand.Materials, euler: new Vector3(-20f, 0, 12f), scale: new Vector3(size));
+        return Nodes.Mesh(i_Parent, "Hand", hand.Mesh, hand.Materials, i_Euler: new Vector3(-20f, 0, 12f), i_Scale: new Vector3(i_Size));
     }
 
     /// <summary>The marker a free belt shows while a machine is held: a glowing frame on the belt and an arrow above it. Hidden.</summary>
-    public GameObject AddTapToPlace(Transform parent, Vector3 at)
+    public GameObject AddTapToPlace(Transform i_Parent, Vector3 i_At)
     {
         var frame = m_Lib.Mesh("Line/PlaceFrame", () =>
         {
@@ -79,14 +79,14 @@ public sealed class LineModels
             return b.Build("PlaceArrow", out _);
         });
         // Above the rails, so the frame reads all round the belt.
-        var go = Nodes.Node(parent, "TapToPlace", at + new Vector3(0, 0.14f, 0), active: false);
+        var go = Nodes.Node(i_Parent, "TapToPlace", i_At + new Vector3(0, 0.14f, 0), i_Active: false);
         Nodes.Mesh(go.Transform, "Frame", frame, new[] { Marker });
         Nodes.Mesh(go.Transform, "Arrow", arrow, new[] { Marker }, new Vector3(0, 0.9f, 0));
         return go;
     }
 
     /// <summary>Four arrows round a ring: this machine can be picked up and moved. Shown as built.</summary>
-    public GameObject AddHoldToMove(Transform parent, Vector3 at)
+    public GameObject AddHoldToMove(Transform i_Parent, Vector3 i_At)
     {
         var mesh = m_Lib.Mesh("Line/HoldToMove", () =>
         {
@@ -101,7 +101,7 @@ public sealed class LineModels
             }
             return b.Build("HoldToMove", out _);
         });
-        var go = Nodes.Node(parent, "HoldToMove", at);
+        var go = Nodes.Node(i_Parent, "HoldToMove", i_At);
         Nodes.Mesh(go.Transform, "Arrows", mesh, new[] { Marker });
         AddPointingHand(go.Transform, 0.5f).Transform.LocalPosition = new Vector3(0.1f, 0.02f, -0.1f);
         return go;
@@ -111,11 +111,11 @@ public sealed class LineModels
 
     public GameObject GeneratorTemplate => m_Lib.Template("Line/Generator", root => BuildGenerator(root));
 
-    public GeneratorRig SpawnGenerator(Transform? parent = null) => GameObject.Instantiate(GeneratorTemplate, parent).GetComponent<GeneratorRig>()!;
+    public GeneratorRig SpawnGenerator(Transform? i_Parent = null) => GameObject.Instantiate(GeneratorTemplate, i_Parent).GetComponent<GeneratorRig>()!;
 
-    public GeneratorRig BuildGenerator(GameObject root)
+    public GeneratorRig BuildGenerator(GameObject i_Root)
     {
-        var rig = root.AddComponent<GeneratorRig>();
+        var rig = i_Root.AddComponent<GeneratorRig>();
         var color = Palette.Generator;
         const float floor = -Surface;
         var body = m_Kit.Part("Line/Generator/Body", b =>
@@ -151,7 +151,7 @@ public sealed class LineModels
             Sphere(b, new Vector3(0, 3.55f, 0), 0.08f, Palette.White, Lamp);
             Badge(b, new Vector3(0.56f, 2.95f, -0.75f) + new Vector3(0, 0.08f, 0), (p, at) => p.Add(ball, Matrix4x4.CreateScale(0.3f) * At(at), Color.White));
         });
-        Nodes.Mesh(root.Transform, "Body", body.Mesh, body.Materials);
+        Nodes.Mesh(i_Root.Transform, "Body", body.Mesh, body.Materials);
 
         var mixer = m_Kit.Part("Line/Generator/Mixer", b =>
         {
@@ -162,50 +162,50 @@ public sealed class LineModels
                 Box(b, dir * 0.35f + new Vector3(0, 0.08f, 0), new Vector3(0.6f, 0.05f, 0.12f), Palette.Chrome, 0.025f, Shine, Turn(25, a, 0));
             }
         });
-        rig.Mixer = Node(root.Transform, "Mixer", mixer, new Vector3(0, 2.1f, 0));
+        rig.Mixer = Node(i_Root.Transform, "Mixer", mixer, new Vector3(0, 2.1f, 0));
         var spout = m_Kit.Part("Line/Generator/Spout", b =>
         {
             Drum(b, new Vector3(0, -0.1f, 0), 0.42f, 0.2f, Palette.Chrome, Shine);
             Ring(b, new Vector3(0, -0.2f, 0), 0.42f, 0.05f, Palette.Steel, Shine);
         });
-        rig.Spout = Node(root.Transform, "Spout", spout, new Vector3(0, 1.32f, 0));
+        rig.Spout = Node(i_Root.Transform, "Spout", spout, new Vector3(0, 1.32f, 0));
         return rig;
     }
 
     // ---- buttons ----
 
     /// <summary>A push button on a striped pedestal: its cap (pivot at the cap's bottom) is tinted by its material colour.</summary>
-    public ButtonRig AddButton(Transform parent, string name, Vector3 at, Color enabled, float radius = 0.42f, float pedestal = 0.7f, string? label = null)
+    public ButtonRig AddButton(Transform i_Parent, string i_Name, Vector3 i_At, Color i_Enabled, float i_Radius = 0.42f, float i_Pedestal = 0.7f, string? i_Label = null)
     {
-        var go = Nodes.Node(parent, name, at);
+        var go = Nodes.Node(i_Parent, i_Name, i_At);
         var rig = go.AddComponent<ButtonRig>();
-        var key = $"Line/ButtonBase/{radius:0.00}/{pedestal:0.00}";
+        var key = $"Line/ButtonBase/{i_Radius:0.00}/{i_Pedestal:0.00}";
         var basePart = m_Kit.Part(key, b =>
         {
-            if (pedestal > 0)
+            if (i_Pedestal > 0)
             {
-                Drum(b, new Vector3(0, pedestal * 0.5f, 0), radius * 0.9f, pedestal, Palette.MachineDark);
+                Drum(b, new Vector3(0, i_Pedestal * 0.5f, 0), i_Radius * 0.9f, i_Pedestal, Palette.MachineDark);
                 for (int i = 0; i < 3; i++)
-                    Ring(b, new Vector3(0, pedestal * (0.25f + 0.25f * i), 0), radius * 0.9f, 0.035f, Palette.Hazard);
+                    Ring(b, new Vector3(0, i_Pedestal * (0.25f + 0.25f * i), 0), i_Radius * 0.9f, 0.035f, Palette.Hazard);
             }
-            Drum(b, new Vector3(0, pedestal + 0.08f, 0), radius * 1.22f, 0.16f, Palette.Steel, Shine);
-            Ring(b, new Vector3(0, pedestal + 0.16f, 0), radius * 1.1f, 0.04f, Palette.Chrome, Shine);
+            Drum(b, new Vector3(0, i_Pedestal + 0.08f, 0), i_Radius * 1.22f, 0.16f, Palette.Steel, Shine);
+            Ring(b, new Vector3(0, i_Pedestal + 0.16f, 0), i_Radius * 1.1f, 0.04f, Palette.Chrome, Shine);
         });
         Nodes.Mesh(go.Transform, "Base", basePart.Mesh, basePart.Materials);
-        var capMesh = m_Lib.Mesh($"Line/ButtonCap/{radius:0.00}", () =>
+        var capMesh = m_Lib.Mesh($"Line/ButtonCap/{i_Radius:0.00}", () =>
         {
             var b = new PartBuilder();
-            b.Add(new MorphPatch(28, 14, Param.Lathe(Param.Blob(radius, radius * 0.62f, 8f, 3f, 0f))) { Shade = (u, v, p) => Color.Lerp(new Color(0.8f, 0.8f, 0.8f), Color.White, Param.Smoothstep(0.3f, 0.9f, v)) });
+            b.Add(new MorphPatch(28, 14, Param.Lathe(Param.Blob(i_Radius, i_Radius * 0.62f, 8f, 3f, 0f))) { Shade = (u, v, p) => Color.Lerp(new Color(0.8f, 0.8f, 0.8f), Color.White, Param.Smoothstep(0.3f, 0.9f, v)) });
             return b.Build("ButtonCap", out _);
         });
-        var capMaterial = m_Lib.Material("Line/ButtonCap/" + enabled, () => new Material(enabled) { Smoothness = 0.6f });
-        rig.Cap = Nodes.Mesh(go.Transform, "Cap", capMesh, new[] { capMaterial }, new Vector3(0, pedestal + 0.16f, 0));
-        rig.EnabledColor = enabled;
-        rig.ColliderCenter = new Vector3(0, (pedestal + 0.16f + radius * 0.62f) * 0.5f, 0);
-        rig.ColliderSize = new Vector3(radius * 2.4f, pedestal + 0.16f + radius * 0.62f, radius * 2.4f);
-        if (label != null)
+        var capMaterial = m_Lib.Material("Line/ButtonCap/" + i_Enabled, () => new Material(i_Enabled) { Smoothness = 0.6f });
+        rig.Cap = Nodes.Mesh(go.Transform, "Cap", capMesh, new[] { capMaterial }, new Vector3(0, i_Pedestal + 0.16f, 0));
+        rig.EnabledColor = i_Enabled;
+        rig.ColliderCenter = new Vector3(0, (i_Pedestal + 0.16f + i_Radius * 0.62f) * 0.5f, 0);
+        rig.ColliderSize = new Vector3(i_Radius * 2.4f, i_Pedestal + 0.16f + i_Radius * 0.62f, i_Radius * 2.4f);
+        if (i_Label != null)
         {
-            rig.Label = Nodes.Text(go.Transform, "Label", label, 0.34f, Palette.White, new Vector3(0, pedestal + 0.16f + radius * 0.62f + 0.45f, 0));
+            rig.Label = Nodes.Text(go.Transform, "Label", i_Label, 0.34f, Palette.White, new Vector3(0, i_Pedestal + 0.16f + i_Radius * 0.62f + 0.45f, 0));
         }
         return rig;
     }
@@ -214,12 +214,12 @@ public sealed class LineModels
 
     public GameObject PitTemplate => m_Lib.Template("Line/DeliveryPit", root => BuildPit(root));
 
-    public DeliveryPitRig SpawnPit(Transform? parent = null) => GameObject.Instantiate(PitTemplate, parent).GetComponent<DeliveryPitRig>()!;
+    public DeliveryPitRig SpawnPit(Transform? i_Parent = null) => GameObject.Instantiate(PitTemplate, i_Parent).GetComponent<DeliveryPitRig>()!;
 
-    public DeliveryPitRig BuildPit(GameObject root)
+    public DeliveryPitRig BuildPit(GameObject i_Root)
     {
-        var rig = root.AddComponent<DeliveryPitRig>();
-        var t = root.Transform;
+        var rig = i_Root.AddComponent<DeliveryPitRig>();
+        var t = i_Root.Transform;
         const float h = PitHalf;
         var body = m_Kit.Part("Line/Pit/Body", b =>
         {
@@ -295,7 +295,7 @@ public sealed class LineModels
         });
         var doorA = Node(t, "DoorA", leaf, new Vector3(-h, DoorTop, 0));
         var doorB = Nodes.Node(t, "DoorB", new Vector3(h, DoorTop, 0)).Transform;
-        Nodes.Mesh(doorB, "Leaf", leaf.Mesh, leaf.Materials, euler: new Vector3(0, 180f, 0));
+        Nodes.Mesh(doorB, "Leaf", leaf.Mesh, leaf.Materials, i_Euler: new Vector3(0, 180f, 0));
         rig.DoorA = doorA;
         rig.DoorB = doorB;
         rig.DoorAPose = LayerPose.Turn(doorA.LocalPosition, Vector3.Zero, new Vector3(0, 0, -88f), Ease.OutQuad);
@@ -308,12 +308,12 @@ public sealed class LineModels
         var buttonAt = new Vector3(0.6f, 0, -h - 1.0f);
         rig.TrapButton = AddButton(t, "TrapButton", buttonAt, Palette.ButtonRed, 0.44f, 0.6f, "SELL");
         float capTop = 0.6f + 0.16f + 0.44f * 0.62f;
-        var hand = Nodes.Node(t, "AutoHand", buttonAt + new Vector3(0, capTop + 1.0f, 0), active: false);
+        var hand = Nodes.Node(t, "AutoHand", buttonAt + new Vector3(0, capTop + 1.0f, 0), i_Active: false);
         AddPointingHand(hand.Transform, 1.0f);
         rig.AutoHand = hand.Transform;
         rig.AutoHandPose = LayerPose.Move(buttonAt + new Vector3(0, capTop + 1.0f, 0), buttonAt + new Vector3(0, capTop - 0.05f, 0), Ease.InQuad);
 
-        var bubble = Nodes.Node(t, "AutoSellBubble", buttonAt + new Vector3(-1.9f, 1.4f, 0), active: false);
+        var bubble = Nodes.Node(t, "AutoSellBubble", buttonAt + new Vector3(-1.9f, 1.4f, 0), i_Active: false);
         var bubbleButton = bubble.AddComponent<ButtonRig>();
         var bubbleBody = m_Kit.Part("Line/Pit/Bubble", b =>
         {
@@ -338,27 +338,27 @@ public sealed class LineModels
     }
 
     /// <summary>A dollar sign built of bars lying in the XZ plane.</summary>
-    private static void Dollar(PartBuilder b, Vector3 at, float size, Color c)
+    private static void Dollar(PartBuilder i_B, Vector3 i_At, float i_Size, Color i_C)
     {
-        float w = size * 0.12f;
-        Box(b, at + new Vector3(0, 0, size * 0.36f), new Vector3(size * 0.5f, 0.04f, w), c, w * 0.4f);
-        Box(b, at, new Vector3(size * 0.5f, 0.04f, w), c, w * 0.4f);
-        Box(b, at - new Vector3(0, 0, size * 0.36f), new Vector3(size * 0.5f, 0.04f, w), c, w * 0.4f);
-        Box(b, at + new Vector3(-size * 0.22f, 0, size * 0.18f), new Vector3(w, 0.04f, size * 0.4f), c, w * 0.4f);
-        Box(b, at + new Vector3(size * 0.22f, 0, -size * 0.18f), new Vector3(w, 0.04f, size * 0.4f), c, w * 0.4f);
-        Box(b, at, new Vector3(w * 0.6f, 0.05f, size * 0.95f), c, w * 0.25f);
+        float w = i_Size * 0.12f;
+        Box(i_B, i_At + new Vector3(0, 0, i_Size * 0.36f), new Vector3(i_Size * 0.5f, 0.04f, w), i_C, w * 0.4f);
+        Box(i_B, i_At, new Vector3(i_Size * 0.5f, 0.04f, w), i_C, w * 0.4f);
+        Box(i_B, i_At - new Vector3(0, 0, i_Size * 0.36f), new Vector3(i_Size * 0.5f, 0.04f, w), i_C, w * 0.4f);
+        Box(i_B, i_At + new Vector3(-i_Size * 0.22f, 0, i_Size * 0.18f), new Vector3(w, 0.04f, i_Size * 0.4f), i_C, w * 0.4f);
+        Box(i_B, i_At + new Vector3(i_Size * 0.22f, 0, -i_Size * 0.18f), new Vector3(w, 0.04f, i_Size * 0.4f), i_C, w * 0.4f);
+        Box(i_B, i_At, new Vector3(w * 0.6f, 0.05f, i_Size * 0.95f), i_C, w * 0.25f);
     }
 
     // ---- delivery box ----
 
     public GameObject BoxTemplate => m_Lib.Template("Line/DeliveryBox", root => BuildBox(root));
 
-    public DeliveryBoxRig SpawnBox(Transform? parent = null) => GameObject.Instantiate(BoxTemplate, parent).GetComponent<DeliveryBoxRig>()!;
+    public DeliveryBoxRig SpawnBox(Transform? i_Parent = null) => GameObject.Instantiate(BoxTemplate, i_Parent).GetComponent<DeliveryBoxRig>()!;
 
-    public DeliveryBoxRig BuildBox(GameObject root)
+    public DeliveryBoxRig BuildBox(GameObject i_Root)
     {
-        var rig = root.AddComponent<DeliveryBoxRig>();
-        var t = root.Transform;
+        var rig = i_Root.AddComponent<DeliveryBoxRig>();
+        var t = i_Root.Transform;
         const float w = BoxWidth * 0.5f, hgt = BoxHeight;
         var bottom = m_Kit.Part("Line/Box/Bottom", b => Box(b, new Vector3(0, 0.04f, 0), new Vector3(BoxWidth, 0.08f, BoxWidth), Palette.CardboardDark, 0.03f));
         Nodes.Mesh(t, "Bottom", bottom.Mesh, bottom.Materials);
@@ -377,7 +377,7 @@ public sealed class LineModels
         foreach (var (name, at, yaw) in new[] { ("SideFront", new Vector3(0, 0, -w), 0f), ("SideBack", new Vector3(0, 0, w), 180f), ("SideLeft", new Vector3(-w, 0, 0), 90f), ("SideRight", new Vector3(w, 0, 0), -90f) })
         {
             var pivot = Nodes.Node(t, name, at);
-            Nodes.Mesh(pivot.Transform, "Panel", side.Mesh, side.Materials, euler: new Vector3(0, yaw, 0));
+            Nodes.Mesh(pivot.Transform, "Panel", side.Mesh, side.Materials, i_Euler: new Vector3(0, yaw, 0));
             sides.Add(pivot.Transform);
         }
         rig.Sides = sides.ToArray();
@@ -393,7 +393,7 @@ public sealed class LineModels
         });
         rig.Lid = Node(t, "Lid", lid, new Vector3(0, hgt, 0));
         rig.Holder = Nodes.Node(t, "Holder", new Vector3(0, 0.08f, BoxHolderZ)).Transform;
-        var canvas = Nodes.Node(t, "Canvas", new Vector3(0, hgt + 1.3f, 0), active: false);
+        var canvas = Nodes.Node(t, "Canvas", new Vector3(0, hgt + 1.3f, 0), i_Active: false);
         rig.Label = Nodes.Text(canvas.Transform, "Label", "TAP!", 0.7f, Palette.White, Vector3.Zero);
         rig.Label.OutlineColor = Palette.Ribbon;
         var bounce = m_Kit.Part("Line/Box/TapArrow", b => Cone(b, Vector3.Zero, 0.22f, 0.3f, Palette.Gold, Paint, Turn(180, 0, 0)));
@@ -428,14 +428,14 @@ public sealed class LineModels
         return rig;
     }
 
-    private AnimatorController BoxController(DeliveryBoxRig rig)
+    private AnimatorController BoxController(DeliveryBoxRig i_Rig)
     {
         if (m_BoxController != null) return m_BoxController;
         var c = new AnimatorController("DeliveryBox").AddTrigger("Land").AddTrigger("Open").AddTrigger("Close");
         c.AddState("Idle");
-        var land = c.AddState("Land", rig.LandClip);
-        var open = c.AddState("Open", rig.OpenClip);
-        var close = c.AddState("Close", rig.CloseClip);
+        var land = c.AddState("Land", i_Rig.LandClip);
+        var open = c.AddState("Open", i_Rig.OpenClip);
+        var close = c.AddState("Close", i_Rig.CloseClip);
         c.AddAnyStateTransition(land).If("Land");
         c.AddAnyStateTransition(open).If("Open");
         c.AddAnyStateTransition(close).If("Close");
@@ -446,12 +446,12 @@ public sealed class LineModels
 
     public GameObject BoardTemplate => m_Lib.Template("Line/SellBoard", root => BuildBoard(root));
 
-    public SellBoardRig SpawnBoard(Transform? parent = null) => GameObject.Instantiate(BoardTemplate, parent).GetComponent<SellBoardRig>()!;
+    public SellBoardRig SpawnBoard(Transform? i_Parent = null) => GameObject.Instantiate(BoardTemplate, i_Parent).GetComponent<SellBoardRig>()!;
 
-    public SellBoardRig BuildBoard(GameObject root)
+    public SellBoardRig BuildBoard(GameObject i_Root)
     {
-        var rig = root.AddComponent<SellBoardRig>();
-        var t = root.Transform;
+        var rig = i_Root.AddComponent<SellBoardRig>();
+        var t = i_Root.Transform;
         var holder = Nodes.Node(t, "Holder");
         rig.Holder = holder;
         var board = m_Kit.Part("Line/Board/Body", b =>
@@ -481,10 +481,10 @@ public sealed class LineModels
         rig.PriceText.OutlineColor = Palette.MoneyDark;
         rig.MachineImage = Nodes.Node(holder.Transform, "MachineImage", new Vector3(-0.5f, 0.2f, -1.0f), new Vector3(0, -25f, 0), new Vector3(0.45f)).Transform;
         rig.Button = AddButton(holder.Transform, "BuyButton", new Vector3(0.85f, 0, -1.05f), Palette.ButtonGreen, 0.36f, 0.35f);
-        var fx = Nodes.Node(t, "AvailableFx", active: false);
-        var glow = m_Lib.Glow("BoardHighlight", Palette.Highlight.WithAlpha(0.55f), transparent: true);
+        var fx = Nodes.Node(t, "AvailableFx", i_Active: false);
+        var glow = m_Lib.Glow("BoardHighlight", Palette.Highlight.WithAlpha(0.55f), i_Transparent: true);
         var ring = m_Lib.Mesh("Line/Board/Highlight", () => Primitives.Torus(1.55f, 0.08f, 48, 8));
-        Nodes.Mesh(fx.Transform, "Ring", ring, new[] { glow }, new Vector3(0, 0.04f, -0.4f), scale: new Vector3(1.12f, 0.4f, 1.12f));
+        Nodes.Mesh(fx.Transform, "Ring", ring, new[] { glow }, new Vector3(0, 0.04f, -0.4f), i_Scale: new Vector3(1.12f, 0.4f, 1.12f));
         var star = m_Lib.Products.SparkleMesh;
         for (int i = 0; i < 4; i++)
             Nodes.Mesh(fx.Transform, "Star" + i, star, new[] { m_Lib.Glow("Sparkle", Palette.Highlight) }, new Vector3(-1.3f + 0.85f * i, 2.6f + 0.25f * (i % 2), -0.2f), new Vector3(-50f, 0, 25f * i), new Vector3(0.14f));
@@ -492,11 +492,11 @@ public sealed class LineModels
         return rig;
     }
 
-    /// <summary>Puts a small copy of <paramref name="kind"/>'s machine on the board's plinth (replacing the one there).</summary>
-    public void ShowMachine(SellBoardRig board, eMachine kind)
+    /// <summary>Puts a small copy of <paramref name="i_Kind"/>'s machine on the board's plinth (replacing the one there).</summary>
+    public void ShowMachine(SellBoardRig i_Board, eMachine i_Kind)
     {
-        foreach (var child in board.MachineImage.Children.ToArray()) GameObject.Destroy(child.GameObject);
-        AddMiniature(board.MachineImage, kind);
+        foreach (var child in i_Board.MachineImage.Children.ToArray()) GameObject.Destroy(child.GameObject);
+        AddMiniature(i_Board.MachineImage, i_Kind);
     }
 
     /// <summary>The tallest a machine's model stands under a board's miniature node, before the node's own scale.</summary>
@@ -504,13 +504,13 @@ public sealed class LineModels
 
     /// <summary>
     /// The machine's look without its behaviour, as it stands on a belt in play: its renderers copied under
-    /// <paramref name="parent"/>. The furnace burns with its magic fire from the moment it is switched on, so its
+    /// <paramref name="i_Parent"/>. The furnace burns with its magic fire from the moment it is switched on, so its
     /// miniature shows that look, not the plain oven the model is built with.
     /// </summary>
-    public GameObject AddMiniature(Transform parent, eMachine kind)
+    public GameObject AddMiniature(Transform i_Parent, eMachine i_Kind)
     {
-        var go = Nodes.Node(parent, kind.ToString());
-        var template = m_Lib.Machines.Template(kind);
+        var go = Nodes.Node(i_Parent, i_Kind.ToString());
+        var template = m_Lib.Machines.Template(i_Kind);
         var rig = template.GetComponentInChildren<MachineRig>();
         var inPlay = new Dictionary<GameObject, bool>();
         if (rig?.MagicFurnace != null) inPlay[rig.MagicFurnace] = true;
@@ -523,15 +523,15 @@ public sealed class LineModels
         return go;
     }
 
-    private static void Copy(Transform from, Transform to, Dictionary<GameObject, bool> inPlay)
+    private static void Copy(Transform i_From, Transform i_To, Dictionary<GameObject, bool> i_InPlay)
     {
-        foreach (var child in from.Children)
+        foreach (var child in i_From.Children)
         {
-            if (!(inPlay.TryGetValue(child.GameObject, out bool shown) ? shown : child.GameObject.ActiveSelf)) continue;
-            var copy = Nodes.Node(to, child.Name, child.LocalPosition, scale: child.LocalScale);
+            if (!(i_InPlay.TryGetValue(child.GameObject, out bool shown) ? shown : child.GameObject.ActiveSelf)) continue;
+            var copy = Nodes.Node(i_To, child.Name, child.LocalPosition, i_Scale: child.LocalScale);
             copy.Transform.LocalRotation = child.LocalRotation;
             if (child.GameObject.GetComponent<MeshRenderer>() is { } r) Nodes.Attach(copy, r.Mesh!, r.SharedMaterials!);
-            Copy(child, copy.Transform, inPlay);
+            Copy(child, copy.Transform, i_InPlay);
         }
     }
 
@@ -539,13 +539,13 @@ public sealed class LineModels
 
     public GameObject SellFxTemplate => m_Lib.Template("Line/SellFx", root => BuildSellFx(root));
 
-    public SellFxRig BuildSellFx(GameObject root)
+    public SellFxRig BuildSellFx(GameObject i_Root)
     {
-        var rig = root.AddComponent<SellFxRig>();
-        rig.PriceText = Nodes.Text(root.Transform, "Price", "+0$", 0.55f, Palette.Money, Vector3.Zero);
+        var rig = i_Root.AddComponent<SellFxRig>();
+        rig.PriceText = Nodes.Text(i_Root.Transform, "Price", "+0$", 0.55f, Palette.Money, Vector3.Zero);
         rig.PriceText.OutlineColor = Palette.MoneyDark;
         rig.PriceText.OutlineWidth = 0.16f;
-        rig.PoofSpot = Nodes.Node(root.Transform, "Poof").Transform;
+        rig.PoofSpot = Nodes.Node(i_Root.Transform, "Poof").Transform;
         rig.RisePose = LayerPose.Move(Vector3.Zero, new Vector3(0, 1.4f, 0), Ease.OutQuad);
         return rig;
     }

@@ -1,8 +1,7 @@
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
-
-namespace Doughworks.Game.Models;
 
 /// <summary>
 /// The handles of a machine's model. The origin is the floor under the centre of the belt the machine stands

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Doughworks.Platform;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>Finishing steps for built meshes.</summary>
 internal static class MeshTools
@@ -10,34 +10,34 @@ internal static class MeshTools
     /// The same vertices with the empty sub-meshes dropped, and which sub-mesh each remaining one was; blend shapes
     /// are kept. A renderer then needs exactly one material per drawn part.
     /// </summary>
-    public static Mesh Compact(Mesh mesh, out int[] subMeshIds)
+    public static Mesh Compact(Mesh i_Mesh, out int[] i_SubMeshIds)
     {
         var ids = new List<int>();
-        for (int s = 0; s < mesh.SubMeshCount; s++)
-            if (mesh.GetTriangles(s).Length > 0) ids.Add(s);
-        subMeshIds = ids.ToArray();
-        if (ids.Count == mesh.SubMeshCount) return mesh;
-        var copy = new Mesh(mesh.Name)
+        for (int s = 0; s < i_Mesh.SubMeshCount; s++)
+            if (i_Mesh.GetTriangles(s).Length > 0) ids.Add(s);
+        i_SubMeshIds = ids.ToArray();
+        if (ids.Count == i_Mesh.SubMeshCount) return i_Mesh;
+        var copy = new Mesh(i_Mesh.Name)
         {
-            Vertices = mesh.Vertices,
-            Normals = mesh.Normals,
-            Uv = mesh.Uv,
-            Colors = mesh.Colors,
+            Vertices = i_Mesh.Vertices,
+            Normals = i_Mesh.Normals,
+            Uv = i_Mesh.Uv,
+            Colors = i_Mesh.Colors,
         };
-        for (int i = 0; i < ids.Count; i++) copy.SetTriangles(mesh.GetTriangles(ids[i]), i);
-        foreach (var shape in mesh.BlendShapes) copy.AddBlendShape(shape);
+        for (int i = 0; i < ids.Count; i++) copy.SetTriangles(i_Mesh.GetTriangles(ids[i]), i);
+        foreach (var shape in i_Mesh.BlendShapes) copy.AddBlendShape(shape);
         return copy;
     }
 
-    /// <summary>A static copy of <paramref name="mesh"/> deformed by blend-shape weights (0 to 100).</summary>
-    public static Mesh Bake(Mesh mesh, params float[] weights)
+    /// <summary>A static copy of <paramref name="i_Mesh"/> deformed by blend-shape weights (0 to 100).</summary>
+    public static Mesh Bake(Mesh i_Mesh, params float[] i_Weights)
     {
-        var v = (Vector3[])mesh.Vertices.Clone();
-        var n = (Vector3[])mesh.Normals.Clone();
-        for (int s = 0; s < Math.Min(weights.Length, mesh.BlendShapeCount); s++)
+        var v = (Vector3[])i_Mesh.Vertices.Clone();
+        var n = (Vector3[])i_Mesh.Normals.Clone();
+        for (int s = 0; s < Math.Min(i_Weights.Length, i_Mesh.BlendShapeCount); s++)
         {
-            float k = weights[s] / 100f;
-            var shape = mesh.BlendShapes[s];
+            float k = i_Weights[s] / 100f;
+            var shape = i_Mesh.BlendShapes[s];
             for (int i = 0; i < v.Length; i++)
             {
                 v[i] += shape.DeltaVertices[i] * k;
@@ -45,16 +45,16 @@ internal static class MeshTools
             }
         }
         for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 1e-20f ? Vector3.Normalize(n[i]) : Vector3.UnitY;
-        var baked = new Mesh(mesh.Name + " (baked)") { Vertices = v, Normals = n, Uv = mesh.Uv, Colors = mesh.Colors };
-        for (int s = 0; s < mesh.SubMeshCount; s++) baked.SetTriangles(mesh.GetTriangles(s), s);
+        var baked = new Mesh(i_Mesh.Name + " (baked)") { Vertices = v, Normals = n, Uv = i_Mesh.Uv, Colors = i_Mesh.Colors };
+        for (int s = 0; s < i_Mesh.SubMeshCount; s++) baked.SetTriangles(i_Mesh.GetTriangles(s), s);
         return baked;
     }
 
-    /// <summary>Multiplies every vertex colour of a static mesh copy by <paramref name="tint"/>.</summary>
-    public static Mesh Tinted(Mesh mesh, Color tint)
+    /// <summary>Multiplies every vertex colour of a static mesh copy by <paramref name="i_Tint"/>.</summary>
+    public static Mesh Tinted(Mesh i_Mesh, Color i_Tint)
     {
         var b = new MeshBuilder();
-        b.Append(mesh, Matrix4x4.Identity, tint);
-        return b.ToMesh(mesh.Name);
+        b.Append(i_Mesh, Matrix4x4.Identity, i_Tint);
+        return b.ToMesh(i_Mesh.Name);
     }
 }

@@ -1,6 +1,6 @@
 using Doughworks.Platform;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>
 /// The shared meshes, materials and template objects of one engine's models. Every mesh and material is made once
@@ -18,16 +18,16 @@ public sealed class ModelLibrary
     private readonly Dictionary<string, GameObject> m_Templates = new();
     private readonly Dictionary<string, ModelPart> m_Parts = new();
 
-    /// <param name="tints">The cooked colours the game will tween to; the static finished products are baked with them.</param>
-    public ModelLibrary(ProductTints? tints = null) : this(tints ?? ProductTints.Default, ModelCache.For(tints ?? ProductTints.Default))
+    /// <param name="i_Tints">The cooked colours the game will tween to; the static finished products are baked with them.</param>
+    public ModelLibrary(ProductTints? i_Tints = null) : this(i_Tints ?? ProductTints.Default, ModelCache.For(i_Tints ?? ProductTints.Default))
     {
     }
 
-    /// <summary>A library whose meshes come from <paramref name="cache"/> rather than the process's shared one.</summary>
-    internal ModelLibrary(ProductTints tints, ModelCache cache)
+    /// <summary>A library whose meshes come from <paramref name="i_Cache"/> rather than the process's shared one.</summary>
+    internal ModelLibrary(ProductTints i_Tints, ModelCache i_Cache)
     {
-        Tints = tints;
-        m_Cache = cache;
+        Tints = i_Tints;
+        m_Cache = i_Cache;
         Products = new ProductModels(this);
         Machines = new MachineModels(this);
         Belts = new BeltModels(this);
@@ -39,20 +39,20 @@ public sealed class ModelLibrary
         Customers = new CustomerModels(this);
     }
 
-    /// <summary>The library of <paramref name="engine"/>, made with the default tints on first use.</summary>
-    public static ModelLibrary Of(Engine engine)
+    /// <summary>The library of <paramref name="i_Engine"/>, made with the default tints on first use.</summary>
+    public static ModelLibrary Of(Engine i_Engine)
     {
-        var library = engine.Services.Get<ModelLibrary>();
+        var library = i_Engine.Services.Get<ModelLibrary>();
         if (library == null)
         {
             library = new ModelLibrary();
-            engine.Services.Set(library);
+            i_Engine.Services.Set(library);
         }
         return library;
     }
 
-    /// <summary>Makes <paramref name="library"/> the one <see cref="Of"/> returns (call before building any model, e.g. with the configured cooked colours).</summary>
-    public static void Install(Engine engine, ModelLibrary library) => engine.Services.Set(library);
+    /// <summary>Makes <paramref name="i_Library"/> the one <see cref="Of"/> returns (call before building any model, e.g. with the configured cooked colours).</summary>
+    public static void Install(Engine i_Engine, ModelLibrary i_Library) => i_Engine.Services.Set(i_Library);
 
     public ProductTints Tints { get; }
     public ProductModels Products { get; }
@@ -77,88 +77,88 @@ public sealed class ModelLibrary
     public int MaterialCount => m_Materials.Count;
     public int TemplateCount => m_Templates.Count;
 
-    /// <summary>The read-only mesh of <paramref name="key"/>, built by <paramref name="make"/> once for the process.</summary>
-    public Mesh Mesh(string key, Func<Mesh> make)
+    /// <summary>The read-only mesh of <paramref name="i_Key"/>, built by <paramref name="i_Make"/> once for the process.</summary>
+    public Mesh Mesh(string i_Key, Func<Mesh> i_Make)
     {
-        if (!m_Meshes.TryGetValue(key, out var mesh))
+        if (!m_Meshes.TryGetValue(i_Key, out var mesh))
         {
-            mesh = m_Cache.Mesh(key, make);
-            m_Meshes[key] = mesh;
+            mesh = m_Cache.Mesh(i_Key, i_Make);
+            m_Meshes[i_Key] = mesh;
         }
         return mesh;
     }
 
     /// <summary>
     /// A mesh with its materials, made once per key: the mesh is built once for the process, the materials are this
-    /// library's own (those another library's <paramref name="make"/> chose, by key).
+    /// library's own (those another library's <paramref name="i_Make"/> chose, by key).
     /// </summary>
-    public ModelPart Part(string key, Func<ModelPart> make)
+    public ModelPart Part(string i_Key, Func<ModelPart> i_Make)
     {
-        if (!m_Parts.TryGetValue(key, out var part))
+        if (!m_Parts.TryGetValue(i_Key, out var part))
         {
             ModelPart? made = null;
-            var shared = m_Cache.Part(key, () => Share(made = make()));
+            var shared = m_Cache.Part(i_Key, () => Share(made = i_Make()));
             part = made ?? new ModelPart(shared.Mesh, Own(shared));
-            m_Parts[key] = part;
-            m_Meshes.TryAdd(key, part.Mesh);
+            m_Parts[i_Key] = part;
+            m_Meshes.TryAdd(i_Key, part.Mesh);
         }
         return part;
     }
 
-    public Material Material(string key, Func<Material> make)
+    public Material Material(string i_Key, Func<Material> i_Make)
     {
-        if (!m_Materials.TryGetValue(key, out var material))
+        if (!m_Materials.TryGetValue(i_Key, out var material))
         {
-            material = make();
-            material.Name = key;
-            m_Materials[key] = material;
-            m_Cache.KeepLook(key, material);
+            material = i_Make();
+            material.Name = i_Key;
+            m_Materials[i_Key] = material;
+            m_Cache.KeepLook(i_Key, material);
         }
         return material;
     }
 
-    /// <summary>The read-only texture of <paramref name="key"/>, made once for the process.</summary>
-    public Texture2D Texture(string key, Func<Texture2D> make)
+    /// <summary>The read-only texture of <paramref name="i_Key"/>, made once for the process.</summary>
+    public Texture2D Texture(string i_Key, Func<Texture2D> i_Make)
     {
-        if (!m_Textures.TryGetValue(key, out var texture))
+        if (!m_Textures.TryGetValue(i_Key, out var texture))
         {
-            texture = m_Cache.Texture(key, make);
-            m_Textures[key] = texture;
+            texture = m_Cache.Texture(i_Key, i_Make);
+            m_Textures[i_Key] = texture;
         }
         return texture;
     }
 
     /// <summary>A part just made here, as the cache keeps it: each material by key where it is one of this library's.</summary>
-    private SharedPart Share(ModelPart part)
+    private SharedPart Share(ModelPart i_Part)
     {
-        var keys = new string?[part.Materials.Length];
+        var keys = new string?[i_Part.Materials.Length];
         var looks = new Material?[keys.Length];
         for (int i = 0; i < keys.Length; i++)
         {
-            var material = part.Materials[i];
+            var material = i_Part.Materials[i];
             if (m_Materials.TryGetValue(material.Name, out var mine) && ReferenceEquals(mine, material)) keys[i] = material.Name;
             else looks[i] = new Material(material);
         }
-        return new SharedPart(part.Mesh, keys, looks);
+        return new SharedPart(i_Part.Mesh, keys, looks);
     }
 
     /// <summary>This library's materials for a part another library made.</summary>
-    private Material[] Own(SharedPart part)
+    private Material[] Own(SharedPart i_Part)
     {
-        var materials = new Material[part.Keys.Length];
+        var materials = new Material[i_Part.Keys.Length];
         for (int i = 0; i < materials.Length; i++)
-            materials[i] = part.Keys[i] is { } key ? Material(key, () => m_Cache.CopyLook(key)) : new Material(part.Looks[i]!);
+            materials[i] = i_Part.Keys[i] is { } key ? Material(key, () => m_Cache.CopyLook(key)) : new Material(i_Part.Looks[i]!);
         return materials;
     }
 
-    /// <summary>An inert template object built once by <paramref name="build"/> under a fresh template root.</summary>
-    public GameObject Template(string key, Action<GameObject> build)
+    /// <summary>An inert template object built once by <paramref name="i_Build"/> under a fresh template root.</summary>
+    public GameObject Template(string i_Key, Action<GameObject> i_Build)
     {
-        if (!m_Templates.TryGetValue(key, out var template))
+        if (!m_Templates.TryGetValue(i_Key, out var template))
         {
-            template = GameObject.CreateTemplate(key);
-            build(template);
-            m_Templates[key] = template;
+            template = GameObject.CreateTemplate(i_Key);
+            i_Build(template);
+            m_Templates[i_Key] = template;
         }
         return template;
     }
@@ -178,10 +178,10 @@ public sealed class ModelLibrary
     public Material Glaze => Material("Glaze", () => new Material(Color.White) { Smoothness = 0.65f });
 
     /// <summary>A light that needs no sun: fire, magic, highlights. Emission carries the colour.</summary>
-    public Material Glow(string name, Color color, bool transparent = false) => Material("Glow/" + name, () => new Material(color)
+    public Material Glow(string i_Name, Color i_Color, bool i_Transparent = false) => Material("Glow/" + i_Name, () => new Material(i_Color)
     {
-        EmissionColor = color,
+        EmissionColor = i_Color,
         Smoothness = 0f,
-        Transparent = transparent,
+        Transparent = i_Transparent,
     });
 }

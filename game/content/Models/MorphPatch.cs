@@ -1,7 +1,7 @@
 using System.Numerics;
 using Doughworks.Platform;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>
 /// One parametric surface of a model: a grid over (u, v) in [0, 1]², a rest pose, and optional named poses that
@@ -10,11 +10,11 @@ namespace Doughworks.Game.Models;
 /// </summary>
 internal sealed class MorphPatch
 {
-    public MorphPatch(int columns, int rows, Func<float, float, Vector3> pose)
+    public MorphPatch(int i_Columns, int i_Rows, Func<float, float, Vector3> i_Pose)
     {
-        Columns = Math.Max(1, columns);
-        Rows = Math.Max(1, rows);
-        Pose = pose;
+        Columns = Math.Max(1, i_Columns);
+        Rows = Math.Max(1, i_Rows);
+        Pose = i_Pose;
     }
 
     public int Columns { get; }
@@ -43,9 +43,9 @@ internal sealed class MorphPatch
     /// <summary>Texture coordinates are (u, v) times this.</summary>
     public Vector2 UvScale { get; init; } = Vector2.One;
 
-    public MorphPatch With(string shape, Func<float, float, Vector3> pose)
+    public MorphPatch With(string i_Shape, Func<float, float, Vector3> i_Pose)
     {
-        Shapes[shape] = pose;
+        Shapes[i_Shape] = i_Pose;
         return this;
     }
 }

@@ -1,6 +1,6 @@
 using Doughworks.Platform;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>
 /// The colours of the factory floor: warm, bright and readable from the top-down camera. Food reads by hue (red
@@ -13,7 +13,7 @@ public static class Palette
     public const float LeastTextPixels = 9f;
     public const float LeastPricePixels = 11f;
 
-    private static Color Rgb(int r, int g, int b) => Color.FromBytes((byte)r, (byte)g, (byte)b);
+    private static Color Rgb(int i_R, int i_G, int i_B) => Color.FromBytes((byte)i_R, (byte)i_G, (byte)i_B);
 
     // ---- dough and bakes ----
     public static readonly Color Dough = Rgb(232, 192, 132);
@@ -121,7 +121,7 @@ public static class Palette
     public static readonly Color White = Rgb(255, 255, 255);
 
     /// <summary>A lighter (t &gt; 0) or darker (t &lt; 0) variant of a colour, keeping its alpha.</summary>
-    public static Color Shade(Color c, float t) => t >= 0
-        ? new Color(c.R + (1 - c.R) * t, c.G + (1 - c.G) * t, c.B + (1 - c.B) * t, c.A)
-        : new Color(c.R * (1 + t), c.G * (1 + t), c.B * (1 + t), c.A);
+    public static Color Shade(Color i_C, float i_T) => i_T >= 0
+        ? new Color(i_C.R + (1 - i_C.R) * i_T, i_C.G + (1 - i_C.G) * i_T, i_C.B + (1 - i_C.B) * i_T, i_C.A)
+        : new Color(i_C.R * (1 + i_T), i_C.G * (1 + i_T), i_C.B * (1 + i_T), i_C.A);
 }

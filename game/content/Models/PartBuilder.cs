@@ -1,7 +1,7 @@
 using System.Numerics;
 using Doughworks.Platform;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>
 /// Gathers the pieces of one static part (parametric patches, copies of small meshes) into a single mesh, one
@@ -12,57 +12,57 @@ internal sealed class PartBuilder
     private readonly List<MorphPatch> m_Patches = new();
     private readonly List<(Mesh Mesh, Matrix4x4 At, Color Tint, int Slot)> m_Meshes = new();
 
-    public PartBuilder Add(MorphPatch patch)
+    public PartBuilder Add(MorphPatch i_Patch)
     {
-        m_Patches.Add(patch);
+        m_Patches.Add(i_Patch);
         return this;
     }
 
-    /// <summary>A patch moved by <paramref name="at"/>; its colours still see the unmoved pose.</summary>
-    public PartBuilder Add(MorphPatch patch, Matrix4x4 at, Color? tint = null)
+    /// <summary>A patch moved by <paramref name="i_At"/>; its colours still see the unmoved pose.</summary>
+    public PartBuilder Add(MorphPatch i_Patch, Matrix4x4 i_At, Color? i_Tint = null)
     {
-        var shade = patch.Shade;
-        var pose = patch.Pose;
-        m_Patches.Add(new MorphPatch(patch.Columns, patch.Rows, Param.Transformed(pose, at))
+        var shade = i_Patch.Shade;
+        var pose = i_Patch.Pose;
+        m_Patches.Add(new MorphPatch(i_Patch.Columns, i_Patch.Rows, Param.Transformed(pose, i_At))
         {
             Shade = shade == null ? null : (u, v, _) => shade(u, v, pose(u, v)),
-            Tint = tint is { } t ? patch.Tint * t : patch.Tint,
-            WrapU = patch.WrapU,
-            Flip = patch.Flip ^ (at.GetDeterminant() < 0),
-            SubMesh = patch.SubMesh,
-            UvScale = patch.UvScale,
+            Tint = i_Tint is { } t ? i_Patch.Tint * t : i_Patch.Tint,
+            WrapU = i_Patch.WrapU,
+            Flip = i_Patch.Flip ^ (i_At.GetDeterminant() < 0),
+            SubMesh = i_Patch.SubMesh,
+            UvScale = i_Patch.UvScale,
         });
         return this;
     }
 
-    public PartBuilder Add(Mesh mesh, Matrix4x4 at, Color tint, int slot = 0)
+    public PartBuilder Add(Mesh i_Mesh, Matrix4x4 i_At, Color i_Tint, int i_Slot = 0)
     {
-        m_Meshes.Add((mesh, at, tint, slot));
+        m_Meshes.Add((i_Mesh, i_At, i_Tint, i_Slot));
         return this;
     }
 
-    public PartBuilder Add(Mesh mesh, Vector3 position, Color tint, int slot = 0) => Add(mesh, Matrix4x4.CreateTranslation(position), tint, slot);
+    public PartBuilder Add(Mesh i_Mesh, Vector3 i_Position, Color i_Tint, int i_Slot = 0) => Add(i_Mesh, Matrix4x4.CreateTranslation(i_Position), i_Tint, i_Slot);
 
-    /// <summary>Everything another builder holds, moved by <paramref name="at"/>, each piece in its own slot.</summary>
-    public PartBuilder Add(PartBuilder other, Matrix4x4 at) => Add(other.BuildRaw("Group"), at, Color.White, 0);
+    /// <summary>Everything another builder holds, moved by <paramref name="i_At"/>, each piece in its own slot.</summary>
+    public PartBuilder Add(PartBuilder i_Other, Matrix4x4 i_At) => Add(i_Other.BuildRaw("Group"), i_At, Color.White, 0);
 
     /// <summary>The mesh and, for each of its sub-meshes, the slot it came from.</summary>
-    public Mesh Build(string name, out int[] slots) => MeshTools.Compact(BuildRaw(name), out slots);
+    public Mesh Build(string i_Name, out int[] i_Slots) => MeshTools.Compact(BuildRaw(i_Name), out i_Slots);
 
     /// <summary>The mesh with sub-mesh i holding slot i (empty where a slot is unused).</summary>
-    public Mesh BuildRaw(string name)
+    public Mesh BuildRaw(string i_Name)
     {
         var b = new MeshBuilder();
-        if (m_Patches.Count > 0) b.Append(MorphMeshBuilder.Build(name, m_Patches.ToArray()), Matrix4x4.Identity);
+        if (m_Patches.Count > 0) b.Append(MorphMeshBuilder.Build(i_Name, m_Patches.ToArray()), Matrix4x4.Identity);
         foreach (var (mesh, at, tint, slot) in m_Meshes) b.Append(mesh, at, tint, slot);
-        return b.ToMesh(name);
+        return b.ToMesh(i_Name);
     }
 
-    public ModelPart Build(string name, params Material[] slotMaterials)
+    public ModelPart Build(string i_Name, params Material[] i_SlotMaterials)
     {
-        var mesh = Build(name, out var slots);
+        var mesh = Build(i_Name, out var slots);
         var materials = new Material[slots.Length];
-        for (int i = 0; i < slots.Length; i++) materials[i] = slotMaterials[Math.Min(slots[i], slotMaterials.Length - 1)];
+        for (int i = 0; i < slots.Length; i++) materials[i] = i_SlotMaterials[Math.Min(slots[i], i_SlotMaterials.Length - 1)];
         return new ModelPart(mesh, materials);
     }
 }

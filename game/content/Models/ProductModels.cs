@@ -2,7 +2,7 @@ using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>
 /// The dough product: one model holding every look a product goes through, switched and morphed by the game
@@ -25,11 +25,11 @@ public sealed class ProductModels
     private readonly FoodMeshes m_Food;
     private readonly StaticProducts m_Static;
 
-    internal ProductModels(ModelLibrary lib)
+    internal ProductModels(ModelLibrary i_Lib)
     {
-        m_Lib = lib;
-        m_Food = new FoodMeshes(lib);
-        m_Static = new StaticProducts(lib, m_Food);
+        m_Lib = i_Lib;
+        m_Food = new FoodMeshes(i_Lib);
+        m_Static = new StaticProducts(i_Lib, m_Food);
     }
 
     /// <summary>The material of the dough bodies (white: the vertex colours are the raw dough). The game tints each renderer's own copy.</summary>
@@ -47,40 +47,40 @@ public sealed class ProductModels
     public Mesh SparkleMesh => m_Food.Sparkle;
 
     /// <summary>The finished look of a product state: one mesh, matte and shiny materials.</summary>
-    public ModelPart Finished(eDoughState state) => m_Static.For(state);
+    public ModelPart Finished(eDoughState i_State) => m_Static.For(i_State);
 
     /// <summary>The product template, built once per library; copy it with <see cref="Spawn"/>.</summary>
     public GameObject Template => m_Lib.Template("Product", root => Build(root));
 
     /// <summary>A new product from the template (cheap: the meshes and materials are shared).</summary>
-    public ProductRig Spawn(Transform? parent = null) => GameObject.Instantiate(Template, parent).GetComponent<ProductRig>()!;
+    public ProductRig Spawn(Transform? i_Parent = null) => GameObject.Instantiate(Template, i_Parent).GetComponent<ProductRig>()!;
 
     /// <summary>A finished product on its own, for pictures and displays.</summary>
-    public GameObject BuildFinished(eDoughState state, Transform parent)
+    public GameObject BuildFinished(eDoughState i_State, Transform i_Parent)
     {
-        var part = Finished(state);
-        return Nodes.Mesh(parent, state.ToString(), part.Mesh, part.Materials).GameObject;
+        var part = Finished(i_State);
+        return Nodes.Mesh(i_Parent, i_State.ToString(), part.Mesh, part.Materials).GameObject;
     }
 
-    /// <summary>Builds the product's parts under <paramref name="root"/> and adds the rig to it.</summary>
-    public ProductRig Build(GameObject root)
+    /// <summary>Builds the product's parts under <paramref name="i_Root"/> and adds the rig to it.</summary>
+    public ProductRig Build(GameObject i_Root)
     {
-        var t = root.Transform;
-        var rig = root.AddComponent<ProductRig>();
+        var t = i_Root.Transform;
+        var rig = i_Root.AddComponent<ProductRig>();
         var dough = DoughMaterial;
         var food = m_Lib.Food;
         var glaze = m_Lib.Glaze;
 
         rig.Body = Nodes.Skinned(t, "Body", m_Food.Body, dough);
-        rig.FlatBreadBody = Nodes.Skinned(t, "FlatBreadBody", m_Food.FlatBreadBody, dough, active: false);
-        rig.BreadBody = Nodes.Skinned(t, "BreadBody", m_Food.BreadBody, dough, active: false);
-        rig.DonutBody = Nodes.Skinned(t, "DonutBody", m_Food.DonutBody, dough, active: false);
+        rig.FlatBreadBody = Nodes.Skinned(t, "FlatBreadBody", m_Food.FlatBreadBody, dough, i_Active: false);
+        rig.BreadBody = Nodes.Skinned(t, "BreadBody", m_Food.BreadBody, dough, i_Active: false);
+        rig.DonutBody = Nodes.Skinned(t, "DonutBody", m_Food.DonutBody, dough, i_Active: false);
         rig.BlendShapeIndex = 0;
 
         var one = Vector3.One;
         var none = new Vector3(0.001f);
         rig.SaucePose = LayerPose.Grow(FoodLayers.SaucePivot, new Vector3(0.001f, 1f, 0.001f), one, Ease.OutQuad);
-        rig.Sauce = Layer(t, "Sauce", m_Food.Sauce, glaze, rig.SaucePose, active: true);
+        rig.Sauce = Layer(t, "Sauce", m_Food.Sauce, glaze, rig.SaucePose, i_Active: true);
 
         rig.CheesePose = LayerPose.Move(FoodLayers.CheesePivot + new Vector3(0, 0.9f, 0), FoodLayers.CheesePivot, Ease.OutBounce);
         rig.Cheese = Layer(t, "Cheese", m_Food.CheeseShreds, food, rig.CheesePose);
@@ -96,7 +96,7 @@ public sealed class ProductModels
         rig.DoughSprinkles = Layer(rig.Body.Transform, "DoughSprinkles", m_Food.DoughSprinkles, food, rig.DoughSprinklesPose);
 
         // Crumbs: each piece node keeps unit scale (the game shrinks it to 0.75); the size lives on its mesh child.
-        var broken = Nodes.Node(t, "BrokenBread", active: false);
+        var broken = Nodes.Node(t, "BrokenBread", i_Active: false);
         rig.BrokenBread = broken.Transform;
         var crumbs = new List<Transform>();
         (Vector3 At, float Size, float Yaw)[] pieces =
@@ -116,9 +116,9 @@ public sealed class ProductModels
 
         rig.Cake = BuildCake(t);
 
-        rig.SauceSpill = Nodes.Mesh(t, "SauceSpill", m_Food.SauceSpill, new[] { glaze }, active: false).GameObject;
+        rig.SauceSpill = Nodes.Mesh(t, "SauceSpill", m_Food.SauceSpill, new[] { glaze }, i_Active: false).GameObject;
 
-        var sparkles = Nodes.Node(t, "Sparkles", active: false);
+        var sparkles = Nodes.Node(t, "Sparkles", i_Active: false);
         var gold = m_Lib.Glow("Sparkle", Palette.Highlight);
         (Vector3 At, float Size)[] stars =
         {
@@ -148,11 +148,11 @@ public sealed class ProductModels
         rig.PriceText.MinPixelHeight = Palette.LeastTextPixels;
 
         // Only the flag that the product waits for a tap: the pit's one hand points at the top of the pile.
-        var hand = Nodes.Node(t, "TapToSell", new Vector3(0.1f, 0.75f, -0.15f), active: false);
+        var hand = Nodes.Node(t, "TapToSell", new Vector3(0.1f, 0.75f, -0.15f), i_Active: false);
         rig.TapToSell = hand;
 
         // One renderer for every finished look: the state's mesh is put on it when the product reaches the end.
-        var products = Nodes.Node(t, "Products", active: false);
+        var products = Nodes.Node(t, "Products", i_Active: false);
         rig.Finished = products.AddComponent<FinishedLook>();
         rig.Finished.Renderer = products.AddComponent<MeshRenderer>();
         rig.Finished.Parts = m_Static.For;
@@ -167,25 +167,25 @@ public sealed class ProductModels
         return rig;
     }
 
-    private static Transform Layer(Transform parent, string name, Mesh mesh, Material material, LayerPose pose, bool active = false)
+    private static Transform Layer(Transform i_Parent, string i_Name, Mesh i_Mesh, Material i_Material, LayerPose i_Pose, bool i_Active = false)
     {
-        var r = Nodes.Mesh(parent, name, mesh, new[] { material }, active: active);
-        pose.Apply(r.Transform, 0f);
+        var r = Nodes.Mesh(i_Parent, i_Name, i_Mesh, new[] { i_Material }, i_Active: i_Active);
+        i_Pose.Apply(r.Transform, 0f);
         return r.Transform;
     }
 
-    private CakeRig BuildCake(Transform parent)
+    private CakeRig BuildCake(Transform i_Parent)
     {
-        var go = Nodes.Node(parent, "Cake", active: false);
+        var go = Nodes.Node(i_Parent, "Cake", i_Active: false);
         var rig = go.AddComponent<CakeRig>();
         rig.Body = Nodes.Skinned(go.Transform, "CakeBody", m_Food.CakeBody, DoughMaterial);
         // Shaping starts at 0: the body begins as the ball it was made from.
         rig.Body.SetBlendShapeWeight(CakeRig.UnshapedShape, 100f);
         rig.ChocolatePivot = Nodes.Node(go.Transform, "ChocolatePivot", FoodLayers.CakeTopPivot).Transform;
-        rig.Chocolate = Nodes.Skinned(rig.ChocolatePivot, "Chocolate", m_Food.Chocolate, m_Lib.Glaze, active: false);
+        rig.Chocolate = Nodes.Skinned(rig.ChocolatePivot, "Chocolate", m_Food.Chocolate, m_Lib.Glaze, i_Active: false);
         rig.Chocolate.SetBlendShapeWeight(CakeRig.UnshapedShape, 100f);
         rig.CreamPivot = Nodes.Node(go.Transform, "CreamPivot", FoodLayers.CakeTopPivot).Transform;
-        rig.Cream = Nodes.Skinned(rig.CreamPivot, "Cream", m_Food.Cream, m_Lib.Glaze, active: false);
+        rig.Cream = Nodes.Skinned(rig.CreamPivot, "Cream", m_Food.Cream, m_Lib.Glaze, i_Active: false);
         rig.Cream.SharedMaterials = new[] { m_Lib.Food, m_Lib.Glaze };
         rig.Cream.SetBlendShapeWeight(CakeRig.UnshapedShape, 100f);
 
@@ -198,9 +198,9 @@ public sealed class ProductModels
         return rig;
     }
 
-    private GameObject Look(Transform parent, string name, eDoughState state)
+    private GameObject Look(Transform i_Parent, string i_Name, eDoughState i_State)
     {
-        var part = m_Static.For(state);
-        return Nodes.Mesh(parent, name, part.Mesh, part.Materials, active: false).GameObject;
+        var part = m_Static.For(i_State);
+        return Nodes.Mesh(i_Parent, i_Name, part.Mesh, part.Materials, i_Active: false).GameObject;
     }
 }

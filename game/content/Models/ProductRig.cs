@@ -1,6 +1,5 @@
+using Doughworks.Game;
 using Doughworks.Platform;
-
-namespace Doughworks.Game.Models;
 
 /// <summary>
 /// The handles of a dough product's model, for the component that drives it. Everything the product's look

@@ -1,6 +1,6 @@
 using Doughworks.Platform;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>
 /// The colours the game multiplies into the dough bodies when it bakes or fries them (the configuration's

@@ -1,4 +1,4 @@
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>The decorative props that dress the factory floor.</summary>
 public enum PropKind

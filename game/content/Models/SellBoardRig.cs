@@ -1,7 +1,5 @@
 using Doughworks.Platform;
 
-namespace Doughworks.Game.Models;
-
 /// <summary>
 /// A machine sell board: the visible body (<see cref="Holder"/>, hidden once the machine is bought), its 3D buy
 /// button, the name and price texts, the spot for the machine's picture (a small copy of the machine stands there)

@@ -1,6 +1,5 @@
+using Doughworks.Game;
 using Doughworks.Platform;
-
-namespace Doughworks.Game.Models;
 
 /// <summary>The sale pop-up: a "+12$" text that rises, and the spot its puff plays at; the pose is the rise.</summary>
 public sealed class SellFxRig : Component

@@ -1,6 +1,6 @@
 using Doughworks.Platform;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>
 /// A part as the process-wide cache keeps it: the read-only mesh and, per sub-mesh, either the key of the library

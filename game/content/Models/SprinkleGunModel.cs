@@ -1,24 +1,24 @@
 using System.Numerics;
 using Doughworks.Platform;
-using static Doughworks.Game.Models.MachineKit;
+using static Doughworks.Game.MachineKit;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>The sprinkle gun: a lime gantry with a bowl heaped with sprinkles; its gun tips down and shakes them out.</summary>
 internal static class SprinkleGunModel
 {
     private static readonly Vector3 Pivot = new(0, 1.98f, 0);
 
-    public static void Build(MachineKit kit, GameObject root, MachineRig rig)
+    public static void Build(MachineKit i_Kit, GameObject i_Root, MachineRig i_Rig)
     {
         var color = Palette.SprinkleGun;
-        var body = kit.Part("Machine/DonutSprinkleGun/Body", b =>
+        var body = i_Kit.Part("Machine/DonutSprinkleGun/Body", b =>
         {
             float top = Gantry(b, color, 2.0f);
             Drum(b, new Vector3(0, top + 0.22f, TopZ), 0.55f, 0.44f, Palette.Glass, Shine);
             Ring(b, new Vector3(0, top + 0.44f, TopZ), 0.55f, 0.05f, color);
             // The heap of sprinkles filling the bowl.
-            var sprinkle = kit.Lib.Mesh("Product/Sprinkle", () => Primitives.Capsule(0.014f, 0.075f, 6, 2));
+            var sprinkle = i_Kit.Lib.Mesh("Product/Sprinkle", () => Primitives.Capsule(0.014f, 0.075f, 6, 2));
             var heap = Param.Lathe(Param.Blob(0.5f, 0.36f, 2f, 2.2f, top + 0.26f));
             for (int i = 0; i < 150; i++)
             {
@@ -28,9 +28,9 @@ internal static class SprinkleGunModel
                 b.Add(sprinkle, m, Palette.Sprinkles[i % Palette.Sprinkles.Length], Paint);
             }
         });
-        rig.Body = Nodes.Mesh(root.Transform, "Body", body.Mesh, body.Materials).GameObject;
+        i_Rig.Body = Nodes.Mesh(i_Root.Transform, "Body", body.Mesh, body.Materials).GameObject;
 
-        var gun = kit.Part("Machine/DonutSprinkleGun/Gun", b =>
+        var gun = i_Kit.Part("Machine/DonutSprinkleGun/Gun", b =>
         {
             // Hung from a swivel: a rounded body, a flared barrel pointing down, a red trigger guard.
             Drum(b, new Vector3(0, 0, 0), 0.12f, 0.14f, Palette.Chrome, Shine);
@@ -41,10 +41,10 @@ internal static class SprinkleGunModel
             for (int i = 0; i < 5; i++)
                 Sphere(b, new Vector3(-0.08f + 0.04f * i, -0.78f, 0.03f * (i % 2)), 0.025f, Palette.Sprinkles[i]);
         });
-        rig.Tool = Node(root.Transform, "Gun", gun, Pivot);
-        rig.ToolPose = LayerPose.Turn(Pivot, Vector3.Zero, new Vector3(-22f, 0, 0));
-        rig.MovingParts = new[] { rig.Tool };
-        kit.Animate(rig, () =>
+        i_Rig.Tool = Node(i_Root.Transform, "Gun", gun, Pivot);
+        i_Rig.ToolPose = LayerPose.Turn(Pivot, Vector3.Zero, new Vector3(-22f, 0, 0));
+        i_Rig.MovingParts = new[] { i_Rig.Tool };
+        i_Kit.Animate(i_Rig, () =>
         {
             var a = new Vector3(-22f, 0, 0);
             var b = new Vector3(18f, 0, 0);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>
 /// The finished look of every product state as one static mesh (matte food in sub-mesh 0, shiny toppings in 1),
@@ -13,53 +13,53 @@ internal sealed class StaticProducts
     private readonly ModelLibrary m_Lib;
     private readonly FoodMeshes m_Food;
 
-    public StaticProducts(ModelLibrary lib, FoodMeshes food)
+    public StaticProducts(ModelLibrary i_Lib, FoodMeshes i_Food)
     {
-        m_Lib = lib;
-        m_Food = food;
+        m_Lib = i_Lib;
+        m_Food = i_Food;
     }
 
     private ProductTints Tints => m_Lib.Tints;
 
-    public ModelPart For(eDoughState state) => m_Lib.Part("Product/Static/" + state, () =>
+    public ModelPart For(eDoughState i_State) => m_Lib.Part("Product/Static/" + i_State, () =>
     {
         var b = new PartBuilder();
-        Compose(b, state);
-        return b.Build(state.ToString(), m_Lib.Food, m_Lib.Glaze);
+        Compose(b, i_State);
+        return b.Build(i_State.ToString(), m_Lib.Food, m_Lib.Glaze);
     });
 
-    private void Compose(PartBuilder b, eDoughState state)
+    private void Compose(PartBuilder i_B, eDoughState i_State)
     {
-        string name = state.ToString();
+        string name = i_State.ToString();
         bool fried = name.StartsWith("Fryed", StringComparison.Ordinal);
         bool donut = name.Contains("_Donut", StringComparison.Ordinal);
-        switch (state)
+        switch (i_State)
         {
-            case eDoughState.Dough: b.Add(RawBall()); return;
-            case eDoughState.Bread: b.Add(new MorphPatch(48, 36, FoodShapes.Loaf) { Shade = FoodShapes.LoafShade }); return;
-            case eDoughState.Bread_Crumbs: Crumbs(b); return;
-            case eDoughState.Raw_Flat_Bread: b.Add(RawFlat()); return;
-            case eDoughState.Flat_Bread: b.Add(BakedFlat()); return;
-            case eDoughState.Raw_Sauce_Pizza: b.Add(RawFlat()); SauceOn(b, Palette.Sauce); return;
-            case eDoughState.Sauce_Pizza: b.Add(BakedFlat()); SauceOn(b, Palette.SauceBaked); return;
-            case eDoughState.Raw_Cheese_Flat_Bread: b.Add(RawFlat()); ShredsOn(b); return;
-            case eDoughState.Cheese_Flat_Bread: b.Add(BakedFlat()); MeltedOn(b, 0.006f); return;
-            case eDoughState.Raw_Cheese_Pizza: b.Add(RawFlat()); SauceOn(b, Palette.Sauce); ShredsOn(b); return;
-            case eDoughState.Cheese_Pizza: b.Add(BakedFlat()); SauceOn(b, Palette.SauceBaked); MeltedOn(b, 0.018f); return;
+            case eDoughState.Dough: i_B.Add(RawBall()); return;
+            case eDoughState.Bread: i_B.Add(new MorphPatch(48, 36, FoodShapes.Loaf) { Shade = FoodShapes.LoafShade }); return;
+            case eDoughState.Bread_Crumbs: Crumbs(i_B); return;
+            case eDoughState.Raw_Flat_Bread: i_B.Add(RawFlat()); return;
+            case eDoughState.Flat_Bread: i_B.Add(BakedFlat()); return;
+            case eDoughState.Raw_Sauce_Pizza: i_B.Add(RawFlat()); SauceOn(i_B, Palette.Sauce); return;
+            case eDoughState.Sauce_Pizza: i_B.Add(BakedFlat()); SauceOn(i_B, Palette.SauceBaked); return;
+            case eDoughState.Raw_Cheese_Flat_Bread: i_B.Add(RawFlat()); ShredsOn(i_B); return;
+            case eDoughState.Cheese_Flat_Bread: i_B.Add(BakedFlat()); MeltedOn(i_B, 0.006f); return;
+            case eDoughState.Raw_Cheese_Pizza: i_B.Add(RawFlat()); SauceOn(i_B, Palette.Sauce); ShredsOn(i_B); return;
+            case eDoughState.Cheese_Pizza: i_B.Add(BakedFlat()); SauceOn(i_B, Palette.SauceBaked); MeltedOn(i_B, 0.018f); return;
         }
         if (name.StartsWith("UnshapedCake", StringComparison.Ordinal) || name.StartsWith("ShapedCake", StringComparison.Ordinal))
         {
-            Cake(b, name);
+            Cake(i_B, name);
             return;
         }
 
         // The donut family: a ring or a ball, raw or fried, with icing and sprinkles as named.
         bool topped = name.Contains("Topping", StringComparison.Ordinal);
         bool sprinkled = name.Contains("Sprinkles", StringComparison.Ordinal);
-        if (donut) b.Add(fried ? FriedDonut() : new MorphPatch(48, 40, FoodShapes.Donut) { Shade = FoodShapes.DoughShade });
-        else b.Add(fried ? FriedBall() : RawBall());
-        if (topped) b.Add(donut ? m_Food.DonutIcing : m_Food.DoughIcing, donut ? FoodLayers.DonutTopPivot : FoodLayers.BallTopPivot, Color.White, FoodLayers.Shiny);
-        if (sprinkled) b.Add(donut ? m_Food.DonutSprinkles : m_Food.DoughSprinkles, donut ? FoodLayers.DonutTopPivot : FoodLayers.BallTopPivot, Color.White, FoodLayers.Matte);
+        if (donut) i_B.Add(fried ? FriedDonut() : new MorphPatch(48, 40, FoodShapes.Donut) { Shade = FoodShapes.DoughShade });
+        else i_B.Add(fried ? FriedBall() : RawBall());
+        if (topped) i_B.Add(donut ? m_Food.DonutIcing : m_Food.DoughIcing, donut ? FoodLayers.DonutTopPivot : FoodLayers.BallTopPivot, Color.White, FoodLayers.Shiny);
+        if (sprinkled) i_B.Add(donut ? m_Food.DonutSprinkles : m_Food.DoughSprinkles, donut ? FoodLayers.DonutTopPivot : FoodLayers.BallTopPivot, Color.White, FoodLayers.Matte);
     }
 
     private static MorphPatch RawBall() => new(40, 32, FoodShapes.Ball) { Shade = FoodShapes.DoughShade };
@@ -85,15 +85,15 @@ internal sealed class StaticProducts
     };
 
     // The pale ring a fried dough keeps where it floated in the oil.
-    private static float Band(float x, float at) => MathF.Exp(-MathF.Pow((x - at) / 0.04f, 2));
+    private static float Band(float i_X, float i_At) => MathF.Exp(-MathF.Pow((i_X - i_At) / 0.04f, 2));
 
-    private void SauceOn(PartBuilder b, Color color) => b.Add(FoodLayers.Sauce(color), Matrix4x4.CreateTranslation(FoodLayers.SaucePivot));
+    private void SauceOn(PartBuilder i_B, Color i_Color) => i_B.Add(FoodLayers.Sauce(i_Color), Matrix4x4.CreateTranslation(FoodLayers.SaucePivot));
 
-    private void ShredsOn(PartBuilder b) => b.Add(m_Food.CheeseShreds, FoodLayers.CheesePivot, Color.White, FoodLayers.Matte);
+    private void ShredsOn(PartBuilder i_B) => i_B.Add(m_Food.CheeseShreds, FoodLayers.CheesePivot, Color.White, FoodLayers.Matte);
 
-    private void MeltedOn(PartBuilder b, float lift) => b.Add(FoodLayers.MeltedCheese(), Matrix4x4.CreateTranslation(FoodLayers.SaucePivot + new Vector3(0, lift, 0)));
+    private void MeltedOn(PartBuilder i_B, float i_Lift) => i_B.Add(FoodLayers.MeltedCheese(), Matrix4x4.CreateTranslation(FoodLayers.SaucePivot + new Vector3(0, i_Lift, 0)));
 
-    private void Crumbs(PartBuilder b)
+    private void Crumbs(PartBuilder i_B)
     {
         for (int i = 0; i < 16; i++)
         {
@@ -103,23 +103,23 @@ internal sealed class StaticProducts
             float y = s * 0.38f + 0.16f * (1 - r / 0.42f) * Param.Hash(523 + i);
             var m = Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromYawPitchRoll(Param.Tau * Param.Hash(541 + i), 0.4f * (Param.Hash(547 + i) - 0.5f), 0.4f * (Param.Hash(557 + i) - 0.5f))
                   * Matrix4x4.CreateTranslation(r * MathF.Cos(a), y, r * MathF.Sin(a));
-            b.Add(m_Food.Crumb, m, Color.White, FoodLayers.Matte);
+            i_B.Add(m_Food.Crumb, m, Color.White, FoodLayers.Matte);
         }
     }
 
-    private void Cake(PartBuilder b, string name)
+    private void Cake(PartBuilder i_B, string i_Name)
     {
-        bool chocolate = name.Contains("Choclate", StringComparison.Ordinal);
-        bool cream = name.Contains("Cream", StringComparison.Ordinal);
-        bool cooked = name.Contains("Cooked", StringComparison.Ordinal);
-        if (name.EndsWith("Smashed", StringComparison.Ordinal)) { CakeLooks.Smashed(b, chocolate, cream, Tints.CakeCooked); return; }
-        if (name.StartsWith("UnshapedCake", StringComparison.Ordinal))
+        bool chocolate = i_Name.Contains("Choclate", StringComparison.Ordinal);
+        bool cream = i_Name.Contains("Cream", StringComparison.Ordinal);
+        bool cooked = i_Name.Contains("Cooked", StringComparison.Ordinal);
+        if (i_Name.EndsWith("Smashed", StringComparison.Ordinal)) { CakeLooks.Smashed(i_B, chocolate, cream, Tints.CakeCooked); return; }
+        if (i_Name.StartsWith("UnshapedCake", StringComparison.Ordinal))
         {
-            if (cooked) { CakeLooks.Dome(b, chocolate, cream, Tints.CakeCooked); return; }
-            CakeLooks.Topped(b, FoodShapes.Ball, 0.22f, chocolate, cream, Color.White);
+            if (cooked) { CakeLooks.Dome(i_B, chocolate, cream, Tints.CakeCooked); return; }
+            CakeLooks.Topped(i_B, FoodShapes.Ball, 0.22f, chocolate, cream, Color.White);
             return;
         }
-        if (cooked) CakeLooks.Topped(b, FoodShapes.CakeCooked, 0.37f, chocolate, cream, Tints.CakeCooked);
-        else CakeLooks.Topped(b, FoodShapes.Cake, 0.36f, chocolate, cream, Color.White);
+        if (cooked) CakeLooks.Topped(i_B, FoodShapes.CakeCooked, 0.37f, chocolate, cream, Tints.CakeCooked);
+        else CakeLooks.Topped(i_B, FoodShapes.Cake, 0.36f, chocolate, cream, Color.White);
     }
 }

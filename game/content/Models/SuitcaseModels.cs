@@ -1,8 +1,8 @@
 using System.Numerics;
 using Doughworks.Platform;
-using static Doughworks.Game.Models.MachineKit;
+using static Doughworks.Game.MachineKit;
 
-namespace Doughworks.Game.Models;
+namespace Doughworks.Game;
 
 /// <summary>The bonus cases: a green briefcase full of banknotes and a gold-banded chest of dough coins.</summary>
 public sealed class SuitcaseModels
@@ -14,25 +14,25 @@ public sealed class SuitcaseModels
     private readonly ModelLibrary m_Lib;
     private readonly MachineKit m_Kit;
 
-    internal SuitcaseModels(ModelLibrary lib)
+    internal SuitcaseModels(ModelLibrary i_Lib)
     {
-        m_Lib = lib;
-        m_Kit = new MachineKit(lib);
+        m_Lib = i_Lib;
+        m_Kit = new MachineKit(i_Lib);
     }
 
-    public GameObject Template(SuitcaseKind kind) => m_Lib.Template("Suitcase/" + kind, root => Build(root, kind));
+    public GameObject Template(SuitcaseKind i_Kind) => m_Lib.Template("Suitcase/" + i_Kind, root => Build(root, i_Kind));
 
-    public SuitcaseRig Spawn(SuitcaseKind kind, Transform? parent = null) => GameObject.Instantiate(Template(kind), parent).GetComponent<SuitcaseRig>()!;
+    public SuitcaseRig Spawn(SuitcaseKind i_Kind, Transform? i_Parent = null) => GameObject.Instantiate(Template(i_Kind), i_Parent).GetComponent<SuitcaseRig>()!;
 
-    public SuitcaseRig Build(GameObject root, SuitcaseKind kind)
+    public SuitcaseRig Build(GameObject i_Root, SuitcaseKind i_Kind)
     {
-        var rig = root.AddComponent<SuitcaseRig>();
-        rig.Kind = kind;
-        var t = root.Transform;
-        bool cash = kind == SuitcaseKind.Cash;
+        var rig = i_Root.AddComponent<SuitcaseRig>();
+        rig.Kind = i_Kind;
+        var t = i_Root.Transform;
+        bool cash = i_Kind == SuitcaseKind.Cash;
         var shell = cash ? Palette.Money : Palette.Wood;
         var trim = cash ? Palette.MoneyDark : Palette.Gold;
-        var body = m_Kit.Part("Suitcase/" + kind + "/Body", b =>
+        var body = m_Kit.Part("Suitcase/" + i_Kind + "/Body", b =>
         {
             Box(b, new Vector3(0, BaseHeight * 0.5f, 0), new Vector3(Width, BaseHeight, Depth), shell, 0.08f);
             Box(b, new Vector3(0, BaseHeight - 0.03f, 0), new Vector3(Width + 0.03f, 0.06f, Depth + 0.03f), trim, 0.03f);
@@ -47,7 +47,7 @@ public sealed class SuitcaseModels
         });
         Nodes.Mesh(t, "Body", body.Mesh, body.Materials);
 
-        var contents = m_Kit.Part("Suitcase/" + kind + "/Contents", b =>
+        var contents = m_Kit.Part("Suitcase/" + i_Kind + "/Contents", b =>
         {
             if (cash)
                 for (int i = 0; i < 6; i++)
@@ -67,7 +67,7 @@ public sealed class SuitcaseModels
         rig.Contents = Nodes.Mesh(t, "Contents", contents.Mesh, contents.Materials).GameObject;
 
         // The lid: its node is the hinge along the back edge; the shell hangs forward of it.
-        var lid = m_Kit.Part("Suitcase/" + kind + "/Lid", b =>
+        var lid = m_Kit.Part("Suitcase/" + i_Kind + "/Lid", b =>
         {
             if (cash) Box(b, new Vector3(0, 0.11f, -Depth * 0.5f), new Vector3(Width, 0.22f, Depth), shell, 0.08f);
             else b.Add(new MorphPatch(24, 8, Param.SweepLine(Param.Section(Depth * 0.5f, 0.2f, 2.4f), new Vector3(-Width * 0.5f, 0.02f, -Depth * 0.5f), new Vector3(Width * 0.5f, 0.02f, -Depth * 0.5f)))
@@ -85,7 +85,7 @@ public sealed class SuitcaseModels
         var hinge = new Vector3(0, BaseHeight, Depth * 0.5f);
         rig.Lid = Node(t, "Lid", lid, hinge);
         rig.OpenPose = LayerPose.Turn(hinge, Vector3.Zero, new Vector3(105f, 0, 0), Ease.OutBack);
-        var hint = Nodes.Node(t, "TapToClaim", new Vector3(0.1f, 0.85f, -0.1f), active: false);
+        var hint = Nodes.Node(t, "TapToClaim", new Vector3(0.1f, 0.85f, -0.1f), i_Active: false);
         m_Lib.Line.AddPointingHand(hint.Transform, 0.8f);
         rig.TapToClaim = hint;
         rig.OpenSpot = Nodes.Node(t, "OpenSpot", new Vector3(0, BaseHeight + 0.2f, 0)).Transform;
@@ -95,12 +95,12 @@ public sealed class SuitcaseModels
     }
 
     // A dollar sign of bars on the lid, facing up.
-    private static void Dollar(PartBuilder b, Vector3 at, float size)
+    private static void Dollar(PartBuilder i_B, Vector3 i_At, float i_Size)
     {
-        float w = size * 0.14f;
-        foreach (float z in new[] { -0.36f, 0f, 0.36f }) Box(b, at + new Vector3(0, 0, z * size), new Vector3(size * 0.5f, 0.02f, w), Palette.Gold, 0.005f);
-        Box(b, at + new Vector3(-size * 0.22f, 0, size * 0.18f), new Vector3(w, 0.02f, size * 0.4f), Palette.Gold, 0.005f);
-        Box(b, at + new Vector3(size * 0.22f, 0, -size * 0.18f), new Vector3(w, 0.02f, size * 0.4f), Palette.Gold, 0.005f);
-        Box(b, at, new Vector3(w * 0.5f, 0.025f, size * 0.95f), Palette.Gold, 0.005f);
+        float w = i_Size * 0.14f;
+        foreach (float z in new[] { -0.36f, 0f, 0.36f }) Box(i_B, i_At + new Vector3(0, 0, z * i_Size), new Vector3(i_Size * 0.5f, 0.02f, w), Palette.Gold, 0.005f);
+        Box(i_B, i_At + new Vector3(-i_Size * 0.22f, 0, i_Size * 0.18f), new Vector3(w, 0.02f, i_Size * 0.4f), Palette.Gold, 0.005f);
+        Box(i_B, i_At + new Vector3(i_Size * 0.22f, 0, -i_Size * 0.18f), new Vector3(w, 0.02f, i_Size * 0.4f), Palette.Gold, 0.005f);
+        Box(i_B, i_At, new Vector3(w * 0.5f, 0.025f, i_Size * 0.95f), Palette.Gold, 0.005f);
     }
 }

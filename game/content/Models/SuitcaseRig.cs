@@ -1,7 +1,6 @@
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
-
-namespace Doughworks.Game.Models;
 
 /// <summary>
 /// A bonus case riding the belts (origin at its bottom centre, like a product): its lid is a node hinged at the

@@ -1,3 +1,4 @@
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 

@@ -3,6 +3,8 @@ using System.Text.Json;
 using Doughworks.Platform;
 using HollowpineSDK;
 
+namespace Doughworks.Game;
+
 /// <summary>
 /// What the run report tells of the bakery: the income a minute, each counter's stored level, how many tables and
 /// decorations are bought, the customers in the shop now and the sales at the counters during this run.

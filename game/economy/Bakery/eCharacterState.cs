@@ -1,3 +1,5 @@
+namespace Doughworks.Game;
+
 /// <summary>Where a bakery customer is in its round: in at the door, to a counter, buying, to a seat, seated, out.</summary>
 public enum eCharacterState
 {

@@ -35,7 +35,7 @@ namespace Doughworks.Game
         }
 
         private static Button BoostButton(Transform i_Parent, string i_Name, UiArt i_Art, Sprite i_Icon, Color i_Face, Color i_Edge, Vector2 i_At,
-            out TweenPRS o_Tweener, out Image o_Fill)
+            out TweenPRS i_Tweener, out Image i_Fill)
         {
             var rect = Rect(i_Name, i_Parent, TopLeft, i_At, new Vector2(Size));
 
@@ -48,7 +48,7 @@ namespace Doughworks.Game
             fill.FillOrigin = 2;
             fill.FillClockwise = false;
             timer.GameObject.SetActive(false);
-            o_Fill = fill;
+            i_Fill = fill;
 
             var wobble = Stretch("Wobble", rect.Transform);
             Layer("Edge", wobble.Transform, i_Art.Circle, i_Edge, new Vector2(0, -8), false);
@@ -72,7 +72,7 @@ namespace Doughworks.Game
             pulse.LoopType = LoopType.Yoyo;
             pulse.EaseType = Ease.InOutQuad;
             pulse.Enabled = false;
-            o_Tweener = pulse;
+            i_Tweener = pulse;
 
             Grow(rect.GameObject, new Vector3(0.3f, 0.3f, 1f), 0.35f);
             rect.GameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -144,7 +145,7 @@ public class BoostManager : Singleton<BoostManager>
         Rhythm(m_MoneyBoostButton, m_MoneyBoostButtonTweener, MoneyBoostTime, ref m_MoneyHideCooldown, ref m_TimeLastShownMoney, MoneyAbsence, t, dt);
     }
 
-    private static void Rhythm(Button? i_Button, TweenPRS? i_Tweener, float i_Clock, ref float i_HideCooldown, ref float i_LastShown, float i_Absence, float t, float dt)
+    private static void Rhythm(Button? i_Button, TweenPRS? i_Tweener, float i_Clock, ref float i_HideCooldown, ref float i_LastShown, float i_Absence, float i_T, float i_Dt)
     {
         if (i_Button == null) return;
         bool shown = i_Button.GameObject.ActiveSelf;
@@ -160,14 +161,14 @@ public class BoostManager : Singleton<BoostManager>
         else if (shown)
         {
             Wobble(i_Tweener, true);
-            i_HideCooldown += dt;
-            i_LastShown = t;
+            i_HideCooldown += i_Dt;
+            i_LastShown = i_T;
         }
-        else if (t - i_LastShown > i_Absence)
+        else if (i_T - i_LastShown > i_Absence)
         {
             i_HideCooldown = 0f;
             SetShown(i_Button, true);
-            i_LastShown = t;
+            i_LastShown = i_T;
         }
     }
 

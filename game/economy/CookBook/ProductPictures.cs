@@ -1,8 +1,9 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Doughworks.Game.Models;
 using Doughworks.Platform;
 using HollowpineSDK;
+
+namespace Doughworks.Game;
 
 /// <summary>
 /// The pictures of the products for the interface, rendered from the finished product models the floor shows: each

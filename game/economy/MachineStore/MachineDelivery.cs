@@ -2,6 +2,8 @@ using System.Numerics;
 using Doughworks.Platform;
 using HollowpineSDK;
 
+namespace Doughworks.Game;
+
 /// <summary>
 /// Delivers a machine bought in the store list the way a board purchase does: the box drops where the factory's
 /// sell board for that machine stands and the board shrinks away. A factory without such a board gets the box in

@@ -2,6 +2,8 @@ using System.Globalization;
 using Doughworks.Platform;
 using HollowpineSDK;
 
+namespace Doughworks.Game;
+
 /// <summary>
 /// The persisted purchase flags of the machines: "IsPurchased" + kind + factory index, 1 once bought. The boards,
 /// the store list and the factory (which re-creates bought machines at load) all read the same flag.

@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Doughworks.Game.Models;
 using Doughworks.Platform;
 using HollowpineSDK;
 

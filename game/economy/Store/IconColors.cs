@@ -1,5 +1,6 @@
-using Doughworks.Game.Models;
 using Doughworks.Platform;
+
+namespace Doughworks.Game;
 
 /// <summary>
 /// The colours the drawn pictures (icons.json) may name: the products' own palette, so that a machine's picture shows

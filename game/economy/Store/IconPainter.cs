@@ -1,6 +1,8 @@
 using System.Numerics;
 using Doughworks.Platform;
 
+namespace Doughworks.Game;
+
 /// <summary>
 /// Paints a square interface icon from shapes given as signed distances in the icon's own unit square (0 to 1,
 /// y up), one layer over the other with a soft one-pixel edge; a layer can carry a dark outline so icons read on
@@ -47,20 +49,20 @@ public sealed class IconPainter
 
     // ---- shapes ----
 
-    public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
+    public static float Circle(Vector2 i_P, Vector2 i_C, float i_R) => Vector2.Distance(i_P, i_C) - i_R;
 
     /// <summary>An ellipse (approximate distance, good enough for soft edges).</summary>
-    public static float Ellipse(Vector2 p, Vector2 c, Vector2 radii) => SignedDistance.Ellipse(p - c, radii);
+    public static float Ellipse(Vector2 i_P, Vector2 i_C, Vector2 i_Radii) => SignedDistance.Ellipse(i_P - i_C, i_Radii);
 
-    public static float Box(Vector2 p, Vector2 c, Vector2 half, float radius = 0f) => SignedDistance.RoundBox(p - c, half, radius);
+    public static float Box(Vector2 i_P, Vector2 i_C, Vector2 i_Half, float i_Radius = 0f) => SignedDistance.RoundBox(i_P - i_C, i_Half, i_Radius);
 
-    public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float r) => SignedDistance.Segment(p, a, b) - r;
+    public static float Capsule(Vector2 i_P, Vector2 i_A, Vector2 i_B, float i_R) => SignedDistance.Segment(i_P, i_A, i_B) - i_R;
 
-    public static float Ring(Vector2 p, Vector2 c, float r, float thickness) => MathF.Abs(Vector2.Distance(p, c) - r) - thickness * 0.5f;
+    public static float Ring(Vector2 i_P, Vector2 i_C, float i_R, float i_Thickness) => MathF.Abs(Vector2.Distance(i_P, i_C) - i_R) - i_Thickness * 0.5f;
 
-    public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> v) => SignedDistance.Polygon(p, v);
+    public static float Polygon(Vector2 i_P, ReadOnlySpan<Vector2> i_V) => SignedDistance.Polygon(i_P, i_V);
 
-    public static float Union(float a, float b) => MathF.Min(a, b);
-    public static float Cut(float a, float b) => MathF.Max(a, -b);
-    public static float Meet(float a, float b) => MathF.Max(a, b);
+    public static float Union(float i_A, float i_B) => MathF.Min(i_A, i_B);
+    public static float Cut(float i_A, float i_B) => MathF.Max(i_A, -i_B);
+    public static float Meet(float i_A, float i_B) => MathF.Max(i_A, i_B);
 }

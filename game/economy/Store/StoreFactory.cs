@@ -1,5 +1,7 @@
 using HollowpineSDK;
 
+namespace Doughworks.Game;
+
 /// <summary>
 /// Which factory the store sells for: the current one, or the first while the bakery is on screen, the same
 /// record <see cref="LevelsVariablesEditor.CurrentFactory"/> gives, so prices and purchase flags never disagree.

@@ -1,6 +1,8 @@
 using HollowpineSDK;
 using Doughworks.Platform;
-using static IconPainter;
+using static Doughworks.Game.IconPainter;
+
+namespace Doughworks.Game;
 
 /// <summary>
 /// The pictures the store shows, painted from icons.json and named as the configuration names them ("icon/upgrade/Speed",

@@ -1,5 +1,7 @@
 using Doughworks.Platform;
 
+namespace Doughworks.Game;
+
 /// <summary>
 /// The store's colours: warm cream cards on the factory's colour, brown ink, and the configured button colours
 /// for what the player can buy. Kept in one place so the upgrade rows, the machine rows and the boards agree.
@@ -22,5 +24,5 @@ public static class StoreStyle
     public static readonly Color IconOutline = Rgb(92, 52, 28);
     public static readonly Color Owned = Rgb(76, 164, 84);
 
-    public static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+    public static Color Rgb(int i_R, int i_G, int i_B) => new(i_R / 255f, i_G / 255f, i_B / 255f, 1f);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -192,15 +193,15 @@ public class StoreUI : Component
 
     private float PanelHeight => m_PanelRect == null ? 0f : m_PanelRect.Rect.Height;
 
-    /// <summary>The current view is a factory that is unlocked; <paramref name="o_Data"/> is its configured record.</summary>
-    private static bool HasStore(out FactoryData? o_Data)
+    /// <summary>The current view is a factory that is unlocked; <paramref name="i_Data"/> is its configured record.</summary>
+    private static bool HasStore(out FactoryData? i_Data)
     {
-        o_Data = null;
+        i_Data = null;
         var config = GameConfig.Instance;
         int index = StorageManager.Instance.CurrentFactory;
         if (config == null || index < 0 || index >= config.Levels.Factories.Count) return false;
         if (!IsUnlocked(index)) return false;
-        o_Data = config.Levels.Factories[index];
+        i_Data = config.Levels.Factories[index];
         return true;
     }
 

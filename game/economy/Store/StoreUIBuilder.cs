@@ -174,22 +174,22 @@ namespace Doughworks.Game
         /// The left of an upgrades-page row of height <paramref name="i_Height"/>: the picture on its badge, the name
         /// above the middle and a second line below it, both kept <paramref name="i_Right"/> clear of the row's right edge.
         /// </summary>
-        private static void RowHeading(Transform i_Row, UiArt i_Art, Sprite i_Picture, float i_Height, out Image o_Icon, out Text o_Name, out Text o_Line, float i_Right)
+        private static void RowHeading(Transform i_Row, UiArt i_Art, Sprite i_Picture, float i_Height, out Image i_Icon, out Text i_Name, out Text i_Line, float i_Right)
         {
             var badge = Badge(i_Row, i_Art, 94, MathF.Min(148f, i_Height - 14f));
-            o_Icon = Picture("Icon", badge.Transform, i_Picture, Color.White, Centre, Vector2.Zero, new Vector2(MathF.Min(118f, i_Height - 30f)));
+            i_Icon = Picture("Icon", badge.Transform, i_Picture, Color.White, Centre, Vector2.Zero, new Vector2(MathF.Min(118f, i_Height - 30f)));
 
-            o_Name = Label("Name", i_Row, "", 46, UiArt.Chocolate, new Vector2(190, 0), new Vector2(-i_Right, 0));
-            o_Name.RectTransform.AnchorMin = new Vector2(0, 0.5f);
-            o_Name.RectTransform.OffsetMin = new Vector2(190, 4);
-            o_Name.Alignment = TextAnchor.LowerLeft;
-            BestFit(o_Name, 28);
+            i_Name = Label("Name", i_Row, "", 46, UiArt.Chocolate, new Vector2(190, 0), new Vector2(-i_Right, 0));
+            i_Name.RectTransform.AnchorMin = new Vector2(0, 0.5f);
+            i_Name.RectTransform.OffsetMin = new Vector2(190, 4);
+            i_Name.Alignment = TextAnchor.LowerLeft;
+            BestFit(i_Name, 28);
 
-            o_Line = Label("Level", i_Row, "", 34, UiArt.Cocoa, new Vector2(190, 0), new Vector2(-i_Right, 0));
-            o_Line.FontStyle = FontStyle.Normal;
-            o_Line.RectTransform.AnchorMax = new Vector2(1, 0.5f);
-            o_Line.RectTransform.OffsetMax = new Vector2(-i_Right, -8);
-            o_Line.Alignment = TextAnchor.UpperLeft;
+            i_Line = Label("Level", i_Row, "", 34, UiArt.Cocoa, new Vector2(190, 0), new Vector2(-i_Right, 0));
+            i_Line.FontStyle = FontStyle.Normal;
+            i_Line.RectTransform.AnchorMax = new Vector2(1, 0.5f);
+            i_Line.RectTransform.OffsetMax = new Vector2(-i_Right, -8);
+            i_Line.Alignment = TextAnchor.UpperLeft;
         }
 
         /// <summary>Rows of the upgrades page: the three upgrades and the time warp.</summary>

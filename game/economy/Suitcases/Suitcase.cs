@@ -52,7 +52,7 @@ public class Suitcase : Component, ITriggerListener, ICollisionListener
         set => PlayerPrefs.SetInt("IsEverClicked", value ? 1 : 0);
     }
 
-    protected override void OnCloned(Component source)
+    protected override void OnCloned(Component i_Source)
     {
         m_MoveNext = null;
         m_ReachedNext = null;
@@ -212,9 +212,9 @@ public class Suitcase : Component, ITriggerListener, ICollisionListener
         PoolManager.Instance.Queue(PoolKind, GameObject);
     }
 
-    public void OnTriggerEnter(Collider other) => TouchedPit(other.GameObject);
+    public void OnTriggerEnter(Collider i_Other) => TouchedPit(i_Other.GameObject);
 
-    public void OnCollisionEnter(Collision collision) => TouchedPit(collision.GameObject);
+    public void OnCollisionEnter(Collision i_Collision) => TouchedPit(i_Collision.GameObject);
 
     private void TouchedPit(GameObject i_Other)
     {

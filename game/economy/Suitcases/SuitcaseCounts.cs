@@ -1,5 +1,7 @@
 using Doughworks.Platform;
 
+namespace Doughworks.Game;
+
 /// <summary>What the cases of this run did: how many came down the line, were tapped open, fell into the pit.</summary>
 public sealed class SuitcaseCounts
 {

@@ -1,3 +1,5 @@
+namespace Doughworks.Game;
+
 /// <summary>The two kinds of bonus case: a cash case and a dough-coins box.</summary>
 public enum eSuitcaseType
 {

@@ -2,6 +2,8 @@ using System.Globalization;
 using Doughworks.Platform;
 using HollowpineSDK;
 
+namespace Doughworks.Game;
+
 /// <summary>
 /// The upgrade levels of every factory and what they do: the one place the game reads the speed and revenue
 /// multipliers and the offline capacity from, whoever asks (the factory for itself, the storage manager for any

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -119,20 +120,20 @@ public class Machine : Component
     /// full. False when nothing was saved (a machine marked bought from outside the game) or what was saved is no
     /// position.
     /// </summary>
-    public bool TryGetSavedPosition(out Vector3 o_Position)
+    public bool TryGetSavedPosition(out Vector3 i_Position)
     {
-        o_Position = Vector3.Zero;
+        i_Position = Vector3.Zero;
         if (KeyPrefix is not { } key) return false;
         float x = PlayerPrefs.GetFloat(key + "_x", float.NaN), y = PlayerPrefs.GetFloat(key + "_y", float.NaN), z = PlayerPrefs.GetFloat(key + "_z", float.NaN);
         if (float.IsFinite(x) && float.IsFinite(y) && float.IsFinite(z))
         {
-            o_Position = new Vector3(x, y, z);
+            i_Position = new Vector3(x, y, z);
             return true;
         }
         var nan = new Vector3(float.NaN);
         var text = VectorsUtils.FromString(PlayerPrefs.GetString(key, ""), nan);
         if (!float.IsFinite(text.X) || !float.IsFinite(text.Y) || !float.IsFinite(text.Z)) return false;
-        o_Position = text;
+        i_Position = text;
         return true;
     }
 

@@ -1,3 +1,5 @@
+namespace Doughworks.Game;
+
 /// <summary>Parameter names of the machines' and the delivery box's animation controllers.</summary>
 public enum eAnimator
 {

@@ -1,3 +1,5 @@
+namespace Doughworks.Game;
+
 /// <summary>The event names a machine's animation sends to its <see cref="AnimationEventListener"/>.</summary>
 public enum eEvent
 {

@@ -6,12 +6,12 @@ namespace HollowpineSDK;
 /// </summary>
 public sealed class ConfigException : Exception
 {
-    public ConfigException(string file, string jsonPath, string problem, Exception? inner = null)
-        : base(file + " at " + jsonPath + ": " + problem, inner)
+    public ConfigException(string i_File, string i_JsonPath, string i_Problem, Exception? i_Inner = null)
+        : base(i_File + " at " + i_JsonPath + ": " + i_Problem, i_Inner)
     {
-        File = file;
-        JsonPath = jsonPath;
-        Problem = problem;
+        File = i_File;
+        JsonPath = i_JsonPath;
+        Problem = i_Problem;
     }
 
     public string File { get; }

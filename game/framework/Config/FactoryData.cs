@@ -36,5 +36,5 @@ public sealed class FactoryData
     }
 
     /// <summary>Authored unlock terms are read at 125 %, halves to the even neighbour.</summary>
-    internal static int RoundedTimesUnlockFactor(int authored) => Mathf.RoundToInt(authored * 1.25f);
+    internal static int RoundedTimesUnlockFactor(int i_Authored) => Mathf.RoundToInt(i_Authored * 1.25f);
 }

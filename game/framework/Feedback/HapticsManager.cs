@@ -9,12 +9,12 @@ namespace HollowpineSDK
 
         public float m_LastHapticTriggerTime = float.NegativeInfinity;
 
-        public void Haptic(HapticTypes i_Haptic, bool defaultToRegularVibrate, bool allowVibrationOnLegacyDevices)
+        public void Haptic(HapticTypes i_Haptic, bool i_DefaultToRegularVibrate, bool i_AllowVibrationOnLegacyDevices)
         {
             if (!StorageManager.Instance.IsVibrationOn) return;
             if (Time.time - m_LastHapticTriggerTime < MinimumInterval) return;
             m_LastHapticTriggerTime = Time.time;
-            Engine.Current!.Haptics.Play(i_Haptic, defaultToRegularVibrate, allowVibrationOnLegacyDevices, Time.time);
+            Engine.Current!.Haptics.Play(i_Haptic, i_DefaultToRegularVibrate, i_AllowVibrationOnLegacyDevices, Time.time);
         }
     }
 }

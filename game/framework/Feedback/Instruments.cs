@@ -8,35 +8,35 @@ namespace HollowpineSDK;
 /// </summary>
 internal static class Instruments
 {
-    private static Instrument Get(string name) => InstrumentPresets.Shipped.Get(name);
+    private static Instrument Get(string i_Name) => InstrumentPresets.Shipped.Get(i_Name);
 
-    public static Tone Coin(float frequency, float? decay = null, float? volume = null) => Get("Coin").Play(frequency, decay, volume);
-    public static Tone Bell(float frequency, float? decay = null, float? volume = null) => Get("Bell").Play(frequency, decay, volume);
-    public static Tone Marimba(float frequency, float? decay = null, float? volume = null) => Get("Marimba").Play(frequency, decay, volume);
-    public static Tone Kalimba(float frequency, float? decay = null, float? volume = null) => Get("Kalimba").Play(frequency, decay, volume);
-    public static Tone Pad(float frequency, float hold, float? volume = null) => Get("Pad").Hold(frequency, hold, volume);
-    public static Tone Bass(float frequency, float hold, float? volume = null) => Get("Bass").Hold(frequency, hold, volume);
+    public static Tone Coin(float i_Frequency, float? i_Decay = null, float? i_Volume = null) => Get("Coin").Play(i_Frequency, i_Decay, i_Volume);
+    public static Tone Bell(float i_Frequency, float? i_Decay = null, float? i_Volume = null) => Get("Bell").Play(i_Frequency, i_Decay, i_Volume);
+    public static Tone Marimba(float i_Frequency, float? i_Decay = null, float? i_Volume = null) => Get("Marimba").Play(i_Frequency, i_Decay, i_Volume);
+    public static Tone Kalimba(float i_Frequency, float? i_Decay = null, float? i_Volume = null) => Get("Kalimba").Play(i_Frequency, i_Decay, i_Volume);
+    public static Tone Pad(float i_Frequency, float i_Hold, float? i_Volume = null) => Get("Pad").Hold(i_Frequency, i_Hold, i_Volume);
+    public static Tone Bass(float i_Frequency, float i_Hold, float? i_Volume = null) => Get("Bass").Hold(i_Frequency, i_Hold, i_Volume);
 
     /// <summary>A low, soft thud falling in pitch: something landing.</summary>
-    public static Tone Thump(float from, float to, float? decay = null, float? volume = null) => Get("Thump").Glide(from, to, decay: decay, volume: volume);
+    public static Tone Thump(float i_From, float i_To, float? i_Decay = null, float? i_Volume = null) => Get("Thump").Glide(i_From, i_To, decay: i_Decay, volume: i_Volume);
 
-    /// <summary>A pitch glide on a rounded tone over <paramref name="glide"/> seconds: bloops, pops and bubbles.</summary>
-    public static Tone Glide(float from, float to, float glide, float decay, float volume) => Get("Glide").Glide(from, to, glide, decay, volume);
+    /// <summary>A pitch glide on a rounded tone over <paramref name="i_Glide"/> seconds: bloops, pops and bubbles.</summary>
+    public static Tone Glide(float i_From, float i_To, float i_Glide, float i_Decay, float i_Volume) => Get("Glide").Glide(i_From, i_To, i_Glide, i_Decay, i_Volume);
 
     /// <summary>Filtered noise shaped by an envelope: rustles, shakers, whooshes and the body of knocks.</summary>
-    public static Tone Noise(FilterKind filter, float cutoff, float cutoffEnd, float q, Envelope envelope, float hold, float volume, uint seed) =>
+    public static Tone Noise(FilterKind i_Filter, float i_Cutoff, float i_CutoffEnd, float i_Q, Envelope i_Envelope, float i_Hold, float i_Volume, uint i_Seed) =>
         Get("Noise").Voice with
         {
-            Duration = hold,
-            Envelope = envelope,
-            Volume = volume,
-            Filter = filter,
-            Cutoff = cutoff,
-            CutoffEnd = cutoffEnd,
-            Resonance = q,
-            Seed = seed,
+            Duration = i_Hold,
+            Envelope = i_Envelope,
+            Volume = i_Volume,
+            Filter = i_Filter,
+            Cutoff = i_Cutoff,
+            CutoffEnd = i_CutoffEnd,
+            Resonance = i_Q,
+            Seed = i_Seed,
         };
 
-    /// <summary>One of the fixed voices a cue plays as it is (a button's tock, the wheel's click), at <paramref name="frequency"/>.</summary>
-    public static Tone Voice(string name, float frequency) => Get(name).Play(frequency);
+    /// <summary>One of the fixed voices a cue plays as it is (a button's tock, the wheel's click), at <paramref name="i_Frequency"/>.</summary>
+    public static Tone Voice(string i_Name, float i_Frequency) => Get(i_Name).Play(i_Frequency);
 }

@@ -48,41 +48,41 @@ internal static class MusicComposition
     // Which chord tone (an octave up) each off-beat sparkle plays.
     private static readonly int[] s_SparklePattern = { 1, 2, 3, 2 };
 
-    public static SynthBuffer Compose(int rate)
+    public static SynthBuffer Compose(int i_Rate)
     {
         float beat = Beat;
         float bar = beat * BeatsPerBar;
-        var pads = new SynthBuffer(rate, Length, wraps: true);
-        var keys = new SynthBuffer(rate, Length, wraps: true);
-        var low = new SynthBuffer(rate, Length, wraps: true);
+        var pads = new SynthBuffer(i_Rate, Length, wraps: true);
+        var keys = new SynthBuffer(i_Rate, Length, wraps: true);
+        var low = new SynthBuffer(i_Rate, Length, wraps: true);
 
         for (int i = 0; i < Bars; i++)
         {
             float start = i * bar;
             foreach (var n in s_Chords[i])
-                pads.Add(Instruments.Pad(Note.Hz(n), hold: bar - 0.35f, volume: 0.05f), start + 0.02f);
+                pads.Add(Instruments.Pad(Note.Hz(n), i_Hold: bar - 0.35f, i_Volume: 0.05f), start + 0.02f);
 
             float root = Note.Hz(s_Roots[i]);
-            low.Add(Instruments.Bass(root, hold: beat * 1.6f, volume: 0.16f), start);
-            low.Add(Instruments.Bass(root, hold: beat * 0.8f, volume: 0.11f), start + beat * 2.5f);
+            low.Add(Instruments.Bass(root, i_Hold: beat * 1.6f, i_Volume: 0.16f), start);
+            low.Add(Instruments.Bass(root, i_Hold: beat * 0.8f, i_Volume: 0.11f), start + beat * 2.5f);
             // A soft kick under the bass on the first beat.
-            low.Add(Instruments.Thump(95f, 48f, decay: 0.25f, volume: 0.15f), start);
+            low.Add(Instruments.Thump(95f, 48f, i_Decay: 0.25f, i_Volume: 0.15f), start);
 
             foreach (var (note, at, beats) in s_Melody[i])
-                keys.Add(Instruments.Kalimba(Note.Hz(note), decay: MathF.Min(1.4f, beats * beat + 0.5f), volume: 0.34f), start + at * beat);
+                keys.Add(Instruments.Kalimba(Note.Hz(note), i_Decay: MathF.Min(1.4f, beats * beat + 0.5f), i_Volume: 0.34f), start + at * beat);
 
             for (int k = 0; k < BeatsPerBar; k++)
             {
                 float offBeat = start + (k + 0.5f) * beat;
                 int midi = Note.Midi(s_Chords[i][s_SparklePattern[k]]) + 24;
-                keys.Add(Instruments.Bell(Note.Hz(midi), decay: 0.35f, volume: 0.05f), offBeat);
-                low.Add(Instruments.Noise(FilterKind.HighPass, 7000f, 6000f, 0.7f, Envelope.Pluck(0.035f, 0.004f), 0.035f, 0.035f, seed: (uint)(5000 + i * 8 + k)), offBeat);
+                keys.Add(Instruments.Bell(Note.Hz(midi), i_Decay: 0.35f, i_Volume: 0.05f), offBeat);
+                low.Add(Instruments.Noise(FilterKind.HighPass, 7000f, 6000f, 0.7f, Envelope.Pluck(0.035f, 0.004f), 0.035f, 0.035f, i_Seed: (uint)(5000 + i * 8 + k)), offBeat);
             }
         }
 
-        pads.ApplyReverb(new Reverb(rate, roomSize: 0.7f, damping: 0.55f), 0.25f);
-        keys.ApplyReverb(new Reverb(rate, roomSize: 0.72f, damping: 0.45f, preDelay: 0.02f), 0.4f);
-        var mix = new SynthBuffer(rate, Length, wraps: true);
+        pads.ApplyReverb(new Reverb(i_Rate, roomSize: 0.7f, damping: 0.55f), 0.25f);
+        keys.ApplyReverb(new Reverb(i_Rate, roomSize: 0.72f, damping: 0.45f, preDelay: 0.02f), 0.4f);
+        var mix = new SynthBuffer(i_Rate, Length, wraps: true);
         mix.Add(pads, 0f).Add(keys, 0f).Add(low, 0f);
         mix.Filter(FilterKind.HighPass, 32f);
         mix.Filter(FilterKind.LowPass, 9000f);

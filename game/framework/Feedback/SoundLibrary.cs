@@ -19,20 +19,20 @@ public static class SoundLibrary
     /// <summary>Every cue there is a clip for.</summary>
     public static IReadOnlyList<eSounds> Cues { get; } = Enum.GetValues<eSounds>();
 
-    /// <summary>The shared clip of <paramref name="sound"/>.</summary>
-    public static AudioClip Get(eSounds sound)
+    /// <summary>The shared clip of <paramref name="i_Sound"/>.</summary>
+    public static AudioClip Get(eSounds i_Sound)
     {
-        int i = (int)sound;
-        if ((uint)i >= (uint)s_Cues.Length || !Enum.IsDefined(sound))
-            throw new ArgumentOutOfRangeException(nameof(sound), sound, $"There is no sound cue {i}.");
+        int i = (int)i_Sound;
+        if ((uint)i >= (uint)s_Cues.Length || !Enum.IsDefined(i_Sound))
+            throw new ArgumentOutOfRangeException(nameof(i_Sound), i_Sound, $"There is no sound cue {i}.");
         return s_Cues[i].Value;
     }
 
     /// <summary>The shared music loop; play it looping.</summary>
     public static AudioClip Music => s_Music.Value;
 
-    /// <summary>Whether the clip of <paramref name="sound"/> is built already, by <see cref="Preload"/> or a first use.</summary>
-    public static bool IsBuilt(eSounds sound) => (uint)sound < (uint)s_Cues.Length && s_Cues[(int)sound].IsValueCreated;
+    /// <summary>Whether the clip of <paramref name="i_Sound"/> is built already, by <see cref="Preload"/> or a first use.</summary>
+    public static bool IsBuilt(eSounds i_Sound) => (uint)i_Sound < (uint)s_Cues.Length && s_Cues[(int)i_Sound].IsValueCreated;
 
     /// <summary>Whether the music loop is built already, by <see cref="Preload"/> or a first use.</summary>
     public static bool IsMusicBuilt => s_Music.IsValueCreated;
@@ -51,11 +51,11 @@ public static class SoundLibrary
         _ = s_Music.Value;
     });
 
-    /// <summary>A fresh clip of <paramref name="sound"/>; the same every time.</summary>
-    public static AudioClip Build(eSounds sound, int sampleRate = SampleRate) =>
-        SoundEffectDesigns.Build(sound, sampleRate).ToClip(sound.ToString());
+    /// <summary>A fresh clip of <paramref name="i_Sound"/>; the same every time.</summary>
+    public static AudioClip Build(eSounds i_Sound, int i_SampleRate = SampleRate) =>
+        SoundEffectDesigns.Build(i_Sound, i_SampleRate).ToClip(i_Sound.ToString());
 
     /// <summary>A fresh music loop; the same every time.</summary>
-    public static AudioClip BuildMusic(int sampleRate = SampleRate) =>
-        MusicComposition.Compose(sampleRate).ToClip("Music");
+    public static AudioClip BuildMusic(int i_SampleRate = SampleRate) =>
+        MusicComposition.Compose(i_SampleRate).ToClip("Music");
 }

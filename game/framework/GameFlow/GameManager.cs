@@ -62,7 +62,7 @@ namespace HollowpineSDK
             base.OnDisable();
         }
 
-        protected override void OnApplicationPause(bool paused) => CheckAFKEarnings();
+        protected override void OnApplicationPause(bool i_Paused) => CheckAFKEarnings();
 
         public override void ResetGame() => base.ResetGame();
 

@@ -14,24 +14,24 @@ public sealed class AssetRegistry
     public static AssetRegistry? Current => Engine.Current?.Services.Get<AssetRegistry>();
 
     /// <summary>The engine's registry, plugged in on first use.</summary>
-    public static AssetRegistry Of(Engine engine)
+    public static AssetRegistry Of(Engine i_Engine)
     {
-        var registry = engine.Services.Get<AssetRegistry>();
+        var registry = i_Engine.Services.Get<AssetRegistry>();
         if (registry is null)
         {
             registry = new AssetRegistry();
-            engine.Services.Set(registry);
+            i_Engine.Services.Set(registry);
         }
         return registry;
     }
 
-    public void Register(object asset)
+    public void Register(object i_Asset)
     {
-        ArgumentNullException.ThrowIfNull(asset);
-        if (!m_Assets.Contains(asset)) m_Assets.Add(asset);
+        ArgumentNullException.ThrowIfNull(i_Asset);
+        if (!m_Assets.Contains(i_Asset)) m_Assets.Add(i_Asset);
     }
 
-    public bool Unregister(object asset) => m_Assets.Remove(asset);
+    public bool Unregister(object i_Asset) => m_Assets.Remove(i_Asset);
 
     /// <summary>Every registered asset of type <typeparamref name="T"/>, in registration order.</summary>
     public IReadOnlyList<T> FindObjectsOfType<T>() where T : class => m_Assets.OfType<T>().ToList();

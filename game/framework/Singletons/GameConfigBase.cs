@@ -9,16 +9,16 @@ public abstract class GameConfigBase : SingletonScriptableObject<GameConfig>
     /// <summary>Name of the configuration's content files.</summary>
     public const string ResourceFileName = "gameconfig.json";
 
-    /// <summary>Every configuration file under <paramref name="resourceRoot"/>, in a stable (ordinal path) order.</summary>
-    protected static IReadOnlyList<string> FindResourceFiles(string resourceRoot)
+    /// <summary>Every configuration file under <paramref name="i_ResourceRoot"/>, in a stable (ordinal path) order.</summary>
+    protected static IReadOnlyList<string> FindResourceFiles(string i_ResourceRoot)
     {
-        if (!Directory.Exists(resourceRoot)) return Array.Empty<string>();
-        var files = Directory.GetFiles(resourceRoot, ResourceFileName, SearchOption.AllDirectories);
+        if (!Directory.Exists(i_ResourceRoot)) return Array.Empty<string>();
+        var files = Directory.GetFiles(i_ResourceRoot, ResourceFileName, SearchOption.AllDirectories);
         Array.Sort(files, StringComparer.Ordinal);
         return files;
     }
 
     /// <summary>How a resource file is named in messages: "content/" and its path under the resource root.</summary>
-    protected static string ResourceDisplayName(string resourceRoot, string file) =>
-        "content/" + Path.GetRelativePath(resourceRoot, file).Replace(Path.DirectorySeparatorChar, '/');
+    protected static string ResourceDisplayName(string i_ResourceRoot, string i_File) =>
+        "content/" + Path.GetRelativePath(i_ResourceRoot, i_File).Replace(Path.DirectorySeparatorChar, '/');
 }

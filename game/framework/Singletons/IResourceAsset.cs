@@ -6,5 +6,5 @@ namespace HollowpineSDK;
 /// </summary>
 public interface IResourceAsset<TSelf> where TSelf : class
 {
-    static abstract IReadOnlyList<TSelf> LoadAllFromResources(string resourceRoot);
+    static abstract IReadOnlyList<TSelf> LoadAllFromResources(string i_ResourceRoot);
 }

@@ -50,7 +50,7 @@ namespace HollowpineSDK
         /// <summary>True when a live instance sits in the slot, without finding or creating one.</summary>
         public static bool HasInstance => IsLive(s_Instance.Value);
 
-        private static bool IsLive(T? instance) => instance != null && instance.IsAlive;
+        private static bool IsLive(T? i_Instance) => i_Instance != null && i_Instance.IsAlive;
 
         protected override void Awake()
         {

@@ -52,7 +52,7 @@ public abstract class SingletonScriptableObject<T> where T : SingletonScriptable
     }
 
     /// <summary>Puts a given asset in the slot (a host loading an explicit file, or a test), or empties it.</summary>
-    public static void SetInstance(T? instance) => s_Instance.Value = instance;
+    public static void SetInstance(T? i_Instance) => s_Instance.Value = i_Instance;
 
     /// <summary>Empties the slot so that the next access looks the asset up again.</summary>
     internal static void ResetForTests() => s_Instance.Value = null;

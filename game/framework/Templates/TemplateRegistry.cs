@@ -17,45 +17,45 @@ namespace HollowpineSDK
         /// <summary>The registry of the calling thread's engine, plugged in on first use; none without an engine.</summary>
         public static TemplateRegistry? Current => Engine.Current is { } engine ? Of(engine) : null;
 
-        public static TemplateRegistry Of(Engine engine)
+        public static TemplateRegistry Of(Engine i_Engine)
         {
-            var registry = engine.Services.Get<TemplateRegistry>();
+            var registry = i_Engine.Services.Get<TemplateRegistry>();
             if (registry is null)
             {
                 registry = new TemplateRegistry();
-                engine.Services.Set(registry);
+                i_Engine.Services.Set(registry);
             }
             return registry;
         }
 
         /// <summary>Registers a built template; a second registration under the same name replaces the first.</summary>
-        public void Register(string name, GameObject template)
+        public void Register(string i_Name, GameObject i_Template)
         {
-            ArgumentNullException.ThrowIfNull(template);
-            m_Builders.Remove(name);
-            m_Templates[name] = template;
+            ArgumentNullException.ThrowIfNull(i_Template);
+            m_Builders.Remove(i_Name);
+            m_Templates[i_Name] = i_Template;
         }
 
         /// <summary>Registers a builder run once, on the first <see cref="Find"/> of the name.</summary>
-        public void Register(string name, Func<GameObject> builder)
+        public void Register(string i_Name, Func<GameObject> i_Builder)
         {
-            ArgumentNullException.ThrowIfNull(builder);
-            m_Templates.Remove(name);
-            m_Builders[name] = builder;
+            ArgumentNullException.ThrowIfNull(i_Builder);
+            m_Templates.Remove(i_Name);
+            m_Builders[i_Name] = i_Builder;
         }
 
-        public bool Contains(string name) => m_Templates.ContainsKey(name) || m_Builders.ContainsKey(name);
+        public bool Contains(string i_Name) => m_Templates.ContainsKey(i_Name) || m_Builders.ContainsKey(i_Name);
 
         /// <summary>Whether the template of that name exists already, registered built or built by a lookup.</summary>
-        public bool IsBuilt(string name) => m_Templates.ContainsKey(name);
+        public bool IsBuilt(string i_Name) => m_Templates.ContainsKey(i_Name);
 
         /// <summary>The template of that name, built now if only its builder is known; none for an unknown name.</summary>
-        public GameObject? Find(string name)
+        public GameObject? Find(string i_Name)
         {
-            if (m_Templates.TryGetValue(name, out var template)) return template;
-            if (!m_Builders.Remove(name, out var builder)) return null;
+            if (m_Templates.TryGetValue(i_Name, out var template)) return template;
+            if (!m_Builders.Remove(i_Name, out var builder)) return null;
             template = builder();
-            m_Templates[name] = template;
+            m_Templates[i_Name] = template;
             return template;
         }
 
@@ -63,10 +63,10 @@ namespace HollowpineSDK
         /// Builds the template of that name in one of the frames after the first (see <see cref="DeferredWork"/>),
         /// unless a lookup needs it sooner; nothing for a name already built or unknown.
         /// </summary>
-        public void BuildLater(Engine engine, string name)
+        public void BuildLater(Engine i_Engine, string i_Name)
         {
-            if (!m_Builders.ContainsKey(name)) return;
-            engine.Deferred.Queue("template " + name, () => Find(name));
+            if (!m_Builders.ContainsKey(i_Name)) return;
+            i_Engine.Deferred.Queue("template " + i_Name, () => Find(i_Name));
         }
 
         public IEnumerable<string> Names

@@ -1,6 +1,8 @@
 using Doughworks.Platform;
 using HollowpineSDK;
 
+namespace Doughworks.Game;
+
 /// <summary>
 /// How far a mission has come, worked out from the counters the game keeps anyway (products sold, factories
 /// unlocked, upgrade levels): missions store nothing but their claimed flag.

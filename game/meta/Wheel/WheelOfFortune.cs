@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 

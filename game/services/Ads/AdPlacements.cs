@@ -1,3 +1,5 @@
+namespace Doughworks.Game;
+
 /// <summary>Every placement name the game sends with a rewarded advert, and who offers it.</summary>
 public static class AdPlacements
 {

@@ -85,16 +85,16 @@ namespace HollowpineSDK
             sdk.Clicked += RewardedOnAdClickedEvent;
         }
 
-        private void UnsubscribeRewardedVideo(IRewardedVideo sdk)
+        private void UnsubscribeRewardedVideo(IRewardedVideo i_Sdk)
         {
             m_ListensToVideos = false;
-            sdk.Opened -= RewardedOnAdOpenedEvent;
-            sdk.Closed -= RewardedOnAdClosedEvent;
-            sdk.Available -= RewardedOnAdAvailableEvent;
-            sdk.Unavailable -= RewardedOnAdUnavailableEvent;
-            sdk.ShowFailed -= RewardedOnAdShowFailedEvent;
-            sdk.Rewarded -= RewardedOnAdRewardedEvent;
-            sdk.Clicked -= RewardedOnAdClickedEvent;
+            i_Sdk.Opened -= RewardedOnAdOpenedEvent;
+            i_Sdk.Closed -= RewardedOnAdClosedEvent;
+            i_Sdk.Available -= RewardedOnAdAvailableEvent;
+            i_Sdk.Unavailable -= RewardedOnAdUnavailableEvent;
+            i_Sdk.ShowFailed -= RewardedOnAdShowFailedEvent;
+            i_Sdk.Rewarded -= RewardedOnAdRewardedEvent;
+            i_Sdk.Clicked -= RewardedOnAdClickedEvent;
         }
 
         // The reward is granted here and only here: never on opening or closing.

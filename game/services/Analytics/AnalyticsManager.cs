@@ -207,13 +207,13 @@ public class AnalyticsManager : Singleton<AnalyticsManager>
     private static string Decimal(int i_Value) => i_Value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The engine's settings, read once per engine (a host or a test may plug in its own first).</summary>
-    private static AnalyticsSettings Settings(Engine engine)
+    private static AnalyticsSettings Settings(Engine i_Engine)
     {
-        var settings = engine.Services.Get<AnalyticsSettings>();
+        var settings = i_Engine.Services.Get<AnalyticsSettings>();
         if (settings == null)
         {
-            settings = AnalyticsSettings.Load(engine.Application.DataPath, Environment.GetEnvironmentVariable, engine.Logger);
-            engine.Services.Set(settings);
+            settings = AnalyticsSettings.Load(i_Engine.Application.DataPath, Environment.GetEnvironmentVariable, i_Engine.Logger);
+            i_Engine.Services.Set(settings);
         }
         return settings;
     }

@@ -68,69 +68,69 @@ namespace HollowpineSDK
         public override string ToString() =>
             $"AnalyticsSettings (event-log key {(HasEventLogApiKey ? "set" : "missing")}, attribution key {(HasAttributionApiKey ? "set" : "missing")}, test event \"{TestEventName}\")";
 
-        private static string PickKey(string service, string variable, string field, int length, Func<string?, bool> isValid,
-            Func<string, string?> environment, Dictionary<string, string> fromFile, string? file, Logger logger)
+        private static string PickKey(string i_Service, string i_Variable, string i_Field, int i_Length, Func<string?, bool> i_IsValid,
+            Func<string, string?> i_Environment, Dictionary<string, string> i_FromFile, string? i_File, Logger i_Logger)
         {
-            string? value = environment(variable);
-            string source = "the environment variable " + variable;
-            if (string.IsNullOrEmpty(value) && fromFile.TryGetValue(field, out var stored))
+            string? value = i_Environment(i_Variable);
+            string source = "the environment variable " + i_Variable;
+            if (string.IsNullOrEmpty(value) && i_FromFile.TryGetValue(i_Field, out var stored))
             {
                 value = stored;
-                source = $"$.{field} of '{file}'";
+                source = $"$.{i_Field} of '{i_File}'";
             }
             if (string.IsNullOrEmpty(value))
             {
-                logger.Write(LogLevel.Info, $"No {service} analytics API key is set ({variable}, or \"{field}\" in {FileName} in the data folder): the {service} service runs without one.");
+                i_Logger.Write(LogLevel.Info, $"No {i_Service} analytics API key is set ({i_Variable}, or \"{i_Field}\" in {FileName} in the data folder): the {i_Service} service runs without one.");
                 return "";
             }
-            if (!isValid(value))
+            if (!i_IsValid(value))
             {
-                logger.Write(LogLevel.Warning, $"The {service} analytics API key from {source} is not {length} upper-case letters and digits: it is not used.");
+                i_Logger.Write(LogLevel.Warning, $"The {i_Service} analytics API key from {source} is not {i_Length} upper-case letters and digits: it is not used.");
                 return "";
             }
             return value;
         }
 
         // Key and test-event texts of the settings file; anything else in it is left alone.
-        private static Dictionary<string, string> ReadFile(string? file, Logger logger)
+        private static Dictionary<string, string> ReadFile(string? i_File, Logger i_Logger)
         {
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
-            if (file == null || !File.Exists(file)) return values;
-            WarnIfReadableByOthers(file, logger);
+            if (i_File == null || !File.Exists(i_File)) return values;
+            WarnIfReadableByOthers(i_File, i_Logger);
             try
             {
-                using var doc = JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+                using var doc = JsonDocument.Parse(File.ReadAllBytes(i_File), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
                 if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 {
-                    logger.Write(LogLevel.Warning, $"Analytics settings '{file}': $ must be an object, not {doc.RootElement.ValueKind}; the file is not used and is left as it is.");
+                    i_Logger.Write(LogLevel.Warning, $"Analytics settings '{i_File}': $ must be an object, not {doc.RootElement.ValueKind}; the file is not used and is left as it is.");
                     return values;
                 }
                 foreach (var field in new[] { EventLogKeyField, AttributionKeyField, TestEventField })
                 {
                     if (!doc.RootElement.TryGetProperty(field, out var element) || element.ValueKind == JsonValueKind.Null) continue;
                     if (element.ValueKind == JsonValueKind.String) values[field] = element.GetString()!;
-                    else logger.Write(LogLevel.Warning, $"Analytics settings '{file}': $.{field} must be a text, not {element.ValueKind}; it is not used.");
+                    else i_Logger.Write(LogLevel.Warning, $"Analytics settings '{i_File}': $.{field} must be a text, not {element.ValueKind}; it is not used.");
                 }
             }
             catch (JsonException e)
             {
-                logger.Write(LogLevel.Warning, $"Analytics settings '{file}' is not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}; the file is not used and is left as it is.");
+                i_Logger.Write(LogLevel.Warning, $"Analytics settings '{i_File}' is not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}; the file is not used and is left as it is.");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                logger.Write(LogLevel.Warning, $"Analytics settings '{file}' cannot be read ({e.Message}); the file is not used.");
+                i_Logger.Write(LogLevel.Warning, $"Analytics settings '{i_File}' cannot be read ({e.Message}); the file is not used.");
             }
             return values;
         }
 
-        private static void WarnIfReadableByOthers(string file, Logger logger)
+        private static void WarnIfReadableByOthers(string i_File, Logger i_Logger)
         {
             if (OperatingSystem.IsWindows()) return;
             try
             {
-                var mode = File.GetUnixFileMode(file);
+                var mode = File.GetUnixFileMode(i_File);
                 if ((mode & (UnixFileMode.GroupRead | UnixFileMode.OtherRead)) != 0)
-                    logger.Write(LogLevel.Warning, $"Analytics settings '{file}' holds API keys and other users can read it: restrict it to its owner (chmod 600).");
+                    i_Logger.Write(LogLevel.Warning, $"Analytics settings '{i_File}' holds API keys and other users can read it: restrict it to its owner (chmod 600).");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 

@@ -1,3 +1,5 @@
+namespace Doughworks.Game;
+
 /// <summary>The remote configuration keys, by value name.</summary>
 public enum eConfig
 {

@@ -17,7 +17,7 @@ public sealed class BakeryPlannerTests : IDisposable
 
     private Engine Engine => m_Game.Engine;
 
-    private bool PlayUntil(Func<bool> i_Done, float i_Seconds) => BotRun.PlayUntil(Engine, m_Bot, i_Done, i_Seconds);
+    private bool PlayUntil(Func<bool> done, float seconds) => BotRun.PlayUntil(Engine, m_Bot, done, seconds);
 
     [Fact]
     public void Once_the_bakery_is_open_the_bot_goes_there_opens_counters_buys_tables_goes_back_and_comes_again()

@@ -14,7 +14,7 @@ public sealed class ConsentPlannerTests : IDisposable
 
     public ConsentPlannerTests()
     {
-        GameConfig.SetInstance(GameBootstrap.LoadContent(Engine, cheat: false));
+        GameConfig.SetInstance(GameBootstrap.LoadContent(Engine, i_Cheat: false));
         GameBootstrap.RegisterScenes(Engine);
     }
 
@@ -22,7 +22,7 @@ public sealed class ConsentPlannerTests : IDisposable
 
     private Engine Engine => m_Game.Engine;
 
-    private bool PlayUntil(Func<bool> i_Done, float i_Seconds) => BotRun.PlayUntil(Engine, m_Bot, i_Done, i_Seconds);
+    private bool PlayUntil(Func<bool> done, float seconds) => BotRun.PlayUntil(Engine, m_Bot, done, seconds);
 
     [Fact]
     public void The_bot_ticks_agree_then_presses_play_and_the_consent_is_stored()

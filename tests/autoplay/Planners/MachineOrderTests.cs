@@ -13,10 +13,10 @@ public sealed class MachineOrderTests
     [InlineData(new[] { eMachine.DonutSprinkleGun, eMachine.DonutTopping, eMachine.DonutFryer, eMachine.DonutDrill }, 10, new[] { 9, 6, 3, 0 })]
     [InlineData(new[] { eMachine.CreamTopper, eMachine.Furnace, eMachine.ChoclateTopper, eMachine.CakeShaper }, 4, new[] { 2, 3, 1, 0 })]
     [InlineData(new[] { eMachine.Furnace }, 5, new[] { 4 })]
-    public void Each_kind_gets_its_own_belt_in_recipe_order_spread_along_the_line(eMachine[] i_Kinds, int i_Belts, int[] i_Expected)
+    public void Each_kind_gets_its_own_belt_in_recipe_order_spread_along_the_line(eMachine[] kinds, int belts, int[] expected)
     {
-        var slots = MachineOrder.Slots(i_Kinds, i_Belts);
-        Assert.Equal(i_Expected, i_Kinds.Select(k => slots[k]));
+        var slots = MachineOrder.Slots(kinds, belts);
+        Assert.Equal(expected, kinds.Select(k => slots[k]));
     }
 
     [Fact]

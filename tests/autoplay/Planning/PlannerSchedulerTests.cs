@@ -6,12 +6,12 @@ namespace Doughworks.Tests.Autoplay.Planning;
 /// <summary>The planners are asked most urgent first, and one that waits holds the rest back.</summary>
 public sealed class PlannerSchedulerTests
 {
-    private sealed class Fixed(Plan? i_Answer, List<string> i_WantAsked, string i_Name) : IPlanner
+    private sealed class Fixed(Plan? answer, List<string> wantAsked, string name) : IPlanner
     {
-        public Plan? Next(BotLook i_Look)
+        public Plan? Next(BotLook look)
         {
-            i_WantAsked.Add(i_Name);
-            return i_Answer;
+            wantAsked.Add(name);
+            return answer;
         }
     }
 
@@ -21,10 +21,10 @@ public sealed class PlannerSchedulerTests
     [InlineData("- tap tap", "b", "a b")]
     [InlineData("tap - tap", "a", "a")]
     [InlineData("- wait tap", null, "a b")]
-    public void The_first_planner_with_an_answer_decides(string i_Script, string? i_Tap, string i_WantAsked)
+    public void The_first_planner_with_an_answer_decides(string script, string? tap, string wantAsked)
     {
         var asked = new List<string>();
-        string[] answers = i_Script.Split(' ');
+        string[] answers = script.Split(' ');
         var planners = new List<IPlanner>();
         for (int i = 0; i < answers.Length; i++)
         {
@@ -40,7 +40,7 @@ public sealed class PlannerSchedulerTests
 
         var plan = new PlannerScheduler(planners).Next(null!);
 
-        Assert.Equal(i_Tap, plan?.What);
-        Assert.Equal(i_WantAsked.Split(' '), asked);
+        Assert.Equal(tap, plan?.What);
+        Assert.Equal(wantAsked.Split(' '), asked);
     }
 }

@@ -1,4 +1,5 @@
 using Doughworks.Autoplay;
+using Doughworks.Game;
 using HollowpineSDK;
 
 namespace Doughworks.Tests.Autoplay.Seeing;
@@ -17,8 +18,8 @@ public sealed class BotViewTests
     [InlineData("FREE", null)]
     [InlineData("", null)]
     [InlineData(null, null)]
-    public void Amounts_read_as_the_game_writes_them(string? i_Text, long? i_Amount) =>
-        Assert.Equal(i_Amount, BotView.ReadAmount(i_Text));
+    public void Amounts_read_as_the_game_writes_them(string? text, long? amount) =>
+        Assert.Equal(amount, BotView.ReadAmount(text));
 
     [Fact]
     public void Every_shortened_amount_reads_back_within_its_last_digit()

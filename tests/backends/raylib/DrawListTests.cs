@@ -192,23 +192,23 @@ public sealed class DrawListTests : IDisposable
     [InlineData(1920, 0.5f)]
     [InlineData(640, 0.5f)]
     [InlineData(320, 0.5f)]
-    public void A_text_with_a_least_height_on_screen_grows_to_it_in_a_small_window_and_no_further(int i_Height, float i_Size)
+    public void A_text_with_a_least_height_on_screen_grows_to_it_in_a_small_window_and_no_further(int height, float size)
     {
-        m_Fx.Engine.Screen.Height = i_Height;
-        m_Fx.Engine.Screen.Width = i_Height * 9 / 16;
+        m_Fx.Engine.Screen.Height = height;
+        m_Fx.Engine.Screen.Width = height * 9 / 16;
         Load(() =>
         {
             var price = new GameObject("Price").AddComponent<TextMesh>();
             price.Text = "2$";
-            price.FontSize = i_Size;
+            price.FontSize = size;
             price.MinPixelHeight = 12f;
             price.Transform.Position = new Vector3(0, 0, 30);
         });
         var draw = Assert.Single(Build().Texts);
-        float perUnit = i_Height / (2f * 40f * MathF.Tan(m_Camera.FieldOfView * 0.5f * MathF.PI / 180f));
+        float perUnit = height / (2f * 40f * MathF.Tan(m_Camera.FieldOfView * 0.5f * MathF.PI / 180f));
         float pixels = draw.LineHeight * perUnit;
         // Never below the least height, and at the world size wherever that is larger.
-        Assert.True(pixels >= 12f - 1e-3f, $"{pixels} px in a window {i_Height} high");
-        Assert.Equal(MathF.Max(i_Size, 12f / perUnit), draw.LineHeight, 4);
+        Assert.True(pixels >= 12f - 1e-3f, $"{pixels} px in a window {height} high");
+        Assert.Equal(MathF.Max(size, 12f / perUnit), draw.LineHeight, 4);
     }
 }

@@ -27,15 +27,15 @@ public sealed class FactoryHeaderPressTests : IDisposable
     [InlineData(2, true, 3)]
     [InlineData(-1, true, 0)]
     [InlineData(3, false, 2)]
-    public void A_press_on_an_arrow_changes_the_view_and_the_strip_glides_after_it(int i_From, bool i_Next, int i_To)
+    public void A_press_on_an_arrow_changes_the_view_and_the_strip_glides_after_it(int from, bool next, int to)
     {
-        m_Scene.LoadAt(i_From);
+        m_Scene.LoadAt(from);
         int changes = 0;
         void Changed() => changes++;
         GameManager.OnFactoryChanged += Changed;
         try
         {
-            m_Scene.Tap(i_Next ? Header.m_NextButton! : Header.m_PreviousButton!);
+            m_Scene.Tap(next ? Header.m_NextButton! : Header.m_PreviousButton!);
         }
         finally
         {
@@ -43,10 +43,10 @@ public sealed class FactoryHeaderPressTests : IDisposable
         }
 
         Assert.Equal(1, changes);
-        Assert.Equal(i_To, m_Scene.Storage.CurrentFactory);
-        if (i_To >= 0) Assert.Same(m_Scene.GameManager.Factories[i_To], m_Scene.GameManager.CurrentFactory);
+        Assert.Equal(to, m_Scene.Storage.CurrentFactory);
+        if (to >= 0) Assert.Same(m_Scene.GameManager.Factories[to], m_Scene.GameManager.CurrentFactory);
         m_Scene.Run(0.3f);
-        var target = Map.m_Items[i_To + 1];
+        var target = Map.m_Items[to + 1];
         Assert.Equal(Map.m_TweenScale, target.Transform.LocalScale.X, 3);
         var window = FactoryMapScene.ScreenRect(Map.m_ScrollRect!.Transform.Parent!.Parent!.GameObject.GetComponent<RectTransform>()!);
         Assert.Equal(window.Center.X, FactoryMapScene.ScreenRect(target).Center.X, 1);
@@ -55,10 +55,10 @@ public sealed class FactoryHeaderPressTests : IDisposable
     [Theory]
     [InlineData(-1)]
     [InlineData(3)]
-    public void Where_an_arrow_hides_at_an_end_a_press_lands_on_the_strip_and_goes_nowhere(int i_End)
+    public void Where_an_arrow_hides_at_an_end_a_press_lands_on_the_strip_and_goes_nowhere(int end)
     {
-        m_Scene.LoadAt(i_End);
-        var hidden = i_End < 0 ? Header.m_PreviousButton! : Header.m_NextButton!;
+        m_Scene.LoadAt(end);
+        var hidden = end < 0 ? Header.m_PreviousButton! : Header.m_NextButton!;
         Assert.False(hidden.GameObject.ActiveSelf);
         // Its spot, read with it shown for a moment.
         hidden.GameObject.SetActive(true);
@@ -68,7 +68,7 @@ public sealed class FactoryHeaderPressTests : IDisposable
         var hit = m_Scene.HitAt(spot);
         Assert.Same(FactoriesCanvas, hit.Canvas);
         m_Scene.Tap(spot);
-        Assert.Equal(i_End, m_Scene.Storage.CurrentFactory);
+        Assert.Equal(end, m_Scene.Storage.CurrentFactory);
     }
 
     public static TheoryData<int, int, int> ViewsAndWindows => new()
@@ -83,21 +83,21 @@ public sealed class FactoryHeaderPressTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ViewsAndWindows))]
-    public void Only_the_strip_its_arrows_and_a_closed_views_card_catch_presses(int i_View, int i_Width, int i_Height)
+    public void Only_the_strip_its_arrows_and_a_closed_views_card_catch_presses(int view, int width, int height)
     {
-        m_Scene.Resize(i_Width, i_Height);
-        m_Scene.LoadAt(i_View);
+        m_Scene.Resize(width, height);
+        m_Scene.LoadAt(view);
         m_Scene.Run(0.5f);
         var areas = new List<Rect> { FactoryMapScene.ScreenRect(Map) };
         foreach (var card in new[] { Header.m_UnlockPanel!.Transform.Find("SafeArea/OfferCard")!.GameObject, Header.m_BakeryStoreLocked! })
             if (card.ActiveInHierarchy) areas.Add(FactoryMapScene.ScreenRect(card.GetComponent<RectTransform>()!));
-        Assert.Equal(i_View != 0, areas.Count > 1);
+        Assert.Equal(view != 0, areas.Count > 1);
 
         int taken = 0;
         for (int gx = 0; gx < 30; gx++)
             for (int gy = 0; gy < 40; gy++)
             {
-                var p = new Vector2((gx + 0.5f) * i_Width / 30f, (gy + 0.5f) * i_Height / 40f);
+                var p = new Vector2((gx + 0.5f) * width / 30f, (gy + 0.5f) * height / 40f);
                 if (m_Scene.HitAt(p).Canvas != FactoriesCanvas) continue;
                 taken++;
                 Assert.True(areas.Any(a => a.Contains(p)), $"{p} is outside the strip and the card, yet the header takes it");
@@ -107,8 +107,8 @@ public sealed class FactoryHeaderPressTests : IDisposable
         // The arrows are the controls of their own spots, and the middle of the screen's edges is left to the floor.
         foreach (var arrow in new[] { Header.m_PreviousButton!, Header.m_NextButton! }.Where(a => a.GameObject.ActiveSelf))
             Assert.Same(arrow.GameObject, ExecuteEvents.GetEventHandler<IPointerClickHandler>(m_Scene.HitAt(FactoryMapScene.ScreenRect(arrow).Center).GameObject));
-        if (i_View == 0)
-            foreach (var edge in new[] { new Vector2(10, i_Height * 0.5f), new Vector2(i_Width - 10, i_Height * 0.5f) })
+        if (view == 0)
+            foreach (var edge in new[] { new Vector2(10, height * 0.5f), new Vector2(width - 10, height * 0.5f) })
                 Assert.NotNull(ExecuteEvents.GetEventHandler<IPointerDownHandler>(m_Scene.HitAt(edge).GameObject)?.GetComponent<InputButton>());
     }
 
@@ -170,17 +170,17 @@ public sealed class FactoryHeaderPressTests : IDisposable
     [Theory]
     [InlineData(1080, 1920, false)] // tall: the open store stays below the strip
     [InlineData(1280, 720, true)]   // short: the open store reaches over it
-    public void The_open_store_has_the_header_make_way_only_where_it_reaches_over_the_strip(int i_Width, int i_Height, bool i_Covered)
+    public void The_open_store_has_the_header_make_way_only_where_it_reaches_over_the_strip(int width, int height, bool covered)
     {
-        m_Scene.Resize(i_Width, i_Height);
+        m_Scene.Resize(width, height);
         m_Scene.LoadAt(0);
         var group = Holder.m_Holder!.GetComponent<CanvasGroup>()!;
         var arrow = FactoryMapScene.ScreenRect(Header.m_NextButton!).Center;
 
         m_Scene.OpenFactoriesTab();
         m_Scene.Run(0.3f);
-        Assert.Equal(i_Covered ? 0f : 1f, group.Alpha);
-        Assert.Equal(!i_Covered, m_Scene.HitAt(arrow).Canvas == FactoriesCanvas);
+        Assert.Equal(covered ? 0f : 1f, group.Alpha);
+        Assert.Equal(!covered, m_Scene.HitAt(arrow).Canvas == FactoriesCanvas);
 
         m_Scene.CloseStore();
         m_Scene.Run(0.3f);

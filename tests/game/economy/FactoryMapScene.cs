@@ -1,5 +1,4 @@
 using System.Numerics;
-using Doughworks.Game;
 using Doughworks.Platform;
 using Doughworks.Tests.Support;
 using HollowpineSDK;
@@ -36,12 +35,12 @@ public sealed class FactoryMapScene : IDisposable
     /// <summary>A returning player: the first run's stamp is not written again.</summary>
     public void Returning() => Prefs.SetInt("SessionCount", 3);
 
-    /// <summary>Factory <paramref name="i_Factory"/> last earned <paramref name="i_Minutes"/> minutes ago.</summary>
-    public void Away(int i_Factory, double i_Minutes) =>
-        Prefs.SetString("LastDateTimeEarned" + i_Factory, StorageManager.FormatDateTime(Game.Now.AddMinutes(-i_Minutes)));
+    /// <summary>Factory <paramref name="factory"/> last earned <paramref name="minutes"/> minutes ago.</summary>
+    public void Away(int factory, double minutes) =>
+        Prefs.SetString("LastDateTimeEarned" + factory, StorageManager.FormatDateTime(Game.Now.AddMinutes(-minutes)));
 
     /// <summary>Loads "MainScene" and finds these screens where the game keeps them.</summary>
-    public void Load(Action? i_AddToScene = null)
+    public void Load(Action? addToScene = null)
     {
         Game.LoadMainScene(() =>
         {
@@ -51,7 +50,7 @@ public sealed class FactoryMapScene : IDisposable
             StoreUI = GameObject.FindObjectsOfType<StoreUI>(includeInactive: true).Single();
             Entries = GameObject.FindObjectsOfType<FactoryItemUI>(includeInactive: true);
             Panel = GameObject.FindObjectsOfType<AFKMoneyUI>(includeInactive: true).Single();
-            i_AddToScene?.Invoke();
+            addToScene?.Invoke();
         });
         Ads.CompleteInit();
     }
@@ -60,12 +59,12 @@ public sealed class FactoryMapScene : IDisposable
     /// Loads the scene showing a view. The locked bakery is not a view a start may restore, so the scene starts at
     /// the first factory and goes there as the header's arrow would.
     /// </summary>
-    public void LoadAt(int i_View)
+    public void LoadAt(int view)
     {
-        Prefs.SetInt("CurrentFactory", i_View < 0 ? 0 : i_View);
+        Prefs.SetInt("CurrentFactory", view < 0 ? 0 : view);
         Load();
-        if (i_View >= 0) return;
-        GameManager.FactoryChange(i_View);
+        if (view >= 0) return;
+        GameManager.FactoryChange(view);
         Run(1f);
     }
 
@@ -89,7 +88,7 @@ public sealed class FactoryMapScene : IDisposable
         for (int i = 0; i < 120 && (Cash.IsFlying || Panel.IsClaiming); i++) Game.Fx.Step();
     }
 
-    public void Step(int i_Frames = 1) => Game.Fx.Step(i_Frames);
+    public void Step(int frames = 1) => Game.Fx.Step(frames);
 
     /// <summary>
     /// How long the frames of <see cref="Run"/> are. A window draws every frame the engine takes, so a window test
@@ -98,30 +97,30 @@ public sealed class FactoryMapScene : IDisposable
     public float FrameStep { get; set; } = 1f / 60f;
 
     /// <summary>The window's size in pixels; a canvas lays itself out again on the next frame.</summary>
-    public void Resize(int i_Width, int i_Height)
+    public void Resize(int width, int height)
     {
-        Engine.Screen.Width = i_Width;
-        Engine.Screen.Height = i_Height;
+        Engine.Screen.Width = width;
+        Engine.Screen.Height = height;
     }
 
     /// <summary>Where an interface element is on screen, in pixels from the bottom left, after this frame's layout.</summary>
-    public static Rect ScreenRect(Component i_Element) => UiFinger.ScreenRect(i_Element.GameObject);
+    public static Rect ScreenRect(Component element) => UiFinger.ScreenRect(element.GameObject);
 
     /// <summary>What a press at a screen point would go to: the top-most graphic that catches it.</summary>
-    public RaycastResult HitAt(Vector2 i_Screen)
+    public RaycastResult HitAt(Vector2 screen)
     {
         Canvas.ForceUpdateCanvases();
-        return EventSystem.Current!.Raycast(i_Screen);
+        return EventSystem.Current!.Raycast(screen);
     }
 
     /// <summary>A tap through the event system: down for one frame, up the next.</summary>
-    public void Tap(Vector2 i_Screen) => UiFinger.Tap(Engine, i_Screen, () => Step());
+    public void Tap(Vector2 screen) => UiFinger.Tap(Engine, screen, () => Step());
 
     /// <summary>A tap in the middle of a control.</summary>
-    public void Tap(Component i_Control) => Tap(ScreenRect(i_Control).Center);
+    public void Tap(Component control) => Tap(ScreenRect(control).Center);
 
     /// <summary>Seconds of game time, in frames.</summary>
-    public void Run(float i_Seconds) => Game.Fx.Run(i_Seconds, FrameStep);
+    public void Run(float seconds) => Game.Fx.Run(seconds, FrameStep);
 
     public void Dispose() => Game.Dispose();
 }

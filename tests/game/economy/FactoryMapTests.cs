@@ -1,3 +1,4 @@
+using Doughworks.Game;
 using Doughworks.Platform;
 using Doughworks.Tests.Support;
 using HollowpineSDK;
@@ -20,11 +21,11 @@ public sealed class FactoryMapTests : IDisposable
     [InlineData(0, true, true)]
     [InlineData(2, true, true)]
     [InlineData(3, true, false)]    // the last factory: nothing after it
-    public void The_arrows_hide_at_the_ends(int i_View, bool i_Previous, bool i_Next)
+    public void The_arrows_hide_at_the_ends(int view, bool previous, bool next)
     {
-        m_Scene.LoadAt(i_View);
-        Assert.Equal(i_Previous, Header.m_PreviousButton!.GameObject.ActiveSelf);
-        Assert.Equal(i_Next, Header.m_NextButton!.GameObject.ActiveSelf);
+        m_Scene.LoadAt(view);
+        Assert.Equal(previous, Header.m_PreviousButton!.GameObject.ActiveSelf);
+        Assert.Equal(next, Header.m_NextButton!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -121,7 +122,7 @@ public sealed class FactoryMapTests : IDisposable
         m_Scene.Prefs.SetString("PlayerMoney", factory1.UnlockPrice.ToString());
         m_Scene.LoadAt(0);
         m_Scene.Run(0.3f);
-        GameObject Lock(int i_Factory) => Map.m_Items[i_Factory + 1].Transform.GetChild(2).GameObject;
+        GameObject Lock(int factory) => Map.m_Items[factory + 1].Transform.GetChild(2).GameObject;
         Assert.False(Lock(0).ActiveSelf);
         Assert.True(Lock(1).ActiveSelf && Lock(2).ActiveSelf && Lock(3).ActiveSelf);
 

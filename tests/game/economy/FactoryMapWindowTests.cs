@@ -62,6 +62,6 @@ public sealed class FactoryMapWindowTests
         }
     }
 
-    private static void AssertInside(Rect i_Rect, int i_Width, int i_Height, string i_What) =>
-        Assert.True(i_Rect.XMin >= 0 && i_Rect.YMin >= 0 && i_Rect.XMax <= i_Width && i_Rect.YMax <= i_Height, $"{i_What} {i_Rect} leaves the {i_Width} x {i_Height} window");
+    private static void AssertInside(Rect rect, int width, int height, string what) =>
+        Assert.True(rect.XMin >= 0 && rect.YMin >= 0 && rect.XMax <= width && rect.YMax <= height, $"{what} {rect} leaves the {width} x {height} window");
 }

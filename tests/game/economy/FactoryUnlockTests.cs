@@ -1,3 +1,4 @@
+using Doughworks.Game;
 using Doughworks.Platform;
 using Doughworks.Tests.Support;
 using HollowpineSDK;
@@ -20,12 +21,12 @@ public sealed class FactoryUnlockTests : IDisposable
 
     private FactoryItemUI Entry(int i) => m_Scene.Entries[i];
 
-    private void Load(long i_LifetimeEarnings, long i_Money, bool i_StoreOpen = true)
+    private void Load(long lifetimeEarnings, long money, bool storeOpen = true)
     {
-        m_Scene.Prefs.SetString("TotalEarning", i_LifetimeEarnings.ToString());
-        m_Scene.Prefs.SetString("PlayerMoney", i_Money.ToString());
+        m_Scene.Prefs.SetString("TotalEarning", lifetimeEarnings.ToString());
+        m_Scene.Prefs.SetString("PlayerMoney", money.ToString());
         m_Scene.Load();
-        if (i_StoreOpen) m_Scene.OpenFactoriesTab();
+        if (storeOpen) m_Scene.OpenFactoriesTab();
     }
 
     private List<string> UnlockLines() =>
@@ -154,7 +155,7 @@ public sealed class FactoryUnlockTests : IDisposable
     [Fact]
     public void The_header_unlocks_the_factory_on_screen_and_refreshes_when_the_punch_ends()
     {
-        Load(Target1, Price1, i_StoreOpen: false);
+        Load(Target1, Price1, storeOpen: false);
         var header = m_Scene.Header;
         header.m_NextButton!.Press();
         Assert.True(header.m_UnlockPanel!.ActiveSelf);
@@ -177,7 +178,7 @@ public sealed class FactoryUnlockTests : IDisposable
     [Fact]
     public void The_header_without_the_money_only_punches_its_button()
     {
-        Load(Target1, Price1 - 1, i_StoreOpen: false);
+        Load(Target1, Price1 - 1, storeOpen: false);
         var header = m_Scene.Header;
         header.m_NextButton!.Press();
         Assert.Equal(GameConfig.Instance!.HUD.InactiveButton, header.m_ButtonImage!.Color);
@@ -196,7 +197,7 @@ public sealed class FactoryUnlockTests : IDisposable
     [Fact]
     public void A_factory_out_of_reach_shows_its_progress_in_the_header_instead_of_a_price()
     {
-        Load(1500, 1_000_000, i_StoreOpen: false);
+        Load(1500, 1_000_000, storeOpen: false);
         m_Scene.Header.m_NextButton!.Press();
         var header = m_Scene.Header;
         Assert.False(header.m_BuyButtonHolder!.GameObject.ActiveSelf);

@@ -1,3 +1,4 @@
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -14,9 +15,9 @@ public sealed class OfflineEarningsTests : IDisposable
     private AFKMoneyUI Panel => m_Scene.Panel;
     private StorageManager Storage => m_Scene.Storage;
 
-    private void ComeBackAfter(double i_Minutes)
+    private void ComeBackAfter(double minutes)
     {
-        m_Scene.Away(0, i_Minutes);
+        m_Scene.Away(0, minutes);
         m_Scene.Load();
     }
 
@@ -25,21 +26,21 @@ public sealed class OfflineEarningsTests : IDisposable
     [InlineData(300, 50, false)]   // exactly 50 is still paid without asking
     [InlineData(306, 51, true)]
     [InlineData(360, 60, true)]    // 6 minutes
-    public void Small_sums_are_paid_silently_and_larger_ones_are_offered(int i_Seconds, int i_Total, bool i_Offered)
+    public void Small_sums_are_paid_silently_and_larger_ones_are_offered(int seconds, int total, bool offered)
     {
-        ComeBackAfter(i_Seconds / 60.0);
+        ComeBackAfter(seconds / 60.0);
 
-        Assert.Equal(i_Offered, Panel.IsShown);
-        if (i_Offered)
+        Assert.Equal(offered, Panel.IsShown);
+        if (offered)
         {
             Assert.Equal(0, Storage.PlayerMoney);
-            Assert.Equal(i_Total, Panel.m_Amount);
-            Assert.Equal(i_Total.ToString(), Panel.m_RevenueText!.Value);
+            Assert.Equal(total, Panel.m_Amount);
+            Assert.Equal(total.ToString(), Panel.m_RevenueText!.Value);
             Assert.Equal("X4", Panel.m_DCPriceText!.Value);
         }
         else
         {
-            Assert.Equal(i_Total, Storage.PlayerMoney);
+            Assert.Equal(total, Storage.PlayerMoney);
         }
         // Nothing reaches the lifetime earnings until the player takes it on the panel.
         Assert.Equal(0, Storage.TotalEarning);

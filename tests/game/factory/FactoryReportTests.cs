@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Doughworks.Game;
 using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Floor;

@@ -130,7 +130,7 @@ public sealed class FactoryTests
     private sealed class RecipeCard : Component, INewRecipeCard
     {
         public readonly List<eDoughState> Shown = new();
-        public void ShowNewRecepie(eDoughState i_State) => Shown.Add(i_State);
+        public void ShowNewRecepie(eDoughState state) => Shown.Add(state);
     }
 
     [Fact]

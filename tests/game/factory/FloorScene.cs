@@ -1,5 +1,5 @@
 using System.Numerics;
-using Doughworks.Game.Models;
+using Doughworks.Game;
 using Doughworks.Platform;
 using Doughworks.Tests.Support;
 using HollowpineSDK;
@@ -84,11 +84,11 @@ public sealed class FloorScene : IDisposable
     public void StopGenerator(int factory = 0) => Factory(factory).GetComponentInChildren<DoughGenerator>()!.Enabled = false;
 
     /// <summary>The finished look a product shows: the state whose mesh its finished renderer draws, none while that is hidden.</summary>
-    public static eDoughState? FinishedLookOf(Dough i_Dough)
+    public static eDoughState? FinishedLookOf(Dough dough)
     {
-        var look = i_Dough.m_Products.GameObject.GetComponent<FinishedLook>()!;
-        if (!i_Dough.m_Products.GameObject.ActiveSelf || look.Shown is not { } state) return null;
-        Assert.Same(ModelLibrary.Of(i_Dough.GameObject.World!).Products.Finished(state).Mesh, look.Renderer.Mesh);
+        var look = dough.m_Products.GameObject.GetComponent<FinishedLook>()!;
+        if (!dough.m_Products.GameObject.ActiveSelf || look.Shown is not { } state) return null;
+        Assert.Same(ModelLibrary.Of(dough.GameObject.World!).Products.Finished(state).Mesh, look.Renderer.Mesh);
         return state;
     }
 

@@ -14,25 +14,25 @@ public sealed class LineMachine : Machine
     public bool HoldProducts;
     private bool m_Finished;
 
-    public override void Process(Dough i_Dough)
+    public override void Process(Dough dough)
     {
-        base.Process(i_Dough);
+        base.Process(dough);
         Processed++;
         m_Finished = false;
         float d = Durration / ParentFactory!.MaxSpeed;
         switch (MachineType)
         {
-            case eMachine.Flattner: i_Dough.Flattener(d, 0f, Done); break;
-            case eMachine.Saucer: i_Dough.Saucer(d, Done); break;
-            case eMachine.Furnace: i_Dough.Cook(d, 0f, Done, false); break;
-            case eMachine.CheeseGrater: i_Dough.Cheese(d, Done); break;
-            case eMachine.DonutDrill: i_Dough.DonutDrill(d, Done); break;
-            case eMachine.DonutTopping: i_Dough.DonutTopp(d, Done); break;
-            case eMachine.DonutFryer: i_Dough.DonutFry(d, Done); break;
-            case eMachine.DonutSprinkleGun: i_Dough.DonutSprinkles(d, Done); break;
-            case eMachine.CakeShaper: i_Dough.CakeShape(d, Done); break;
-            case eMachine.ChoclateTopper: i_Dough.CakeChoclateTopp(d, Done); break;
-            case eMachine.CreamTopper: i_Dough.CakeCreamTopp(d, Done); break;
+            case eMachine.Flattner: dough.Flattener(d, 0f, Done); break;
+            case eMachine.Saucer: dough.Saucer(d, Done); break;
+            case eMachine.Furnace: dough.Cook(d, 0f, Done, false); break;
+            case eMachine.CheeseGrater: dough.Cheese(d, Done); break;
+            case eMachine.DonutDrill: dough.DonutDrill(d, Done); break;
+            case eMachine.DonutTopping: dough.DonutTopp(d, Done); break;
+            case eMachine.DonutFryer: dough.DonutFry(d, Done); break;
+            case eMachine.DonutSprinkleGun: dough.DonutSprinkles(d, Done); break;
+            case eMachine.CakeShaper: dough.CakeShape(d, Done); break;
+            case eMachine.ChoclateTopper: dough.CakeChoclateTopp(d, Done); break;
+            case eMachine.CreamTopper: dough.CakeCreamTopp(d, Done); break;
         }
     }
 

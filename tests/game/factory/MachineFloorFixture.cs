@@ -42,7 +42,7 @@ public sealed class MachineFloorFixture : IDisposable
     /// </summary>
     public void Load(int belts = 6, Action? addToScene = null)
     {
-        var config = GameBootstrap.LoadContent(Engine, cheat: false);
+        var config = GameBootstrap.LoadContent(Engine, i_Cheat: false);
         GameConfig.SetInstance(config);
         MachineryContent.Register(Templates, config);
         Engine.Scenes.Register(SceneName, _ => Build(belts));

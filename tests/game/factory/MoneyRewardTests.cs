@@ -1,3 +1,4 @@
+using Doughworks.Game;
 using Doughworks.Platform;
 using Doughworks.Tests.Support;
 using HollowpineSDK;
@@ -20,12 +21,12 @@ public sealed class MoneyRewardTests : IDisposable
     private MoneyReward Offer => UserInterfaceManager.Instance.InGameMenu!.MoneyReward!;
     private StorageManager Storage => StorageManager.Instance;
 
-    private void Load(long i_TotalEarning = 0, int i_Coins = 0)
+    private void Load(long totalEarning = 0, int coins = 0)
     {
         m_Scene.Load(() =>
         {
-            m_Scene.Prefs.SetString("TotalEarning", i_TotalEarning.ToString());
-            m_Scene.Prefs.SetInt("DoughCoins", i_Coins);
+            m_Scene.Prefs.SetString("TotalEarning", totalEarning.ToString());
+            m_Scene.Prefs.SetInt("DoughCoins", coins);
         });
         m_Scene.StopGenerator();
         m_Sdk.CompleteInit();
@@ -40,10 +41,10 @@ public sealed class MoneyRewardTests : IDisposable
     [InlineData(0.2f, 100_000_000L, 999_999, 20)] // the ceiling
     [InlineData(0.05f, 50L, 100, 4)]
     public void The_offer_is_a_share_of_lifetime_earnings_within_its_bounds_and_costs_a_coin_per_ten_thousand_from_4_to_20(
-        float i_Fraction, long i_Earned, int i_Amount, int i_Cost)
+        float fraction, long earned, int amount, int cost)
     {
-        Assert.Equal(i_Amount, MoneyReward.Amount(i_Fraction, i_Earned));
-        Assert.Equal(i_Cost, MoneyReward.Cost(i_Amount));
+        Assert.Equal(amount, MoneyReward.Amount(fraction, earned));
+        Assert.Equal(cost, MoneyReward.Cost(amount));
     }
 
     [Fact]
@@ -64,7 +65,7 @@ public sealed class MoneyRewardTests : IDisposable
     [Fact]
     public void Too_few_coins_only_shake_the_coin_button_and_the_panel_stays_open_and_usable()
     {
-        Load(i_Coins: 3);
+        Load(coins: 3);
         Offer.Show();
         Offer.m_ClaimDCButton!.Press();
         m_Scene.Step(3);
@@ -79,7 +80,7 @@ public sealed class MoneyRewardTests : IDisposable
     [Fact]
     public void The_advert_claims_the_offer_and_the_money_lands_with_the_flight()
     {
-        Load(i_TotalEarning: 1_000_000);
+        Load(totalEarning: 1_000_000);
         Offer.Show();
         int amount = Offer.m_MoneyAmount;
         Offer.m_ClaimButton!.Press();
@@ -96,7 +97,7 @@ public sealed class MoneyRewardTests : IDisposable
     [Fact]
     public void A_claim_in_flight_pays_what_was_claimed_and_a_case_opened_meanwhile_offers_its_own_reward_after_it_lands()
     {
-        Load(i_TotalEarning: 2_000_000, i_Coins: 100);
+        Load(totalEarning: 2_000_000, coins: 100);
         Offer.Show();
         int claimed = Offer.m_MoneyAmount;
         int cost = Offer.m_DoughCoinCost;
@@ -125,7 +126,7 @@ public sealed class MoneyRewardTests : IDisposable
     [Fact]
     public void An_advert_reward_arriving_after_the_offer_was_declined_pays_nothing()
     {
-        Load(i_TotalEarning: 1_000_000);
+        Load(totalEarning: 1_000_000);
         Offer.Show();
         Offer.m_ClaimButton!.Press();
         Offer.m_NoThanksButton!.Press();

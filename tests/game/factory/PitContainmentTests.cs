@@ -1,5 +1,4 @@
 using System.Numerics;
-using Doughworks.Game.Models;
 using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
@@ -20,15 +19,15 @@ public sealed class PitContainmentTests : IDisposable
     public void Dispose() => m_Scene.Dispose();
 
     /// <summary>Unlocks the factory and buys every machine of its list, each on its default belt.</summary>
-    private void Equip(int i_Factory)
+    private void Equip(int factory)
     {
-        var config = GameBootstrap.LoadContent(m_Scene.Engine, cheat: false);
-        m_Scene.Prefs.SetInt("Factory_" + i_Factory, 1);
-        var cells = LineLayout.ForFactory(i_Factory).Cells;
-        var machines = config.Levels.Factories[i_Factory].Machines;
+        var config = GameBootstrap.LoadContent(m_Scene.Engine, i_Cheat: false);
+        m_Scene.Prefs.SetInt("Factory_" + factory, 1);
+        var cells = LineLayout.ForFactory(factory).Cells;
+        var machines = config.Levels.Factories[factory].Machines;
         for (int m = 0; m < machines.Count; m++)
         {
-            string key = machines[m].Machine.ToString() + i_Factory;
+            string key = machines[m].Machine.ToString() + factory;
             var at = cells[Math.Min(m + 1, cells.Count - 1)];
             m_Scene.Prefs.SetInt("IsPurchased" + key, 1);
             m_Scene.Prefs.SetFloat("Position" + key + "_x", at.X);
@@ -37,54 +36,54 @@ public sealed class PitContainmentTests : IDisposable
         }
     }
 
-    private DeliveryPit Pit(int i_Factory) => m_Scene.Factory(i_Factory).GetComponentInChildren<DeliveryPit>()!;
+    private DeliveryPit Pit(int factory) => m_Scene.Factory(factory).GetComponentInChildren<DeliveryPit>()!;
 
     private static Vector3 Centre(Dough d) => d.GetComponent<Collider>()!.WorldCenter;
 
     /// <summary>The product's centre in its pit's frame.</summary>
-    private static Vector3 InPit(DeliveryPit i_Pit, Dough d) => i_Pit.Transform.InverseTransformPoint(Centre(d));
+    private static Vector3 InPit(DeliveryPit pit, Dough d) => pit.Transform.InverseTransformPoint(Centre(d));
 
     private static bool InsideShaft(Vector3 p) =>
         MathF.Abs(p.X) <= DeliveryPitBuilder.HalfSize && MathF.Abs(p.Z) <= DeliveryPitBuilder.HalfSize;
 
     /// <summary>
     /// One frame, then every finished product of the factory is looked at: none ever below the sell area, and one
-    /// thrown more than <paramref name="i_Flight"/> seconds ago lies in the shaft, on or above the doors if they are shut.
+    /// thrown more than <paramref name="flight"/> seconds ago lies in the shaft, on or above the doors if they are shut.
     /// </summary>
-    private void StepAndWatch(int i_Factory, float i_Flight = 1.5f)
+    private void StepAndWatch(int factory, float flight = 1.5f)
     {
         m_Scene.Step();
         float now = m_Scene.Engine.Time.Time;
-        var pit = Pit(i_Factory);
+        var pit = Pit(factory);
         bool shut = !pit.IsOpen && !pit.IsAutoSellActive;
-        foreach (var d in m_Scene.Products(i_Factory))
+        foreach (var d in m_Scene.Products(factory))
         {
             if (!d.HasReachedEnd) continue;
             if (!m_ThrownAt.TryGetValue(d, out float thrown)) m_ThrownAt[d] = thrown = now;
             var p = InPit(pit, d);
             if (!(p.Y > LineModels.PitBottom - 0.5f)) m_Faults.Add($"{now:F2}: a product fell through, at {p}");
-            if (now - thrown < i_Flight) continue;
+            if (now - thrown < flight) continue;
             if (!InsideShaft(p)) m_Faults.Add($"{now:F2}: a product lies outside the pit, at {p}");
             else if (shut && p.Y < LineModels.DoorTop) m_Faults.Add($"{now:F2}: a product is under the shut doors, at {p}");
         }
         foreach (var gone in m_ThrownAt.Keys.Where(d => !d.HasReachedEnd || !d.GameObject.ActiveSelf).ToList()) m_ThrownAt.Remove(gone);
     }
 
-    private bool RunAndWatch(int i_Factory, Func<bool> i_Until, float i_MaxSeconds)
+    private bool RunAndWatch(int factory, Func<bool> until, float maxSeconds)
     {
-        float end = m_Scene.Engine.Time.Time + i_MaxSeconds;
-        while (!i_Until())
+        float end = m_Scene.Engine.Time.Time + maxSeconds;
+        while (!until())
         {
             if (m_Scene.Engine.Time.Time >= end) return false;
-            StepAndWatch(i_Factory);
+            StepAndWatch(factory);
         }
         return true;
     }
 
     /// <summary>The line has made all it may and everything it made waits in the pit.</summary>
-    private bool Full(int i_Factory)
+    private bool Full(int factory)
     {
-        var f = m_Scene.Factory(i_Factory);
+        var f = m_Scene.Factory(factory);
         return f.HasReachedLimit && f.Dough.All(d => d.HasReachedEnd);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Doughworks.Game;
 using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Interaction;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Doughworks.Game;
-using Doughworks.Game.Models;
 using Doughworks.Platform;
 using Doughworks.Tests.Support;
 using HollowpineSDK;
@@ -22,58 +21,58 @@ public sealed class CameraFloorFramingTests
         return data;
     }
 
-    private static GameSceneFixture Load(int i_Width, int i_Height, int i_Factory)
+    private static GameSceneFixture Load(int width, int height, int factory)
     {
         var game = new GameSceneFixture();
-        game.Engine.Screen.Width = i_Width;
-        game.Engine.Screen.Height = i_Height;
+        game.Engine.Screen.Width = width;
+        game.Engine.Screen.Height = height;
         for (int f = 1; f < 4; f++) game.Prefs.SetInt("Factory_" + f, 1);
-        game.Prefs.SetInt("CurrentFactory", i_Factory);
+        game.Prefs.SetInt("CurrentFactory", factory);
         game.LoadMainScene();
         // Past the glide from the idle pose and the framing's own glide.
         game.Fx.Run(2f);
         return game;
     }
 
-    /// <summary>Asserts a point of <paramref name="i_View"/> shows in the window and under no HUD control.</summary>
-    private static Action<string, Vector3> InsideFreeArea(GameSceneFixture i_Game, int i_Width, int i_Height, string i_View)
+    /// <summary>Asserts a point of <paramref name="view"/> shows in the window and under no HUD control.</summary>
+    private static Action<string, Vector3> InsideFreeArea(GameSceneFixture game, int width, int height, string view)
     {
         var camera = CameraBehaviour.Instance.MainCamera!;
         var hud = new List<Rect>();
-        HudFreeArea.CollectObstacles(i_Game.Engine, i_Width, i_Height, hud);
+        HudFreeArea.CollectObstacles(game.Engine, width, height, hud);
         Assert.NotEmpty(hud);
         return (what, world) =>
         {
             var p = camera.WorldToScreenPoint(world);
-            Assert.True(p.Z > 0f && p.X >= 0f && p.X <= i_Width && p.Y >= 0f && p.Y <= i_Height,
-                $"{what} of {i_View} at {world} is off the {i_Width}x{i_Height} window, at {p}");
+            Assert.True(p.Z > 0f && p.X >= 0f && p.X <= width && p.Y >= 0f && p.Y <= height,
+                $"{what} of {view} at {world} is off the {width}x{height} window, at {p}");
             foreach (var r in hud)
-                Assert.False(r.Contains(new Vector2(p.X, p.Y)), $"{what} of {i_View} is under the HUD's {r} at {p}");
+                Assert.False(r.Contains(new Vector2(p.X, p.Y)), $"{what} of {view} is under the HUD's {r} at {p}");
         };
     }
 
-    /// <summary>Asserts a press where <paramref name="i_Button"/>'s cap shows reaches the input button, not a HUD control.</summary>
-    private static void PressReachesTheFloor(Camera i_Camera, Button3D i_Button, string i_View)
+    /// <summary>Asserts a press where <paramref name="button"/>'s cap shows reaches the input button, not a HUD control.</summary>
+    private static void PressReachesTheFloor(Camera camera, Button3D button, string view)
     {
-        var p = i_Camera.WorldToScreenPoint(i_Button.m_ButtonMesh!.Transform.Position);
+        var p = camera.WorldToScreenPoint(button.m_ButtonMesh!.Transform.Position);
         var hit = EventSystem.Current!.Raycast(new Vector2(p.X, p.Y));
         Assert.True(hit.GameObject?.GetComponent<InputButton>() != null,
-            $"a press on {i_Button.GameObject.Name} of {i_View} at {p} in {i_Camera.PixelWidth}x{i_Camera.PixelHeight} lands on {hit.GameObject?.Name ?? "nothing"}");
+            $"a press on {button.GameObject.Name} of {view} at {p} in {camera.PixelWidth}x{camera.PixelHeight} lands on {hit.GameObject?.Name ?? "nothing"}");
     }
 
     [Theory]
     [MemberData(nameof(Views))]
-    public void Each_factory_stands_inside_the_part_of_the_window_the_HUD_leaves_free(int i_Width, int i_Height, int i_Factory)
+    public void Each_factory_stands_inside_the_part_of_the_window_the_HUD_leaves_free(int width, int height, int factoryValue)
     {
-        using var game = Load(i_Width, i_Height, i_Factory);
-        var factory = GameManager.Instance.Factories[i_Factory];
-        var inside = InsideFreeArea(game, i_Width, i_Height, "factory " + i_Factory);
-        void Box(string i_What, Transform i_Node, Vector3 i_Centre, Vector3 i_Size)
+        using var game = Load(width, height, factoryValue);
+        var factory = GameManager.Instance.Factories[factoryValue];
+        var inside = InsideFreeArea(game, width, height, "factory " + factoryValue);
+        void Box(string what, Transform node, Vector3 centre, Vector3 size)
         {
             for (int i = 0; i < 8; i++)
             {
-                var corner = i_Centre + i_Size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
-                inside(i_What, i_Node.TransformPoint(corner));
+                var corner = centre + size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+                inside(what, node.TransformPoint(corner));
             }
         }
 
@@ -82,7 +81,7 @@ public sealed class CameraFloorFramingTests
         var pit = factory.GetComponentInChildren<DeliveryPit>()!;
         Box("the pit", pit.Transform, Vector3.Zero, new Vector3(2f * DeliveryPitBuilder.OuterHalfSize, 0f, 2f * DeliveryPitBuilder.OuterHalfSize));
         inside("the SELL button", pit.m_Button!.m_ButtonMesh!.Transform.Position);
-        if (i_Width == 360) return;
+        if (width == 360) return;
         foreach (var board in factory.GetComponentsInChildren<MachineSellBoard>())
         {
             inside(board.GameObject.Name + "'s buy button", board.m_Button!.m_ButtonMesh!.Transform.Position);
@@ -97,11 +96,11 @@ public sealed class CameraFloorFramingTests
     [InlineData(490, 870)]
     [InlineData(1920, 1080)]
     [InlineData(360, 640)]
-    public void A_press_on_any_3D_button_of_the_floor_reaches_the_floor(int i_Width, int i_Height)
+    public void A_press_on_any_3D_button_of_the_floor_reaches_the_floor(int width, int height)
     {
         for (int f = 0; f < 4; f++)
         {
-            using var game = Load(i_Width, i_Height, f);
+            using var game = Load(width, height, f);
             var factory = GameManager.Instance.Factories[f];
             var camera = CameraBehaviour.Instance.MainCamera!;
             foreach (var button in factory.GetComponentsInChildren<Button3D>())
@@ -113,19 +112,19 @@ public sealed class CameraFloorFramingTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_bakerys_bubbles_register_and_door_stand_inside_the_part_of_the_window_the_HUD_leaves_free(int i_Width, int i_Height)
+    public void The_bakerys_bubbles_register_and_door_stand_inside_the_part_of_the_window_the_HUD_leaves_free(int width, int height)
     {
-        using var game = Load(i_Width, i_Height, -1);
+        using var game = Load(width, height, -1);
         var store = GameManager.Instance.BakeryStore!;
-        var inside = InsideFreeArea(game, i_Width, i_Height, "the bakery");
+        var inside = InsideFreeArea(game, width, height, "the bakery");
         // Every bubble, shown now or later (a table's shows once the one before is bought): its body's corners,
         // the "OPEN" over it, its coin and price.
-        void Bubble(string i_What, GameObject i_Bubble, TextMesh i_Price)
+        void Bubble(string what, GameObject bubble, TextMesh price)
         {
-            var face = i_Bubble.Transform.Find("Face")!;
+            var face = bubble.Transform.Find("Face")!;
             foreach (var corner in new[] { new Vector3(-0.8f, -0.2f, 0f), new Vector3(0.8f, -0.2f, 0f), new Vector3(-0.8f, 1.3f, 0f), new Vector3(0.8f, 1.3f, 0f) })
-                inside(i_What + "'s bubble", face.TransformPoint(corner));
-            inside(i_What + "'s price", i_Price.Transform.Position);
+                inside(what + "'s bubble", face.TransformPoint(corner));
+            inside(what + "'s price", price.Transform.Position);
         }
 
         foreach (var counter in store.m_Departements)
@@ -148,9 +147,9 @@ public sealed class CameraFloorFramingTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void A_press_on_any_offer_in_the_bakery_reaches_the_floor(int i_Width, int i_Height)
+    public void A_press_on_any_offer_in_the_bakery_reaches_the_floor(int width, int height)
     {
-        using var game = Load(i_Width, i_Height, -1);
+        using var game = Load(width, height, -1);
         var camera = CameraBehaviour.Instance.MainCamera!;
         var offers = GameManager.Instance.BakeryStore!.GetComponentsInChildren<Button3D>(true);
         Assert.NotEmpty(offers);
@@ -203,9 +202,9 @@ public sealed class CameraFloorFramingTests
     [Theory]
     [InlineData(490, 870)]
     [InlineData(1920, 1080)]
-    public void Opening_and_closing_the_store_leaves_the_framing_as_it_was(int i_Width, int i_Height)
+    public void Opening_and_closing_the_store_leaves_the_framing_as_it_was(int width, int height)
     {
-        using var game = Load(i_Width, i_Height, 1);
+        using var game = Load(width, height, 1);
         var camera = CameraBehaviour.Instance.MainCamera!;
         var rest = camera.Transform.Position;
         var store = GameObject.FindFirstObjectOfType<StoreUI>()!;

@@ -19,14 +19,14 @@ public sealed class CameraPanTests : IDisposable
     [InlineData(-12f, 12f)]
     [InlineData(40f, -30f)]     // the floor cannot be dragged past the limit
     [InlineData(-75f, 30f)]
-    public void A_drag_moves_the_rig_against_the_finger_within_the_limit(float i_Drag, float i_Z)
+    public void A_drag_moves_the_rig_against_the_finger_within_the_limit(float drag, float z)
     {
-        Rig.MoveCameraLocal(new Vector3(7f, 0f, i_Drag));
+        Rig.MoveCameraLocal(new Vector3(7f, 0f, drag));
 
-        Assert.Equal(i_Z, Z);
+        Assert.Equal(z, Z);
         // Only along the floor in a factory.
         Assert.Equal(0f, Rig.Transform.Position.X);
-        Assert.Equal(MathF.Abs(i_Drag), Rig.TotatalMoved);
+        Assert.Equal(MathF.Abs(drag), Rig.TotatalMoved);
     }
 
     [Fact]
@@ -121,15 +121,15 @@ public sealed class CameraPanTests : IDisposable
     [InlineData(eUpdateMethod.Update, true)]
     [InlineData(eUpdateMethod.LateUpdate, true)]
     [InlineData(eUpdateMethod.FixedUpdate, false)]
-    public void The_camera_works_in_the_step_it_is_set_to(eUpdateMethod i_Method, bool i_EveryFrame)
+    public void The_camera_works_in_the_step_it_is_set_to(eUpdateMethod method, bool everyFrame)
     {
         // Physics steps of half a second: two frames of 1/16 s see none.
         m_Scene.Engine.Time.FixedDeltaTime = 0.5f;
-        Rig.UpdateMethod = i_Method;
+        Rig.UpdateMethod = method;
         Rig.MoveCameraLocal(new Vector3(0, 0, 30f));
         m_Scene.Step(2);
-        Assert.Equal(i_EveryFrame, Z > -30f);
-        Assert.Equal(i_Method == eUpdateMethod.FixedUpdate ? 0.5f : InteractionScene.Dt, Rig.TimeStep);
+        Assert.Equal(everyFrame, Z > -30f);
+        Assert.Equal(method == eUpdateMethod.FixedUpdate ? 0.5f : InteractionScene.Dt, Rig.TimeStep);
 
         m_Scene.Run(0.5f);
         Assert.True(Z > -30f);

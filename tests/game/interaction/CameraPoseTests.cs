@@ -13,19 +13,19 @@ public sealed class CameraPoseTests : IDisposable
     public void Dispose() => m_Scene.Dispose();
 
     private CameraBehaviour Rig => m_Scene.Rig;
-    private static CameraState Pose(eCameraState i_State) => GameConfig.Instance!.Camera.CameraPositions[i_State].PosRot;
+    private static CameraState Pose(eCameraState state) => GameConfig.Instance!.Camera.CameraPositions[state].PosRot;
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
     {
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, found {actual}");
     }
 
-    private void AssertInPose(eCameraState i_State)
+    private void AssertInPose(eCameraState state)
     {
-        var pose = Pose(i_State);
+        var pose = Pose(state);
         AssertNear(pose.Position, Rig.PositionTransform!.LocalPosition);
         Assert.True(Rotation.Angle(Rotation.Euler(pose.Rotation), Rig.RotationTransform!.LocalRotation) < 0.01f,
-            $"expected the {i_State} rotation {pose.Rotation}, found {Rig.RotationTransform.LocalEulerAngles}");
+            $"expected the {state} rotation {pose.Rotation}, found {Rig.RotationTransform.LocalEulerAngles}");
     }
 
     [Fact]
@@ -62,21 +62,21 @@ public sealed class CameraPoseTests : IDisposable
     [InlineData(eCameraState.Completed)]
     [InlineData(eCameraState.Upgrade)]
     [InlineData(eCameraState.Bakery)]
-    public void An_instant_pose_is_taken_at_once(eCameraState i_State)
+    public void An_instant_pose_is_taken_at_once(eCameraState state)
     {
-        Rig.ApplyState(i_State, true);
-        AssertInPose(i_State);
+        Rig.ApplyState(state, true);
+        AssertInPose(state);
     }
 
     [Theory]
     [InlineData(eCameraState.Playing)]
     [InlineData(eCameraState.Upgrade)]
     [InlineData(eCameraState.Bakery)]
-    public void A_pose_glides_in_after_its_delay_and_arrives_after_its_duration(eCameraState i_State)
+    public void A_pose_glides_in_after_its_delay_and_arrives_after_its_duration(eCameraState state)
     {
-        var glide = GameConfig.Instance!.Camera.CameraPositions[i_State].Tween;
+        var glide = GameConfig.Instance!.Camera.CameraPositions[state].Tween;
         var from = Rig.PositionTransform!.LocalPosition;
-        Rig.ApplyState(i_State, false);
+        Rig.ApplyState(state, false);
 
         if (glide.Delay > 0)
         {
@@ -85,11 +85,11 @@ public sealed class CameraPoseTests : IDisposable
         }
         m_Scene.Run(glide.Durration * 0.5f + InteractionScene.Dt);
         var between = Rig.PositionTransform.LocalPosition;
-        Assert.True(Vector3.Distance(from, between) > 0.1f && Vector3.Distance(Pose(i_State).Position, between) > 0.1f,
+        Assert.True(Vector3.Distance(from, between) > 0.1f && Vector3.Distance(Pose(state).Position, between) > 0.1f,
             $"half way the holder should be between the poses, found {between}");
 
         m_Scene.Run(glide.Durration);
-        AssertInPose(i_State);
+        AssertInPose(state);
     }
 
     [Fact]
@@ -105,11 +105,11 @@ public sealed class CameraPoseTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_state_without_a_pose_leaves_the_rig_as_it_is(bool i_Instant)
+    public void A_state_without_a_pose_leaves_the_rig_as_it_is(bool instant)
     {
         GameConfig.Instance!.Camera.CameraPositions.Remove(eCameraState.Paused);
         Rig.ApplyState(eCameraState.Playing, true);
-        Rig.ApplyState(eCameraState.Paused, i_Instant);
+        Rig.ApplyState(eCameraState.Paused, instant);
         m_Scene.Run(1.5f);
         AssertInPose(eCameraState.Playing);
     }
@@ -121,9 +121,9 @@ public sealed class CameraPoseTests : IDisposable
     [InlineData(eGameState.GameOver, eCameraState.GameOver)]
     [InlineData(eGameState.Completed, eCameraState.Completed)]
     [InlineData((eGameState)9, eCameraState.Idle)]
-    public void Game_states_map_to_the_camera_state_of_their_number(eGameState i_Game, eCameraState i_Camera)
+    public void Game_states_map_to_the_camera_state_of_their_number(eGameState game, eCameraState camera)
     {
-        Assert.Equal(i_Camera, Rig.Adapter(i_Game));
+        Assert.Equal(camera, Rig.Adapter(game));
     }
 
     [Fact]

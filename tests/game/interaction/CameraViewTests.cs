@@ -14,11 +14,11 @@ public sealed class CameraViewTests : IDisposable
     private CameraBehaviour Rig => m_Scene.Rig;
     private GameManager Game => GameManager.Instance;
 
-    private void AssertInPose(eCameraState i_State)
+    private void AssertInPose(eCameraState state)
     {
-        var pose = GameConfig.Instance!.Camera.CameraPositions[i_State].PosRot;
+        var pose = GameConfig.Instance!.Camera.CameraPositions[state].PosRot;
         Assert.True(Vector3.Distance(pose.Position, Rig.PositionTransform!.LocalPosition) < 1e-3f,
-            $"expected the {i_State} pose {pose.Position}, found {Rig.PositionTransform.LocalPosition}");
+            $"expected the {state} pose {pose.Position}, found {Rig.PositionTransform.LocalPosition}");
         Assert.True(Rotation.Angle(Rotation.Euler(pose.Rotation), Rig.RotationTransform!.LocalRotation) < 0.01f);
     }
 
@@ -38,7 +38,7 @@ public sealed class CameraViewTests : IDisposable
     [InlineData(eCameraState.Paused)]
     [InlineData(eCameraState.Completed)]
     [InlineData(eCameraState.GameOver)]
-    public void The_rig_takes_the_pose_of_each_new_game_state(eCameraState i_Pose)
+    public void The_rig_takes_the_pose_of_each_new_game_state(eCameraState pose)
     {
         m_Scene.LoadMain();
         // The level-complete menu would play straight on; here the level stays completed.
@@ -47,14 +47,14 @@ public sealed class CameraViewTests : IDisposable
         m_Scene.Run(1f);
         AssertInPose(eCameraState.Playing);
 
-        switch (i_Pose)
+        switch (pose)
         {
             case eCameraState.Paused: Game.PauseGame(); break;
             case eCameraState.Completed: Game.LevelCompleted(); break;
             default: Game.LevelFailed(); break;
         }
         m_Scene.Run(1.5f);
-        AssertInPose(i_Pose);
+        AssertInPose(pose);
     }
 
     [Fact]
@@ -74,24 +74,24 @@ public sealed class CameraViewTests : IDisposable
     [InlineData(0)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Changing_the_factory_glides_the_rig_to_its_floor(int i_Factory)
+    public void Changing_the_factory_glides_the_rig_to_its_floor(int factory)
     {
         m_Scene.LoadMain();
         Rig.MoveCameraLocal(new Vector3(0, 0, -12f));
         Game.FactoryChange(-1);
         m_Scene.Run(1f);
 
-        Game.FactoryChange(i_Factory);
+        Game.FactoryChange(factory);
         Assert.False(Rig.ToggleHorizantalMovement);
         m_Scene.Run(0.25f);
         float x = Rig.Transform.Position.X;
-        float target = i_Factory * 40f;
+        float target = factory * 40f;
         Assert.InRange(x, -40f + 0.5f, target - 0.5f);
 
         m_Scene.Run(1f);
         Assert.Equal(target, Rig.Transform.Position.X, 3);
-        Assert.Same(Game.Factories[i_Factory], Game.CurrentFactory);
-        Assert.Equal(i_Factory, m_Scene.Game.Storage.CurrentFactory);
+        Assert.Same(Game.Factories[factory], Game.CurrentFactory);
+        Assert.Equal(factory, m_Scene.Game.Storage.CurrentFactory);
         AssertInPose(eCameraState.Playing);
     }
 
@@ -100,17 +100,17 @@ public sealed class CameraViewTests : IDisposable
     [InlineData(-100f, 0f, -35f, 0f)]
     [InlineData(3f, -40f, -43f, 15f)]
     [InlineData(-2f, 9f, -38f, -9f)]
-    public void In_the_bakery_the_rig_pans_both_ways_near_the_bakery_and_counts_nothing(float i_DragX, float i_DragZ, float i_X, float i_Z)
+    public void In_the_bakery_the_rig_pans_both_ways_near_the_bakery_and_counts_nothing(float dragX, float dragZ, float x, float z)
     {
         m_Scene.LoadMain();
         Game.FactoryChange(-1);
         m_Scene.Run(1f);
         float movedBefore = Rig.TotatalMoved;
 
-        Rig.MoveCameraLocal(new Vector3(i_DragX, 0f, i_DragZ));
+        Rig.MoveCameraLocal(new Vector3(dragX, 0f, dragZ));
 
-        Assert.Equal(i_X, Rig.Transform.Position.X, 3);
-        Assert.Equal(i_Z, Rig.Transform.Position.Z, 3);
+        Assert.Equal(x, Rig.Transform.Position.X, 3);
+        Assert.Equal(z, Rig.Transform.Position.Z, 3);
         Assert.Equal(movedBefore, Rig.TotatalMoved);
     }
 

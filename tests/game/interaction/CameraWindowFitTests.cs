@@ -23,11 +23,11 @@ public sealed class CameraWindowFitTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_floor_width_fits_the_window_in_every_pose(int i_Width, int i_Height, eCameraState i_State)
+    public void The_floor_width_fits_the_window_in_every_pose(int width, int height, eCameraState state)
     {
-        using var scene = new InteractionScene(i_Width, i_Height).LoadOwn();
+        using var scene = new InteractionScene(width, height).LoadOwn();
         var rig = scene.Rig;
-        rig.ApplyState(i_State, true);
+        rig.ApplyState(state, true);
         scene.Step();
 
         var camera = rig.MainCamera!;
@@ -37,17 +37,17 @@ public sealed class CameraWindowFitTests
         // On the row near the bottom where the fit is made, and above it, the floor's two sides are on screen.
         foreach (float row in new[] { fit.FitRow, 0.5f })
         {
-            var ray = camera.ScreenPointToRay(new Vector2(i_Width / 2f, row * i_Height));
+            var ray = camera.ScreenPointToRay(new Vector2(width / 2f, row * height));
             float z = ray.Origin.Z + ray.Direction.Z * (ray.Origin.Y / -ray.Direction.Y);
             var left = camera.WorldToScreenPoint(new Vector3(-c_FloorHalfWidth, 0, z));
             var right = camera.WorldToScreenPoint(new Vector3(c_FloorHalfWidth, 0, z));
-            Assert.InRange(left.X, 0f, i_Width);
-            Assert.InRange(right.X, 0f, i_Width);
+            Assert.InRange(left.X, 0f, width);
+            Assert.InRange(right.X, 0f, width);
             // The centre line of the floor is the centre of the screen.
-            Assert.Equal(i_Width / 2f, (left.X + right.X) / 2f, 1);
+            Assert.Equal(width / 2f, (left.X + right.X) / 2f, 1);
             // And the floor is not lost in the middle of a tall window: it spans most of it.
-            if (i_Width < i_Height && row == fit.FitRow)
-                Assert.True(right.X - left.X > 0.85f * i_Width, $"the floor spans {right.X - left.X} of {i_Width} pixels");
+            if (width < height && row == fit.FitRow)
+                Assert.True(right.X - left.X > 0.85f * width, $"the floor spans {right.X - left.X} of {width} pixels");
         }
     }
 
@@ -55,9 +55,9 @@ public sealed class CameraWindowFitTests
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
-    public void A_wide_window_keeps_the_pose_and_sees_along_the_floor(int i_Width, int i_Height)
+    public void A_wide_window_keeps_the_pose_and_sees_along_the_floor(int width, int height)
     {
-        using var scene = new InteractionScene(i_Width, i_Height).LoadOwn();
+        using var scene = new InteractionScene(width, height).LoadOwn();
         var rig = scene.Rig;
         rig.ApplyState(eCameraState.Playing, true);
         scene.Step();
@@ -70,7 +70,7 @@ public sealed class CameraWindowFitTests
         foreach (float z in new[] { -12f, 12f })
         {
             var p = camera.WorldToScreenPoint(new Vector3(0f, 0f, z));
-            Assert.InRange(p.Y, 0f, i_Height);
+            Assert.InRange(p.Y, 0f, height);
         }
     }
 

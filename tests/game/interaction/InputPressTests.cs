@@ -115,18 +115,18 @@ public sealed class InputPressTests : IDisposable
     [InlineData(9.5f, false)]
     [InlineData(10f, true)]     // the event system's drag threshold
     [InlineData(120f, true)]
-    public void A_move_past_the_drag_threshold_is_a_drag_of_the_button_and_a_quick_one_still_clicks(float i_Move, bool i_Drag)
+    public void A_move_past_the_drag_threshold_is_a_drag_of_the_button_and_a_quick_one_still_clicks(float move, bool drag)
     {
         int began = 0, ended = 0;
         m_Scene.InputButton.OnBeginDragEvent += _ => began++;
         m_Scene.InputButton.OnEndDragEvent += _ => ended++;
         var p = InteractionScene.ViewPoint;
         m_Scene.Press(p);
-        m_Scene.Frame(p + new Vector2(i_Move, 0), true);
-        m_Scene.Release(p + new Vector2(i_Move, 0));
+        m_Scene.Frame(p + new Vector2(move, 0), true);
+        m_Scene.Release(p + new Vector2(move, 0));
 
-        Assert.Equal(i_Drag ? 1 : 0, began);
-        Assert.Equal(i_Drag ? 1 : 0, ended);
+        Assert.Equal(drag ? 1 : 0, began);
+        Assert.Equal(drag ? 1 : 0, ended);
         Assert.Equal(new[] { "down", "up", "click" }, m_Events);
     }
 

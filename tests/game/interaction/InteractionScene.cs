@@ -37,7 +37,7 @@ public sealed class InteractionScene : IDisposable
     /// <summary>A scene of its own with <paramref name="config"/> (the shipped one when none) and no game manager.</summary>
     public InteractionScene LoadOwn(GameConfig? config = null)
     {
-        config ??= GameBootstrap.LoadContent(Engine, cheat: false);
+        config ??= GameBootstrap.LoadContent(Engine, i_Cheat: false);
         GameConfig.SetInstance(config);
         Game.Fx.Load(_ => { });
         Populate();
@@ -135,7 +135,7 @@ public sealed class InteractionScene : IDisposable
             Button.OnUpEvent -= Up;
         }
 
-        private static void Down(PointerEventData i_Data) => InputManager.Instance.InputDown();
-        private static void Up(PointerEventData i_Data) => InputManager.Instance.InputUp();
+        private static void Down(PointerEventData data) => InputManager.Instance.InputDown();
+        private static void Up(PointerEventData data) => InputManager.Instance.InputUp();
     }
 }

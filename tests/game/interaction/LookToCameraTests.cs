@@ -10,15 +10,15 @@ public sealed class LookToCameraTests : IDisposable
 
     public void Dispose() => m_Scene.Dispose();
 
-    private LookToCamera Billboard(Vector3 i_Position, bool i_Copy = false, bool i_LockY = false, bool i_LockX = false, bool i_Reverse = false)
+    private LookToCamera Billboard(Vector3 position, bool copy = false, bool lockY = false, bool lockX = false, bool reverse = false)
     {
         var go = new GameObject("Tag");
-        go.Transform.Position = i_Position;
+        go.Transform.Position = position;
         var look = go.AddComponent<LookToCamera>();
-        look.m_CopyRotation = i_Copy;
-        look.m_LockY = i_LockY;
-        look.m_LockX = i_LockX;
-        look.m_Reverse = i_Reverse;
+        look.m_CopyRotation = copy;
+        look.m_LockY = lockY;
+        look.m_LockX = lockX;
+        look.m_Reverse = reverse;
         return look;
     }
 
@@ -34,17 +34,17 @@ public sealed class LookToCameraTests : IDisposable
     [InlineData(true, false, true)]
     [InlineData(false, true, false)]
     [InlineData(true, true, false)]     // the height lock wins over the sideways one
-    public void The_object_faces_the_camera_on_the_axes_left_free(bool i_LockY, bool i_LockX, bool i_Reverse)
+    public void The_object_faces_the_camera_on_the_axes_left_free(bool lockY, bool lockX, bool reverse)
     {
         var o = new Vector3(4f, 1f, 6f);
-        var look = Billboard(o, i_LockY: i_LockY, i_LockX: i_LockX, i_Reverse: i_Reverse);
+        var look = Billboard(o, lockY: lockY, lockX: lockX, reverse: reverse);
         m_Scene.Step();
 
         var c = m_Scene.Rig.MainCamera!.Transform.Position;
         var d = c - o;
-        if (i_LockY) d.Y = 0;
-        else if (i_LockX) d.X = 0;
-        if (i_Reverse) d = -d;
+        if (lockY) d.Y = 0;
+        else if (lockX) d.X = 0;
+        if (reverse) d = -d;
         AssertDirection(d, look.Transform.Forward);
     }
 
@@ -52,7 +52,7 @@ public sealed class LookToCameraTests : IDisposable
     public void Copying_takes_the_rig_roots_rotation()
     {
         m_Scene.Rig.Transform.WorldRotation = Rotation.Euler(0f, 30f, 0f);
-        var look = Billboard(new Vector3(1f, 2f, 3f), i_Copy: true, i_Reverse: true);
+        var look = Billboard(new Vector3(1f, 2f, 3f), copy: true, reverse: true);
         m_Scene.Step();
 
         Assert.True(Rotation.Angle(Rotation.Euler(0f, 30f, 0f), look.Transform.WorldRotation) < 0.01f);

@@ -112,7 +112,7 @@ public sealed class PlayerPlacementTests : IDisposable
     [InlineData(0)]   // the head belt under the generator
     [InlineData(9)]   // the last belt, over the pit
     [InlineData(7)]   // a belt that already carries a machine
-    public void A_tap_on_a_belt_that_cannot_take_the_machine_leaves_it_held(int i_Belt)
+    public void A_tap_on_a_belt_that_cannot_take_the_machine_leaves_it_held(int belt)
     {
         Load();
         var blocker = new GameObject("InvisibleMachine", m_Scene.Factory.Transform).AddComponent<Machine>();
@@ -122,7 +122,7 @@ public sealed class PlayerPlacementTests : IDisposable
         m_Scene.Run(1f);
         var before = m_Belts.Select(b => b.AttachedMachine).ToArray();
 
-        TapBelt(m_Belts[i_Belt]);
+        TapBelt(m_Belts[belt]);
         m_Scene.Run(0.5f);
 
         Assert.Same(m_Furnace, Player.Holding);

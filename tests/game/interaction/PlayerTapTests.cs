@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -22,13 +23,13 @@ public sealed class PlayerTapTests : IDisposable
     [InlineData(3, true)]    // 0.1875 s: still a click
     [InlineData(4, false)]   // 0.25 s: a hold, and a hold taps nothing
     [InlineData(16, false)]
-    public void A_short_press_on_the_floor_is_a_tap_that_speeds_the_factory_up_and_a_long_one_is_not(int i_Frames, bool i_Tap)
+    public void A_short_press_on_the_floor_is_a_tap_that_speeds_the_factory_up_and_a_long_one_is_not(int frames, bool tap)
     {
         m_Scene.Load();
-        m_Scene.Tap(m_Scene.ScreenOf(m_Scene.OpenFloor), i_Frames);
+        m_Scene.Tap(m_Scene.ScreenOf(m_Scene.OpenFloor), frames);
 
-        Assert.Equal(i_Tap, Boost > 0f);
-        if (i_Tap) Assert.Equal(0.25f - PlayerScene.Dt, Boost, 4); // banked at the physics step after the release, one frame spent since
+        Assert.Equal(tap, Boost > 0f);
+        if (tap) Assert.Equal(0.25f - PlayerScene.Dt, Boost, 4); // banked at the physics step after the release, one frame spent since
         Assert.False(m_Scene.Player.m_SingleTap);
     }
 

@@ -11,11 +11,11 @@ public sealed class CheatMenuTests : IDisposable
 
     public void Dispose() => m_Game.Dispose();
 
-    private CheatMenu Load(bool i_Cheat, bool i_Open = false)
+    private CheatMenu Load(bool cheat, bool open = false)
     {
-        m_Game.LoadMainScene(cheat: i_Cheat);
+        m_Game.LoadMainScene(cheat: cheat);
         var menu = GameObject.FindObjectsOfType<CheatMenu>(includeInactive: true).Single();
-        if (i_Open) menu.m_ShowButton!.Press();
+        if (open) menu.m_ShowButton!.Press();
         return menu;
     }
 
@@ -28,17 +28,17 @@ public sealed class CheatMenuTests : IDisposable
         m_Game.Fx.Step();
     }
 
-    private static Button[] Buttons(CheatMenu i_Menu) =>
+    private static Button[] Buttons(CheatMenu menu) =>
     [
-        i_Menu.m_ToggleUIButton!, i_Menu.m_ToggleSomeUIButton!, i_Menu.m_AddCashButton!, i_Menu.m_AddDoughCoinButton!,
-        i_Menu.m_ApplyPositionButton!, i_Menu.m_ApplyRotationButton!, i_Menu.m_ResetPositionButton!, i_Menu.m_ResetRotationButton!,
-        i_Menu.m_ToggleProductLimitButton!, i_Menu.m_HideButton!, i_Menu.m_ShowButton!,
+        menu.m_ToggleUIButton!, menu.m_ToggleSomeUIButton!, menu.m_AddCashButton!, menu.m_AddDoughCoinButton!,
+        menu.m_ApplyPositionButton!, menu.m_ApplyRotationButton!, menu.m_ResetPositionButton!, menu.m_ResetRotationButton!,
+        menu.m_ToggleProductLimitButton!, menu.m_HideButton!, menu.m_ShowButton!,
     ];
 
     [Fact]
     public void Outside_a_debug_build_nothing_of_it_reacts_and_the_panel_stays_hidden()
     {
-        var menu = Load(i_Cheat: false);
+        var menu = Load(cheat: false);
         var camera = CameraBehaviour.Instance.PositionTransform!.LocalPosition;
         Assert.False(menu.m_ShowButton!.GameObject.ActiveSelf);
 
@@ -63,7 +63,7 @@ public sealed class CheatMenuTests : IDisposable
     [Fact]
     public void In_a_debug_build_the_small_button_and_F9_open_it_with_the_camera_in_its_fields()
     {
-        var menu = Load(i_Cheat: true);
+        var menu = Load(cheat: true);
         Assert.False(menu.IsShown);
         Assert.True(menu.m_ShowButton!.GameObject.ActiveInHierarchy);
 
@@ -82,7 +82,7 @@ public sealed class CheatMenuTests : IDisposable
     [Fact]
     public void The_two_hide_lists_share_one_flag()
     {
-        var menu = Load(i_Cheat: true, i_Open: true);
+        var menu = Load(cheat: true, open: true);
         Assert.NotEmpty(menu.m_UiElementsToHide);
         Assert.NotEmpty(menu.m_SomeUiElementsToHide);
 
@@ -99,7 +99,7 @@ public sealed class CheatMenuTests : IDisposable
     [Fact]
     public void The_product_limit_goes_from_its_default_to_9999_then_90_and_back_to_9999_with_its_label()
     {
-        var menu = Load(i_Cheat: true, i_Open: true);
+        var menu = Load(cheat: true, open: true);
         var labels = new List<string>();
         var limits = new List<int>();
         for (int i = 0; i < 3; i++)
@@ -115,7 +115,7 @@ public sealed class CheatMenuTests : IDisposable
     [Fact]
     public void Add_cash_raises_money_and_lifetime_earnings_and_add_dough_coin_the_coins()
     {
-        var menu = Load(i_Cheat: true, i_Open: true);
+        var menu = Load(cheat: true, open: true);
         menu.m_AddCashButton!.Press();
         menu.m_AddDoughCoinButton!.Press();
         Assert.Equal(10000, m_Game.Storage.PlayerMoney);
@@ -131,16 +131,16 @@ public sealed class CheatMenuTests : IDisposable
     [InlineData("", true, 0f, 0f, 0f)]
     [InlineData("(1, up, 3)", false, 0f, 0f, 0f)]
     [InlineData("(1, 2, )", false, 0f, 0f, 0f)]
-    public void A_typed_vector_reads_as_the_panel_reads_it(string i_Text, bool i_Read, float x, float y, float z)
+    public void A_typed_vector_reads_as_the_panel_reads_it(string text, bool read, float x, float y, float z)
     {
-        Assert.Equal(i_Read, CheatMenu.TryReadVector(i_Text, out var value));
+        Assert.Equal(read, CheatMenu.TryReadVector(text, out var value));
         Assert.Equal(new Vector3(x, y, z), value);
     }
 
     [Fact]
     public void Applying_typed_texts_moves_the_camera_holders_a_slip_changes_nothing_and_says_why_and_reset_restores_the_pose()
     {
-        var menu = Load(i_Cheat: true, i_Open: true);
+        var menu = Load(cheat: true, open: true);
         var position = CameraBehaviour.Instance.PositionTransform!;
         var rotation = CameraBehaviour.Instance.RotationTransform!;
         m_Game.Fx.Run(2f);

@@ -1,5 +1,4 @@
 using Doughworks.Game;
-using Doughworks.Game.Models;
 using Doughworks.Platform;
 
 namespace Doughworks.Tests.Game.Meta;

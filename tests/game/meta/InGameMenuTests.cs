@@ -15,12 +15,12 @@ public sealed class InGameMenuTests : IDisposable
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1920, 1080)]
-    public void A_touch_effect_appears_under_the_finger_at_any_screen_size(int i_Width, int i_Height)
+    public void A_touch_effect_appears_under_the_finger_at_any_screen_size(int width, int height)
     {
-        m_Scene.Resize(i_Width, i_Height);
+        m_Scene.Resize(width, height);
         m_Scene.Step();
         var menu = m_Scene.InGame;
-        var point = new Vector2(i_Width * 0.25f, i_Height * 0.4f);
+        var point = new Vector2(width * 0.25f, height * 0.4f);
         menu.ClickEffect(point);
         var fx = menu.m_TouchFx[0];
         Assert.True(fx.ActiveSelf);

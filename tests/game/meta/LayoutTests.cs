@@ -51,9 +51,9 @@ public sealed class LayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void The_hud_the_settings_panel_and_the_recipe_card_fit_the_screen_and_the_card_keeps_clear_of_the_hud(int i_Width, int i_Height)
+    public void The_hud_the_settings_panel_and_the_recipe_card_fit_the_screen_and_the_card_keeps_clear_of_the_hud(int width, int height)
     {
-        m_Scene.Resize(i_Width, i_Height);
+        m_Scene.Resize(width, height);
         m_Scene.Load();
         m_Scene.Step();
         CheckHud();
@@ -74,9 +74,9 @@ public sealed class LayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void The_wheel_missions_cookbook_and_tutorial_fit_the_screen_with_their_close_buttons(int i_Width, int i_Height)
+    public void The_wheel_missions_cookbook_and_tutorial_fit_the_screen_with_their_close_buttons(int width, int height)
     {
-        m_Scene.Resize(i_Width, i_Height);
+        m_Scene.Resize(width, height);
         m_Scene.Load();
         var menu = m_Scene.InGame;
         var panels = new (Action Open, Action Close, string Window, string Button)[]

@@ -104,16 +104,16 @@ public sealed class MenuFlowTests : IDisposable
     [InlineData("CookBookButton")]
     [InlineData("MissionButton")]
     [InlineData("WheelOfFortuneButton")]
-    public void The_cookbook_missions_and_wheel_buttons_open_their_panels(string i_Button)
+    public void The_cookbook_missions_and_wheel_buttons_open_their_panels(string button)
     {
         m_Scene.Load();
         var menu = m_Scene.InGame;
         menu.m_TutorialPanel!.Hide();
-        m_Scene.Tap(MenuScene.Find(i_Button));
+        m_Scene.Tap(MenuScene.Find(button));
         m_Scene.Run(0.5f);
-        Assert.Equal(i_Button == "CookBookButton", menu.m_CookBookUI!.IsShown);
-        Assert.Equal(i_Button == "MissionButton", menu.m_MissionsTab!.IsShown);
-        Assert.Equal(i_Button == "WheelOfFortuneButton", menu.m_WheelOfFortune!.IsShown);
+        Assert.Equal(button == "CookBookButton", menu.m_CookBookUI!.IsShown);
+        Assert.Equal(button == "MissionButton", menu.m_MissionsTab!.IsShown);
+        Assert.Equal(button == "WheelOfFortuneButton", menu.m_WheelOfFortune!.IsShown);
         Assert.True(m_Scene.InGame.m_SettingsButton!.IsActiveAndEnabled);
     }
 }

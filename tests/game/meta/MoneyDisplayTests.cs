@@ -53,10 +53,10 @@ public sealed class MoneyDisplayTests : IDisposable
     [InlineData(490, 870)]
     [InlineData(1920, 1080)]
     [InlineData(360, 640)]
-    public void The_pulse_of_either_coin_stays_inside_the_window(int i_Width, int i_Height)
+    public void The_pulse_of_either_coin_stays_inside_the_window(int width, int height)
     {
-        m_Scene.Engine.Screen.Width = i_Width;
-        m_Scene.Engine.Screen.Height = i_Height;
+        m_Scene.Engine.Screen.Width = width;
+        m_Scene.Engine.Screen.Height = height;
         m_Scene.Load();
         m_Scene.Run(0.5f);
         m_Scene.Game.Storage.PlayerMoney += 10;
@@ -72,7 +72,7 @@ public sealed class MoneyDisplayTests : IDisposable
                 widest = MathF.Max(widest, icon.Transform.LocalScale.X);
                 icon.GetWorldCorners(corners);
                 foreach (var c in corners)
-                    Assert.True(c.X >= 0f && c.X <= i_Width && c.Y >= 0f && c.Y <= i_Height, $"{name}'s coin reaches {c} at frame {frame}, scaled {icon.Transform.LocalScale.X:0.00}");
+                    Assert.True(c.X >= 0f && c.X <= width && c.Y >= 0f && c.Y <= height, $"{name}'s coin reaches {c} at frame {frame}, scaled {icon.Transform.LocalScale.X:0.00}");
             }
         }
         Assert.True(widest > 1.5f, $"the pulse should be seen, not {widest:0.00}");

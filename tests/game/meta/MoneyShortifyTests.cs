@@ -1,3 +1,5 @@
+using Doughworks.Game;
+
 namespace Doughworks.Tests.Game.Meta;
 
 public sealed class MoneyShortifyTests
@@ -25,8 +27,8 @@ public sealed class MoneyShortifyTests
     [InlineData(long.MaxValue, "9223.3Q")]
     [InlineData(-5000L, "-5000")]
     [InlineData(long.MinValue, "-9223372036854775808")]
-    public void Money_is_written_short_and_truncated(long i_Amount, string i_Expected) =>
-        Assert.Equal(i_Expected, MoneyShortify.Shortify(i_Amount));
+    public void Money_is_written_short_and_truncated(long amount, string expected) =>
+        Assert.Equal(expected, MoneyShortify.Shortify(amount));
 
     [Theory]
     [InlineData(0, "0")]
@@ -38,6 +40,6 @@ public sealed class MoneyShortifyTests
     [InlineData(1_500_000_000, "1500M")]
     [InlineData(int.MaxValue, "2147.4M")]
     [InlineData(-5000, "-5000")]
-    public void Thirty_two_bit_amounts_stop_at_millions(int i_Amount, string i_Expected) =>
-        Assert.Equal(i_Expected, MoneyShortify.Shortify(i_Amount));
+    public void Thirty_two_bit_amounts_stop_at_millions(int amount, string expected) =>
+        Assert.Equal(expected, MoneyShortify.Shortify(amount));
 }

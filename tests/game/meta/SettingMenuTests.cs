@@ -24,20 +24,20 @@ public sealed class SettingMenuTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void A_switch_stores_the_opposite_and_a_second_tap_restores_value_and_sprite(string i_SwitchName, string i_Key)
+    public void A_switch_stores_the_opposite_and_a_second_tap_restores_value_and_sprite(string switchName, string key)
     {
         m_Scene.Load();
         var menu = OpenSettings();
-        var control = MenuScene.Find(i_SwitchName);
+        var control = MenuScene.Find(switchName);
         var image = control.GetComponent<Image>()!;
         Assert.Same(menu.m_ActiveSprite, image.Sprite);
 
         m_Scene.Tap(control);
-        Assert.Equal(0, m_Scene.Game.Prefs.GetInt(i_Key, 1));
+        Assert.Equal(0, m_Scene.Game.Prefs.GetInt(key, 1));
         Assert.Same(menu.m_DeactiveSprite, image.Sprite);
 
         m_Scene.Tap(control);
-        Assert.Equal(1, m_Scene.Game.Prefs.GetInt(i_Key, 0));
+        Assert.Equal(1, m_Scene.Game.Prefs.GetInt(key, 0));
         Assert.Same(menu.m_ActiveSprite, image.Sprite);
     }
 

@@ -56,10 +56,10 @@ public sealed class SaveDocumentTests
     [InlineData("{\"format\": \"doughworks-save\", \"formatVersion\": 1, \"values\": [{\"key\": \"X\", \"kind\": \"3\", \"value\": \"1\"}]}", "\"kind\" must be one of")]
     [InlineData("{\"format\": \"doughworks-save\", \"formatVersion\": 1, \"values\": [{\"key\": \"\", \"kind\": \"Int\", \"value\": 1}]}", "values[0]: \"key\" is missing or empty")]
     [InlineData("{\"format\": \"doughworks-save\", \"formatVersion\": 1, \"values\": [{\"key\": \"A\", \"kind\": \"Int\", \"value\": 1}, {\"key\": \"A\", \"kind\": \"Int\", \"value\": 2}]}", "values[1]: the key \"A\" is given twice")]
-    public void A_file_that_is_not_a_whole_sound_save_is_refused_naming_the_fault(string i_Json, string i_Fault)
+    public void A_file_that_is_not_a_whole_sound_save_is_refused_naming_the_fault(string json, string fault)
     {
-        var e = Assert.Throws<SaveDocumentException>(() => SaveDocument.Read(i_Json, out _));
-        Assert.Contains(i_Fault, e.Message);
+        var e = Assert.Throws<SaveDocumentException>(() => SaveDocument.Read(json, out _));
+        Assert.Contains(fault, e.Message);
     }
 
     [Fact]

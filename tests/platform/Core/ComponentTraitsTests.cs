@@ -32,10 +32,10 @@ public sealed class ComponentTraitsTests
     [InlineData(typeof(Lasting), true, true)]
     [InlineData(typeof(LastingTriggers), true, false)]
     [InlineData(typeof(Quiet), false, false)]
-    public void A_listener_wants_stays_only_where_it_has_its_own_method(Type i_Type, bool i_TriggerStay, bool i_CollisionStay)
+    public void A_listener_wants_stays_only_where_it_has_its_own_method(Type type, bool triggerStay, bool collisionStay)
     {
-        var traits = ComponentTraits.For(i_Type);
-        Assert.Equal(i_TriggerStay, traits.TriggerStay);
-        Assert.Equal(i_CollisionStay, traits.CollisionStay);
+        var traits = ComponentTraits.For(type);
+        Assert.Equal(triggerStay, traits.TriggerStay);
+        Assert.Equal(collisionStay, traits.CollisionStay);
     }
 }

@@ -8,11 +8,11 @@ public sealed class GridPathfinderTests
     // A 20 x 20 room, cells of a quarter unit, nothing in it yet.
     private static NavGrid Room() => new(new Vector2(-10f), new Vector2(10f), 0.25f);
 
-    private static float Length(Vector3 i_From, List<Vector3> i_Corners)
+    private static float Length(Vector3 from, List<Vector3> corners)
     {
         float total = 0f;
-        var at = i_From;
-        foreach (var c in i_Corners)
+        var at = from;
+        foreach (var c in corners)
         {
             total += Vector3.Distance(at, c);
             at = c;
@@ -68,7 +68,7 @@ public sealed class GridPathfinderTests
     [Theory]
     [InlineData(0f, 0f)]     // the middle of a closed-off pen
     [InlineData(0.9f, 0.9f)] // near its inner corner
-    public void A_point_closed_off_by_walls_has_no_path(float i_X, float i_Z)
+    public void A_point_closed_off_by_walls_has_no_path(float x, float z)
     {
         var grid = Room();
         // A pen of four walls with no way in.
@@ -79,7 +79,7 @@ public sealed class GridPathfinderTests
         var finder = new GridPathfinder(grid);
         var corners = new List<Vector3>();
 
-        Assert.False(finder.FindPath(new Vector3(-7, 0, -7), new Vector3(i_X, 0, i_Z), corners));
+        Assert.False(finder.FindPath(new Vector3(-7, 0, -7), new Vector3(x, 0, z), corners));
         Assert.Empty(corners);
         // The search looked at the whole open room before giving up, and the room outside is still reachable.
         Assert.True(finder.LastExpanded > 1000);
@@ -109,6 +109,6 @@ public sealed class GridPathfinderTests
         grid.BlockCircle(new Vector2(1.5f, 0.5f), 0.1f);
         grid.BlockCircle(new Vector2(0.5f, 1.5f), 0.1f);
         var finder = new GridPathfinder(grid);
-        Assert.False(finder.FindPath(new Vector3(0.5f, 0, 0.5f), new Vector3(1.5f, 0, 1.5f), new List<Vector3>(), i_Snap: 0f));
+        Assert.False(finder.FindPath(new Vector3(0.5f, 0, 0.5f), new Vector3(1.5f, 0, 1.5f), new List<Vector3>(), snap: 0f));
     }
 }

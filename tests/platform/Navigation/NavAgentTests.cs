@@ -12,7 +12,7 @@ public sealed class NavAgentTests : IDisposable
     public void Dispose() => m_Fx.Dispose();
 
     /// <summary>A 16 x 16 floor with a 6-long wall across x = 0 (from z = -3 to 3) in its middle.</summary>
-    private void LoadRoom(bool i_WithWall = true)
+    private void LoadRoom(bool withWall = true)
     {
         m_Fx.Load(_ =>
         {
@@ -20,17 +20,17 @@ public sealed class NavAgentTests : IDisposable
             m_Area = room.AddComponent<NavigationArea>();
             m_Area.Min = new Vector2(-8f);
             m_Area.Max = new Vector2(8f);
-            if (!i_WithWall) return;
+            if (!withWall) return;
             var wall = new GameObject("Wall", room.Transform);
             wall.AddComponent<NavObstacle>().Size = new Vector3(0.4f, 2f, 6f);
         });
         m_Fx.Step();
     }
 
-    private NavAgent Walker(Vector3 i_At, string i_Name = "Walker")
+    private NavAgent Walker(Vector3 at, string name = "Walker")
     {
-        var go = new GameObject(i_Name);
-        go.Transform.Position = i_At;
+        var go = new GameObject(name);
+        go.Transform.Position = at;
         var agent = go.AddComponent<NavAgent>();
         agent.Area = m_Area;
         // Re-join the area now it is known.
@@ -96,7 +96,7 @@ public sealed class NavAgentTests : IDisposable
     [Fact]
     public void An_obstacle_moved_in_counts_once_the_area_is_baked_again()
     {
-        LoadRoom(i_WithWall: false);
+        LoadRoom(withWall: false);
         var agent = Walker(new Vector3(-4, 0, 0));
         Assert.True(agent.SetDestination(new Vector3(4, 0, 0)));
         Assert.Single(agent.Corners);
@@ -111,7 +111,7 @@ public sealed class NavAgentTests : IDisposable
     [Fact]
     public void Walkers_crossing_each_other_keep_apart_and_both_arrive()
     {
-        LoadRoom(i_WithWall: false);
+        LoadRoom(withWall: false);
         var a = Walker(new Vector3(-4, 0, 0), "A");
         var b = Walker(new Vector3(4, 0, 0), "B");
         a.SetDestination(new Vector3(4, 0, 0.05f));
@@ -163,7 +163,7 @@ public sealed class NavAgentTests : IDisposable
     [Fact]
     public void Two_walkers_sent_to_one_spot_both_end_their_walk_near_it()
     {
-        LoadRoom(i_WithWall: false);
+        LoadRoom(withWall: false);
         var a = Walker(new Vector3(-4, 0, 0), "A");
         var b = Walker(new Vector3(-4, 0, 2), "B");
         var spot = new Vector3(3, 0, 1);
@@ -181,7 +181,7 @@ public sealed class NavAgentTests : IDisposable
     [Fact]
     public void A_walker_switched_off_stops_and_leaves_the_area()
     {
-        LoadRoom(i_WithWall: false);
+        LoadRoom(withWall: false);
         var agent = Walker(new Vector3(-4, 0, 0));
         agent.SetDestination(new Vector3(4, 0, 0));
         m_Fx.Step(10);

@@ -66,10 +66,10 @@ public sealed class RestingContactTests : IDisposable
         Assert.True(counter.Stays > 0, "the listening side heard no stays");
     }
 
-    private bool RunUntilAsleep(Rigidbody i_Body, float i_Seconds)
+    private bool RunUntilAsleep(Rigidbody body, float seconds)
     {
-        float end = m_Fx.Engine.Time.Time + i_Seconds;
-        while (!i_Body.IsSleeping)
+        float end = m_Fx.Engine.Time.Time + seconds;
+        while (!body.IsSleeping)
         {
             if (m_Fx.Engine.Time.Time >= end) return false;
             m_Fx.Step();

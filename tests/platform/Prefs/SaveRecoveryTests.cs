@@ -22,12 +22,12 @@ public sealed class SaveRecoveryTests : IDisposable
         m_Folder.Dispose();
     }
 
-    private void MakeBackup(DateTime i_Day, int i_Coins)
+    private void MakeBackup(DateTime day, int coins)
     {
-        using var old = PreferenceStore.OpenFile(m_Folder.File($"old-{i_Day:yyyyMMdd}.db"), new Logger());
-        old.SetInt("DoughCoins", i_Coins);
+        using var old = PreferenceStore.OpenFile(m_Folder.File($"old-{day:yyyyMMdd}.db"), new Logger());
+        old.SetInt("DoughCoins", coins);
         old.SetInt("GDPR", 1);
-        Assert.NotNull(PreferenceBackups.MakeDaily(old, m_Folder.Root, i_Day));
+        Assert.NotNull(PreferenceBackups.MakeDaily(old, m_Folder.Root, day));
     }
 
     [Fact]
@@ -58,10 +58,10 @@ public sealed class SaveRecoveryTests : IDisposable
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void Without_a_backup_or_in_a_read_only_folder_nothing_is_offered(bool i_HasBackup, bool i_ReadOnly)
+    public void Without_a_backup_or_in_a_read_only_folder_nothing_is_offered(bool hasBackup, bool readOnly)
     {
-        if (i_HasBackup) MakeBackup(new DateTime(2027, 1, 1), 5);
-        string notice = SaveRecovery.Offer(m_Engine, "Your saved progress could not be read.", m_Folder.Root, i_ReadOnly);
+        if (hasBackup) MakeBackup(new DateTime(2027, 1, 1), 5);
+        string notice = SaveRecovery.Offer(m_Engine, "Your saved progress could not be read.", m_Folder.Root, readOnly);
         Assert.Equal("Your saved progress could not be read.", notice);
         Assert.Empty(m_Engine.Application.Offers);
         Assert.False(SaveRecovery.Of(m_Engine)!.CanRestore);

@@ -87,11 +87,11 @@ public sealed class GamePlayVariablesEditor : GamePlayVariablesEditorBase
             Prices[state].ProductImage = ProductSprites[(int)state];
     }
 
-    internal void Link(GameConfig owner)
+    internal void Link(GameConfig i_Owner)
     {
-        Owner = owner;
+        Owner = i_Owner;
         foreach (var mission in Missions) mission.Owner = this;
     }
 
-    private static bool IsFactoryUnlocked(int index) => ConfigPrefs.Store.GetInt("Factory_" + index, index == 0 ? 1 : 0) == 1;
+    private static bool IsFactoryUnlocked(int i_Index) => ConfigPrefs.Store.GetInt("Factory_" + i_Index, i_Index == 0 ? 1 : 0) == 1;
 }

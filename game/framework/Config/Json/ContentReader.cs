@@ -10,66 +10,66 @@ namespace HollowpineSDK;
 internal static class ContentReader
 {
     /// <summary>The text of a content file; a file that cannot be read is named with why.</summary>
-    public static string ReadText(string path, string file)
+    public static string ReadText(string i_Path, string i_File)
     {
         try
         {
-            return File.ReadAllText(path);
+            return File.ReadAllText(i_Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ConfigException(file, "$", "cannot be read: " + e.Message, e);
+            throw new ConfigException(i_File, "$", "cannot be read: " + e.Message, e);
         }
     }
 
     /// <summary>
-    /// Reads a content file with <paramref name="parse"/>; <paramref name="displayName"/> names it in messages, by
+    /// Reads a content file with <paramref name="i_Parse"/>; <paramref name="i_DisplayName"/> names it in messages, by
     /// default its path from the content folder on ("content/gameconfig.json").
     /// </summary>
-    public static T Load<T>(string path, string? displayName, Func<string, string, T> parse)
+    public static T Load<T>(string i_Path, string? i_DisplayName, Func<string, string, T> i_Parse)
     {
-        string name = displayName ?? GameConfig.DisplayNameOf(path);
-        return parse(ReadText(path, name), name);
+        string name = i_DisplayName ?? GameConfig.DisplayNameOf(i_Path);
+        return i_Parse(ReadText(i_Path, name), name);
     }
 
-    /// <summary>The content file <paramref name="fileName"/> under the resource root, read and checked, or none when it is not there.</summary>
-    public static IReadOnlyList<T> LoadFromResources<T>(string resourceRoot, string fileName, Func<string, string, T> parse)
+    /// <summary>The content file <paramref name="i_FileName"/> under the resource root, read and checked, or none when it is not there.</summary>
+    public static IReadOnlyList<T> LoadFromResources<T>(string i_ResourceRoot, string i_FileName, Func<string, string, T> i_Parse)
     {
-        string path = Path.Combine(resourceRoot, fileName);
-        return File.Exists(path) ? [Load(path, "content/" + fileName, parse)] : [];
+        string path = Path.Combine(i_ResourceRoot, i_FileName);
+        return File.Exists(path) ? [Load(path, "content/" + i_FileName, i_Parse)] : [];
     }
 
-    public static T Read<T>(string json, string file, JsonTypeInfo<T> shape, string what) where T : class
+    public static T Read<T>(string i_Json, string i_File, JsonTypeInfo<T> i_Shape, string i_What) where T : class
     {
         T? value;
         try
         {
-            value = JsonSerializer.Deserialize(json, shape);
+            value = JsonSerializer.Deserialize(i_Json, i_Shape);
         }
         catch (JsonException e)
         {
-            throw new ConfigException(file, e.Path ?? "$", Describe(e), e);
+            throw new ConfigException(i_File, e.Path ?? "$", Describe(e), e);
         }
-        return value ?? throw new ConfigException(file, "$", "the file holds no " + what);
+        return value ?? throw new ConfigException(i_File, "$", "the file holds no " + i_What);
     }
 
     /// <summary>The last name of a JSON path: "Bread" of "$.GamePlay.Prices.Bread", "a/b" of "$.Icons['a/b']".</summary>
-    private static string LastKey(string path)
+    private static string LastKey(string i_Path)
     {
-        if (path.EndsWith("']", StringComparison.Ordinal)) return path[(path.LastIndexOf("['", StringComparison.Ordinal) + 2)..^2];
-        return path[(path.LastIndexOf('.') + 1)..];
+        if (i_Path.EndsWith("']", StringComparison.Ordinal)) return i_Path[(i_Path.LastIndexOf("['", StringComparison.Ordinal) + 2)..^2];
+        return i_Path[(i_Path.LastIndexOf('.') + 1)..];
     }
 
-    private static string FirstQuoted(string message)
+    private static string FirstQuoted(string i_Message)
     {
-        int start = message.IndexOf('\'') + 1;
-        return message[start..message.IndexOf('\'', start)];
+        int start = i_Message.IndexOf('\'') + 1;
+        return i_Message[start..i_Message.IndexOf('\'', start)];
     }
 
     /// <summary>The serializer's own messages carry the path and position again, and speak of .NET types.</summary>
-    internal static string Describe(JsonException e)
+    internal static string Describe(JsonException i_E)
     {
-        string message = e.Message;
+        string message = i_E.Message;
         int pathAt = message.IndexOf(" Path: ", StringComparison.Ordinal);
         if (pathAt >= 0) message = message[..pathAt];
 
@@ -94,7 +94,7 @@ internal static class ContentReader
         if (message.StartsWith(unmapped, StringComparison.Ordinal) && message.Contains("could not be mapped", StringComparison.Ordinal))
             return $"unknown field '{FirstQuoted(message)}'";
         // A map's key written twice: the serializer names no key, the path ends with it.
-        if (message.StartsWith("Duplicate properties not allowed", StringComparison.Ordinal) && e.Path is { } at)
+        if (message.StartsWith("Duplicate properties not allowed", StringComparison.Ordinal) && i_E.Path is { } at)
             return $"'{LastKey(at)}' is authored twice";
         const string duplicate = "Duplicate property '";
         if (message.StartsWith(duplicate, StringComparison.Ordinal))
@@ -108,11 +108,11 @@ internal static class ContentReader
         }
         if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal))
             return "null is not allowed here";
-        if (e.InnerException is not null && e.LineNumber is long line)
+        if (i_E.InnerException is not null && i_E.LineNumber is long line)
         {
             if (message.StartsWith("The input does not contain any JSON tokens", StringComparison.Ordinal))
                 return "not valid JSON: the file is empty";
-            return $"not valid JSON (line {line + 1}, byte {e.BytePositionInLine + 1}): {message}";
+            return $"not valid JSON (line {line + 1}, byte {i_E.BytePositionInLine + 1}): {message}";
         }
         return message;
     }

@@ -8,24 +8,24 @@ internal abstract class ContentValidator
 {
     private readonly string m_File;
 
-    protected ContentValidator(string file) => m_File = file;
+    protected ContentValidator(string i_File) => m_File = i_File;
 
-    protected ConfigException Fail(string path, string problem) => new(m_File, path, problem);
+    protected ConfigException Fail(string i_Path, string i_Problem) => new(m_File, i_Path, i_Problem);
 
-    protected void Finite(float value, string path, string what)
+    protected void Finite(float i_Value, string i_Path, string i_What)
     {
-        if (!float.IsFinite(value)) throw Fail(path, $"{what} must be a finite number");
+        if (!float.IsFinite(i_Value)) throw Fail(i_Path, $"{i_What} must be a finite number");
     }
 
-    protected void AtLeastZero(float value, string path, string what)
+    protected void AtLeastZero(float i_Value, string i_Path, string i_What)
     {
-        Finite(value, path, what);
-        if (value < 0) throw Fail(path, $"{what} must not be negative (found {value})");
+        Finite(i_Value, i_Path, i_What);
+        if (i_Value < 0) throw Fail(i_Path, $"{i_What} must not be negative (found {i_Value})");
     }
 
-    protected void AboveZero(float value, string path, string what)
+    protected void AboveZero(float i_Value, string i_Path, string i_What)
     {
-        Finite(value, path, what);
-        if (value <= 0) throw Fail(path, $"{what} must be above 0 (found {value})");
+        Finite(i_Value, i_Path, i_What);
+        if (i_Value <= 0) throw Fail(i_Path, $"{i_What} must be above 0 (found {i_Value})");
     }
 }

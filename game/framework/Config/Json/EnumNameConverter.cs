@@ -32,23 +32,23 @@ public sealed class EnumNameConverter<T> : JsonConverter<T> where T : struct, En
         _ => typeof(T).Name,
     };
 
-    public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override T Read(ref Utf8JsonReader i_Reader, Type i_TypeToConvert, JsonSerializerOptions i_Options)
     {
-        if (reader.TokenType != JsonTokenType.String)
-            throw new JsonException($"expected a {s_Noun} name, found {JsonTokenNames.Describe(reader.TokenType)}");
-        return ByName(reader.GetString()!);
+        if (i_Reader.TokenType != JsonTokenType.String)
+            throw new JsonException($"expected a {s_Noun} name, found {JsonTokenNames.Describe(i_Reader.TokenType)}");
+        return ByName(i_Reader.GetString()!);
     }
 
-    public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
-        writer.WriteStringValue(value.ToString());
+    public override void Write(Utf8JsonWriter i_Writer, T i_Value, JsonSerializerOptions i_Options) =>
+        i_Writer.WriteStringValue(i_Value.ToString());
 
     /// <summary>A map keyed by the enumeration is written as an object whose field names are the value names.</summary>
-    public override T ReadAsPropertyName(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        ByName(reader.GetString()!);
+    public override T ReadAsPropertyName(ref Utf8JsonReader i_Reader, Type i_TypeToConvert, JsonSerializerOptions i_Options) =>
+        ByName(i_Reader.GetString()!);
 
-    public override void WriteAsPropertyName(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
-        writer.WritePropertyName(value.ToString());
+    public override void WriteAsPropertyName(Utf8JsonWriter i_Writer, T i_Value, JsonSerializerOptions i_Options) =>
+        i_Writer.WritePropertyName(i_Value.ToString());
 
-    private static T ByName(string name) =>
-        s_ByName.TryGetValue(name, out var value) ? value : throw new JsonException($"unknown {s_Noun} '{name}'");
+    private static T ByName(string i_Name) =>
+        s_ByName.TryGetValue(i_Name, out var value) ? value : throw new JsonException($"unknown {s_Noun} '{i_Name}'");
 }

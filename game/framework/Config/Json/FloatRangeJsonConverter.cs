@@ -9,18 +9,18 @@ public sealed class FloatRangeJsonConverter : JsonConverter<FloatRange>
 {
     private const string Expected = "a range must be [min, max] or one number";
 
-    public override FloatRange Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override FloatRange Read(ref Utf8JsonReader i_Reader, Type i_TypeToConvert, JsonSerializerOptions i_Options)
     {
-        if (reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out float value) && float.IsFinite(value)) return value;
-        var v = JsonNumbers.ReadArray(ref reader, 2, Expected);
+        if (i_Reader.TokenType == JsonTokenType.Number && i_Reader.TryGetSingle(out float value) && float.IsFinite(value)) return value;
+        var v = JsonNumbers.ReadArray(ref i_Reader, 2, Expected);
         return new FloatRange(v[0], v[1]);
     }
 
-    public override void Write(Utf8JsonWriter writer, FloatRange value, JsonSerializerOptions options)
+    public override void Write(Utf8JsonWriter i_Writer, FloatRange i_Value, JsonSerializerOptions i_Options)
     {
-        writer.WriteStartArray();
-        writer.WriteNumberValue(value.Min);
-        writer.WriteNumberValue(value.Max);
-        writer.WriteEndArray();
+        i_Writer.WriteStartArray();
+        i_Writer.WriteNumberValue(i_Value.Min);
+        i_Writer.WriteNumberValue(i_Value.Max);
+        i_Writer.WriteEndArray();
     }
 }

@@ -19,51 +19,51 @@ internal sealed class GameConfigValidator : ContentValidator
     private IReadOnlySet<eMachine> m_Machines = new HashSet<eMachine>();
     private IReadOnlySet<eDoughState> m_PricedStates = new HashSet<eDoughState>();
 
-    public GameConfigValidator(string file) : base(file) { }
+    public GameConfigValidator(string i_File) : base(i_File) { }
 
-    public void Check(GameConfig config)
+    public void Check(GameConfig i_Config)
     {
-        Require(config.Debug, "$.Debug");
-        CheckInput(Require(config.Input, "$.Input"));
-        var gamePlay = Require(config.GamePlay, "$.GamePlay");
+        Require(i_Config.Debug, "$.Debug");
+        CheckInput(Require(i_Config.Input, "$.Input"));
+        var gamePlay = Require(i_Config.GamePlay, "$.GamePlay");
         CheckGamePlay(gamePlay);
-        CheckLevels(Require(config.Levels, "$.Levels"));
-        Require(config.HUD, "$.HUD");
-        CheckRecipes(Require(config.Player, "$.Player"));
-        CheckMissions(gamePlay, config.Levels.Factories.Count);
-        CheckCamera(Require(config.Camera, "$.Camera"));
-        Require(config.Tweens, "$.Tweens");
-        CheckMenus(Require(config.Menus, "$.Menus"));
+        CheckLevels(Require(i_Config.Levels, "$.Levels"));
+        Require(i_Config.HUD, "$.HUD");
+        CheckRecipes(Require(i_Config.Player, "$.Player"));
+        CheckMissions(gamePlay, i_Config.Levels.Factories.Count);
+        CheckCamera(Require(i_Config.Camera, "$.Camera"));
+        Require(i_Config.Tweens, "$.Tweens");
+        CheckMenus(Require(i_Config.Menus, "$.Menus"));
     }
 
     // The links are opened in the player's browser: only web addresses may stand there (empty: no link).
-    private void CheckMenus(MenuVariablesEditor menus)
+    private void CheckMenus(MenuVariablesEditor i_Menus)
     {
-        WebAddress(menus.PrivacyPolicyLink, "$.Menus.PrivacyPolicyLink");
-        WebAddress(menus.GamePageLink, "$.Menus.GamePageLink");
+        WebAddress(i_Menus.PrivacyPolicyLink, "$.Menus.PrivacyPolicyLink");
+        WebAddress(i_Menus.GamePageLink, "$.Menus.GamePageLink");
     }
 
-    private void WebAddress(string? value, string path)
+    private void WebAddress(string? i_Value, string i_Path)
     {
-        if (!string.IsNullOrEmpty(value) && !Doughworks.Platform.SystemBrowser.TryGetWebAddress(value, out _))
-            throw Fail(path, $"expected an http or https web address (found '{value}')");
+        if (!string.IsNullOrEmpty(i_Value) && !Doughworks.Platform.SystemBrowser.TryGetWebAddress(i_Value, out _))
+            throw Fail(i_Path, $"expected an http or https web address (found '{i_Value}')");
     }
 
-    private void CheckInput(InputVariablesEditor input)
+    private void CheckInput(InputVariablesEditor i_Input)
     {
-        Finite(input.DragSensitivity, "$.Input.DragSensitivity");
-        AtLeastZero(input.InputThreshold, "$.Input.InputThreshold", "the drag dead zone");
-        AtLeastZero(input.LerpSpeed, "$.Input.LerpSpeed", "the smoothing rate");
-        AboveZero(input.ClickThreshold, "$.Input.ClickThreshold", "the click time");
+        Finite(i_Input.DragSensitivity, "$.Input.DragSensitivity");
+        AtLeastZero(i_Input.InputThreshold, "$.Input.InputThreshold", "the drag dead zone");
+        AtLeastZero(i_Input.LerpSpeed, "$.Input.LerpSpeed", "the smoothing rate");
+        AboveZero(i_Input.ClickThreshold, "$.Input.ClickThreshold", "the click time");
     }
 
-    private void CheckGamePlay(GamePlayVariablesEditor gamePlay)
+    private void CheckGamePlay(GamePlayVariablesEditor i_GamePlay)
     {
-        if (gamePlay.ProductCountLimit < 1)
-            throw Fail("$.GamePlay.ProductCountLimit", $"the product limit must be at least 1 (found {gamePlay.ProductCountLimit})");
-        AboveZero(gamePlay.SuitcaseSpawnDelay, "$.GamePlay.SuitcaseSpawnDelay", "the time between suitcases");
+        if (i_GamePlay.ProductCountLimit < 1)
+            throw Fail("$.GamePlay.ProductCountLimit", $"the product limit must be at least 1 (found {i_GamePlay.ProductCountLimit})");
+        AboveZero(i_GamePlay.SuitcaseSpawnDelay, "$.GamePlay.SuitcaseSpawnDelay", "the time between suitcases");
 
-        var machines = CheckMap(gamePlay.Machines, "$.GamePlay.Machines", (m, path) =>
+        var machines = CheckMap(i_GamePlay.Machines, "$.GamePlay.Machines", (m, path) =>
         {
             Text(m.Name, path + ".Name");
             Text(m.Icon, path + ".Icon");
@@ -71,7 +71,7 @@ internal sealed class GameConfigValidator : ContentValidator
             Amount(m.BasePrice, path + ".BasePrice", "the base price");
         });
 
-        var prices = CheckMap(gamePlay.Prices, "$.GamePlay.Prices", (p, path) =>
+        var prices = CheckMap(i_GamePlay.Prices, "$.GamePlay.Prices", (p, path) =>
         {
             Text(p.ProductName, path + ".ProductName");
             Text(p.ProductImage, path + ".ProductImage");
@@ -80,7 +80,7 @@ internal sealed class GameConfigValidator : ContentValidator
         if (!prices.ContainsKey(eDoughState.Dough))
             throw Fail("$.GamePlay.Prices", "no price for product state 'Dough': a product that matches no recipe sells as raw dough");
 
-        var upgrades = CheckMap(gamePlay.Upgrades, "$.GamePlay.Upgrades", (u, path) =>
+        var upgrades = CheckMap(i_GamePlay.Upgrades, "$.GamePlay.Upgrades", (u, path) =>
         {
             Text(u.Name, path + ".Name");
             Text(u.Icon, path + ".Icon");
@@ -90,7 +90,7 @@ internal sealed class GameConfigValidator : ContentValidator
         });
         RequireEveryKey(upgrades, "$.GamePlay.Upgrades", "upgrade", "every factory offers every upgrade");
 
-        var bakery = CheckMap(gamePlay.BakeryUpgrades, "$.GamePlay.BakeryUpgrades", (b, path) =>
+        var bakery = CheckMap(i_GamePlay.BakeryUpgrades, "$.GamePlay.BakeryUpgrades", (b, path) =>
         {
             Text(b.Name, path + ".Name");
             Text(b.Icon, path + ".Icon");
@@ -99,24 +99,24 @@ internal sealed class GameConfigValidator : ContentValidator
         RequireEveryKey(bakery, "$.GamePlay.BakeryUpgrades", "bakery upgrade", "the bakery shows every counter");
 
         int stateCount = Enum.GetValues<eDoughState>().Length;
-        if (gamePlay.ProductSprites is null) throw Fail("$.GamePlay.ProductSprites", "expected a list");
-        if (gamePlay.ProductSprites.Count != 0 && gamePlay.ProductSprites.Count != stateCount)
+        if (i_GamePlay.ProductSprites is null) throw Fail("$.GamePlay.ProductSprites", "expected a list");
+        if (i_GamePlay.ProductSprites.Count != 0 && i_GamePlay.ProductSprites.Count != stateCount)
             throw Fail("$.GamePlay.ProductSprites",
-                $"one picture per product state is expected, in product-state order ({stateCount}), found {gamePlay.ProductSprites.Count}");
-        for (int i = 0; i < gamePlay.ProductSprites.Count; i++) Text(gamePlay.ProductSprites[i], $"$.GamePlay.ProductSprites[{i}]");
+                $"one picture per product state is expected, in product-state order ({stateCount}), found {i_GamePlay.ProductSprites.Count}");
+        for (int i = 0; i < i_GamePlay.ProductSprites.Count; i++) Text(i_GamePlay.ProductSprites[i], $"$.GamePlay.ProductSprites[{i}]");
 
         m_Machines = machines.Keys.ToHashSet();
         m_PricedStates = prices.Keys.ToHashSet();
     }
 
-    private void CheckLevels(LevelsVariablesEditor levels)
+    private void CheckLevels(LevelsVariablesEditor i_Levels)
     {
-        if (levels.Factories is null || levels.Factories.Count == 0)
+        if (i_Levels.Factories is null || i_Levels.Factories.Count == 0)
             throw Fail("$.Levels.Factories", "there must be at least one factory record, one per factory of the scene");
-        for (int f = 0; f < levels.Factories.Count; f++)
+        for (int f = 0; f < i_Levels.Factories.Count; f++)
         {
             string path = $"$.Levels.Factories[{f}]";
-            var factory = levels.Factories[f] ?? throw Fail(path, "missing factory record (found null)");
+            var factory = i_Levels.Factories[f] ?? throw Fail(path, "missing factory record (found null)");
             Text(factory.FactoryName, path + ".FactoryName");
             Text(factory.Icon, path + ".Icon");
             Text(factory.Prefab, path + ".Prefab");
@@ -141,9 +141,9 @@ internal sealed class GameConfigValidator : ContentValidator
         }
     }
 
-    private void CheckRecipes(PlayerVariablesEditor player)
+    private void CheckRecipes(PlayerVariablesEditor i_Player)
     {
-        var recipes = player.ProductProcessResult ?? throw Fail("$.Player.ProductProcessResult", "expected a list");
+        var recipes = i_Player.ProductProcessResult ?? throw Fail("$.Player.ProductProcessResult", "expected a list");
         for (int r = 0; r < recipes.Count; r++)
         {
             string path = $"$.Player.ProductProcessResult[{r}]";
@@ -160,20 +160,20 @@ internal sealed class GameConfigValidator : ContentValidator
         }
     }
 
-    /// <summary>True when <paramref name="first"/> matches every process list that <paramref name="later"/> matches.</summary>
-    private static bool Shadows(ProductProcessResult first, ProductProcessResult later)
+    /// <summary>True when <paramref name="i_First"/> matches every process list that <paramref name="i_Later"/> matches.</summary>
+    private static bool Shadows(ProductProcessResult i_First, ProductProcessResult i_Later)
     {
-        if (first.Process.Count != later.Process.Count) return false;
+        if (i_First.Process.Count != i_Later.Process.Count) return false;
         // An order-dependent recipe matches exactly its own list.
-        if (later.IsOrderDependant) return first.DoesMatch(later.Process);
+        if (i_Later.IsOrderDependant) return i_First.DoesMatch(i_Later.Process);
         // An unordered recipe matches every list of its length holding all its processes; an unordered recipe
         // needing no more than that catches them all first.
-        return !first.IsOrderDependant && first.Process.All(later.Process.Contains);
+        return !i_First.IsOrderDependant && i_First.Process.All(i_Later.Process.Contains);
     }
 
-    private void CheckMissions(GamePlayVariablesEditor gamePlay, int factoryCount)
+    private void CheckMissions(GamePlayVariablesEditor i_GamePlay, int i_FactoryCount)
     {
-        var missions = gamePlay.Missions ?? throw Fail("$.GamePlay.Missions", "expected a list");
+        var missions = i_GamePlay.Missions ?? throw Fail("$.GamePlay.Missions", "expected a list");
         int stateCount = Enum.GetValues<eDoughState>().Length;
         for (int i = 0; i < missions.Count; i++)
         {
@@ -193,23 +193,23 @@ internal sealed class GameConfigValidator : ContentValidator
                 case eMissionType.Discover:
                     if (mission.TargetCount > stateCount)
                         throw Fail(path + ".TargetCount", $"only {stateCount} products can be discovered (found {mission.TargetCount})");
-                    Text(gamePlay.DiscoverSprite, "$.GamePlay.DiscoverSprite");
+                    Text(i_GamePlay.DiscoverSprite, "$.GamePlay.DiscoverSprite");
                     break;
                 case eMissionType.Unlocks:
-                    if (mission.TargetCount > factoryCount)
-                        throw Fail(path + ".TargetCount", $"only {factoryCount} factories can be unlocked (found {mission.TargetCount})");
-                    Text(gamePlay.UnlockSprite, "$.GamePlay.UnlockSprite");
+                    if (mission.TargetCount > i_FactoryCount)
+                        throw Fail(path + ".TargetCount", $"only {i_FactoryCount} factories can be unlocked (found {mission.TargetCount})");
+                    Text(i_GamePlay.UnlockSprite, "$.GamePlay.UnlockSprite");
                     break;
                 default:
-                    Text(gamePlay.UpgradeSprite, "$.GamePlay.UpgradeSprite");
+                    Text(i_GamePlay.UpgradeSprite, "$.GamePlay.UpgradeSprite");
                     break;
             }
         }
     }
 
-    private void CheckCamera(CameraVariablesEditor camera)
+    private void CheckCamera(CameraVariablesEditor i_Camera)
     {
-        var poses = CheckMap(camera.CameraPositions, "$.Camera.CameraPositions", (pose, path) =>
+        var poses = CheckMap(i_Camera.CameraPositions, "$.Camera.CameraPositions", (pose, path) =>
         {
             var posRot = pose.PosRot ?? throw Fail(path + ".PosRot", "missing pose (found null)");
             Finite(posRot.Position, path + ".PosRot.Position");
@@ -223,52 +223,52 @@ internal sealed class GameConfigValidator : ContentValidator
         foreach (var state in s_RequiredPoses)
             if (!poses.ContainsKey(state))
                 throw Fail("$.Camera.CameraPositions", $"no pose for camera state '{state}', which the game applies");
-        AtLeastZero(camera.MouvementSpeed, "$.Camera.MouvementSpeed", "the follow rate");
-        Finite(camera.SpeedVector, "$.Camera.SpeedVector");
-        if (camera.SpeedVector.X < 0 || camera.SpeedVector.Y < 0 || camera.SpeedVector.Z < 0)
+        AtLeastZero(i_Camera.MouvementSpeed, "$.Camera.MouvementSpeed", "the follow rate");
+        Finite(i_Camera.SpeedVector, "$.Camera.SpeedVector");
+        if (i_Camera.SpeedVector.X < 0 || i_Camera.SpeedVector.Y < 0 || i_Camera.SpeedVector.Z < 0)
             throw Fail("$.Camera.SpeedVector", "the follow factors must not be negative");
     }
 
     /// <summary>Checks one authored map (an object keyed by name): present, and every record present and valid.</summary>
-    private Dictionary<TKey, TValue> CheckMap<TKey, TValue>(Dictionary<TKey, TValue>? map, string path, Action<TValue, string> checkValue)
+    private Dictionary<TKey, TValue> CheckMap<TKey, TValue>(Dictionary<TKey, TValue>? i_Map, string i_Path, Action<TValue, string> i_CheckValue)
         where TKey : struct, Enum where TValue : class
     {
-        if (map is null) throw Fail(path, "missing: expected an object of records keyed by name (found null)");
-        foreach (var (key, value) in map)
+        if (i_Map is null) throw Fail(i_Path, "missing: expected an object of records keyed by name (found null)");
+        foreach (var (key, value) in i_Map)
         {
-            string entryPath = $"{path}.{key}";
-            checkValue(value ?? throw Fail(entryPath, "missing record (found null)"), entryPath);
+            string entryPath = $"{i_Path}.{key}";
+            i_CheckValue(value ?? throw Fail(entryPath, "missing record (found null)"), entryPath);
         }
-        return map;
+        return i_Map;
     }
 
-    private void RequireEveryKey<TKey, TValue>(Dictionary<TKey, TValue> map, string path, string noun, string why) where TKey : struct, Enum
+    private void RequireEveryKey<TKey, TValue>(Dictionary<TKey, TValue> i_Map, string i_Path, string i_Noun, string i_Why) where TKey : struct, Enum
     {
         foreach (var key in Enum.GetValues<TKey>())
-            if (!map.ContainsKey(key)) throw Fail(path, $"no record for {noun} '{key}': {why}");
+            if (!i_Map.ContainsKey(key)) throw Fail(i_Path, $"no record for {i_Noun} '{key}': {i_Why}");
     }
 
-    private T Require<T>(T? group, string path) where T : class =>
-        group ?? throw Fail(path, "missing group (found null)");
+    private T Require<T>(T? i_Group, string i_Path) where T : class =>
+        i_Group ?? throw Fail(i_Path, "missing group (found null)");
 
-    private void Text(string? value, string path)
+    private void Text(string? i_Value, string i_Path)
     {
-        if (string.IsNullOrWhiteSpace(value)) throw Fail(path, "must not be empty");
+        if (string.IsNullOrWhiteSpace(i_Value)) throw Fail(i_Path, "must not be empty");
     }
 
-    private void Amount(int value, string path, string what)
+    private void Amount(int i_Value, string i_Path, string i_What)
     {
-        if (value < 0) throw Fail(path, $"{what} must not be negative (found {value})");
-        if (value > MaxAuthoredAmount) throw Fail(path, $"{what} is too large (found {value}, at most {MaxAuthoredAmount})");
+        if (i_Value < 0) throw Fail(i_Path, $"{i_What} must not be negative (found {i_Value})");
+        if (i_Value > MaxAuthoredAmount) throw Fail(i_Path, $"{i_What} is too large (found {i_Value}, at most {MaxAuthoredAmount})");
     }
 
-    private void Finite(Vector2 v, string path)
+    private void Finite(Vector2 i_V, string i_Path)
     {
-        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y)) throw Fail(path, "the components must be finite numbers");
+        if (!float.IsFinite(i_V.X) || !float.IsFinite(i_V.Y)) throw Fail(i_Path, "the components must be finite numbers");
     }
 
-    private void Finite(Vector3 v, string path)
+    private void Finite(Vector3 i_V, string i_Path)
     {
-        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) throw Fail(path, "the components must be finite numbers");
+        if (!float.IsFinite(i_V.X) || !float.IsFinite(i_V.Y) || !float.IsFinite(i_V.Z)) throw Fail(i_Path, "the components must be finite numbers");
     }
 }

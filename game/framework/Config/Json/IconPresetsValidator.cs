@@ -11,12 +11,12 @@ internal sealed class IconPresetsValidator : ContentValidator
 {
     private readonly IReadOnlyDictionary<string, Color> m_Named;
 
-    public IconPresetsValidator(string file, IReadOnlyDictionary<string, Color> named) : base(file) => m_Named = named;
+    public IconPresetsValidator(string i_File, IReadOnlyDictionary<string, Color> i_Named) : base(i_File) => m_Named = i_Named;
 
-    public void Check(IconPresets presets)
+    public void Check(IconPresets i_Presets)
     {
-        if (presets.Icons is null) throw Fail("$.Icons", "expected an object of named pictures");
-        foreach (var (name, icon) in presets.Icons)
+        if (i_Presets.Icons is null) throw Fail("$.Icons", "expected an object of named pictures");
+        foreach (var (name, icon) in i_Presets.Icons)
         {
             string path = $"$.Icons['{name}']";
             if (icon is null) throw Fail(path, "missing picture (found null)");
@@ -31,55 +31,55 @@ internal sealed class IconPresetsValidator : ContentValidator
                 if (layer.OutlineColor is { } outline) CheckColor(outline, layerPath + ".OutlineColor");
             }
             var seen = new HashSet<string> { name };
-            for (var under = icon.Over; under is not null; under = presets.Icons[under].Over)
+            for (var under = icon.Over; under is not null; under = i_Presets.Icons[under].Over)
             {
-                if (!presets.Icons.ContainsKey(under)) throw Fail(path + ".Over", $"no picture named '{under}' to paint over");
+                if (!i_Presets.Icons.ContainsKey(under)) throw Fail(path + ".Over", $"no picture named '{under}' to paint over");
                 if (!seen.Add(under)) throw Fail(path + ".Over", $"the pictures are painted over each other round about ('{under}')");
             }
         }
     }
 
-    private void CheckShape(IconShape? shape, string path)
+    private void CheckShape(IconShape? i_Shape, string i_Path)
     {
-        if (shape is null) throw Fail(path, "missing shape (found null)");
-        int kinds = (shape.Circle is null ? 0 : 1) + (shape.Ellipse is null ? 0 : 1) + (shape.Box is null ? 0 : 1) + (shape.Capsule is null ? 0 : 1)
-            + (shape.Ring is null ? 0 : 1) + (shape.Polygon is null ? 0 : 1) + (shape.Union is null ? 0 : 1) + (shape.Meet is null ? 0 : 1) + (shape.Cut is null ? 0 : 1);
-        if (kinds != 1) throw Fail(path, $"a shape is exactly one of Circle, Ellipse, Box, Capsule, Ring, Polygon, Union, Meet or Cut (found {kinds})");
-        Numbers(shape.Circle, path + ".Circle", "[x, y, r]", 3);
-        Numbers(shape.Ellipse, path + ".Ellipse", "[x, y, rx, ry]", 4);
-        Numbers(shape.Box, path + ".Box", "[x, y, half width, half height] or with a corner radius", 4, 5);
-        Numbers(shape.Capsule, path + ".Capsule", "[ax, ay, bx, by, r]", 5);
-        Numbers(shape.Ring, path + ".Ring", "[x, y, r, thickness]", 4);
-        if (shape.Polygon is { } polygon)
+        if (i_Shape is null) throw Fail(i_Path, "missing shape (found null)");
+        int kinds = (i_Shape.Circle is null ? 0 : 1) + (i_Shape.Ellipse is null ? 0 : 1) + (i_Shape.Box is null ? 0 : 1) + (i_Shape.Capsule is null ? 0 : 1)
+            + (i_Shape.Ring is null ? 0 : 1) + (i_Shape.Polygon is null ? 0 : 1) + (i_Shape.Union is null ? 0 : 1) + (i_Shape.Meet is null ? 0 : 1) + (i_Shape.Cut is null ? 0 : 1);
+        if (kinds != 1) throw Fail(i_Path, $"a shape is exactly one of Circle, Ellipse, Box, Capsule, Ring, Polygon, Union, Meet or Cut (found {kinds})");
+        Numbers(i_Shape.Circle, i_Path + ".Circle", "[x, y, r]", 3);
+        Numbers(i_Shape.Ellipse, i_Path + ".Ellipse", "[x, y, rx, ry]", 4);
+        Numbers(i_Shape.Box, i_Path + ".Box", "[x, y, half width, half height] or with a corner radius", 4, 5);
+        Numbers(i_Shape.Capsule, i_Path + ".Capsule", "[ax, ay, bx, by, r]", 5);
+        Numbers(i_Shape.Ring, i_Path + ".Ring", "[x, y, r, thickness]", 4);
+        if (i_Shape.Polygon is { } polygon)
         {
-            if (polygon.Count < 3) throw Fail(path + ".Polygon", $"a polygon needs at least 3 corners (found {polygon.Count})");
-            for (int i = 0; i < polygon.Count; i++) Numbers(polygon[i], $"{path}.Polygon[{i}]", "[x, y]", 2);
+            if (polygon.Count < 3) throw Fail(i_Path + ".Polygon", $"a polygon needs at least 3 corners (found {polygon.Count})");
+            for (int i = 0; i < polygon.Count; i++) Numbers(polygon[i], $"{i_Path}.Polygon[{i}]", "[x, y]", 2);
         }
-        Parts(shape.Union, path + ".Union", 2);
-        Parts(shape.Meet, path + ".Meet", 2);
-        Parts(shape.Cut, path + ".Cut", 2);
+        Parts(i_Shape.Union, i_Path + ".Union", 2);
+        Parts(i_Shape.Meet, i_Path + ".Meet", 2);
+        Parts(i_Shape.Cut, i_Path + ".Cut", 2);
     }
 
-    private void Parts(List<IconShape>? parts, string path, int least)
+    private void Parts(List<IconShape>? i_Parts, string i_Path, int i_Least)
     {
-        if (parts is null) return;
-        if (parts.Count < least) throw Fail(path, $"needs at least {least} shapes (found {parts.Count})");
-        for (int i = 0; i < parts.Count; i++) CheckShape(parts[i], $"{path}[{i}]");
+        if (i_Parts is null) return;
+        if (i_Parts.Count < i_Least) throw Fail(i_Path, $"needs at least {i_Least} shapes (found {i_Parts.Count})");
+        for (int i = 0; i < i_Parts.Count; i++) CheckShape(i_Parts[i], $"{i_Path}[{i}]");
     }
 
-    private void Numbers(float[]? values, string path, string form, int count, int orCount = -1)
+    private void Numbers(float[]? i_Values, string i_Path, string i_Form, int i_Count, int i_OrCount = -1)
     {
-        if (values is null) return;
-        if (values.Length != count && values.Length != orCount) throw Fail(path, $"expected {form}, found {values.Length} numbers");
-        foreach (var v in values)
-            if (!float.IsFinite(v)) throw Fail(path, "the numbers must be finite");
+        if (i_Values is null) return;
+        if (i_Values.Length != i_Count && i_Values.Length != i_OrCount) throw Fail(i_Path, $"expected {i_Form}, found {i_Values.Length} numbers");
+        foreach (var v in i_Values)
+            if (!float.IsFinite(v)) throw Fail(i_Path, "the numbers must be finite");
     }
 
-    private void CheckColor(string? color, string path)
+    private void CheckColor(string? i_Color, string i_Path)
     {
-        if (color is null) throw Fail(path, "missing colour");
-        if (m_Named.ContainsKey(color)) return;
-        if (color.StartsWith('#') && color.Length == 7 && Color.TryParseHex(color, out _)) return;
-        throw Fail(path, $"'{color}' is neither a \"#RRGGBB\" colour nor one the game names ({string.Join(", ", m_Named.Keys.Order())})");
+        if (i_Color is null) throw Fail(i_Path, "missing colour");
+        if (m_Named.ContainsKey(i_Color)) return;
+        if (i_Color.StartsWith('#') && i_Color.Length == 7 && Color.TryParseHex(i_Color, out _)) return;
+        throw Fail(i_Path, $"'{i_Color}' is neither a \"#RRGGBB\" colour nor one the game names ({string.Join(", ", m_Named.Keys.Order())})");
     }
 }

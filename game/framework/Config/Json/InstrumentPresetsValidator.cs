@@ -8,12 +8,12 @@ namespace HollowpineSDK;
 /// </summary>
 internal sealed class InstrumentPresetsValidator : ContentValidator
 {
-    public InstrumentPresetsValidator(string file) : base(file) { }
+    public InstrumentPresetsValidator(string i_File) : base(i_File) { }
 
-    public void Check(InstrumentPresets presets)
+    public void Check(InstrumentPresets i_Presets)
     {
-        if (presets.Instruments is null) throw Fail("$.Instruments", "expected an object of named instruments");
-        foreach (var (name, instrument) in presets.Instruments)
+        if (i_Presets.Instruments is null) throw Fail("$.Instruments", "expected an object of named instruments");
+        foreach (var (name, instrument) in i_Presets.Instruments)
         {
             string path = "$.Instruments." + name;
             if (instrument is null) throw Fail(path, "missing instrument (found null)");
@@ -32,39 +32,39 @@ internal sealed class InstrumentPresetsValidator : ContentValidator
         }
     }
 
-    private void CheckVoice(Tone voice, string path)
+    private void CheckVoice(Tone i_Voice, string i_Path)
     {
-        AboveZero(voice.Frequency, path + ".Frequency", "the frequency");
-        AboveZero(voice.Duration, path + ".Duration", "the duration");
-        Level(voice.Volume, path + ".Volume", "the volume");
-        if (voice.Unison is < 1 or > 16) throw Fail(path + ".Unison", $"from 1 to 16 copies (found {voice.Unison})");
-        AtLeastZero(voice.UnisonCents, path + ".UnisonCents", "the detune");
-        AtLeastZero(voice.VibratoHz, path + ".VibratoHz", "the vibrato's rate");
-        AtLeastZero(voice.VibratoDelay, path + ".VibratoDelay", "the vibrato's delay");
-        AtLeastZero(voice.FmRatio, path + ".FmRatio", "the modulator's ratio");
-        AtLeastZero(voice.FmDecay, path + ".FmDecay", "the modulation's decay");
-        AboveZero(voice.Cutoff, path + ".Cutoff", "the filter's corner");
-        AtLeastZero(voice.CutoffEnd, path + ".CutoffEnd", "the filter's last corner");
-        AboveZero(voice.Resonance, path + ".Resonance", "the resonance");
-        if (voice.PulseWidth is <= 0f or >= 1f) throw Fail(path + ".PulseWidth", $"a share of the cycle between 0 and 1 (found {voice.PulseWidth})");
-        var e = voice.Envelope;
-        AtLeastZero(e.Attack, path + ".Envelope.Attack", "the attack");
-        AtLeastZero(e.Decay, path + ".Envelope.Decay", "the decay");
-        Level(e.Sustain, path + ".Envelope.Sustain", "the sustain");
-        AtLeastZero(e.Release, path + ".Envelope.Release", "the release");
-        AtLeastZero(e.Curve, path + ".Envelope.Curve", "the curve");
-        if (voice.Overtones is { } overtones)
+        AboveZero(i_Voice.Frequency, i_Path + ".Frequency", "the frequency");
+        AboveZero(i_Voice.Duration, i_Path + ".Duration", "the duration");
+        Level(i_Voice.Volume, i_Path + ".Volume", "the volume");
+        if (i_Voice.Unison is < 1 or > 16) throw Fail(i_Path + ".Unison", $"from 1 to 16 copies (found {i_Voice.Unison})");
+        AtLeastZero(i_Voice.UnisonCents, i_Path + ".UnisonCents", "the detune");
+        AtLeastZero(i_Voice.VibratoHz, i_Path + ".VibratoHz", "the vibrato's rate");
+        AtLeastZero(i_Voice.VibratoDelay, i_Path + ".VibratoDelay", "the vibrato's delay");
+        AtLeastZero(i_Voice.FmRatio, i_Path + ".FmRatio", "the modulator's ratio");
+        AtLeastZero(i_Voice.FmDecay, i_Path + ".FmDecay", "the modulation's decay");
+        AboveZero(i_Voice.Cutoff, i_Path + ".Cutoff", "the filter's corner");
+        AtLeastZero(i_Voice.CutoffEnd, i_Path + ".CutoffEnd", "the filter's last corner");
+        AboveZero(i_Voice.Resonance, i_Path + ".Resonance", "the resonance");
+        if (i_Voice.PulseWidth is <= 0f or >= 1f) throw Fail(i_Path + ".PulseWidth", $"a share of the cycle between 0 and 1 (found {i_Voice.PulseWidth})");
+        var e = i_Voice.Envelope;
+        AtLeastZero(e.Attack, i_Path + ".Envelope.Attack", "the attack");
+        AtLeastZero(e.Decay, i_Path + ".Envelope.Decay", "the decay");
+        Level(e.Sustain, i_Path + ".Envelope.Sustain", "the sustain");
+        AtLeastZero(e.Release, i_Path + ".Envelope.Release", "the release");
+        AtLeastZero(e.Curve, i_Path + ".Envelope.Curve", "the curve");
+        if (i_Voice.Overtones is { } overtones)
             for (int i = 0; i < overtones.Length; i++)
             {
-                AboveZero(overtones[i].Ratio, $"{path}.Overtones[{i}].Ratio", "the ratio");
-                AtLeastZero(overtones[i].Gain, $"{path}.Overtones[{i}].Gain", "the gain");
-                AtLeastZero(overtones[i].Damping, $"{path}.Overtones[{i}].Damping", "the damping");
+                AboveZero(overtones[i].Ratio, $"{i_Path}.Overtones[{i}].Ratio", "the ratio");
+                AtLeastZero(overtones[i].Gain, $"{i_Path}.Overtones[{i}].Gain", "the gain");
+                AtLeastZero(overtones[i].Damping, $"{i_Path}.Overtones[{i}].Damping", "the damping");
             }
     }
 
-    private void Level(float value, string path, string what)
+    private void Level(float i_Value, string i_Path, string i_What)
     {
-        AtLeastZero(value, path, what);
-        if (value > 1f) throw Fail(path, $"{what} must be at most 1 (found {value})");
+        AtLeastZero(i_Value, i_Path, i_What);
+        if (i_Value > 1f) throw Fail(i_Path, $"{i_What} must be at most 1 (found {i_Value})");
     }
 }

@@ -5,7 +5,7 @@ namespace HollowpineSDK;
 /// <summary>Plain words for what a content file holds where something else was expected.</summary>
 internal static class JsonTokenNames
 {
-    public static string Describe(JsonTokenType token) => token switch
+    public static string Describe(JsonTokenType i_Token) => i_Token switch
     {
         JsonTokenType.String => "a text",
         JsonTokenType.Number => "a number",
@@ -13,6 +13,6 @@ internal static class JsonTokenNames
         JsonTokenType.Null => "null",
         JsonTokenType.StartArray => "a list",
         JsonTokenType.StartObject => "an object",
-        _ => token.ToString(),
+        _ => i_Token.ToString(),
     };
 }

@@ -9,18 +9,18 @@ public sealed class ParticleBurstJsonConverter : JsonConverter<ParticleBurst>
 {
     private const string Expected = "a burst must be [time, count] with a whole count";
 
-    public override ParticleBurst Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override ParticleBurst Read(ref Utf8JsonReader i_Reader, Type i_TypeToConvert, JsonSerializerOptions i_Options)
     {
-        var v = JsonNumbers.ReadArray(ref reader, 2, Expected);
+        var v = JsonNumbers.ReadArray(ref i_Reader, 2, Expected);
         if (v[1] != MathF.Floor(v[1])) throw new JsonException($"{Expected}, found count {v[1]}");
         return new ParticleBurst(v[0], (int)v[1]);
     }
 
-    public override void Write(Utf8JsonWriter writer, ParticleBurst value, JsonSerializerOptions options)
+    public override void Write(Utf8JsonWriter i_Writer, ParticleBurst i_Value, JsonSerializerOptions i_Options)
     {
-        writer.WriteStartArray();
-        writer.WriteNumberValue(value.Time);
-        writer.WriteNumberValue(value.Count);
-        writer.WriteEndArray();
+        i_Writer.WriteStartArray();
+        i_Writer.WriteNumberValue(i_Value.Time);
+        i_Writer.WriteNumberValue(i_Value.Count);
+        i_Writer.WriteEndArray();
     }
 }

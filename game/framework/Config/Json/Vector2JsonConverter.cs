@@ -7,17 +7,17 @@ namespace HollowpineSDK;
 /// <summary>A 2D vector as [x, y].</summary>
 public sealed class Vector2JsonConverter : JsonConverter<Vector2>
 {
-    public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override Vector2 Read(ref Utf8JsonReader i_Reader, Type i_TypeToConvert, JsonSerializerOptions i_Options)
     {
-        var v = JsonNumbers.ReadArray(ref reader, 2, "a 2D vector must be [x, y]");
+        var v = JsonNumbers.ReadArray(ref i_Reader, 2, "a 2D vector must be [x, y]");
         return new Vector2(v[0], v[1]);
     }
 
-    public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)
+    public override void Write(Utf8JsonWriter i_Writer, Vector2 i_Value, JsonSerializerOptions i_Options)
     {
-        writer.WriteStartArray();
-        writer.WriteNumberValue(value.X);
-        writer.WriteNumberValue(value.Y);
-        writer.WriteEndArray();
+        i_Writer.WriteStartArray();
+        i_Writer.WriteNumberValue(i_Value.X);
+        i_Writer.WriteNumberValue(i_Value.Y);
+        i_Writer.WriteEndArray();
     }
 }

@@ -1,3 +1,4 @@
+using Doughworks.Game;
 using Doughworks.Platform;
 
 namespace HollowpineSDK;
@@ -12,24 +13,24 @@ public sealed class IconPresets : SingletonScriptableObject<IconPresets>, IResou
 
     public Dictionary<string, IconPreset> Icons = new(StringComparer.Ordinal);
 
-    /// <summary>The picture named <paramref name="name"/>, or none when the file draws no such picture.</summary>
-    public IconPreset? Find(string name) => Icons.GetValueOrDefault(name);
+    /// <summary>The picture named <paramref name="i_Name"/>, or none when the file draws no such picture.</summary>
+    public IconPreset? Find(string i_Name) => Icons.GetValueOrDefault(i_Name);
 
-    /// <summary>The layers of <paramref name="icon"/>, bottom first, with those of the pictures it is painted over.</summary>
-    public IEnumerable<IconLayer> LayersOf(IconPreset icon)
+    /// <summary>The layers of <paramref name="i_Icon"/>, bottom first, with those of the pictures it is painted over.</summary>
+    public IEnumerable<IconLayer> LayersOf(IconPreset i_Icon)
     {
-        if (icon.Over is { } under)
+        if (i_Icon.Over is { } under)
             foreach (var layer in LayersOf(Icons[under])) yield return layer;
-        foreach (var layer in icon.Layers) yield return layer;
+        foreach (var layer in i_Icon.Layers) yield return layer;
     }
 
-    public static IconPresets Load(string path, string? displayName = null) =>
-        ContentReader.Load(path, displayName, Parse);
+    public static IconPresets Load(string i_Path, string? i_DisplayName = null) =>
+        ContentReader.Load(i_Path, i_DisplayName, Parse);
 
-    public static IconPresets Parse(string json, string displayName)
+    public static IconPresets Parse(string i_Json, string i_DisplayName)
     {
-        var presets = ContentReader.Read(json, displayName, GameConfigJsonContext.Default.IconPresets, "pictures");
-        new IconPresetsValidator(displayName, IconColors.Named).Check(presets);
+        var presets = ContentReader.Read(i_Json, i_DisplayName, GameConfigJsonContext.Default.IconPresets, "pictures");
+        new IconPresetsValidator(i_DisplayName, IconColors.Named).Check(presets);
         foreach (var icon in presets.Icons.Values)
             foreach (var layer in icon.Layers)
             {
@@ -40,10 +41,10 @@ public sealed class IconPresets : SingletonScriptableObject<IconPresets>, IResou
         return presets;
     }
 
-    public static IReadOnlyList<IconPresets> LoadAllFromResources(string resourceRoot) =>
-        ContentReader.LoadFromResources(resourceRoot, ResourceFileName, Parse);
+    public static IReadOnlyList<IconPresets> LoadAllFromResources(string i_ResourceRoot) =>
+        ContentReader.LoadFromResources(i_ResourceRoot, ResourceFileName, Parse);
 
     /// <summary>A checked colour: a named one of the game's, else a hex code.</summary>
-    private static Color Resolve(string color) =>
-        IconColors.Named.TryGetValue(color, out var named) ? named : Color.TryParseHex(color, out var hex) ? hex : throw new InvalidOperationException("An unchecked colour.");
+    private static Color Resolve(string i_Color) =>
+        IconColors.Named.TryGetValue(i_Color, out var named) ? named : Color.TryParseHex(i_Color, out var hex) ? hex : throw new InvalidOperationException("An unchecked colour.");
 }

@@ -42,13 +42,13 @@ public sealed class IconShape
         throw new InvalidOperationException("An unchecked shape.");
     }
 
-    private static Func<Vector2, float> Combine(List<IconShape> parts, Func<float, float, float> join)
+    private static Func<Vector2, float> Combine(List<IconShape> i_Parts, Func<float, float, float> i_Join)
     {
-        var compiled = parts.Select(s => s.Compile()).ToArray();
+        var compiled = i_Parts.Select(s => s.Compile()).ToArray();
         return p =>
         {
             float d = compiled[0](p);
-            for (int i = 1; i < compiled.Length; i++) d = join(d, compiled[i](p));
+            for (int i = 1; i < compiled.Length; i++) d = i_Join(d, compiled[i](p));
             return d;
         };
     }

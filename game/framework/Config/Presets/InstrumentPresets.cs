@@ -21,19 +21,19 @@ public sealed class InstrumentPresets
     /// <summary>The instruments the game ships, loaded and checked on first use.</summary>
     public static InstrumentPresets Shipped => s_Shipped.Value;
 
-    /// <summary>The instrument named <paramref name="name"/>; one the file lacks is a content mistake, named as such.</summary>
-    public Instrument Get(string name) =>
-        Instruments.TryGetValue(name, out var instrument) ? instrument
-        : throw new ConfigException(m_File, "$.Instruments", $"no instrument named '{name}'");
+    /// <summary>The instrument named <paramref name="i_Name"/>; one the file lacks is a content mistake, named as such.</summary>
+    public Instrument Get(string i_Name) =>
+        Instruments.TryGetValue(i_Name, out var instrument) ? instrument
+        : throw new ConfigException(m_File, "$.Instruments", $"no instrument named '{i_Name}'");
 
-    public static InstrumentPresets Load(string path, string? displayName = null) =>
-        ContentReader.Load(path, displayName, Parse);
+    public static InstrumentPresets Load(string i_Path, string? i_DisplayName = null) =>
+        ContentReader.Load(i_Path, i_DisplayName, Parse);
 
-    public static InstrumentPresets Parse(string json, string displayName)
+    public static InstrumentPresets Parse(string i_Json, string i_DisplayName)
     {
-        var presets = ContentReader.Read(json, displayName, GameConfigJsonContext.Default.InstrumentPresets, "instruments");
-        new InstrumentPresetsValidator(displayName).Check(presets);
-        presets.m_File = displayName;
+        var presets = ContentReader.Read(i_Json, i_DisplayName, GameConfigJsonContext.Default.InstrumentPresets, "instruments");
+        new InstrumentPresetsValidator(i_DisplayName).Check(presets);
+        presets.m_File = i_DisplayName;
         return presets;
     }
 }

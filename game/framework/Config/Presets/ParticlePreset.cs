@@ -50,30 +50,30 @@ public sealed class ParticlePreset
     internal Gradient? m_Color;
     internal ColorRange? m_StartColors;
 
-    /// <summary>Sets what the preset authors on <paramref name="fx"/>.</summary>
-    public void ApplyTo(ParticleSystem fx)
+    /// <summary>Sets what the preset authors on <paramref name="i_Fx"/>.</summary>
+    public void ApplyTo(ParticleSystem i_Fx)
     {
-        if (Duration is { } duration) fx.Duration = duration;
-        if (Loop is { } loop) fx.Loop = loop;
-        if (PlayOnEnable is { } playOnEnable) fx.PlayOnEnable = playOnEnable;
-        if (MaxParticles is { } maxParticles) fx.MaxParticles = maxParticles;
-        if (EmissionRate is { } rate) fx.EmissionRate = rate;
-        if (Bursts is { } bursts) fx.Bursts = bursts.ToArray();
-        if (StartLifetime is { } lifetime) fx.StartLifetime = lifetime;
-        if (StartSpeed is { } speed) fx.StartSpeed = speed;
-        if (StartSize is { } size) fx.StartSize = size;
-        if (m_StartColors is { } colors) fx.StartColor = colors;
-        if (StartRotation is { } rotation) fx.StartRotation = rotation;
-        if (AngularVelocity is { } spin) fx.AngularVelocity = spin;
-        if (Shape is { } shape) fx.Shape = shape;
-        if (SimulationSpace is { } space) fx.SimulationSpace = space;
-        if (Gravity is { } gravity) fx.Gravity = gravity;
-        if (Drag is { } drag) fx.Drag = drag;
-        if (Turbulence is { } turbulence) fx.Turbulence = turbulence;
-        if (TurbulenceFrequency is { } frequency) fx.TurbulenceFrequency = frequency;
-        if (m_Size is { } sizeCurve) fx.SizeOverLifetime = sizeCurve;
-        if (m_Color is { } colorCurve) fx.ColorOverLifetime = colorCurve;
-        if (Sprite is { } sprite) fx.Sprite = sprite;
-        if (Blend is { } blend) fx.Blend = blend;
+        if (Duration is { } duration) i_Fx.Duration = duration;
+        if (Loop is { } loop) i_Fx.Loop = loop;
+        if (PlayOnEnable is { } playOnEnable) i_Fx.PlayOnEnable = playOnEnable;
+        if (MaxParticles is { } maxParticles) i_Fx.MaxParticles = maxParticles;
+        if (EmissionRate is { } rate) i_Fx.EmissionRate = rate;
+        if (Bursts is { } bursts) i_Fx.Bursts = bursts.ToArray();
+        if (StartLifetime is { } lifetime) i_Fx.StartLifetime = lifetime;
+        if (StartSpeed is { } speed) i_Fx.StartSpeed = speed;
+        if (StartSize is { } size) i_Fx.StartSize = size;
+        if (m_StartColors is { } colors) i_Fx.StartColor = colors;
+        if (StartRotation is { } rotation) i_Fx.StartRotation = rotation;
+        if (AngularVelocity is { } spin) i_Fx.AngularVelocity = spin;
+        if (Shape is { } shape) i_Fx.Shape = shape;
+        if (SimulationSpace is { } space) i_Fx.SimulationSpace = space;
+        if (Gravity is { } gravity) i_Fx.Gravity = gravity;
+        if (Drag is { } drag) i_Fx.Drag = drag;
+        if (Turbulence is { } turbulence) i_Fx.Turbulence = turbulence;
+        if (TurbulenceFrequency is { } frequency) i_Fx.TurbulenceFrequency = frequency;
+        if (m_Size is { } sizeCurve) i_Fx.SizeOverLifetime = sizeCurve;
+        if (m_Color is { } colorCurve) i_Fx.ColorOverLifetime = colorCurve;
+        if (Sprite is { } sprite) i_Fx.Sprite = sprite;
+        if (Blend is { } blend) i_Fx.Blend = blend;
     }
 }

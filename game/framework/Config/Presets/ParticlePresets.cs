@@ -18,25 +18,25 @@ public sealed class ParticlePresets : SingletonScriptableObject<ParticlePresets>
 
     internal string m_File = "content/" + ResourceFileName;
 
-    /// <summary>The effect named <paramref name="name"/>; one the file lacks is a content mistake, named as such.</summary>
-    public ParticlePreset Get(string name) =>
-        Effects.TryGetValue(name, out var preset) ? preset : throw new ConfigException(m_File, "$.Effects", $"no effect named '{name}'");
+    /// <summary>The effect named <paramref name="i_Name"/>; one the file lacks is a content mistake, named as such.</summary>
+    public ParticlePreset Get(string i_Name) =>
+        Effects.TryGetValue(i_Name, out var preset) ? preset : throw new ConfigException(m_File, "$.Effects", $"no effect named '{i_Name}'");
 
-    /// <summary>Reads and checks an effects file; <paramref name="displayName"/> names it in messages.</summary>
-    public static ParticlePresets Load(string path, string? displayName = null) =>
-        ContentReader.Load(path, displayName, Parse);
+    /// <summary>Reads and checks an effects file; <paramref name="i_DisplayName"/> names it in messages.</summary>
+    public static ParticlePresets Load(string i_Path, string? i_DisplayName = null) =>
+        ContentReader.Load(i_Path, i_DisplayName, Parse);
 
-    public static ParticlePresets Parse(string json, string displayName)
+    public static ParticlePresets Parse(string i_Json, string i_DisplayName)
     {
-        var presets = ContentReader.Read(json, displayName, GameConfigJsonContext.Default.ParticlePresets, "effects");
-        new ParticlePresetsValidator(displayName).Check(presets);
-        presets.m_File = displayName;
+        var presets = ContentReader.Read(i_Json, i_DisplayName, GameConfigJsonContext.Default.ParticlePresets, "effects");
+        new ParticlePresetsValidator(i_DisplayName).Check(presets);
+        presets.m_File = i_DisplayName;
         presets.Resolve();
         return presets;
     }
 
-    public static IReadOnlyList<ParticlePresets> LoadAllFromResources(string resourceRoot) =>
-        ContentReader.LoadFromResources(resourceRoot, ResourceFileName, Parse);
+    public static IReadOnlyList<ParticlePresets> LoadAllFromResources(string i_ResourceRoot) =>
+        ContentReader.LoadFromResources(i_ResourceRoot, ResourceFileName, Parse);
 
     /// <summary>Makes the shared curves once and hands them to the effects that name them.</summary>
     private void Resolve()

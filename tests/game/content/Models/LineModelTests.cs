@@ -1,6 +1,5 @@
 using System.Numerics;
 using Doughworks.Game;
-using Doughworks.Game.Models;
 using Doughworks.Platform;
 using Doughworks.Tests.Support;
 using HollowpineSDK;
@@ -165,7 +164,7 @@ public sealed class LineModelTests : IClassFixture<ModelLibraryFixture>
     public void A_boards_miniature_looks_like_the_machine_standing_on_a_belt_in_play()
     {
         using var game = new GameSceneFixture();
-        var config = GameBootstrap.LoadContent(game.Engine, cheat: false);
+        var config = GameBootstrap.LoadContent(game.Engine, i_Cheat: false);
         // Every machine of every factory bought and standing on its default belt.
         for (int f = 0; f < config.Levels.Factories.Count; f++)
         {
@@ -185,7 +184,7 @@ public sealed class LineModelTests : IClassFixture<ModelLibraryFixture>
         game.LoadMainScene();
         game.Fx.Run(1f);
 
-        static string[] Looks(GameObject i_Root) => i_Root.GetComponentsInChildren<MeshRenderer>()
+        static string[] Looks(GameObject root) => root.GetComponentsInChildren<MeshRenderer>()
             .Where(r => r.GameObject.ActiveInHierarchy && r.Mesh != null).Select(r => r.Mesh!.Name).Order().ToArray();
         var lib = ModelLibrary.Of(game.Engine);
         var seen = new HashSet<eMachine>();

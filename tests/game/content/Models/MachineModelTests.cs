@@ -1,5 +1,5 @@
 using System.Numerics;
-using Doughworks.Game.Models;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 

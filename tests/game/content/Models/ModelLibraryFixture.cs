@@ -1,4 +1,4 @@
-using Doughworks.Game.Models;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 

@@ -1,4 +1,3 @@
-using Doughworks.Game.Models;
 using Doughworks.Game;
 using Doughworks.Platform;
 using Doughworks.Tests.Game.Floor;

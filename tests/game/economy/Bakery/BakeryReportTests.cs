@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Doughworks.Game;
 
 namespace Doughworks.Tests.Game.Economy.Bakery;
 

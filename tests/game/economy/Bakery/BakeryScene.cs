@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 using Doughworks.Tests.Support;
@@ -32,34 +33,34 @@ public sealed class BakeryScene : IDisposable
     public BakeryUpgradeUI Dialog => UserInterfaceManager.Instance.InGameMenu!.BakeryUpgradeUI!;
     public Camera Camera => CameraBehaviour.Instance.MainCamera!;
 
-    public BakeryDepartment Counter(eBakeryUpgrades i_Kind) => Store.m_Departements.Single(c => c.BakeryUpgrade == i_Kind);
+    public BakeryDepartment Counter(eBakeryUpgrades kind) => Store.m_Departements.Single(c => c.BakeryUpgrade == kind);
 
-    public BakeryUnlockable Item(string i_Name) => Store.m_Unlockables.Single(u => u.UnlockableId == i_Name);
+    public BakeryUnlockable Item(string name) => Store.m_Unlockables.Single(u => u.UnlockableId == name);
 
-    public BakeryScene Load(Action? i_AddToScene = null)
+    public BakeryScene Load(Action? addToScene = null)
     {
-        Game.LoadMainScene(i_AddToScene);
+        Game.LoadMainScene(addToScene);
         return this;
     }
 
-    public void Step(int i_Frames = 1) => Game.Fx.Step(i_Frames, Dt);
+    public void Step(int frames = 1) => Game.Fx.Step(frames, Dt);
 
-    public void Run(float i_Seconds) => Game.Fx.Run(i_Seconds, Dt);
+    public void Run(float seconds) => Game.Fx.Run(seconds, Dt);
 
-    /// <summary>Runs frames until <paramref name="i_Done"/> holds; false if <paramref name="i_Seconds"/> pass first.</summary>
-    public bool RunUntil(Func<bool> i_Done, float i_Seconds)
+    /// <summary>Runs frames until <paramref name="done"/> holds; false if <paramref name="seconds"/> pass first.</summary>
+    public bool RunUntil(Func<bool> done, float seconds)
     {
-        float end = Engine.Time.Time + i_Seconds;
+        float end = Engine.Time.Time + seconds;
         while (Engine.Time.Time < end)
         {
-            if (i_Done()) return true;
+            if (done()) return true;
             Step();
         }
-        return i_Done();
+        return done();
     }
 
-    /// <summary>Taps the screen where the camera sees <paramref name="i_World"/>, as the player's controls would: a ray to the first collider.</summary>
-    public Button3D? TapAt(Vector3 i_World) => SceneTap.TapButton(Camera, SceneTap.ScreenPointOf(Camera, i_World));
+    /// <summary>Taps the screen where the camera sees <paramref name="world"/>, as the player's controls would: a ray to the first collider.</summary>
+    public Button3D? TapAt(Vector3 world) => SceneTap.TapButton(Camera, SceneTap.ScreenPointOf(Camera, world));
 
     public void Dispose() => Game.Dispose();
 }

@@ -14,15 +14,15 @@ public sealed class BakeryStoreTests : IDisposable
     [InlineData(1, 1, 60)]     // one table
     [InlineData(2, 1, 120)]    // and the shop's own level 2
     [InlineData(3, 3, 300)]
-    public void The_income_is_60_a_minute_for_each_shop_level_and_thing_bought_less_the_first(int i_ShopLevel, int i_Tables, int i_PerMinute)
+    public void The_income_is_60_a_minute_for_each_shop_level_and_thing_bought_less_the_first(int shopLevel, int tables, int perMinute)
     {
-        m_Scene.Prefs.SetInt("Buisness", i_ShopLevel);
-        for (int t = 1; t <= i_Tables; t++) m_Scene.Prefs.SetInt("IsUnlockedTable" + t, 1);
+        m_Scene.Prefs.SetInt("Buisness", shopLevel);
+        for (int t = 1; t <= tables; t++) m_Scene.Prefs.SetInt("IsUnlockedTable" + t, 1);
         m_Scene.Load();
         var store = m_Scene.Store;
-        Assert.Equal(i_ShopLevel, store.Level);
-        Assert.Equal(i_Tables, store.CountUnlocked());
-        Assert.Equal(i_PerMinute, store.IncomePerMinute);
+        Assert.Equal(shopLevel, store.Level);
+        Assert.Equal(tables, store.CountUnlocked());
+        Assert.Equal(perMinute, store.IncomePerMinute);
 
         // Customers buy loaves at the shop's own counter meanwhile: their sales are told apart by the count of them.
         long money = m_Scene.Storage.PlayerMoney, earned = m_Scene.Storage.TotalEarning;
@@ -30,15 +30,15 @@ public sealed class BakeryStoreTests : IDisposable
         m_Scene.Run(59.5f);
         Assert.Equal(money + Sales(served), m_Scene.Storage.PlayerMoney);
         m_Scene.Run(1f);
-        Assert.Equal(money + i_PerMinute + Sales(served), m_Scene.Storage.PlayerMoney);
-        Assert.Equal(earned + i_PerMinute + Sales(served), m_Scene.Storage.TotalEarning);
+        Assert.Equal(money + perMinute + Sales(served), m_Scene.Storage.PlayerMoney);
+        Assert.Equal(earned + perMinute + Sales(served), m_Scene.Storage.TotalEarning);
     }
 
     // What the shop's own counter took since: a loaf's price times its level a sale.
-    private long Sales(int i_ServedBefore)
+    private long Sales(int servedBefore)
     {
         var counter = m_Scene.Counter(eBakeryUpgrades.Buisness);
-        return (long)(m_Scene.Store.Served - i_ServedBefore) * GameConfig.Instance!.GamePlay.Prices[counter.Product].Price * counter.Level;
+        return (long)(m_Scene.Store.Served - servedBefore) * GameConfig.Instance!.GamePlay.Prices[counter.Product].Price * counter.Level;
     }
 
     [Fact]

@@ -34,16 +34,16 @@ public sealed class BakeryUnlockableTests : IDisposable
     [Theory]
     [InlineData("Table1", true)]   // already bought
     [InlineData("Table3", false)]  // Table2, which it needs, is not
-    public void Unlock_refuses_an_item_not_on_offer_and_takes_no_coins(string i_Name, bool i_Bought)
+    public void Unlock_refuses_an_item_not_on_offer_and_takes_no_coins(string name, bool bought)
     {
         m_Scene.Prefs.SetInt("DoughCoins", 50);
         m_Scene.Prefs.SetInt("IsUnlockedTable1", 1);
         m_Scene.Load();
-        var item = m_Scene.Item(i_Name);
-        Assert.Equal(i_Bought, item.IsUnlocked);
+        var item = m_Scene.Item(name);
+        Assert.Equal(bought, item.IsUnlocked);
         var lines = Doughworks.Tests.Game.Services.ServicesGame.LinesOf(m_Scene.Engine, () => item.m_UnlockButton!.ResetScale());
         Assert.Equal(50, m_Scene.Storage.DoughCoins);
-        Assert.Equal(i_Bought, item.IsUnlocked);
+        Assert.Equal(bought, item.IsUnlocked);
         Assert.DoesNotContain(lines, l => l.Contains("unlock_table"));
     }
 

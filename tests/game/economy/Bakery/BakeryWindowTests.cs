@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doughworks.Backends.Raylib;
+using Doughworks.Game;
 using Doughworks.Platform;
 using Doughworks.Tests.Game.Economy;
 using Doughworks.Tests.Support;
@@ -23,7 +24,7 @@ public sealed class BakeryWindowTests
         var png = FactoryMapShots.Shoot(window, scene.Engine, 540, 960, "doughworks-bakery.png", 3f);
 
         var store = scene.Store.Transform;
-        Vector2 At(Vector3 i_Local) => SceneTap.ScreenPointOf(scene.Camera, store.TransformPoint(i_Local));
+        Vector2 At(Vector3 local) => SceneTap.ScreenPointOf(scene.Camera, store.TransformPoint(local));
         // Warm wooden planks by the front, the red rug under the tables.
         FactoryMapShots.AssertColour(png, At(new Vector3(2.5f, 0, -8.5f)), c => c.R > 150 && c.G > 90 && c.B < 140 && c.R > c.B + 50, "the plank floor");
         FactoryMapShots.AssertColour(png, At(new Vector3(3f, 0, -2.9f)), c => c.R > 170 && c.G < 120 && c.B < 120, "the rug");
@@ -40,5 +41,5 @@ public sealed class BakeryWindowTests
         }
     }
 
-    private const float BakeryModelsTop = Doughworks.Game.Models.BakeryModels.TableTop + 0.02f;
+    private const float BakeryModelsTop = Doughworks.Game.BakeryModels.TableTop + 0.02f;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -52,8 +53,8 @@ public sealed class CharacterBehaviourTests : IDisposable
         // The loaf stands on the table top in front of the seat.
         var onTable = customer.m_ProductB.Transform.Position;
         var table = seat.Transform.Parent!.Position;
-        Assert.InRange(onTable.Y, Doughworks.Game.Models.BakeryModels.TableTop - 0.05f, Doughworks.Game.Models.BakeryModels.TableTop + 0.15f);
-        Assert.True(new Vector2(onTable.X - table.X, onTable.Z - table.Z).Length() < Doughworks.Game.Models.BakeryModels.TableRadius, "the product is off the table");
+        Assert.InRange(onTable.Y, Doughworks.Game.BakeryModels.TableTop - 0.05f, Doughworks.Game.BakeryModels.TableTop + 0.15f);
+        Assert.True(new Vector2(onTable.X - table.X, onTable.Z - table.Z).Length() < Doughworks.Game.BakeryModels.TableRadius, "the product is off the table");
         Assert.Null(m_Scene.Store.GetRandomSittingSpot() is { } free && free == seat ? free : null);
 
         Assert.True(m_Scene.RunUntil(() => customer.CharacterState == eCharacterState.GoingToExit, 11f));

@@ -1,3 +1,4 @@
+using Doughworks.Game;
 using Doughworks.Platform;
 using Doughworks.Tests.Game.Floor;
 using Doughworks.Tests.Support;
@@ -23,13 +24,13 @@ public sealed class BoostManagerTests : IDisposable
 
     private static BoostManager Boosts => BoostManager.Instance;
 
-    private void Load(Action? i_Before = null)
+    private void Load(Action? before = null)
     {
         m_Scene.Load(() =>
         {
             // Two counted minutes of play: the buttons are offered from then on.
             m_Scene.Prefs.SetInt("Playtime", 5);
-            i_Before?.Invoke();
+            before?.Invoke();
         });
         m_Sdk.CompleteInit();
     }
@@ -134,10 +135,10 @@ public sealed class BoostManagerTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(5)]
-    public void Neither_button_is_offered_before_two_minutes_of_play_nor_in_the_bakery_view(int i_Playtime)
+    public void Neither_button_is_offered_before_two_minutes_of_play_nor_in_the_bakery_view(int playtime)
     {
-        Load(() => m_Scene.Prefs.SetInt("Playtime", i_Playtime));
-        if (i_Playtime > 1)
+        Load(() => m_Scene.Prefs.SetInt("Playtime", playtime));
+        if (playtime > 1)
         {
             m_Scene.Run(40f);
             Assert.True(Boosts.IsMoneyButtonShown);

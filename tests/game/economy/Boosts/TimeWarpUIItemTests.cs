@@ -1,3 +1,4 @@
+using Doughworks.Game;
 using Doughworks.Platform;
 using Doughworks.Tests.Game.Floor;
 using HollowpineSDK;
@@ -13,12 +14,12 @@ public sealed class TimeWarpUIItemTests : IDisposable
 
     private static TimeWarpUIItem Item => GameObject.FindObjectsOfType<TimeWarpUIItem>(includeInactive: true).Single();
 
-    private void Load(int i_Coins, params (string Key, int Value)[] i_Values)
+    private void Load(int coins, params (string Key, int Value)[] values)
     {
         m_Scene.Load(() =>
         {
-            m_Scene.Prefs.SetInt("DoughCoins", i_Coins);
-            foreach (var (key, value) in i_Values) m_Scene.Prefs.SetInt(key, value);
+            m_Scene.Prefs.SetInt("DoughCoins", coins);
+            foreach (var (key, value) in values) m_Scene.Prefs.SetInt(key, value);
         });
         m_Scene.StopGenerator();
     }
@@ -28,12 +29,12 @@ public sealed class TimeWarpUIItemTests : IDisposable
     [InlineData(60, 1860L, "Speed0", 2)]              // 1.1 × 1 × 10 + 20 = 31 a minute
     [InlineData(60, 2280L, "Revenue1", 3, "Speed2", 4)] // 10 + 1.6 × 10 + 1.2 × 10 = 38 a minute
     [InlineData(0, 0L)]
-    public void The_warp_pays_what_the_unlocked_factories_make_in_its_minutes(int i_Minutes, long i_Reward, params object[] i_Levels)
+    public void The_warp_pays_what_the_unlocked_factories_make_in_its_minutes(int minutes, long reward, params object[] levels)
     {
         var values = new List<(string, int)> { ("Factory_1", 1), ("Factory_2", 1) };
-        for (int i = 0; i + 1 < i_Levels.Length; i += 2) values.Add(((string)i_Levels[i], (int)i_Levels[i + 1]));
+        for (int i = 0; i + 1 < levels.Length; i += 2) values.Add(((string)levels[i], (int)levels[i + 1]));
         Load(0, values.ToArray());
-        Assert.Equal(i_Reward, Item.CalculateByMinutes(i_Minutes));
+        Assert.Equal(reward, Item.CalculateByMinutes(minutes));
     }
 
     [Fact]

@@ -12,8 +12,8 @@ public sealed class CookBookUITests : IDisposable
 
     private CookBookUI Book => m_Scene.InGame.m_CookBookUI!;
 
-    private static CookBookProductUI Entry(eDoughState i_State) =>
-        GameObject.FindObjectsOfType<CookBookProductUI>(true).Single(e => e.m_DoughType == i_State);
+    private static CookBookProductUI Entry(eDoughState state) =>
+        GameObject.FindObjectsOfType<CookBookProductUI>(true).Single(e => e.m_DoughType == state);
 
     [Fact]
     public void A_fresh_game_shows_every_state_as_a_silhouette_in_state_order()
@@ -38,9 +38,9 @@ public sealed class CookBookUITests : IDisposable
     [InlineData(1, "1")]
     [InlineData(1500, "1.5K")]
     [InlineData(2_345_678, "2.3M")]
-    public void A_sold_state_shows_its_name_price_and_count_shortened(int i_Sold, string i_Count)
+    public void A_sold_state_shows_its_name_price_and_count_shortened(int sold, string count)
     {
-        m_Scene.Game.Prefs.SetInt("Cheese_Pizza", i_Sold);
+        m_Scene.Game.Prefs.SetInt("Cheese_Pizza", sold);
         m_Scene.Load();
         Book.Show();
         m_Scene.Run(0.2f);
@@ -48,7 +48,7 @@ public sealed class CookBookUITests : IDisposable
         var price = GameConfig.Instance!.GamePlay.Prices[eDoughState.Cheese_Pizza];
         Assert.Equal(price.Price + "$", entry.m_PriceText!.Value);
         Assert.Equal(price.ProductName, entry.m_NameText!.Value);
-        Assert.Equal(i_Count, entry.m_SoldCountText!.Value);
+        Assert.Equal(count, entry.m_SoldCountText!.Value);
         Assert.Equal(Color.White, entry.m_ProductIcon!.Color);
         Assert.Equal("???????", Entry(eDoughState.Bread).m_NameText!.Value);
     }

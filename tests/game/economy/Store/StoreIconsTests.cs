@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text;
+using Doughworks.Game;
 using Doughworks.Platform;
 using Doughworks.Tests.Support;
 

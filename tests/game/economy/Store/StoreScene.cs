@@ -48,21 +48,21 @@ public sealed class StoreScene : IDisposable
         set => Storage.PlayerMoney = value;
     }
 
-    /// <summary>Loads the configuration and the scene; <paramref name="i_Before"/> runs first (stored values to start with).</summary>
-    public StoreScene Load(Action? i_Before = null)
+    /// <summary>Loads the configuration and the scene; <paramref name="before"/> runs first (stored values to start with).</summary>
+    public StoreScene Load(Action? before = null)
     {
-        GameConfig.SetInstance(GameBootstrap.LoadContent(Engine, cheat: false));
+        GameConfig.SetInstance(GameBootstrap.LoadContent(Engine, i_Cheat: false));
         AnalyticsManager.OnGameStart();
         GameBootstrap.RegisterScenes(Engine);
-        i_Before?.Invoke();
+        before?.Invoke();
         Engine.Scenes.LoadScene(GameBootstrap.MainScene);
         Step();
         return this;
     }
 
     /// <summary>Whether an analytics design event with this id was journaled.</summary>
-    public bool Reported(string i_EventId) =>
-        DesktopServices.Resolve<AnalyticsJournal>(Engine).Recent.Any(l => l.Contains("\"eventId\":\"" + i_EventId + "\"", StringComparison.Ordinal));
+    public bool Reported(string eventId) =>
+        DesktopServices.Resolve<AnalyticsJournal>(Engine).Recent.Any(l => l.Contains("\"eventId\":\"" + eventId + "\"", StringComparison.Ordinal));
 
     public void Step(int frames = 1) => Fx.Step(frames, Dt);
 

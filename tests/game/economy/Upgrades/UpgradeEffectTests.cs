@@ -1,3 +1,4 @@
+using Doughworks.Game;
 using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Economy.Upgrades;

@@ -54,7 +54,7 @@ public sealed class MachineGalleryWindowTests
             int seen = 0;
             foreach (var machine in machines)
             {
-                var rig = machine.GetComponentInChildren<Doughworks.Game.Models.MachineRig>()!;
+                var rig = machine.GetComponentInChildren<global::MachineRig>()!;
                 var center = floor.Camera.WorldToScreenPoint(rig.Transform.TransformPoint(rig.ColliderCenter));
                 var want = Doughworks.Game.MachineTemplates.ColorOf(machine.MachineType);
                 // Lit or shaded, the body keeps its colour's strongest channel: enough of the pixels around the

@@ -236,7 +236,7 @@ public sealed class MachineWorkTests : IDisposable
     {
         Load(1f);
         var machine = Install<DonutDrill>(eMachine.DonutDrill);
-        var tool = machine.GetComponentInChildren<Doughworks.Game.Models.MachineRig>()!.Tool;
+        var tool = machine.GetComponentInChildren<global::MachineRig>()!.Tool;
         var parts = tool.GameObject.GetComponentsInChildren<MeshRenderer>();
         float Tip() => parts.Min(r => r.Bounds.Min.Y);
         var home = tool.LocalPosition;

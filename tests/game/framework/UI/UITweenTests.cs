@@ -72,15 +72,15 @@ public sealed class UITweenTests : IDisposable
     [Theory]
     [InlineData(LoopType.Restart, 2)]
     [InlineData(LoopType.Yoyo, 3)]
-    public void Scale_and_colour_end_at_their_targets_after_every_loop(LoopType i_Loop, int i_Plays)
+    public void Scale_and_colour_end_at_their_targets_after_every_loop(LoopType loop, int plays)
     {
         var tween = Element(t =>
         {
             t.DoPosition = false;
             t.DoScale = true;
             t.DoColor = true;
-            t.Loop = i_Plays;
-            t.LoopType = i_Loop;
+            t.Loop = plays;
+            t.LoopType = loop;
             t.Durration = 0.2f;
             t.InitialScale = new Vector3(0.5f);
             t.TargetScale = new Vector3(2f);
@@ -88,7 +88,7 @@ public sealed class UITweenTests : IDisposable
             t.EndColor = new Color(0, 0, 1, 1);
         });
         Assert.Equal(new Vector3(0.5f), tween.Transform.LocalScale);
-        Run(0.2f * i_Plays + 0.05f);
+        Run(0.2f * plays + 0.05f);
         Assert.Equal(new Vector3(2f), tween.Transform.LocalScale);
         Assert.Equal(new Color(0, 0, 1, 1), tween.GetComponent<Image>()!.Color);
     }

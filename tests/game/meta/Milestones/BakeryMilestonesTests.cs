@@ -14,9 +14,9 @@ public sealed class BakeryMilestonesTests : IDisposable
 
     private IEnumerable<string> BakeryEvents => m_Milestones.List.Select(m => m.Event).Where(e => e.Contains("bakery") || e.Contains("customer"));
 
-    private void Run(float i_Seconds)
+    private void Run(float seconds)
     {
-        float end = m_Game.Engine.Time.Time + i_Seconds;
+        float end = m_Game.Engine.Time.Time + seconds;
         while (m_Game.Engine.Time.Time < end)
         {
             m_Game.Fx.Step();

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Doughworks.Game;
 using Doughworks.Platform;
 using Doughworks.Tests.Support;
 using HollowpineSDK;

@@ -12,7 +12,7 @@ public sealed class MissionManagerTests : IDisposable
 
     private MissionManager Missions => m_Scene.InGame.m_MissionsTab!;
 
-    private MissionUI Row(int i_Index) => Missions.m_Missions.Single(r => r.Index == i_Index);
+    private MissionUI Row(int index) => Missions.m_Missions.Single(r => r.Index == index);
 
     // Mission 0 of the shipped list: "Sell 25 Breads".
     [Theory]
@@ -20,19 +20,19 @@ public sealed class MissionManagerTests : IDisposable
     [InlineData(24, "96%", false, false)]
     [InlineData(25, "100%", true, true)]
     [InlineData(40, "100%", true, true)]
-    public void A_sell_mission_counts_the_stored_sales_and_offers_its_claim_at_the_target(int i_Sold, string i_Text, bool i_Claim, bool i_Mark)
+    public void A_sell_mission_counts_the_stored_sales_and_offers_its_claim_at_the_target(int sold, string text, bool claim, bool mark)
     {
-        m_Scene.Game.Prefs.SetInt("Bread", i_Sold);
+        m_Scene.Game.Prefs.SetInt("Bread", sold);
         m_Scene.Load();
         Missions.Show();
         var row = Row(0);
-        Assert.Equal(i_Sold, row.Progress);
-        Assert.Equal(i_Text, row.m_ProgressText!.Value);
-        Assert.Equal(i_Claim, row.m_ClaimButton!.GameObject.ActiveSelf);
+        Assert.Equal(sold, row.Progress);
+        Assert.Equal(text, row.m_ProgressText!.Value);
+        Assert.Equal(claim, row.m_ClaimButton!.GameObject.ActiveSelf);
         // Past the target the bar is simply full (an image's fill stops at 1).
-        Assert.Equal(Math.Min(1f, i_Sold / 25f), row.m_ProgressFill!.FillAmount, 4);
+        Assert.Equal(Math.Min(1f, sold / 25f), row.m_ProgressFill!.FillAmount, 4);
         Missions.Hide();
-        Assert.Equal(i_Mark, Missions.m_Notification!.ActiveSelf);
+        Assert.Equal(mark, Missions.m_Notification!.ActiveSelf);
     }
 
     [Fact]

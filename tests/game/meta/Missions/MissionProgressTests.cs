@@ -1,3 +1,4 @@
+using Doughworks.Game;
 using HollowpineSDK;
 
 namespace Doughworks.Tests.Game.Meta.Missions;
@@ -13,6 +14,6 @@ public sealed class MissionProgressTests
     [InlineData(250, 200, 100)]
     [InlineData(0, 200, 0)]
     [InlineData(1, 3, 33)]
-    public void The_percentage_rounds_halves_to_even_and_stops_at_100(int i_Progress, int i_Target, int i_Percent) =>
-        Assert.Equal(i_Percent, MissionProgress.Purcentage(i_Progress, i_Target));
+    public void The_percentage_rounds_halves_to_even_and_stops_at_100(int progress, int target, int percent) =>
+        Assert.Equal(percent, MissionProgress.Purcentage(progress, target));
 }

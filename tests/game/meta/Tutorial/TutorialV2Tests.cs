@@ -16,11 +16,11 @@ public sealed class TutorialV2Tests : IDisposable
     private (bool Previous, bool Next, bool Skip) Buttons() =>
         (Tutorial.m_PreviousButton!.GameObject.ActiveSelf, Tutorial.m_NextButton!.GameObject.ActiveSelf, Tutorial.m_SkipButton!.GameObject.ActiveSelf);
 
-    private void Earn(long i_Money)
+    private void Earn(long money)
     {
         var storage = StorageManager.Instance;
-        storage.TotalEarning += i_Money;
-        storage.PlayerMoney += i_Money;
+        storage.TotalEarning += money;
+        storage.PlayerMoney += money;
     }
 
     [Fact]

@@ -15,10 +15,10 @@ public sealed class WheelOfFortuneTests : IDisposable
     [InlineData(0L, new[] { 200, 2, 150, 4, 100, 8, 50, 16 })]
     [InlineData(1_000_000L, new[] { 75000, 2, 56250, 4, 37500, 8, 18750, 16 })]
     [InlineData(10_000_000L, new[] { 100000, 2, 75000, 4, 50000, 8, 25000, 16 })]
-    public void The_slices_follow_lifetime_earnings(long i_TotalEarning, int[] i_Amounts)
+    public void The_slices_follow_lifetime_earnings(long totalEarning, int[] amounts)
     {
-        var rewards = WheelOfFortune.BuildRewards(i_TotalEarning);
-        Assert.Equal(i_Amounts, rewards.Select(r => r.Amount));
+        var rewards = WheelOfFortune.BuildRewards(totalEarning);
+        Assert.Equal(amounts, rewards.Select(r => r.Amount));
         Assert.Equal(new[] { 0, 1, 0, 1, 0, 1, 0, 1 }, rewards.Select(r => (int)r.RewardType));
     }
 

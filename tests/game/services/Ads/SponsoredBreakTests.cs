@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -56,23 +57,23 @@ public sealed class SponsoredBreakTests : IDisposable
     [InlineData(true, "+1 level of Offline Storage", "+1 level of Offline Storage")]
     [InlineData(false, null, AdsManager.ClosedMessage)]
     [InlineData(false, "+1 level of Offline Storage", AdsManager.ClosedMessage)]
-    public void When_a_break_is_over_the_player_is_told_what_it_gave(bool i_Watched, string? i_Gave, string i_Told)
+    public void When_a_break_is_over_the_player_is_told_what_it_gave(bool watched, string? gave, string toldValue)
     {
         var told = new List<string>();
         AdBreakEvent listen = told.Add;
         AdsManager.OnBreakMessage += listen;
         try
         {
-            if (i_Gave == null) AdsManager.Instance.ShowRewardedAd(Grant("spin"), AdPlacements.WheelSpin);
-            else AdsManager.Instance.ShowRewardedAd(Grant("spin"), AdPlacements.WheelSpin, i_Gave);
+            if (gave == null) AdsManager.Instance.ShowRewardedAd(Grant("spin"), AdPlacements.WheelSpin);
+            else AdsManager.Instance.ShowRewardedAd(Grant("spin"), AdPlacements.WheelSpin, gave);
             m_Game.Step();
             var shown = Sdk.CurrentBreak!;
             Assert.Empty(told);
-            if (i_Watched) m_Game.Game.Fx.Run(5.5f);
+            if (watched) m_Game.Game.Fx.Run(5.5f);
             else Tap(ScreenCentre(shown.GetComponent<SponsoredBreakView>()!.CloseButton!));
             m_Game.Step();
-            Assert.Equal(new[] { i_Told }, told);
-            Assert.Equal(i_Watched ? 1 : 0, m_Granted.Count);
+            Assert.Equal(new[] { toldValue }, told);
+            Assert.Equal(watched ? 1 : 0, m_Granted.Count);
         }
         finally
         {

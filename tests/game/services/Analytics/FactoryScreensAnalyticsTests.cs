@@ -1,3 +1,4 @@
+using Doughworks.Game;
 using Doughworks.Tests.Game.Economy;
 using Doughworks.Tests.Support;
 using HollowpineSDK;

@@ -11,7 +11,7 @@ public sealed class ConsentScene : IDisposable
     public ConsentScene()
     {
         Engine.Services.Set<IBrowser>(Browser);
-        GameConfig.SetInstance(GameBootstrap.LoadContent(Engine, cheat: false));
+        GameConfig.SetInstance(GameBootstrap.LoadContent(Engine, i_Cheat: false));
         GameBootstrap.RegisterScenes(Engine);
     }
 
@@ -29,7 +29,7 @@ public sealed class ConsentScene : IDisposable
 
     public GDPR_Display? Screen => GameObject.FindFirstObjectOfType<GDPR_Display>();
 
-    public void Tap(Component i_Control) => UiFinger.Tap(Engine, UiFinger.Middle(i_Control.GameObject), () => Game.Fx.Step());
+    public void Tap(Component control) => UiFinger.Tap(Engine, UiFinger.Middle(control.GameObject), () => Game.Fx.Step());
 
     public void Dispose() => Game.Dispose();
 

@@ -25,7 +25,7 @@ public sealed class ConsentScreenWindowTests
     {
         using var game = new GameSceneFixture();
         using var window = WindowFactory.Create();
-        GameConfig.SetInstance(GameBootstrap.LoadContent(game.Engine, cheat: false));
+        GameConfig.SetInstance(GameBootstrap.LoadContent(game.Engine, i_Cheat: false));
         GameBootstrap.RegisterScenes(game.Engine);
         game.Engine.Scenes.LoadScene(GameBootstrap.FirstScene);
         var screen = GameObject.FindFirstObjectOfType<GDPR_Display>()!;

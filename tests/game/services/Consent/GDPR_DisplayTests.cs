@@ -61,17 +61,17 @@ public sealed class GDPR_DisplayTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_privacy_link_opens_the_policy_in_either_state_and_leaves_the_agreement_as_it_was(bool i_Agreed)
+    public void The_privacy_link_opens_the_policy_in_either_state_and_leaves_the_agreement_as_it_was(bool agreed)
     {
         m_Scene.Start();
         var screen = m_Scene.Screen!;
-        if (i_Agreed) m_Scene.Tap(screen.m_AgreeButton!);
+        if (agreed) m_Scene.Tap(screen.m_AgreeButton!);
 
         m_Scene.Tap(screen.m_PrivacyLinkButton!);
 
         Assert.Equal(new[] { GameConfig.Instance!.Menus.PrivacyPolicyLink }, m_Scene.Browser.Opened);
-        Assert.Equal(i_Agreed, screen.m_Agreed);
-        Assert.Equal(i_Agreed, screen.m_PlayButton!.Interactable);
+        Assert.Equal(agreed, screen.m_Agreed);
+        Assert.Equal(agreed, screen.m_PlayButton!.Interactable);
         Assert.Equal(GameBootstrap.StartScene, m_Scene.Scene);
     }
 

@@ -29,9 +29,9 @@ public sealed class GDPR_ManagerTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void Anything_but_a_stored_1_is_no_consent_and_the_gate_waits(int i_Stored)
+    public void Anything_but_a_stored_1_is_no_consent_and_the_gate_waits(int stored)
     {
-        m_Scene.Engine.Prefs.SetInt("GDPR", i_Stored);
+        m_Scene.Engine.Prefs.SetInt("GDPR", stored);
         m_Scene.Start();
         m_Scene.Game.Fx.Run(2f);
         Assert.Equal(GameBootstrap.StartScene, m_Scene.Scene);

@@ -65,11 +65,11 @@ public sealed class FeedbackManagerTests : IDisposable
     [InlineData("")]
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
-    public void Without_a_web_page_to_offer_the_thanks_are_a_plain_notice(string i_Link)
+    public void Without_a_web_page_to_offer_the_thanks_are_a_plain_notice(string link)
     {
         var app = new ApplicationState();
         var opened = new List<string>();
-        var review = new DesktopReviewService(app, new Logger(), null, url => { opened.Add(url); return true; }, () => i_Link);
+        var review = new DesktopReviewService(app, new Logger(), null, url => { opened.Add(url); return true; }, () => link);
         var client = review.CreateClient();
         client.LaunchReviewFlow(client.RequestReviewFlow().Result!);
         Assert.Equal(new[] { DesktopReviewService.DefaultNote }, app.Notices);

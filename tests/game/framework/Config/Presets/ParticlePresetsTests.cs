@@ -72,7 +72,7 @@ public sealed class ParticlePresetsTests
         File.WriteAllText(folder.File(ParticlePresets.ResourceFileName), With(r => r["Effects"]!["Fire"]!["Loop"] = 1));
         using var fx = new EngineFixture();
         fx.Engine.Application.ContentPath = folder.Root;
-        var e = Assert.Throws<ConfigException>(() => GameBootstrap.LoadContent(fx.Engine, cheat: false));
+        var e = Assert.Throws<ConfigException>(() => GameBootstrap.LoadContent(fx.Engine, i_Cheat: false));
         Assert.Equal("$.Effects.Fire.Loop", e.JsonPath);
         Assert.Equal("expected true or false", e.Problem);
     }
