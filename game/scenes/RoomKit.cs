@@ -70,7 +70,7 @@ namespace Doughworks.Game
         private static void Wall(MeshBuilder i_B, Vector3 i_At, Vector3 i_Along, float i_Length, int i_Windows, Color i_Accent)
         {
             var across = new Vector3(i_Along.Z, 0, i_Along.X);
-            Vector3 Size(float i_AlongValue, float i_Height, float i_Thick) => i_Along * i_AlongValue + Vector3.UnitY * i_Height + across * i_Thick;
+            Vector3 Size(float i_Extent, float i_Height, float i_Thick) => i_Along * i_Extent + Vector3.UnitY * i_Height + across * i_Thick;
             void Block(Vector3 i_Centre, Vector3 i_Size, Color i_C, float i_Radius = 0f) =>
                 i_B.Append(i_Radius > 0f ? Primitives.RoundedBox(Abs(i_Size), i_Radius, 2) : Primitives.Box(Abs(i_Size)), Matrix4x4.CreateTranslation(i_Centre), i_C);
 

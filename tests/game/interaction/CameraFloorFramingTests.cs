@@ -62,11 +62,11 @@ public sealed class CameraFloorFramingTests
 
     [Theory]
     [MemberData(nameof(Views))]
-    public void Each_factory_stands_inside_the_part_of_the_window_the_HUD_leaves_free(int width, int height, int factoryValue)
+    public void Each_factory_stands_inside_the_part_of_the_window_the_HUD_leaves_free(int width, int height, int factoryIndex)
     {
-        using var game = Load(width, height, factoryValue);
-        var factory = GameManager.Instance.Factories[factoryValue];
-        var inside = InsideFreeArea(game, width, height, "factory " + factoryValue);
+        using var game = Load(width, height, factoryIndex);
+        var factory = GameManager.Instance.Factories[factoryIndex];
+        var inside = InsideFreeArea(game, width, height, "factory " + factoryIndex);
         void Box(string what, Transform node, Vector3 centre, Vector3 size)
         {
             for (int i = 0; i < 8; i++)

@@ -57,7 +57,7 @@ public sealed class SponsoredBreakTests : IDisposable
     [InlineData(true, "+1 level of Offline Storage", "+1 level of Offline Storage")]
     [InlineData(false, null, AdsManager.ClosedMessage)]
     [InlineData(false, "+1 level of Offline Storage", AdsManager.ClosedMessage)]
-    public void When_a_break_is_over_the_player_is_told_what_it_gave(bool watched, string? gave, string toldValue)
+    public void When_a_break_is_over_the_player_is_told_what_it_gave(bool watched, string? gave, string expected)
     {
         var told = new List<string>();
         AdBreakEvent listen = told.Add;
@@ -72,7 +72,7 @@ public sealed class SponsoredBreakTests : IDisposable
             if (watched) m_Game.Game.Fx.Run(5.5f);
             else Tap(ScreenCentre(shown.GetComponent<SponsoredBreakView>()!.CloseButton!));
             m_Game.Step();
-            Assert.Equal(new[] { toldValue }, told);
+            Assert.Equal(new[] { expected }, told);
             Assert.Equal(watched ? 1 : 0, m_Granted.Count);
         }
         finally
