@@ -1,5 +1,6 @@
 using Doughworks.Platform;
 using HollowpineSDK;
+using HollowpineSDK.GDPR;
 
 namespace Doughworks.Game
 {

@@ -29,6 +29,30 @@ public sealed class NamingTests
         Assert.True(wrong.Count == 0, "types off the rule:\n" + string.Join("\n", wrong));
     }
 
+    [Theory]
+    [InlineData("HollowpineSDK.GameManager")]
+    [InlineData("HollowpineSDK.StorageManager")]
+    [InlineData("HollowpineSDK.CameraBehaviour")]
+    [InlineData("HollowpineSDK.InputManager")]
+    [InlineData("HollowpineSDK.PoolManager")]
+    [InlineData("HollowpineSDK.JuiceManager")]
+    [InlineData("HollowpineSDK.SoundManager")]
+    [InlineData("HollowpineSDK.HapticsManager")]
+    [InlineData("HollowpineSDK.UserInterfaceManager")]
+    [InlineData("HollowpineSDK.HUD_Manager")]
+    [InlineData("HollowpineSDK.GameConfig")]
+    [InlineData("HollowpineSDK.GDPR.GDPR_Manager")]
+    [InlineData("AdsManager")]
+    [InlineData("AnalyticsManager")]
+    [InlineData("BoostManager")]
+    [InlineData("RemoteConfig")]
+    [InlineData("FeedbackManager")]
+    public void The_managers_keep_the_names_their_log_lines_print(string fullName)
+    {
+        // The singleton lines print a manager's namespace-qualified name; log readers look for these.
+        Assert.NotNull(Game.GetType(fullName));
+    }
+
     public static TheoryData<string> Assemblies => new()
     {
         "Doughworks.Game", "Doughworks.Platform", "Doughworks.Autoplay", "Doughworks.Backends.Raylib", "doughworks",

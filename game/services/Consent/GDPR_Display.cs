@@ -1,5 +1,6 @@
 using Doughworks.Platform;
 using HollowpineSDK;
+using HollowpineSDK.GDPR;
 
 /// <summary>
 /// The consent screen: an agree control whose tick fades in and out, a play button that works only while the player

@@ -2,6 +2,8 @@ using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 
+namespace HollowpineSDK.GDPR;
+
 /// <summary>
 /// The start scene's gate: with consent stored on an earlier run (or passed on the command line) it sends the player
 /// straight on to "MainScene"; otherwise it puts up the consent screen and waits. The consent lives in the store,

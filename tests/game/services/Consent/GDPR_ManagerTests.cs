@@ -1,6 +1,7 @@
 using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
+using HollowpineSDK.GDPR;
 
 namespace Doughworks.Tests.Game.Services.Consent;
 
