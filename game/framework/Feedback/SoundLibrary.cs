@@ -45,11 +45,13 @@ public static class SoundLibrary
     /// Builds every clip on a worker thread (the music takes the better part of a second), so that they are ready, or
     /// nearly, when the game first asks. Asking before they are done just waits for the one asked for.
     /// </summary>
-    public static Task Preload() => Task.Run(() =>
+    public static Task Preload()
     {
-        foreach (var cue in s_Cues) _ = cue.Value;
-        _ = s_Music.Value;
-    });
+        // The first scene waits for the cues, so they are made side by side, and the music beside them.
+        var music = Task.Run(() => { _ = s_Music.Value; });
+        var cues = Task.Run(() => Parallel.ForEach(s_Cues, cue => { _ = cue.Value; }));
+        return Task.WhenAll(cues, music);
+    }
 
     /// <summary>A fresh clip of <paramref name="i_Sound"/>; the same every time.</summary>
     public static AudioClip Build(eSounds i_Sound, int i_SampleRate = SampleRate) =>
