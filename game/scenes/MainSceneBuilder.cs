@@ -18,6 +18,7 @@ namespace Doughworks.Game
 
         /// <summary>Depth of a factory floor along z; lines stay well within the camera's pan range of ±30.</summary>
         public const float FloorDepth = 64f;
+        private const float RoomHalfX = (FactorySpacing - 4f) / 2f, RoomHalfZ = FloorDepth / 2f;
 
         public static void Build(Scene i_Scene) => Build(i_Scene, BakeryPlan.Default());
 
@@ -47,7 +48,14 @@ namespace Doughworks.Game
             int count = config.Levels.Factories.Count;
             var factories = new Factory[count];
             var floors = new GameObject("Factories");
-            for (int i = 0; i < count; i++) factories[i] = BuildFactory(floors.Transform, i, LineLayout.ForFactory(i), engine);
+            // Every room is a mesh of its own colour: they are made on workers, side by side, while the lines are built.
+            var rooms = new Task<Mesh>[count];
+            for (int i = 0; i < count; i++)
+            {
+                var accent = config.Levels.Factories[i].FactoryColor;
+                rooms[i] = Task.Run(() => RoomKit.Mesh(RoomHalfX, RoomHalfZ, accent));
+            }
+            for (int i = 0; i < count; i++) factories[i] = BuildFactory(floors.Transform, i, LineLayout.ForFactory(i), engine, rooms[i]);
             gameManager.Factories = factories;
 
             BuildSun();
@@ -117,7 +125,7 @@ namespace Doughworks.Game
             // Money gets its template with the feature that uses it.
         }
 
-        public static Factory BuildFactory(Transform i_Parent, int i_Index, LineLayout i_Layout, Engine i_Engine)
+        public static Factory BuildFactory(Transform i_Parent, int i_Index, LineLayout i_Layout, Engine i_Engine, Task<Mesh>? i_Room = null)
         {
             var looks = FloorLooks.Of(i_Engine);
             var go = new GameObject("Factory" + i_Index, i_Parent);
@@ -145,7 +153,7 @@ namespace Doughworks.Game
             CameraFitTarget.Add(generator, new Vector3(0, 1.5f, 0), new Vector3(FloorLooks.BeltLength + 0.5f, 3f, FloorLooks.BeltLength + 0.5f));
 
             BuildFloor(go.Transform, i_Layout, looks);
-            RoomKit.Build(go.Transform, (FactorySpacing - 4f) / 2f, FloorDepth / 2f, factory.FactoryData.FactoryColor, looks);
+            RoomKit.Build(go.Transform, RoomHalfX, RoomHalfZ, factory.FactoryData.FactoryColor, looks, i_Room);
             DeliveryPitBuilder.Build(factory, sorted[^1]);
             MachineSellBoardBuilder.Build(factory);
             return factory;

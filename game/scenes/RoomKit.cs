@@ -30,12 +30,12 @@ namespace Doughworks.Game
         private static readonly Color Tin = new(0.78f, 0.8f, 0.84f);
         private static readonly Color Lamp = new(1f, 0.93f, 0.62f);
 
-        /// <summary>Adds the room under <paramref name="i_Floor"/>, round a floor of the given half sizes centred on it.</summary>
-        public static GameObject Build(Transform i_Floor, float i_HalfX, float i_HalfZ, Color i_Accent, FloorLooks i_Looks)
+        /// <summary>Adds the room under <paramref name="i_Floor"/>, round a floor of the given half sizes centred on it; <paramref name="i_Made"/>, if given, is its mesh being made on a worker.</summary>
+        public static GameObject Build(Transform i_Floor, float i_HalfX, float i_HalfZ, Color i_Accent, FloorLooks i_Looks, Task<Mesh>? i_Made = null)
         {
             var room = new GameObject("Room", i_Floor);
             string key = FormattableString.Invariant($"Room{i_HalfX}x{i_HalfZ}#{i_Accent.R:0.000},{i_Accent.G:0.000},{i_Accent.B:0.000}");
-            room.AddComponent<MeshRenderer>().Set(i_Looks.Baked(key, () => Mesh(i_HalfX, i_HalfZ, i_Accent)), i_Looks.White);
+            room.AddComponent<MeshRenderer>().Set(i_Looks.Baked(key, () => i_Made?.GetAwaiter().GetResult() ?? Mesh(i_HalfX, i_HalfZ, i_Accent)), i_Looks.White);
             return room;
         }
 
