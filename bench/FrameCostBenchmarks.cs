@@ -42,6 +42,9 @@ public unsafe class FrameCostBenchmarks
         GameConfig.SetInstance(config);
         // The full floor: every machine bought, each on its own belt.
         foreach (var machine in Enum.GetValues<eMachine>()) m_Engine.Prefs.SetInt("IsPurchased" + machine + "0", 1);
+        // A returning player: the floor as it is played, not under the first run's tutorial panels.
+        for (int page = 0; page < 16; page++) m_Engine.Prefs.SetInt(TutorialV2.ShownKeyPrefix + page, 1);
+        m_Engine.Prefs.SetInt(Tutorials.TapShownKey, 1);
         GameBootstrap.RegisterScenes(m_Engine);
         m_Engine.Scenes.LoadScene(GameBootstrap.MainScene);
         // Products along the line before the window shows anything.
