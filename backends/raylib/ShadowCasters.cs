@@ -50,25 +50,22 @@ public sealed class ShadowCasters
         {
             if (call.Transparent || !call.Key.CastsShadows) continue;
             var models = instances.Slice(call.Start, call.Count);
+            int meshVersion = call.Key.Mesh.Version;
             if (!m_Entries.TryGetValue(call.Key, out var entry))
             {
                 entry = new Entry();
                 m_Entries.Add(call.Key, entry);
-                entry.Take(models, call.Key.Mesh.Version, m_Frame);
             }
-            else if (!entry.Holds(models, call.Key.Mesh.Version))
-            {
-                entry.Take(models, call.Key.Mesh.Version, m_Frame);
-                if (entry.Settled) redraw = true;
-                entry.Settled = false;
-            }
-            else if (!entry.Settled && m_Frame - entry.StillSince >= SettleFrames)
-            {
-                entry.Settled = true;
-                redraw = true;
-            }
+            bool changed = entry.SeenFrame == 0 || !entry.Holds(models, meshVersion);
+            if (changed) entry.Take(models, meshVersion, m_Frame);
+            // Renderers that each stood still a while (BatchKey.Still) are kept at once, and a change among them
+            // only draws the layer again; any other call must hold still itself first. A mesh that changes shape
+            // (a morph at work) waits until it holds its shape.
+            bool settled = m_Frame - entry.MeshSince >= SettleFrames && (call.Key.Still || m_Frame - entry.StillSince >= SettleFrames);
+            if (settled ? changed || !entry.Settled : entry.Settled) redraw = true;
+            entry.Settled = settled;
             entry.SeenFrame = m_Frame;
-            (entry.Settled ? m_Settled : m_Moving).Add(call);
+            (settled ? m_Settled : m_Moving).Add(call);
         }
 
         m_Gone.Clear();
@@ -84,20 +81,15 @@ public sealed class ShadowCasters
         if (redraw) SettledRedraws++;
     }
 
-    /// <summary>Forgets every caster, so the next frame draws the kept layer afresh (a new map).</summary>
-    public void Reset()
-    {
-        m_Entries.Clear();
-        m_Frame = 0;
-    }
-
-    // What one call drew last: where each instance stood and which shape its mesh had.
+    // What one call drew last: where each instance stood and which shape its mesh had, and since when.
     private sealed class Entry
     {
         private Matrix4x4[] m_Models = new Matrix4x4[4];
         private int m_Count;
         private int m_MeshVersion;
         public int StillSince;
+        // A mesh first seen is taken to hold its shape; only a change of it counts.
+        public int MeshSince = -SettleFrames;
         public int SeenFrame;
         public bool Settled;
 
@@ -114,12 +106,13 @@ public sealed class ShadowCasters
             if (m_Models.Length < instances.Length) m_Models = new Matrix4x4[Math.Max(instances.Length, m_Models.Length * 2)];
             for (int i = 0; i < instances.Length; i++) m_Models[i] = instances[i].Model;
             m_Count = instances.Length;
+            if (SeenFrame != 0 && meshVersion != m_MeshVersion) MeshSince = frame;
             m_MeshVersion = meshVersion;
             StillSince = frame;
         }
-
-        // Bit for bit: a matrix that holds NaN still compares equal to itself.
-        private static bool Same(in Matrix4x4 a, in Matrix4x4 b) =>
-            MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
     }
+
+    /// <summary>Bit for bit: a matrix that holds NaN still compares equal to itself.</summary>
+    internal static bool Same(in Matrix4x4 a, in Matrix4x4 b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
 }

@@ -55,7 +55,7 @@ public sealed class ShadowCastersTests : IDisposable
     // Frames until the last change has settled, and then one more that must keep the layer.
     private void Settle()
     {
-        for (int i = 0; i < ShadowCasters.SettleFrames + 1; i++) Frame();
+        for (int i = 0; i < DrawList.StillFrames + ShadowCasters.SettleFrames + 2; i++) Frame();
         Assert.False(Frame(), "a frame where nothing still changed drew the kept layer again");
     }
 
@@ -74,7 +74,7 @@ public sealed class ShadowCastersTests : IDisposable
         Assert.Equal(redraws, m_Casters.SettledRedraws);
     }
 
-    public static TheoryData<string> Changes => new() { "purchase", "placement", "sold", "camera", "reshaped", "map size" };
+    public static TheoryData<string> Changes => new() { "placement", "sold", "camera", "reshaped", "map size" };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -85,7 +85,6 @@ public sealed class ShadowCastersTests : IDisposable
         int size = 1024;
         switch (change)
         {
-            case "purchase": Put(m_Machine.Mesh!, new Vector3(-2, 0, 0)); break;
             case "placement": m_Machine.Transform.Position += new Vector3(0, 0, 1); break;
             case "sold": m_Machine.GameObject.SetActive(false); break;
             case "camera": m_Sun = Matrix4x4.CreateOrthographic(21, 20, -50, 50); break;
@@ -95,11 +94,34 @@ public sealed class ShadowCastersTests : IDisposable
         m_List.Build(RenderWorld.Of(m_Fx.Engine), m_Camera);
         m_Casters.Update(m_List, m_Sun, size);
         Assert.True(m_Casters.RedrawSettled, change);
-        if (change is "placement" or "reshaped" or "purchase")
-            // What changed is drawn as moving until it has stood still again; then it goes back into the layer.
+        if (change is "placement" or "reshaped")
+            // What changed is drawn as moving until it holds still again.
             Assert.Contains(m_Casters.Moving, c => c.Key.Mesh == m_Machine.Mesh);
+        m_List.Build(RenderWorld.Of(m_Fx.Engine), m_Camera);
         m_Casters.Update(m_List, m_Sun, size);
         Assert.False(m_Casters.RedrawSettled, change + ", a frame later");
+    }
+
+    // Frames without the product moving until the kept layer is drawn again; fails past the longest wait.
+    private int FramesUntilRedraw(bool productMoves)
+    {
+        for (int i = 1; i <= DrawList.StillFrames + ShadowCasters.SettleFrames + 1; i++)
+            if (Frame(productMoves)) return i;
+        return -1;
+    }
+
+    [Fact]
+    public void A_bought_machine_is_drawn_as_moving_and_joins_the_kept_layer_once_it_has_stood_still()
+    {
+        Frame();
+        Settle();
+        var bought = Put(m_Machine.Mesh!, new Vector3(-2, 0, 0));
+        Assert.False(Frame(), "a new caster drawn over the kept layer needs no new layer");
+        Assert.Equal(2, m_Casters.Moving.Count);
+        Assert.InRange(FramesUntilRedraw(productMoves: true), 1, DrawList.StillFrames);
+        var kept = Assert.Single(m_Casters.Settled, c => c.Key.Mesh == bought.Mesh);
+        Assert.Equal(2, kept.Count);
+        Assert.False(Frame());
     }
 
     [Fact]
@@ -107,10 +129,10 @@ public sealed class ShadowCastersTests : IDisposable
     {
         Frame();
         Settle();
-        for (int i = 0; i < ShadowCasters.SettleFrames - 1; i++) Assert.False(Frame(productMoves: false));
-        Assert.True(Frame(productMoves: false));
+        Assert.NotEqual(-1, FramesUntilRedraw(productMoves: false));
         Assert.Contains(m_Product.Mesh!.Name, Settled());
         Assert.Empty(m_Casters.Moving);
+        Assert.False(Frame(productMoves: false));
         Assert.True(Frame(productMoves: true));
         Assert.DoesNotContain(m_Product.Mesh!.Name, Settled());
     }
