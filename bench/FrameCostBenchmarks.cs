@@ -16,7 +16,9 @@ namespace Doughworks.Bench;
 /// in a real window, two ways in one run: through the engine as the game runs it (the scene's steps, the draw list,
 /// shadows and light, texts and particles, the interface, the picture shown), and as a bare raylib loop that draws
 /// the same meshes at the same places with raylib's own material, one draw call each, and shows the picture. The
-/// Ratio column is the engine's cost over the bare loop's. Needs a display (under SSH: <c>xvfb-run -a</c>).
+/// Ratio column is the engine's cost over the bare loop's. A second bare loop draws the same meshes with the game's
+/// lit shader after the sun's depth pass, by raylib's own calls, every frame in full: what the look costs without
+/// the engine. Needs a display (under SSH: <c>xvfb-run -a</c>).
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 5, iterationCount: 20)]
@@ -26,6 +28,8 @@ public unsafe class FrameCostBenchmarks
     private IWindow m_Window = null!;
     private FrameLoop m_Loop = null!;
     private readonly List<(RlMesh Mesh, Matrix4x4 Model, Raylib_cs.Color Color)> m_Bare = new();
+    private readonly List<(RlMesh Mesh, InstanceData Data, BatchKey Key, bool Transparent)> m_BareLit = new();
+    private readonly LitBaseline m_Lit = new();
     private readonly Dictionary<(Platform.Mesh, int), RlMesh> m_Uploaded = new();
     private Raylib_cs.Material m_Material;
     private Matrix4x4 m_View, m_Projection;
@@ -60,6 +64,7 @@ public unsafe class FrameCostBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        m_Lit.Dispose();
         foreach (var mesh in m_Uploaded.Values) RL.UnloadMesh(mesh);
         m_Window.Dispose();
         m_Engine.Dispose();
@@ -106,6 +111,17 @@ public unsafe class FrameCostBenchmarks
         RL.EndDrawing();
     }
 
+    /// <summary>The same meshes with the game's lit shader and the sun's depth pass, drawn by raylib alone.</summary>
+    [Benchmark]
+    public void BareRaylibLit()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(new Raylib_cs.Color(245, 236, 220, 255));
+        Rlgl.DrawRenderBatchActive();
+        m_Lit.Draw(m_BareLit, m_View * m_Projection);
+        RL.EndDrawing();
+    }
+
     // What the engine's renderer drew last: every instance of every draw call, with its mesh, place and colour.
     private void SnapshotForTheBareLoop()
     {
@@ -123,8 +139,11 @@ public unsafe class FrameCostBenchmarks
             {
                 var c = instances[i].Color;
                 m_Bare.Add((mesh, instances[i].Model, new Raylib_cs.Color((byte)(c.X * 255), (byte)(c.Y * 255), (byte)(c.Z * 255), (byte)(c.W * 255))));
+                m_BareLit.Add((mesh, instances[i], call.Key, call.Transparent));
             }
         }
+        var scene = ((RaylibWindow)m_Window).Scene;
+        m_Lit.Load(world, camera, scene.LastLightViewProjection, scene.ShadowMapSize);
         Console.WriteLine($"// full floor: {list.Calls.Count} instanced draw calls in the engine, {m_Bare.Count} meshes in the bare loop");
     }
 

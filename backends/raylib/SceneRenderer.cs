@@ -53,6 +53,10 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     /// <summary>Times the still casters were drawn into the sun's depth map since the start (the rest of the time it was kept).</summary>
     public int ShadowLayerRedraws => m_Casters.SettledRedraws;
 
+    /// <summary>The sun's view-projection the last frame drew its shadows with (row vectors), and the depth map's side.</summary>
+    public Matrix4x4 LastLightViewProjection { get; private set; } = Matrix4x4.Identity;
+    public int ShadowMapSize => m_Shadows.Size;
+
     /// <summary>Draw the sun's shadows (on by default; off when the GPU gives no depth target).</summary>
     public bool Shadows { get; set; } = true;
 
@@ -88,6 +92,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
             lightViewProjection = ShadowMap.Fit(camera, light!.Direction, m_Shadows.Size);
             DrawShadowMap(lightViewProjection);
         }
+        LastLightViewProjection = lightViewProjection;
 
         int drawCalls = DrawSurfaces(world, camera, light, lightViewProjection, shadows);
 
