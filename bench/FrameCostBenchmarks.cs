@@ -56,7 +56,9 @@ public unsafe class FrameCostBenchmarks
 
         m_Window = WindowFactory.Create();
         m_Loop = new FrameLoop(m_Engine, m_Window) { Unpaced = true };
-        m_Loop.Steps(3, 1f / 60f);
+        // Long enough in the window for what stands still to settle into the sun's kept depth layer, as it has a
+        // few seconds after the floor is shown; the products on the belt keep moving.
+        m_Loop.Steps(DrawList.StillFrames + ShadowCasters.SettleFrames, 1f / 60f);
         m_Material = RL.LoadMaterialDefault();
         SnapshotForTheBareLoop();
     }

@@ -13,8 +13,11 @@ public sealed class DrawList
     // A batch nobody drew for this many frames is dropped, letting go of its mesh.
     private const int StaleFrames = 600;
 
-    /// <summary>Frames a shadow caster must keep its place to count as still (<see cref="BatchKey.Still"/>).</summary>
-    public const int StillFrames = 30;
+    /// <summary>
+    /// Frames a shadow caster must keep its place to count as still (<see cref="BatchKey.Still"/>): three seconds at
+    /// sixty frames, longer than a product waits at a machine or a press rests between strokes.
+    /// </summary>
+    public const int StillFrames = 180;
 
     private static readonly Material s_DefaultMaterial = new(Color.White, "Default");
 

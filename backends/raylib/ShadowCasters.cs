@@ -4,15 +4,16 @@ using System.Runtime.InteropServices;
 namespace Doughworks.Backends.Raylib;
 
 /// <summary>
-/// Sorts a frame's shadow casters into the ones that have stood still for a while (the room, the belts, machines at
-/// rest), drawn into a depth layer of their own and kept from frame to frame, and the ones that move (products on
-/// the belts, a press at work), drawn every frame over a copy of that layer. The kept layer is drawn again only
-/// when it would differ: the sun's view moved (the camera moved), its size changed, or a kept caster moved, changed
-/// shape, came or went (a purchase, a placement), or a moving one came to rest. Nothing here touches the GPU.
+/// Sorts a frame's shadow casters into the ones that have stood still a good while (<see cref="BatchKey.Still"/>: the
+/// room, the belts, machines at rest, products in the pit), drawn into a depth layer of their own and kept from frame
+/// to frame, and the ones that move (products on the belts, a press at work), drawn every frame over a copy of that
+/// layer. The kept layer is drawn again only when it would differ: the sun's view moved (the camera moved), its size
+/// changed, or a kept caster moved, changed shape, came or went (a purchase, a placement), or a moving one came to
+/// rest. Nothing here touches the GPU.
 /// </summary>
 public sealed class ShadowCasters
 {
-    /// <summary>Frames a caster must stand still before it goes into the kept layer.</summary>
+    /// <summary>Frames a still caster's mesh must keep its shape before it goes into the kept layer.</summary>
     public const int SettleFrames = 30;
 
     private readonly Dictionary<BatchKey, Entry> m_Entries = new();
@@ -58,10 +59,10 @@ public sealed class ShadowCasters
             }
             bool changed = entry.SeenFrame == 0 || !entry.Holds(models, meshVersion);
             if (changed) entry.Take(models, meshVersion, m_Frame);
-            // Renderers that each stood still a while (BatchKey.Still) are kept at once, and a change among them
-            // only draws the layer again; any other call must hold still itself first. A mesh that changes shape
-            // (a morph at work) waits until it holds its shape.
-            bool settled = m_Frame - entry.MeshSince >= SettleFrames && (call.Key.Still || m_Frame - entry.StillSince >= SettleFrames);
+            // Only renderers that each stood still a good while (BatchKey.Still) are kept: a press between strokes
+            // or a product waiting at a machine would go in and out of the layer, drawing it again each time. A
+            // mesh that changes shape (a morph at work) waits until it holds its shape.
+            bool settled = call.Key.Still && m_Frame - entry.MeshSince >= SettleFrames;
             if (settled ? changed || !entry.Settled : entry.Settled) redraw = true;
             entry.Settled = settled;
             entry.SeenFrame = m_Frame;
@@ -87,7 +88,6 @@ public sealed class ShadowCasters
         private Matrix4x4[] m_Models = new Matrix4x4[4];
         private int m_Count;
         private int m_MeshVersion;
-        public int StillSince;
         // A mesh first seen is taken to hold its shape; only a change of it counts.
         public int MeshSince = -SettleFrames;
         public int SeenFrame;
@@ -108,7 +108,6 @@ public sealed class ShadowCasters
             m_Count = instances.Length;
             if (SeenFrame != 0 && meshVersion != m_MeshVersion) MeshSince = frame;
             m_MeshVersion = meshVersion;
-            StillSince = frame;
         }
     }
 
