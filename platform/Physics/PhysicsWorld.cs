@@ -43,11 +43,8 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsWorld(Engine engine)
     {
         m_Engine = engine;
-        m_World = new World
-        {
-            BroadPhaseFilter = new CollisionFilter(this),
-            Gravity = new JVector(0f, -9.81f, 0f),
-        };
+        m_World = new World { Gravity = new JVector(0f, -9.81f, 0f) };
+        m_World.BroadPhaseFilter = new CollisionFilter(this, m_World);
         InitLayers();
         InitQueries();
     }
