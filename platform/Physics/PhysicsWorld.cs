@@ -26,7 +26,13 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>Steps a following body stands still before it is parked as static.</summary>
     private const int ParkSteps = 25;
-    private const float LongestSubstep = 1f / 60f;
+
+    /// <summary>
+    /// The longest the library's solver steps at once: the game's physics step of 0.02 s is solved in one go. The
+    /// bodies are loose balls and boxes, no joints or stacks that need stiffer solving, and the solver is the second
+    /// cost of a pit full of tumbling products: two passes a step cost it twice as much, for no difference one could see.
+    /// </summary>
+    private const float LongestSubstep = 1f / 50f;
 
     private readonly Engine m_Engine;
     private readonly World m_World;
