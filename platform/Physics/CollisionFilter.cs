@@ -9,7 +9,8 @@ namespace Doughworks.Platform;
 /// Decides which shape pairs the physics library tests for solid contacts: never triggers (their overlaps are found
 /// by the world itself), never two colliders of one body, never a pair told to ignore each other, and only layers
 /// that collide. A ball's contacts with a ball or a box it works out itself and hands to the library (see
-/// <see cref="PrimitiveContacts"/>), so that the library's general search is left to the other pairs.
+/// <see cref="PrimitiveContacts"/>), so that the library's general search is left to the other pairs. (The library
+/// asks this filter also for its continuous collision checks, which no body here uses.)
 /// </summary>
 internal sealed class CollisionFilter : IBroadPhaseFilter
 {

@@ -8,8 +8,8 @@ namespace Doughworks.Platform;
 /// Contacts of a ball with a ball or a box, worked out directly. The library's general search (for any two convex
 /// shapes) walks the shapes' outlines several times over for each pair and each step; for a ball against a ball or a
 /// box the answer is one closest point, and a pit full of products tumbling on its doors and on one another is
-/// nearly all such pairs. The contact found is the one the general search finds: the deepest points and the normal
-/// from the first shape toward the second.
+/// nearly all such pairs, and so are the products passing through the sell areas' triggers. The contact found is
+/// the one the general search finds: the deepest points and the normal from the first shape toward the second.
 /// </summary>
 internal static class PrimitiveContacts
 {
