@@ -41,6 +41,7 @@ public sealed unsafe class UiFontAtlas
             return false;
         }
     }
+
     public int BaseSize => Font.BaseSize;
 
     public int GlyphIndex(char c)
