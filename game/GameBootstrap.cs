@@ -35,8 +35,8 @@ namespace Doughworks.Game
             assets.Register(particles.GetAwaiter().GetResult());
             assets.Register(icons.GetAwaiter().GetResult());
             instruments.GetAwaiter().GetResult();
-            // The cues take a moment to make: start them now, beside the rest of the start-up.
-            _ = SoundLibrary.PreloadCues();
+            // The sounds take a moment to make: start them now, beside the rest of the start-up.
+            _ = SoundLibrary.Preload();
             return config;
         }
 

@@ -12,9 +12,6 @@ namespace Doughworks.Game
     {
         public const int SoundPlayers = 8;
 
-        /// <summary>The queued piece that starts making the music after the first frame.</summary>
-        public const string MusicWork = "music";
-
         public static void Build(Transform i_Parent)
         {
             var sound = new GameObject("SoundManager", i_Parent).AddComponent<SoundManager>();
@@ -33,19 +30,14 @@ namespace Doughworks.Game
             music.Volume = 0.35f;
             music.PlayOnAwake = true;
             sound.MusicAudioSource = music;
-            // The music takes longest to make and its buffers are the biggest thing the start would hold: it is made
-            // on a worker once the first picture is up, and starts when it is made.
+            // The music takes longest to make: the first picture does not wait for it, the music starts when it is made.
             if (SoundLibrary.IsMusicBuilt) music.Clip = SoundLibrary.Music;
-            else
+            else (i_Parent.GameObject.World ?? Engine.Current!).Deferred.WhenDone(SoundLibrary.BuildMusicAsync(), () =>
             {
-                var engine = i_Parent.GameObject.World ?? Engine.Current!;
-                engine.Deferred.Queue(MusicWork, () => engine.Deferred.WhenDone(SoundLibrary.BuildMusicAsync(), () =>
-                {
-                    if (music.GameObject.IsDestroyed) return;
-                    music.Clip = SoundLibrary.Music;
-                    if (music.IsActiveAndEnabled) music.Play();
-                }));
-            }
+                if (music.GameObject.IsDestroyed) return;
+                music.Clip = SoundLibrary.Music;
+                if (music.IsActiveAndEnabled) music.Play();
+            });
 
             new GameObject("HapticsManager", i_Parent).AddComponent<HapticsManager>();
             var juice = new GameObject("JuiceManager", i_Parent).AddComponent<JuiceManager>();

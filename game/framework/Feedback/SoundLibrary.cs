@@ -42,11 +42,16 @@ public static class SoundLibrary
         s_Music.IsValueCreated ? Task.FromResult(s_Music.Value) : Task.Run(() => s_Music.Value);
 
     /// <summary>
-    /// Builds every cue on worker threads, side by side, so that they are ready, or nearly, when the first scene asks
-    /// for them; asking before they are done just waits for the one asked for. The music (the better part of a
-    /// second, and the biggest buffers) is not among them: <see cref="BuildMusicAsync"/> makes it when it is wanted.
+    /// Builds every clip on a worker thread (the music takes the better part of a second), so that they are ready, or
+    /// nearly, when the game first asks. Asking before they are done just waits for the one asked for.
     /// </summary>
-    public static Task PreloadCues() => Task.Run(() => Parallel.ForEach(s_Cues, cue => { _ = cue.Value; }));
+    public static Task Preload()
+    {
+        // The first scene waits for the cues, so they are made side by side, and the music beside them.
+        var music = Task.Run(() => { _ = s_Music.Value; });
+        var cues = Task.Run(() => Parallel.ForEach(s_Cues, cue => { _ = cue.Value; }));
+        return Task.WhenAll(cues, music);
+    }
 
     /// <summary>A fresh clip of <paramref name="i_Sound"/>; the same every time.</summary>
     public static AudioClip Build(eSounds i_Sound, int i_SampleRate = SampleRate) =>
