@@ -16,10 +16,8 @@ public sealed class SponsoredBreakView : Component
     public const string CloseLabel = "Close (no reward)";
 
     private static readonly Color Backdrop = new(0.13f, 0.07f, 0.04f, 0.93f);
-    private static readonly Color Cream = new(1f, 0.95f, 0.85f);
-    private static readonly Color Crust = new(0.42f, 0.22f, 0.1f);
-    private static readonly Color Glaze = new(0.96f, 0.55f, 0.2f);
-    private static readonly Color RingTrack = new(0.9f, 0.8f, 0.66f);
+    private static Color Cream => SponsoredBreakArt.Cream;
+    private static Color Crust => SponsoredBreakArt.Crust;
 
     private SponsoredBreak? m_Break;
     private Text? m_Countdown;
@@ -57,12 +55,13 @@ public sealed class SponsoredBreakView : Component
 
     private void Build(Transform root)
     {
+        var art = SponsoredBreakArt.Of(Engine.Current);
         var backdrop = Rect("Backdrop", root, Vector2.Zero, Vector2.Zero, stretch: true).GameObject.AddComponent<Image>();
         backdrop.Color = Backdrop;
         backdrop.RaycastTarget = true;
 
         var cardImage = Rect("Card", root, new Vector2(0, 40), new Vector2(860, 1000)).GameObject.AddComponent<Image>();
-        cardImage.Sprite = SpriteFactory.RoundedRectangle(128, 128, 40, 6, Cream, Crust, "SponsoredCard");
+        cardImage.Sprite = art.Card;
         cardImage.Type = ImageType.Sliced;
         var card = cardImage.Transform;
 
@@ -70,10 +69,10 @@ public sealed class SponsoredBreakView : Component
         Label("Message", card, new Vector2(0, 270), new Vector2(720, 120), RunningMessage, 34, Crust, FontStyle.Normal);
 
         var track = Rect("RingTrack", card, new Vector2(0, 0), new Vector2(380, 380)).GameObject.AddComponent<Image>();
-        track.Sprite = SpriteFactory.Ring(256, 28, RingTrack);
+        track.Sprite = art.Track;
         track.RaycastTarget = false;
         m_Ring = Rect("Ring", card, new Vector2(0, 0), new Vector2(380, 380)).GameObject.AddComponent<Image>();
-        m_Ring.Sprite = SpriteFactory.Ring(256, 28, Glaze);
+        m_Ring.Sprite = art.Ring;
         m_Ring.Type = ImageType.Filled;
         m_Ring.FillMethod = FillMethod.Radial360;
         m_Ring.FillOrigin = (int)Origin360.Top;
@@ -82,7 +81,7 @@ public sealed class SponsoredBreakView : Component
         m_Countdown = Label("Countdown", card, new Vector2(0, 0), new Vector2(300, 200), "", 150, Crust, FontStyle.Bold);
 
         var buttonImage = Rect("CloseButton", card, new Vector2(0, -360), new Vector2(620, 130)).GameObject.AddComponent<Image>();
-        buttonImage.Sprite = SpriteFactory.RoundedRectangle(128, 128, 40, 0, Crust, null, "SponsoredButton");
+        buttonImage.Sprite = art.Button;
         buttonImage.Type = ImageType.Sliced;
         CloseButton = buttonImage.GameObject.AddComponent<Button>();
         CloseButton.OnClick.AddListener(() => m_Break?.Close());
