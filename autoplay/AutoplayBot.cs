@@ -27,9 +27,21 @@ namespace Doughworks.Autoplay
         private readonly PlannerScheduler m_Scheduler;
         private readonly PlannerScheduler m_Gate;
         private readonly BotMemory m_Memory = new();
-        private readonly SceneIndex m_Scene = new();
+        private readonly SceneIndex m_Scene = new(LookedFor);
         private readonly Recorder m_Recorder;
         private float m_NextThink;
+
+        /// <summary>
+        /// The kinds the planners look for on screen, found together by the bot's first look (a kind missing here is
+        /// still found, by a walk of its own the first time it is asked for).
+        /// </summary>
+        public static readonly Type[] LookedFor =
+        [
+            typeof(AFKMoneyUI), typeof(AutoClicker), typeof(BakeryDepartment), typeof(BakeryUnlockable),
+            typeof(BakeryUpgradeUI), typeof(CookBookUI), typeof(DeliveryBox), typeof(FactoriesMapUI), typeof(FactoryItemUI),
+            typeof(FactorySelect), typeof(GDPR_Display), typeof(InGameMenu), typeof(MoneyDisplay), typeof(OfferPanel),
+            typeof(StoreUI), typeof(TimeWarpUIItem), typeof(UpgradeItemUI),
+        ];
 
         /// <param name="milestones">Watched every frame, when given.</param>
         /// <param name="screenshot">Saves the last drawn frame to a file (the window host); none headless.</param>

@@ -23,6 +23,18 @@ namespace Doughworks.Autoplay
         private float m_RefreshAt = float.NegativeInfinity;
         private bool m_Stale = true;
 
+        public SceneIndex() { }
+
+        /// <summary>
+        /// An index that takes <paramref name="kinds"/> along from the start: its first look finds them all in one
+        /// walk, where each kind asked for the first time would walk the whole scene for itself.
+        /// </summary>
+        public SceneIndex(IEnumerable<Type> kinds)
+        {
+            foreach (var kind in kinds)
+                if (typeof(Component).IsAssignableFrom(kind)) m_Found[kind] = new List<Component>();
+        }
+
         /// <summary>Walks over the whole scene so far (a figure for the benchmarks' notes).</summary>
         public int Walks { get; private set; }
 
@@ -42,6 +54,13 @@ namespace Doughworks.Autoplay
         /// <summary>Every <typeparamref name="T"/> in the scene, shown or not, in the scene's order.</summary>
         public IReadOnlyList<T> All<T>() where T : Component
         {
+            // Kinds taken along from the start are found by the first walk; asked before any look, it walks now.
+            if (m_Scene == null && Walks == 0 && m_Found.Count > 0 && Engine.Current is { } current)
+            {
+                m_Scene = current.Scenes.ActiveScene;
+                m_RefreshAt = current.Time.Time + RefreshInterval;
+                Walk(current);
+            }
             if (!m_Found.TryGetValue(typeof(T), out var list))
             {
                 // A kind not asked for before: it is taken along from now on.

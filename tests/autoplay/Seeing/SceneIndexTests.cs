@@ -71,4 +71,30 @@ public sealed class SceneIndexTests : IDisposable
         m_Index.Look(m_Fx.Engine, Now + SceneIndex.RefreshInterval);
         Assert.Equal(["card of the next scene"], m_Index.All<Card>().Select(c => c.GameObject.Name));
     }
+
+    [Fact]
+    public void Kinds_taken_along_from_the_start_are_found_in_one_walk_and_match_a_walk_per_kind()
+    {
+        m_Fx.Load(_ =>
+        {
+            new GameObject("shown").AddComponent<Panel>();
+            new GameObject("card").AddComponent<Card>();
+        });
+        var together = new SceneIndex([typeof(Panel), typeof(Card)]);
+        together.Look(m_Fx.Engine, Now);
+        m_Index.Look(m_Fx.Engine, Now);
+
+        foreach (var index in new[] { together, m_Index })
+        {
+            Assert.Equal(["shown"], index.All<Panel>().Select(p => p.GameObject.Name));
+            Assert.Equal(["card"], index.All<Card>().Select(c => c.GameObject.Name));
+        }
+        Assert.Equal(1, together.Walks);
+        Assert.Equal(2, m_Index.Walks);
+
+        // Asked before any look, the kinds taken along are there all the same.
+        var early = new SceneIndex([typeof(Card)]);
+        Assert.Equal(["card"], early.All<Card>().Select(c => c.GameObject.Name));
+        Assert.Equal(1, early.Walks);
+    }
 }
