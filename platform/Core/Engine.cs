@@ -17,6 +17,10 @@ public sealed class Engine : IDisposable
     private readonly List<GameObject> m_DestroyQueue = new();
     private readonly List<Component> m_ComponentDestroyQueue = new();
     private readonly List<Component> m_PauseListeners = new();
+    // Component lists of the hierarchies being shown or hidden, one per depth of nesting, kept between calls.
+    private readonly List<List<Component>> m_ActivationBuffers = new();
+    private int m_ActivationDepth;
+    private const int MaxKeptActivationBuffer = 1024;
     private float m_FixedAccumulator;
 
     public Engine(EngineOptions? options = null)
@@ -221,13 +225,36 @@ public sealed class Engine : IDisposable
     internal void ActivateHierarchy(GameObject root)
     {
         // Flags first, so that a step that looks around sees the whole hierarchy as it now is.
-        var buffer = new List<Component>();
-        Collect(root, buffer);
-        foreach (var c in buffer)
+        var buffer = RentActivationBuffer();
+        try
         {
-            if (c.m_Destroyed || !c.GameObject.ActiveInHierarchy) continue;
-            ActivateComponent(c);
+            Collect(root, buffer);
+            foreach (var c in buffer)
+            {
+                if (c.m_Destroyed || !c.GameObject.ActiveInHierarchy) continue;
+                ActivateComponent(c);
+            }
         }
+        finally
+        {
+            ReturnActivationBuffer(buffer);
+        }
+    }
+
+    // A pooled product is shown and hidden several times in its life, each time collecting its rig's components:
+    // the lists are kept, one per depth, since an OnEnable or OnDisable may show or hide another object meanwhile.
+    private List<Component> RentActivationBuffer()
+    {
+        if (m_ActivationDepth == m_ActivationBuffers.Count) m_ActivationBuffers.Add(new List<Component>());
+        return m_ActivationBuffers[m_ActivationDepth++];
+    }
+
+    private void ReturnActivationBuffer(List<Component> buffer)
+    {
+        m_ActivationDepth--;
+        buffer.Clear();
+        // A whole scene's worth is not kept for the small hierarchies that follow.
+        if (buffer.Capacity > MaxKeptActivationBuffer) m_ActivationBuffers[m_ActivationDepth] = new List<Component>();
     }
 
     private static void Collect(GameObject go, List<Component> into)
@@ -235,15 +262,24 @@ public sealed class Engine : IDisposable
         go.SetActiveInHierarchyFlag(go.ComputeActiveInHierarchy());
         if (!go.ActiveInHierarchy) return;
         into.AddRange(go.Components);
-        foreach (var child in go.Transform.Children) Collect(child.GameObject, into);
+        // By index: an enumerator of the read-only list is an allocation per object of every rig shown.
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject, into);
     }
 
     internal void DeactivateHierarchy(GameObject root)
     {
-        var buffer = new List<Component>();
-        CollectDeactivated(root, buffer);
-        foreach (var c in buffer)
-            if (c.m_EnabledCalled) DisableComponent(c);
+        var buffer = RentActivationBuffer();
+        try
+        {
+            CollectDeactivated(root, buffer);
+            foreach (var c in buffer)
+                if (c.m_EnabledCalled) DisableComponent(c);
+        }
+        finally
+        {
+            ReturnActivationBuffer(buffer);
+        }
     }
 
     private void CollectDeactivated(GameObject go, List<Component> into)
@@ -251,7 +287,8 @@ public sealed class Engine : IDisposable
         go.SetActiveInHierarchyFlag(go.ComputeActiveInHierarchy());
         into.AddRange(go.Components);
         Coroutines.StopAllOn(go);
-        foreach (var child in go.Transform.Children) CollectDeactivated(child.GameObject, into);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectDeactivated(children[i].GameObject, into);
     }
 
     private void EnableComponent(Component c)

@@ -41,7 +41,8 @@ public sealed class CoroutineRunner
 
     internal void StopAllOn(GameObject go)
     {
-        foreach (var c in go.Components) StopAll(c);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++) StopAll(components[i]);
     }
 
     /// <summary>Resumes the routines waiting for <paramref name="phase"/> (frame, end of frame or physics step).</summary>
