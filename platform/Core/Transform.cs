@@ -25,7 +25,7 @@ public sealed class Transform
     public string Name => GameObject.Name;
     public Transform? Parent => m_Parent;
     public int ChildCount => m_Children?.Count ?? 0;
-    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)m_Children ?? Array.Empty<Transform>();
+    public TransformChildren Children => new(m_Children);
     public Transform Root => m_Parent == null ? this : m_Parent.Root;
 
     /// <summary>Grows on every change here or above; renderers use it to skip unchanged objects.</summary>
