@@ -22,8 +22,14 @@ internal sealed class AnimatorBindings
     /// <summary>Resolves the clips of <paramref name="controller"/> if that was never done or the nodes changed since.</summary>
     public void Refresh(Animator owner, AnimatorController controller)
     {
+        if (m_Bound && (!m_HasTracks || m_Shape.Matches(owner.Transform))) return;
+        Bind(owner, controller);
+    }
+
+    // Apart from the check above: the warning's closure would otherwise be made at every step of every animator.
+    private void Bind(Animator owner, AnimatorController controller)
+    {
         var root = owner.Transform;
-        if (m_Bound && (!m_HasTracks || m_Shape.Matches(root))) return;
         m_ByClip.Clear();
         m_HasTracks = false;
         foreach (var state in controller.States)
