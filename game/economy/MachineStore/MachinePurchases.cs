@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Doughworks.Platform;
 using HollowpineSDK;
@@ -10,8 +11,12 @@ namespace Doughworks.Game;
 /// </summary>
 public static class MachinePurchases
 {
+    // Every sale changes the money, and each sell board then asks whether its machine is bought: the keys are
+    // made once, not spelled out again at each question.
+    private static readonly ConcurrentDictionary<(eMachine, int), string> s_Keys = new();
+
     public static string Key(eMachine i_Machine, int i_FactoryIndex) =>
-        "IsPurchased" + i_Machine + i_FactoryIndex.ToString(CultureInfo.InvariantCulture);
+        s_Keys.GetOrAdd((i_Machine, i_FactoryIndex), static k => "IsPurchased" + k.Item1 + k.Item2.ToString(CultureInfo.InvariantCulture));
 
     public static bool IsPurchased(eMachine i_Machine, int i_FactoryIndex) => PlayerPrefs.GetInt(Key(i_Machine, i_FactoryIndex), 0) == 1;
 
