@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doughworks.Platform;
+using HollowpineSDK;
 
 namespace Doughworks.Game;
 
@@ -8,12 +9,13 @@ namespace Doughworks.Game;
 /// y up), one layer over the other with a soft one-pixel edge; a layer can carry a dark outline so icons read on
 /// any background. Coverage, blending and the distance functions are the sprite rasterizer's
 /// (<see cref="SpriteFactory"/>, <see cref="SignedDistance"/>), placed in the unit square: circle, ellipse, rounded
-/// box, capsule, polygon, ring.
+/// box, capsule, polygon, ring. The pictures of content/icons.json are painted by name through <see cref="Paint(string, int, string?)"/>.
 /// </summary>
 public sealed class IconPainter
 {
     private readonly int m_Size;
     private readonly Color[] m_Pixels;
+    private bool m_Painted;
 
     public IconPainter(int i_Size)
     {
@@ -32,6 +34,10 @@ public sealed class IconPainter
     // Where the shape covers a pixel, the colour goes over what is there (the pixel's centre in the unit square).
     private void Paint(Func<Vector2, float> i_Shape, Color i_Color)
     {
+        // The canvas starts clear in the first colour painted, so that filtering the picture's soft edge blends
+        // towards its own colour rather than towards black.
+        if (!m_Painted) Array.Fill(m_Pixels, i_Color.WithAlpha(0f));
+        m_Painted = true;
         float pixel = 1f / m_Size;
         for (int y = 0; y < m_Size; y++)
             for (int x = 0; x < m_Size; x++)
@@ -44,8 +50,36 @@ public sealed class IconPainter
             }
     }
 
-    public Sprite ToSprite(string i_Name) =>
-        SpriteFactory.Draw(m_Size, m_Size, i_Name, p => m_Pixels[(int)p.Y * m_Size + (int)p.X]);
+    public Sprite ToSprite(string i_Name)
+    {
+        var sprite = SpriteFactory.Draw(m_Size, m_Size, i_Name, p => m_Pixels[(int)p.Y * m_Size + (int)p.X]);
+        sprite.Name = i_Name;
+        return sprite;
+    }
+
+    /// <summary>
+    /// The picture icons.json draws under <paramref name="i_Name"/>, <paramref name="i_Size"/> pixels square and named
+    /// <paramref name="i_SpriteName"/> (by default the picture's name), or none when the file draws no such picture.
+    /// </summary>
+    public static Sprite? Paint(string i_Name, int i_Size, string? i_SpriteName = null)
+    {
+        var presets = IconPresets.Instance;
+        if (presets?.Find(i_Name) is not { } icon) return null;
+        var painter = new IconPainter(i_Size);
+        foreach (var layer in presets.LayersOf(icon)) painter.Fill(layer.Shape, layer.Paint, layer.Outline, layer.OutlinePaint);
+        return painter.ToSprite(i_SpriteName ?? i_Name);
+    }
+
+    /// <summary>
+    /// The picture icons.json draws under <paramref name="i_Name"/>; a name the file does not draw gets a plain badge
+    /// and a warning in the log, so a picture left out of the file shows as something rather than as nothing.
+    /// </summary>
+    public static Sprite PaintOrBadge(string i_Name, int i_Size)
+    {
+        if (Paint(i_Name, i_Size) is { } sprite) return sprite;
+        Log.Warning($"No picture is drawn for '{i_Name}': a plain badge stands in.");
+        return new IconPainter(i_Size).Fill(p => Circle(p, new(0.5f), 0.36f), StoreStyle.Badge, 0.03f).ToSprite(i_Name);
+    }
 
     // ---- shapes ----
 

@@ -34,7 +34,7 @@ public sealed class IconPresets : SingletonScriptableObject<IconPresets>, IResou
         foreach (var icon in presets.Icons.Values)
             foreach (var layer in icon.Layers)
             {
-                layer.m_Shape = layer.Fill.Compile();
+                layer.m_Checked = true;
                 layer.m_Color = Resolve(layer.Color);
                 layer.m_OutlineColor = layer.OutlineColor is { } outline ? Resolve(outline) : null;
             }
