@@ -9,7 +9,8 @@ namespace Doughworks.Game;
 /// y up), one layer over the other with a soft one-pixel edge; a layer can carry a dark outline so icons read on
 /// any background. Coverage, blending and the distance functions are the sprite rasterizer's
 /// (<see cref="SpriteFactory"/>, <see cref="SignedDistance"/>), placed in the unit square: circle, ellipse, rounded
-/// box, capsule, polygon, ring. The pictures of content/icons.json are painted by name through <see cref="Paint(string, int, string?)"/>.
+/// box, capsule, polygon, ring. The pictures of content/icons.json are painted by name through
+/// <see cref="Paint(string, int, string?)"/>, each layer only over the part of the picture its shape can reach.
 /// </summary>
 public sealed class IconPainter
 {
@@ -26,21 +27,42 @@ public sealed class IconPainter
     /// <summary>Paints <paramref name="i_Color"/> where <paramref name="i_Shape"/> is negative, with an optional outline around it.</summary>
     public IconPainter Fill(Func<Vector2, float> i_Shape, Color i_Color, float i_Outline = 0f, Color? i_OutlineColor = null)
     {
-        if (i_Outline > 0f) Paint(p => i_Shape(p) - i_Outline, i_OutlineColor ?? StoreStyle.IconOutline);
-        Paint(i_Shape, i_Color);
+        if (i_Outline > 0f) Paint(p => i_Shape(p) - i_Outline, i_OutlineColor ?? StoreStyle.IconOutline, null);
+        Paint(i_Shape, i_Color, null);
         return this;
     }
 
-    // Where the shape covers a pixel, the colour goes over what is there (the pixel's centre in the unit square).
-    private void Paint(Func<Vector2, float> i_Shape, Color i_Color)
+    /// <summary>Paints a layer of a drawn picture, only over the part of the picture its shape can reach.</summary>
+    public IconPainter Fill(IconLayer i_Layer)
+    {
+        // A pixel is touched from half a pixel outside a shape; one pixel of margin keeps the bounds safe.
+        float margin = 1f / m_Size;
+        var shape = i_Layer.Shape;
+        float outline = i_Layer.Outline;
+        if (outline > 0f) Paint(p => shape(p) - outline, i_Layer.OutlinePaint ?? StoreStyle.IconOutline, i_Layer.Fill.Bounds(outline + margin));
+        Paint(shape, i_Layer.Paint, i_Layer.Fill.Bounds(margin));
+        return this;
+    }
+
+    // Where the shape covers a pixel, the colour goes over what is there (the pixel's centre in the unit square);
+    // pixels outside the bounds, when given, are not looked at.
+    private void Paint(Func<Vector2, float> i_Shape, Color i_Color, (Vector2 Min, Vector2 Max)? i_Bounds)
     {
         // The canvas starts clear in the first colour painted, so that filtering the picture's soft edge blends
         // towards its own colour rather than towards black.
         if (!m_Painted) Array.Fill(m_Pixels, i_Color.WithAlpha(0f));
         m_Painted = true;
         float pixel = 1f / m_Size;
-        for (int y = 0; y < m_Size; y++)
-            for (int x = 0; x < m_Size; x++)
+        int x0 = 0, y0 = 0, x1 = m_Size - 1, y1 = m_Size - 1;
+        if (i_Bounds is var (min, max))
+        {
+            x0 = Math.Max(x0, (int)MathF.Floor(min.X * m_Size));
+            y0 = Math.Max(y0, (int)MathF.Floor(min.Y * m_Size));
+            x1 = Math.Min(x1, (int)MathF.Ceiling(max.X * m_Size));
+            y1 = Math.Min(y1, (int)MathF.Ceiling(max.Y * m_Size));
+        }
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
             {
                 var p = new Vector2((x + 0.5f) * pixel, (y + 0.5f) * pixel);
                 float coverage = SpriteFactory.Coverage(i_Shape(p) / pixel);
@@ -66,7 +88,7 @@ public sealed class IconPainter
         var presets = IconPresets.Instance;
         if (presets?.Find(i_Name) is not { } icon) return null;
         var painter = new IconPainter(i_Size);
-        foreach (var layer in presets.LayersOf(icon)) painter.Fill(layer.Shape, layer.Paint, layer.Outline, layer.OutlinePaint);
+        foreach (var layer in presets.LayersOf(icon)) painter.Fill(layer);
         return painter.ToSprite(i_SpriteName ?? i_Name);
     }
 

@@ -121,6 +121,67 @@ public sealed class IconShape
         };
     }
 
+    /// <summary>
+    /// A box holding every point nearer to the shape than <paramref name="i_Reach"/> (or inside it), so that painting
+    /// can leave the rest of the picture alone; none when the shape reaches everywhere (stripes, half planes).
+    /// </summary>
+    public (Vector2 Min, Vector2 Max)? Bounds(float i_Reach)
+    {
+        float reach = MathF.Max(0f, i_Reach + Grow);
+        if (Circle is [var cx, var cy, var r]) return Around(new Vector2(cx, cy), MathF.Abs(r) + reach);
+        if (Ellipse is { Length: 4 or 5 } ellipse)
+        {
+            // The ellipse's distance is its scaled circle's, so the reach grows with how long it is.
+            float small = MathF.Min(MathF.Abs(ellipse[2]), MathF.Abs(ellipse[3])), large = MathF.Max(MathF.Abs(ellipse[2]), MathF.Abs(ellipse[3]));
+            return small > 0f ? Around(new Vector2(ellipse[0], ellipse[1]), large * (1f + reach / small)) : null;
+        }
+        if (Box is { Length: 4 or 5 } box) return Around(new Vector2(box[0], box[1]), new Vector2(MathF.Abs(box[2]), MathF.Abs(box[3])) + new Vector2(reach));
+        if (Capsule is [var ax, var ay, var bx, var by, var cr])
+        {
+            var a = new Vector2(ax, ay);
+            var b = new Vector2(bx, by);
+            var pad = new Vector2(MathF.Abs(cr) + reach);
+            return (Vector2.Min(a, b) - pad, Vector2.Max(a, b) + pad);
+        }
+        if (Ring is [var gx, var gy, var gr, var thickness]) return Around(new Vector2(gx, gy), MathF.Abs(gr) + MathF.Abs(thickness) * 0.5f + reach);
+        if (Arc is [var arcX, var arcY, var arcR, var arcThickness, _, _]) return Around(new Vector2(arcX, arcY), MathF.Abs(arcR) + MathF.Abs(arcThickness) * 0.5f + reach);
+        if (Wave is { Length: >= 5 and <= 7 } wave) return Around(new Vector2(wave[0], wave[1]), MathF.Abs(wave[2]) + MathF.Abs(wave[3]) + reach);
+        if (Polygon is { } corners)
+        {
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var k in corners)
+            {
+                min = Vector2.Min(min, new Vector2(k[0], k[1]));
+                max = Vector2.Max(max, new Vector2(k[0], k[1]));
+            }
+            return (min - new Vector2(reach), max + new Vector2(reach));
+        }
+        if (Union is { } union)
+        {
+            (Vector2 Min, Vector2 Max)? all = null;
+            foreach (var part in union)
+            {
+                if (part.Bounds(reach) is not { } b) return null;
+                all = all is { } a ? (Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)) : b;
+            }
+            return all;
+        }
+        if (Meet is { } meet)
+        {
+            (Vector2 Min, Vector2 Max)? common = null;
+            foreach (var part in meet)
+                if (part.Bounds(reach) is { } b) common = common is { } a ? (Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max)) : b;
+            return common;
+        }
+        // Cutting only takes away; stripes and half planes reach everywhere.
+        return Cut is { } cut ? cut[0].Bounds(reach) : null;
+    }
+
+    private static (Vector2 Min, Vector2 Max) Around(Vector2 i_Centre, float i_Reach) => Around(i_Centre, new Vector2(i_Reach));
+
+    private static (Vector2 Min, Vector2 Max) Around(Vector2 i_Centre, Vector2 i_Reach) => (i_Centre - i_Reach, i_Centre + i_Reach);
+
     private static float Radians(float i_Degrees) => i_Degrees * (MathF.PI / 180f);
 
     private static Func<Vector2, float> Combine(List<IconShape> i_Parts, Func<float, float, float> i_Join)

@@ -113,6 +113,27 @@ public sealed class IconPainterTests
     public void Every_record_is_of_a_picture_the_game_draws() =>
         Assert.Equal(s_Record.Value.Keys.Order(), Pictures().Keys.Order());
 
+    public static TheoryData<string> Presets => new(IconPresets.Load(ShippedContent.PathOf(IconPresets.ResourceFileName)).Icons.Keys);
+
+    [Theory]
+    [MemberData(nameof(Presets))]
+    public void Painting_a_layer_only_where_its_shape_reaches_leaves_every_pixel_as_painting_all_of_them(string name)
+    {
+        using var engine = new EngineFixture();
+        var presets = IconPresets.Instance!;
+        foreach (int size in new[] { 128, 37 })
+        {
+            var bounded = new IconPainter(size);
+            var everywhere = new IconPainter(size);
+            foreach (var layer in presets.LayersOf(presets.Find(name)!))
+            {
+                bounded.Fill(layer);
+                everywhere.Fill(layer.Shape, layer.Paint, layer.Outline, layer.OutlinePaint);
+            }
+            Assert.Equal(everywhere.ToSprite(name).Texture.Pixels, bounded.ToSprite(name).Texture.Pixels);
+        }
+    }
+
     /// <summary>
     /// Writes the record of the pictures it lacks, as they are drawn now (after redrawing one, delete its line first);
     /// run by hand.
