@@ -69,6 +69,8 @@ namespace Doughworks.Game
         public Sprite Tick => Drawn("ui/tick", 96);
         public Sprite Arrow => Drawn(ArrowPicture);
         public Sprite Lock => Drawn(LockPicture);
+        /// <summary>The advert's play mark: a reward that costs one short video.</summary>
+        public Sprite Play => Drawn("ui/play");
         /// <summary>A pill in its own colours, lit or greyed, for a button whose look says whether it can be pressed.</summary>
         public Sprite PillLit => Picture(nameof(PillLit), static () => SpriteFactory.RoundedRectangle(128, 96, 48, 0, Caramel, null, "PillLit"));
         public Sprite PillGreyed => Picture(nameof(PillGreyed), static () => SpriteFactory.RoundedRectangle(128, 96, 48, 0, Hex(0xD9CFC4), null, "PillGreyed"));

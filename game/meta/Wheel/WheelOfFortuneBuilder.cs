@@ -54,7 +54,7 @@ namespace Doughworks.Game
             var spinRect = Rect("SpinButton", window.Transform, Bottom, new Vector2(0, 70), new Vector2(460, 170), Bottom);
             var spin = Button(spinRect, i_Art.Pill, UiArt.Mint, UiArt.MintDeep, new Vector2(0, -12), out _);
             spinRect.GameObject.AddComponent<PressScale>();
-            Picture("Advert", spinRect.Transform, Play(i_Art), Color.White, Left, new Vector2(64, 4), new Vector2(70));
+            Picture("Advert", spinRect.Transform, i_Art.Play, Color.White, Left, new Vector2(64, 4), new Vector2(70));
             wheel.m_SpinButtonText = Outline(Label("Label", spinRect.Transform, "SPIN \n(5/5)", 52, Color.White, new Vector2(100, 8), new Vector2(-30, -4)), 3f, UiArt.MintDeep);
             wheel.m_SpinButton = spin;
 
@@ -115,13 +115,6 @@ namespace Doughworks.Game
                 col = Over(col, UiArt.Cream, Coverage(spoke - 3f) * Coverage(d - r));
                 return col;
             });
-        });
-
-        /// <summary>The advert's play mark on the spin button: a spin costs one short video.</summary>
-        private static Sprite Play(UiArt i_Art) => i_Art.Picture("PlayMark", static () =>
-        {
-            var triangle = new[] { new Vector2(38, 24), new Vector2(38, 104), new Vector2(104, 64) };
-            return Shape(128, "PlayMark", p => Polygon(p, triangle) - 6f);
         });
 
         /// <summary>The pointer above the wheel: a caramel drop pointing down at the sector that wins.</summary>

@@ -59,6 +59,7 @@ public sealed class IconPainterTests
         pictures["UiArt.Hand"] = _ => new UiArt().Hand;
         pictures["UiArt.Clock"] = _ => new UiArt().Clock;
         pictures["UiArt.Tick"] = _ => new UiArt().Tick;
+        pictures["UiArt.Play"] = _ => new UiArt().Play;
         return pictures;
     }
 
