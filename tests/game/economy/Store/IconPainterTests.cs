@@ -72,10 +72,10 @@ public sealed class IconPainterTests
         .ToDictionary(p => p[0], p => Convert.FromHexString(p[1])));
 
     /// <summary>The picture's grid cells' average colours as bytes, row by row.</summary>
-    private static byte[] Describe(string i_Name)
+    private static byte[] Describe(string name)
     {
         using var engine = new EngineFixture();
-        var texture = Pictures()[i_Name](engine.Engine).Texture;
+        var texture = Pictures()[name](engine.Engine).Texture;
         int cell = texture.Width / Grid;
         var bytes = new byte[Grid * Grid * 4];
         for (int gy = 0; gy < Grid; gy++)
