@@ -10,7 +10,7 @@ namespace Doughworks.Game;
 /// any background. Coverage, blending and the distance functions are the sprite rasterizer's
 /// (<see cref="SpriteFactory"/>, <see cref="SignedDistance"/>), placed in the unit square: circle, ellipse, rounded
 /// box, capsule, polygon, ring. The pictures of content/icons.json are painted by name through
-/// <see cref="Paint(string, int, string?)"/>, each layer only over the part of the picture its shape can reach.
+/// <see cref="Paint(string, int)"/>, each layer only over the part of the picture its shape can reach.
 /// </summary>
 public sealed class IconPainter
 {
@@ -27,8 +27,8 @@ public sealed class IconPainter
     /// <summary>Paints <paramref name="i_Color"/> where <paramref name="i_Shape"/> is negative, with an optional outline around it.</summary>
     public IconPainter Fill(Func<Vector2, float> i_Shape, Color i_Color, float i_Outline = 0f, Color? i_OutlineColor = null)
     {
-        if (i_Outline > 0f) Paint(p => i_Shape(p) - i_Outline, i_OutlineColor ?? StoreStyle.IconOutline, null);
-        Paint(i_Shape, i_Color, null);
+        if (i_Outline > 0f) PaintShape(p => i_Shape(p) - i_Outline, i_OutlineColor ?? StoreStyle.IconOutline, null);
+        PaintShape(i_Shape, i_Color, null);
         return this;
     }
 
@@ -39,14 +39,14 @@ public sealed class IconPainter
         float margin = 1f / m_Size;
         var shape = i_Layer.Shape;
         float outline = i_Layer.Outline;
-        if (outline > 0f) Paint(p => shape(p) - outline, i_Layer.OutlinePaint ?? StoreStyle.IconOutline, i_Layer.Fill.Bounds(outline + margin));
-        Paint(shape, i_Layer.Paint, i_Layer.Fill.Bounds(margin));
+        if (outline > 0f) PaintShape(p => shape(p) - outline, i_Layer.OutlinePaint ?? StoreStyle.IconOutline, i_Layer.Fill.Bounds(outline + margin));
+        PaintShape(shape, i_Layer.Paint, i_Layer.Fill.Bounds(margin));
         return this;
     }
 
     // Where the shape covers a pixel, the colour goes over what is there (the pixel's centre in the unit square);
     // pixels outside the bounds, when given, are not looked at.
-    private void Paint(Func<Vector2, float> i_Shape, Color i_Color, (Vector2 Min, Vector2 Max)? i_Bounds)
+    private void PaintShape(Func<Vector2, float> i_Shape, Color i_Color, (Vector2 Min, Vector2 Max)? i_Bounds)
     {
         // The canvas starts clear in the first colour painted, so that filtering the picture's soft edge blends
         // towards its own colour rather than towards black.
@@ -81,15 +81,15 @@ public sealed class IconPainter
 
     /// <summary>
     /// The picture icons.json draws under <paramref name="i_Name"/>, <paramref name="i_Size"/> pixels square and named
-    /// <paramref name="i_SpriteName"/> (by default the picture's name), or none when the file draws no such picture.
+    /// after it, or none when the file draws no such picture.
     /// </summary>
-    public static Sprite? Paint(string i_Name, int i_Size, string? i_SpriteName = null)
+    public static Sprite? Paint(string i_Name, int i_Size)
     {
         var presets = IconPresets.Instance;
         if (presets?.Find(i_Name) is not { } icon) return null;
         var painter = new IconPainter(i_Size);
         foreach (var layer in presets.LayersOf(icon)) painter.Fill(layer);
-        return painter.ToSprite(i_SpriteName ?? i_Name);
+        return painter.ToSprite(i_Name);
     }
 
     /// <summary>
