@@ -49,6 +49,8 @@ internal sealed class IconPresetsValidator : ContentValidator
         if (kinds != 1) throw Fail(i_Path, $"a shape is exactly one of {Kinds} (found {kinds})");
         Numbers(i_Shape.Circle, i_Path + ".Circle", "[x, y, r]", 3);
         Numbers(i_Shape.Ellipse, i_Path + ".Ellipse", "[x, y, rx, ry] or with a tilt", 4, 5);
+        if (i_Shape.Ellipse is { } ellipse && !(ellipse[2] > 0f && ellipse[3] > 0f))
+            throw Fail(i_Path + ".Ellipse", $"an ellipse's radii must be above 0 (found {ellipse[2]} and {ellipse[3]})");
         Numbers(i_Shape.Box, i_Path + ".Box", "[x, y, half width, half height] or with a corner radius", 4, 5);
         Numbers(i_Shape.Capsule, i_Path + ".Capsule", "[ax, ay, bx, by, r]", 5);
         Numbers(i_Shape.Ring, i_Path + ".Ring", "[x, y, r, thickness]", 4);

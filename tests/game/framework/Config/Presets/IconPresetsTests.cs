@@ -69,6 +69,8 @@ public sealed class IconPresetsTests
             "$.Icons['icon/factory/bread'].Layers[1].Fill.Meet[0].Grow", "expected a number" },
         { "ellipse of six numbers", With(r => Layer(r, "ui/note", 0)["Fill"]!["Union"]![0]!["Ellipse"] = new JsonArray(0.3, 0.26, 0.13, 0.09, 30, 1)),
             "$.Icons['ui/note'].Layers[0].Fill.Union[0].Ellipse", "or with a tilt, found 6 numbers" },
+        { "flat ellipse", With(r => Layer(r, "icon/machine/Saucer", 0)["Fill"] = new JsonObject { ["Ellipse"] = new JsonArray(0.5, 0.14, 0.38, 0) }),
+            "$.Icons['icon/machine/Saucer'].Layers[0].Fill.Ellipse", "radii must be above 0" },
         { "see-through colour one digit long", With(r => Layer(r, "ui/coin", 4)["Color"] = "#FFFAD9D"),
             "$.Icons['ui/coin'].Layers[4].Color", "'#FFFAD9D' is neither" },
     };
