@@ -1,4 +1,5 @@
 using Doughworks.Platform;
+using HollowpineSDK;
 
 namespace Doughworks.Game;
 
@@ -24,6 +25,7 @@ public sealed class FactoriesMapIcons
     private const int Size = 128;
 
     private readonly Dictionary<string, Sprite> m_Sprites = new();
+    private IconPresets? m_Presets;
     private UiArt? m_Art;
 
     /// <summary>The interface's shared pictures and palette, made once for these screens.</summary>
@@ -53,7 +55,8 @@ public sealed class FactoriesMapIcons
     {
         string name = string.IsNullOrEmpty(i_Name) ? "" : i_Name;
         if (m_Sprites.TryGetValue(name, out var sprite)) return sprite;
-        sprite = IconPainter.Paint(name, Size) ?? IconPainter.PaintOrBadge(Plain, Size);
+        var presets = m_Presets ??= IconPresets.Instance;
+        sprite = IconPainter.Paint(presets, name, Size) ?? IconPainter.PaintOrBadge(presets, Plain, Size);
         sprite.Name = name;
         m_Sprites[name] = sprite;
         return sprite;

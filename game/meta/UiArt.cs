@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doughworks.Platform;
+using HollowpineSDK;
 using static Doughworks.Platform.SignedDistance;
 using static Doughworks.Platform.SpriteFactory;
 
@@ -33,6 +34,9 @@ namespace Doughworks.Game
         // The pictures of every UiArt of one engine: the HUD, the store and the map screens each make one, and
         // drawing the set takes tens of milliseconds. Each picture is drawn the first time it is asked for.
         private readonly Dictionary<string, Sprite> m_Pictures;
+
+        // The drawn pictures' file (icons.json), found the first time one of its pictures is painted.
+        private IconPresets? m_Presets;
 
         public UiArt()
         {
@@ -81,7 +85,8 @@ namespace Doughworks.Game
         public const string LockPicture = "ui/lock";
 
         /// <summary>The picture icons.json draws under <paramref name="i_Name"/>, painted the first time it is asked for.</summary>
-        public Sprite Drawn(string i_Name, int i_Size = 128) => Picture(i_Size == 128 ? i_Name : i_Name + "@" + i_Size, () => IconPainter.PaintOrBadge(i_Name, i_Size));
+        public Sprite Drawn(string i_Name, int i_Size = 128) =>
+            Picture(i_Size == 128 ? i_Name : i_Name + "@" + i_Size, () => IconPainter.PaintOrBadge(m_Presets ??= IconPresets.Instance, i_Name, i_Size));
 
         /// <summary>The engine's picture named <paramref name="i_Name"/>, drawn by <paramref name="i_Draw"/> the first time it is asked for.</summary>
         public Sprite Picture(string i_Name, Func<Sprite> i_Draw)

@@ -10,7 +10,7 @@ namespace Doughworks.Game;
 /// any background. Coverage, blending and the distance functions are the sprite rasterizer's
 /// (<see cref="SpriteFactory"/>, <see cref="SignedDistance"/>), placed in the unit square: circle, ellipse, rounded
 /// box, capsule, polygon, ring. The pictures of content/icons.json are painted by name through
-/// <see cref="Paint(string, int)"/>, each layer only over the part of the picture its shape can reach.
+/// <see cref="Paint(IconPresets, string, int)"/>, each layer only over the part of the picture its shape can reach.
 /// </summary>
 public sealed class IconPainter
 {
@@ -80,15 +80,15 @@ public sealed class IconPainter
     }
 
     /// <summary>
-    /// The picture icons.json draws under <paramref name="i_Name"/>, <paramref name="i_Size"/> pixels square and named
-    /// after it, or none when the file draws no such picture.
+    /// The picture <paramref name="i_Presets"/> (icons.json) draws under <paramref name="i_Name"/>, <paramref name="i_Size"/>
+    /// pixels square and named after it, or none when the file draws no such picture. The file is given rather than
+    /// found, so a picture can be painted on a worker.
     /// </summary>
-    public static Sprite? Paint(string i_Name, int i_Size)
+    public static Sprite? Paint(IconPresets? i_Presets, string i_Name, int i_Size)
     {
-        var presets = IconPresets.Instance;
-        if (presets?.Find(i_Name) is not { } icon) return null;
+        if (i_Presets?.Find(i_Name) is not { } icon) return null;
         var painter = new IconPainter(i_Size);
-        foreach (var layer in presets.LayersOf(icon)) painter.Fill(layer);
+        foreach (var layer in i_Presets.LayersOf(icon)) painter.Fill(layer);
         return painter.ToSprite(i_Name);
     }
 
@@ -96,9 +96,9 @@ public sealed class IconPainter
     /// The picture icons.json draws under <paramref name="i_Name"/>; a name the file does not draw gets a plain badge
     /// and a warning in the log, so a picture left out of the file shows as something rather than as nothing.
     /// </summary>
-    public static Sprite PaintOrBadge(string i_Name, int i_Size)
+    public static Sprite PaintOrBadge(IconPresets? i_Presets, string i_Name, int i_Size)
     {
-        if (Paint(i_Name, i_Size) is { } sprite) return sprite;
+        if (Paint(i_Presets, i_Name, i_Size) is { } sprite) return sprite;
         Log.Warning($"No picture is drawn for '{i_Name}': a plain badge stands in.");
         return new IconPainter(i_Size).Fill(p => Circle(p, new(0.5f), 0.36f), StoreStyle.Badge, 0.03f).ToSprite(i_Name);
     }

@@ -1,4 +1,5 @@
 using Doughworks.Platform;
+using HollowpineSDK;
 
 namespace Doughworks.Game;
 
@@ -12,6 +13,7 @@ public sealed class StoreIcons
     public const int Size = 128;
 
     private readonly Dictionary<string, Sprite> m_Sprites = new(StringComparer.Ordinal);
+    private IconPresets? m_Presets;
 
     public static StoreIcons Of(Engine i_Engine)
     {
@@ -38,7 +40,7 @@ public sealed class StoreIcons
     {
         string key = i_Size == Size ? i_Name : i_Name + "@" + i_Size;
         if (m_Sprites.TryGetValue(key, out var sprite)) return sprite;
-        sprite = IconPainter.PaintOrBadge(i_Name, i_Size);
+        sprite = IconPainter.PaintOrBadge(m_Presets ??= IconPresets.Instance, i_Name, i_Size);
         m_Sprites[key] = sprite;
         return sprite;
     }
