@@ -41,6 +41,7 @@ public sealed class GameHost
         new OpenWindow(),
         new FinishFirstScene(),
         new FinishWindow(),
+        new ReleaseLoadingMemory(),
     ];
 
     private readonly GameOptions m_Options;
