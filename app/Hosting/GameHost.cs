@@ -29,6 +29,7 @@ public sealed class GameHost
         new OpenDataFolder(),
         new OpenLog(),
         new ReplaceSave(),
+        new StartJitProfile(),
         new OpenStore(),
         new BackUpSave(),
         new StartEngine(),
