@@ -148,11 +148,38 @@ public class MachineSellBoard : Component
         Transform.DOScale(0f, ShrinkTime).SetEase(Ease.OutBounce).OnComplete(() => GameObject.SetActive(false));
     }
 
+    /// <summary>
+    /// Puts the small copy of <paramref name="i_Kind"/> on the plinth. Its machine's template is most of what a board
+    /// costs, so a board of a factory out of view gets its copy after the first frame, or as soon as its factory
+    /// comes into view, whichever is first.
+    /// </summary>
     private void ShowMachine(eMachine i_Kind)
     {
         if (m_MachineImage == null || m_ShownMachine == i_Kind || GameObject.World is not { } world) return;
+        string piece = MiniaturePiece;
+        if (!IsInView)
+        {
+            world.Deferred.Queue(piece, () =>
+            {
+                if (IsAlive) ShowMachineNow(world, Machine);
+            });
+            return;
+        }
+        if (!world.Deferred.RunNow(piece)) ShowMachineNow(world, i_Kind);
+    }
+
+    /// <summary>The name the board's small copy is left for later under, while its factory is out of view.</summary>
+    public string MiniaturePiece =>
+        $"sell board miniature {ParentFactory?.FactoryIndex}/{Transform.GetSiblingIndex()}/{System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this)}";
+
+    /// <summary>Whether the board's factory is the view on screen.</summary>
+    private bool IsInView => ParentFactory != null && StorageManager.HasInstance && StorageManager.Instance.CurrentFactory == ParentFactory.FactoryIndex;
+
+    private void ShowMachineNow(Engine i_World, eMachine i_Kind)
+    {
+        if (m_MachineImage == null || m_ShownMachine == i_Kind) return;
         foreach (var child in m_MachineImage.Children.ToArray()) GameObject.Destroy(child.GameObject);
-        ModelLibrary.Of(world).Line.AddMiniature(m_MachineImage, i_Kind);
+        ModelLibrary.Of(i_World).Line.AddMiniature(m_MachineImage, i_Kind);
         m_ShownMachine = i_Kind;
     }
 }
