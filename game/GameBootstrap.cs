@@ -35,8 +35,9 @@ namespace Doughworks.Game
             assets.Register(particles.GetAwaiter().GetResult());
             assets.Register(icons.GetAwaiter().GetResult());
             instruments.GetAwaiter().GetResult();
-            // The sounds take a moment to make: start them now, beside the rest of the start-up.
+            // The sounds and the interface's pictures take a moment to make: start them now, beside the rest of the start-up.
             _ = SoundLibrary.Preload();
+            UiArt.DrawAhead(i_Engine);
             return config;
         }
 

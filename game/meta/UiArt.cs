@@ -29,15 +29,80 @@ namespace Doughworks.Game
         public static readonly Color Dim = new(0.12f, 0.06f, 0.02f, 0.6f);
 
         // The pictures of every UiArt of one engine: the HUD, the store and the map screens each make one, and
-        // drawing the set takes tens of milliseconds. Each picture is drawn the first time it is asked for.
-        private readonly Dictionary<string, Sprite> m_Pictures;
+        // drawing the set takes tens of milliseconds. Each picture is drawn the first time it is asked for, unless
+        // it was drawn ahead (DrawAhead).
+        private readonly PictureSet m_Pictures;
 
-        public UiArt()
+        public UiArt() : this(Engine.Current)
         {
-            var engine = Engine.Current;
-            var first = engine?.Services.Get<UiArt>();
-            m_Pictures = first?.m_Pictures ?? new Dictionary<string, Sprite>();
-            if (first == null) engine?.Services.Set(this);
+        }
+
+        private UiArt(Engine? i_Engine)
+        {
+            var first = i_Engine?.Services.Get<UiArt>();
+            m_Pictures = first?.m_Pictures ?? new PictureSet();
+            if (first == null) i_Engine?.Services.Set(this);
+        }
+
+        // One of engine's own, not shared: a worker draws a picture ahead in it.
+        private UiArt(PictureSet i_Pictures) => m_Pictures = i_Pictures;
+
+        private sealed class PictureSet
+        {
+            public readonly Dictionary<string, Sprite> Drawn = new();
+
+            /// <summary>The pictures drawing on workers; taken in when the first picture not drawn yet is asked for.</summary>
+            public Task<List<(string Name, Sprite Sprite)>>? Ahead;
+        }
+
+        /// <summary>
+        /// What the first scene's interface shows or keeps ready, drawn ahead by <see cref="DrawAhead"/>; a picture
+        /// left off is drawn when first asked for, as before.
+        /// </summary>
+        private static readonly Func<UiArt, Sprite>[] s_DrawnAhead =
+        {
+            a => a.Panel, a => a.PanelBordered, a => a.Pill, a => a.Solid, a => a.Circle, a => a.Coin, a => a.DoughCoin,
+            a => a.Gear, a => a.Cross, a => a.Star, a => a.Ring, a => a.Glow, a => a.Speaker, a => a.Note, a => a.Phone,
+            a => a.Book, a => a.Checklist, a => a.Wheel, a => a.SwitchOn, a => a.SwitchOff, a => a.Hand, a => a.Clock,
+            a => a.CheckBoxOn, a => a.CheckBoxOff, a => a.Tick, a => a.PillLit, a => a.PillGreyed, a => a.Gradient,
+            WheelOfFortuneBuilder.Face, WheelOfFortuneBuilder.Pointer,
+        };
+
+        /// <summary>
+        /// Starts drawing the interface's pictures for <paramref name="i_Engine"/> on workers, side by side, so that the
+        /// scenes built after find them drawn: the start-up has spare cores while it reads content and opens the window.
+        /// Each picture is pure work on its own pixels. One that fails is left to be drawn when asked for.
+        /// </summary>
+        public static void DrawAhead(Engine i_Engine)
+        {
+            var pictures = new UiArt(i_Engine).m_Pictures;
+            if (pictures.Ahead != null || pictures.Drawn.Count > 0) return;
+            var draws = new Task<List<(string, Sprite)>>[s_DrawnAhead.Length];
+            for (int i = 0; i < draws.Length; i++)
+            {
+                var draw = s_DrawnAhead[i];
+                draws[i] = Task.Run(() =>
+                {
+                    var scratch = new PictureSet();
+                    try
+                    {
+                        draw(new UiArt(scratch));
+                    }
+                    catch (Exception)
+                    {
+                        // Asked for later, it is drawn again there, and fails where it is used.
+                    }
+                    var drawn = new List<(string, Sprite)>();
+                    foreach (var (name, sprite) in scratch.Drawn) drawn.Add((name, sprite));
+                    return drawn;
+                });
+            }
+            pictures.Ahead = Task.WhenAll(draws).ContinueWith(all =>
+            {
+                var every = new List<(string, Sprite)>();
+                foreach (var one in all.Result) every.AddRange(one);
+                return every;
+            }, TaskContinuationOptions.ExecuteSynchronously);
         }
 
         public Sprite Panel => Picture(nameof(Panel), static () => SpriteFactory.RoundedRectangle(128, 128, 44, name: "Panel"));
@@ -73,11 +138,16 @@ namespace Doughworks.Game
         /// <summary>The engine's picture named <paramref name="i_Name"/>, drawn by <paramref name="i_Draw"/> the first time it is asked for.</summary>
         public Sprite Picture(string i_Name, Func<Sprite> i_Draw)
         {
-            if (!m_Pictures.TryGetValue(i_Name, out var sprite))
+            var drawn = m_Pictures.Drawn;
+            if (drawn.TryGetValue(i_Name, out var sprite)) return sprite;
+            if (m_Pictures.Ahead is { } ahead)
             {
-                sprite = i_Draw();
-                m_Pictures[i_Name] = sprite;
+                m_Pictures.Ahead = null;
+                foreach (var (name, made) in ahead.GetAwaiter().GetResult()) drawn.TryAdd(name, made);
+                if (drawn.TryGetValue(i_Name, out sprite)) return sprite;
             }
+            sprite = i_Draw();
+            drawn[i_Name] = sprite;
             return sprite;
         }
 

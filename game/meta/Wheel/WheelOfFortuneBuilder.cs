@@ -94,7 +94,7 @@ namespace Doughworks.Game
         }
 
         /// <summary>The wheel's face: eight sectors clockwise from the top, split by cream spokes.</summary>
-        private static Sprite Face(UiArt i_Art) => i_Art.Picture("WheelFace", static () =>
+        internal static Sprite Face(UiArt i_Art) => i_Art.Picture("WheelFace", static () =>
         {
             const int size = 512;
             float r = size * 0.5f;
@@ -125,7 +125,7 @@ namespace Doughworks.Game
         });
 
         /// <summary>The pointer above the wheel: a caramel drop pointing down at the sector that wins.</summary>
-        private static Sprite Pointer(UiArt i_Art) => i_Art.Picture("WheelPointer", static () =>
+        internal static Sprite Pointer(UiArt i_Art) => i_Art.Picture("WheelPointer", static () =>
         {
             const int w = 110, h = 130;
             var tip = new[] { new Vector2(55, 4), new Vector2(104, 82), new Vector2(6, 82) };
