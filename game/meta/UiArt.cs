@@ -51,37 +51,42 @@ namespace Doughworks.Game
         {
             public readonly Dictionary<string, Sprite> Drawn = new();
 
-            /// <summary>The pictures drawing on workers; taken in when the first picture not drawn yet is asked for.</summary>
-            public Task<List<(string Name, Sprite Sprite)>>? Ahead;
+            /// <summary>Pictures drawing on workers, by name; each is taken in when first asked for.</summary>
+            public readonly Dictionary<string, Task<Sprite?>> Ahead = new();
         }
 
         /// <summary>
-        /// What the first scene's interface shows or keeps ready, drawn ahead by <see cref="DrawAhead"/>; a picture
-        /// left off is drawn when first asked for, as before.
+        /// What the first scenes' interfaces show or keep ready, drawn ahead by <see cref="DrawAhead"/>, by the name
+        /// each is asked for under, the start scene's first; a picture left off is drawn when first asked for.
         /// </summary>
-        private static readonly Func<UiArt, Sprite>[] s_DrawnAhead =
+        internal static readonly (string Name, Func<UiArt, Sprite> Draw)[] DrawnAhead =
         {
-            a => a.Panel, a => a.PanelBordered, a => a.Pill, a => a.Solid, a => a.Circle, a => a.Coin, a => a.DoughCoin,
-            a => a.Gear, a => a.Cross, a => a.Star, a => a.Ring, a => a.Glow, a => a.Speaker, a => a.Note, a => a.Phone,
-            a => a.Book, a => a.Checklist, a => a.Wheel, a => a.SwitchOn, a => a.SwitchOff, a => a.Hand, a => a.Clock,
-            a => a.CheckBoxOn, a => a.CheckBoxOff, a => a.Tick, a => a.PillLit, a => a.PillGreyed, a => a.Gradient,
-            WheelOfFortuneBuilder.Face, WheelOfFortuneBuilder.Pointer,
+            (nameof(Solid), a => a.Solid), (nameof(Panel), a => a.Panel), (nameof(PanelBordered), a => a.PanelBordered),
+            (nameof(Pill), a => a.Pill), (nameof(Coin), a => a.Coin), (nameof(DoughCoin), a => a.DoughCoin),
+            (nameof(Gradient), a => a.Gradient), (nameof(Glow), a => a.Glow), (nameof(Ring), a => a.Ring),
+            (nameof(Gear), a => a.Gear), (nameof(Circle), a => a.Circle), (nameof(Book), a => a.Book),
+            (nameof(Checklist), a => a.Checklist), (nameof(Wheel), a => a.Wheel), (nameof(Cross), a => a.Cross),
+            (nameof(Star), a => a.Star), (WheelOfFortuneBuilder.FaceName, WheelOfFortuneBuilder.Face),
+            (WheelOfFortuneBuilder.PointerName, WheelOfFortuneBuilder.Pointer), (nameof(SwitchOn), a => a.SwitchOn),
+            (nameof(SwitchOff), a => a.SwitchOff), (nameof(Speaker), a => a.Speaker), (nameof(Note), a => a.Note),
+            (nameof(Phone), a => a.Phone), (nameof(Clock), a => a.Clock), (nameof(Hand), a => a.Hand),
+            (nameof(CheckBoxOn), a => a.CheckBoxOn), (nameof(CheckBoxOff), a => a.CheckBoxOff), (nameof(Tick), a => a.Tick),
+            (nameof(PillLit), a => a.PillLit), (nameof(PillGreyed), a => a.PillGreyed),
         };
 
         /// <summary>
         /// Starts drawing the interface's pictures for <paramref name="i_Engine"/> on workers, side by side, so that the
         /// scenes built after find them drawn: the start-up has spare cores while it reads content and opens the window.
-        /// Each picture is pure work on its own pixels. One that fails is left to be drawn when asked for.
+        /// Each picture is pure work on its own pixels. Asking for one still drawing waits for that one; one that
+        /// fails is drawn again where it is asked for, and fails there.
         /// </summary>
         public static void DrawAhead(Engine i_Engine)
         {
             var pictures = new UiArt(i_Engine).m_Pictures;
-            if (pictures.Ahead != null || pictures.Drawn.Count > 0) return;
-            var draws = new Task<List<(string, Sprite)>>[s_DrawnAhead.Length];
-            for (int i = 0; i < draws.Length; i++)
+            foreach (var (name, draw) in DrawnAhead)
             {
-                var draw = s_DrawnAhead[i];
-                draws[i] = Task.Run(() =>
+                if (pictures.Drawn.ContainsKey(name) || pictures.Ahead.ContainsKey(name)) continue;
+                pictures.Ahead[name] = Task.Run(() =>
                 {
                     var scratch = new PictureSet();
                     try
@@ -90,19 +95,11 @@ namespace Doughworks.Game
                     }
                     catch (Exception)
                     {
-                        // Asked for later, it is drawn again there, and fails where it is used.
+                        return null;
                     }
-                    var drawn = new List<(string, Sprite)>();
-                    foreach (var (name, sprite) in scratch.Drawn) drawn.Add((name, sprite));
-                    return drawn;
+                    return scratch.Drawn.GetValueOrDefault(name);
                 });
             }
-            pictures.Ahead = Task.WhenAll(draws).ContinueWith(all =>
-            {
-                var every = new List<(string, Sprite)>();
-                foreach (var one in all.Result) every.AddRange(one);
-                return every;
-            }, TaskContinuationOptions.ExecuteSynchronously);
         }
 
         public Sprite Panel => Picture(nameof(Panel), static () => SpriteFactory.RoundedRectangle(128, 128, 44, name: "Panel"));
@@ -140,13 +137,8 @@ namespace Doughworks.Game
         {
             var drawn = m_Pictures.Drawn;
             if (drawn.TryGetValue(i_Name, out var sprite)) return sprite;
-            if (m_Pictures.Ahead is { } ahead)
-            {
-                m_Pictures.Ahead = null;
-                foreach (var (name, made) in ahead.GetAwaiter().GetResult()) drawn.TryAdd(name, made);
-                if (drawn.TryGetValue(i_Name, out sprite)) return sprite;
-            }
-            sprite = i_Draw();
+            if (m_Pictures.Ahead.Remove(i_Name, out var ahead)) sprite = ahead.GetAwaiter().GetResult();
+            sprite ??= i_Draw();
             drawn[i_Name] = sprite;
             return sprite;
         }

@@ -46,4 +46,16 @@ public sealed class UiArtTests
         var arrow = hud.Picture("TestArrow", static () => Doughworks.Platform.SpriteFactory.Arrow(64));
         Assert.Same(arrow, store.Picture("TestArrow", static () => throw new InvalidOperationException("drawn twice")));
     }
+
+    [Fact]
+    public void Every_picture_drawn_ahead_is_listed_under_the_name_it_is_asked_for()
+    {
+        foreach (var (name, draw) in UiArt.DrawnAhead)
+        {
+            using var fx = new EngineFixture();
+            var art = new UiArt();
+            var sprite = draw(art);
+            Assert.Same(sprite, art.Picture(name, static () => throw new InvalidOperationException("not the name it was drawn under")));
+        }
+    }
 }
