@@ -38,6 +38,8 @@ namespace Doughworks.Game
             // The sounds and the interface's pictures take a moment to make: start them now, beside the rest of the start-up.
             _ = SoundLibrary.Preload();
             UiArt.DrawAhead(i_Engine);
+            // The counters' products the bakery's customers carry are the first scene's biggest meshes.
+            _ = ModelLibrary.BuildAhead(ProductTints.Of(config.GamePlay), BakeryModels.CounterProducts);
             return config;
         }
 

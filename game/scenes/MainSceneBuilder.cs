@@ -96,7 +96,7 @@ namespace Doughworks.Game
             if (i_Engine.Services.Get<ModelLibrary>() == null && GameConfig.Instance is { } config)
             {
                 var gamePlay = config.GamePlay;
-                ModelLibrary.Install(i_Engine, new ModelLibrary(new ProductTints(gamePlay.CookedColor, gamePlay.DonutCookedColor, gamePlay.CakeCookedColor)));
+                ModelLibrary.Install(i_Engine, new ModelLibrary(ProductTints.Of(gamePlay)));
             }
             registry.Register(ProductTemplateBuilder.TemplateName, () => ProductTemplateBuilder.Build(i_Engine));
             MachineryContent.Register(registry, GameConfig.Instance);
