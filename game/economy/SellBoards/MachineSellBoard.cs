@@ -156,21 +156,19 @@ public class MachineSellBoard : Component
     private void ShowMachine(eMachine i_Kind)
     {
         if (m_MachineImage == null || m_ShownMachine == i_Kind || GameObject.World is not { } world) return;
-        string piece = MiniaturePiece;
         if (!IsInView)
         {
-            world.Deferred.Queue(piece, () =>
+            world.Deferred.Queue(MiniaturePiece, () =>
             {
                 if (IsAlive) ShowMachineNow(world, Machine);
-            });
+            }, this);
             return;
         }
-        if (!world.Deferred.RunNow(piece)) ShowMachineNow(world, i_Kind);
+        if (!world.Deferred.RunNow(MiniaturePiece, this)) ShowMachineNow(world, i_Kind);
     }
 
-    /// <summary>The name the board's small copy is left for later under, while its factory is out of view.</summary>
-    public string MiniaturePiece =>
-        $"sell board miniature {ParentFactory?.FactoryIndex}/{Transform.GetSiblingIndex()}/{System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this)}";
+    /// <summary>The name the board's small copy is left for later under (the board its owner), while its factory is out of view.</summary>
+    public const string MiniaturePiece = "sell board miniature";
 
     /// <summary>Whether the board's factory is the view on screen.</summary>
     private bool IsInView => ParentFactory != null && StorageManager.HasInstance && StorageManager.Instance.CurrentFactory == ParentFactory.FactoryIndex;

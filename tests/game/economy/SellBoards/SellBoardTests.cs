@@ -53,11 +53,11 @@ public sealed class SellBoardTests : IDisposable
         Assert.All(m_Scene.Boards(0), b => Assert.True(Shows(b), b.Name));
         var far = m_Scene.Boards(3);
         Assert.All(far, b => Assert.Equal(0, b.m_MachineImage!.ChildCount));
-        Assert.All(far, b => Assert.True(m_Scene.Engine.Deferred.IsQueued(b.MiniaturePiece)));
+        Assert.All(far, b => Assert.True(m_Scene.Engine.Deferred.IsQueued(MachineSellBoard.MiniaturePiece, b)));
 
         m_Scene.GameManager.FactoryChange(3);
         Assert.All(far, b => Assert.True(Shows(b), b.Name));
-        Assert.All(far, b => Assert.False(m_Scene.Engine.Deferred.IsQueued(b.MiniaturePiece)));
+        Assert.All(far, b => Assert.False(m_Scene.Engine.Deferred.IsQueued(MachineSellBoard.MiniaturePiece, b)));
 
         // The rest follow one piece a frame, each once.
         m_Scene.Step(60);
