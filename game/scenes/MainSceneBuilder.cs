@@ -64,7 +64,6 @@ namespace Doughworks.Game
             var store = StoreUIBuilder.BuildCanvas(managers.Transform);
             // The map strip and the header on a canvas of their own, under the store; the offline panel under the coin flights.
             FactoriesCanvasBuilder.Build(managers.Transform, store);
-            FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(store)!.Transform);
             ui.InGameMenu!.m_AFKMoneyUI = OfflineEarningsUIBuilder.Build(ui.InGameMenu.Holder!.Transform);
             ui.InGameMenu.BakeryUpgradeUI = BakeryUpgradeUIBuilder.Build(ui.InGameMenu.Holder.Transform);
             RewardOffersBuilder.Build(ui.InGameMenu.Holder.Transform, ui.InGameMenu);
