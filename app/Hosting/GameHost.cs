@@ -24,6 +24,7 @@ public sealed class GameHost
     /// </summary>
     private static readonly IStartupStep[] s_StartupSteps =
     [
+        new StartReadingContent(),
         new ExportSave(),
         new LockDataFolder(),
         new OpenDataFolder(),

@@ -4,14 +4,14 @@ using HollowpineSDK;
 
 namespace Doughworks.App;
 
-/// <summary>Loads and checks the content (the configuration); a broken file ends the run naming what and where.</summary>
+/// <summary>Waits for the content read since the start and hands it to the engine; a broken file ends the run naming what and where.</summary>
 public sealed class LoadContent : IStartupStep
 {
     public int? Run(HostRun run)
     {
         try
         {
-            GameBootstrap.LoadContent(run.Engine!, run.Options.Cheat);
+            GameBootstrap.LoadContent(run.Engine!, run.Options.Cheat, run.Content);
             return null;
         }
         catch (ConfigException e)
