@@ -39,8 +39,9 @@ namespace Doughworks.Game
             assets.Register(reading.Particles.GetAwaiter().GetResult());
             assets.Register(reading.Icons.GetAwaiter().GetResult());
             reading.Instruments.GetAwaiter().GetResult();
-            // The sounds and the interface's pictures take a moment to make: start them now, beside the rest of the start-up.
-            _ = SoundLibrary.Preload();
+            // The sound cues and the interface's pictures take a moment to make: start them now, beside the rest of the
+            // start-up. The music is made after the first frame.
+            _ = SoundLibrary.PreloadCues();
             UiArt.DrawAhead(i_Engine);
             // The counters' products the bakery's customers carry are the first scene's biggest meshes.
             _ = ModelLibrary.BuildAhead(ProductTints.Of(config.GamePlay), BakeryModels.CounterProducts);
