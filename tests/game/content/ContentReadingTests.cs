@@ -11,14 +11,14 @@ public sealed class ContentReadingTests : IDisposable
 
     public void Dispose() => m_Folder.Dispose();
 
-    /// <summary>A copy of the shipped content folder, with <paramref name="i_Config"/> as its configuration if given.</summary>
-    private string Content(string? i_Config = null)
+    /// <summary>A copy of the shipped content folder, with <paramref name="config"/> as its configuration if given.</summary>
+    private string Content(string? config = null)
     {
         string folder = Path.Combine(m_Folder.Root, "content");
         Directory.CreateDirectory(folder);
         foreach (var file in Directory.GetFiles(ShippedContent.ContentFolder, "*.json"))
             File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
-        if (i_Config != null) File.WriteAllText(Path.Combine(folder, GameBootstrap.ConfigFileName), i_Config);
+        if (config != null) File.WriteAllText(Path.Combine(folder, GameBootstrap.ConfigFileName), config);
         return folder;
     }
 
