@@ -37,12 +37,15 @@ namespace Doughworks.Game
             var assets = AssetRegistry.Of(i_Engine);
             assets.Register(config);
             assets.Register(reading.Particles.GetAwaiter().GetResult());
-            assets.Register(reading.Icons.GetAwaiter().GetResult());
+            var iconPresets = reading.Icons.GetAwaiter().GetResult();
+            assets.Register(iconPresets);
             reading.Instruments.GetAwaiter().GetResult();
             // The sound cues and the interface's pictures take a moment to make: start them now, beside the rest of the
             // start-up. The music is made after the first frame.
             _ = SoundLibrary.PreloadCues();
             UiArt.DrawAhead(i_Engine);
+            FactoriesMapIcons.DrawAhead(i_Engine);
+            StoreIcons.DrawAhead(i_Engine, iconPresets, BoostButtonsBuilder.Icons);
             // The counters' products the bakery's customers carry are the first scene's biggest meshes.
             _ = ModelLibrary.BuildAhead(ProductTints.Of(config.GamePlay), BakeryModels.CounterProducts);
             return config;

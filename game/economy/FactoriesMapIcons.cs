@@ -22,7 +22,7 @@ public sealed class FactoriesMapIcons
 
     private const int Size = 128;
 
-    private readonly Dictionary<string, Sprite> m_Sprites = new();
+    private readonly SpriteSet m_Sprites = new();
     private UiArt? m_Art;
 
     /// <summary>The interface's shared pictures and palette, made once for these screens.</summary>
@@ -51,34 +51,34 @@ public sealed class FactoriesMapIcons
     public Sprite Find(string? i_Name)
     {
         string name = string.IsNullOrEmpty(i_Name) ? "" : i_Name;
-        if (m_Sprites.TryGetValue(name, out var sprite)) return sprite;
-        sprite = name switch
-        {
-            Bread => Paint(name, PaintBread),
-            Pizza => Paint(name, PaintPizza),
-            Donut => Paint(name, PaintDonut),
-            Cake => Paint(name, PaintCake),
-            Bakery => Paint(name, PaintBakery),
-            Video => Paint(name, PaintVideo),
-            Warning => Paint(name, PaintWarning),
-            _ => Paint(name, PaintFactory),
-        };
-        m_Sprites[name] = sprite;
-        return sprite;
+        return m_Sprites.Get(name, () => Draw(name));
     }
+
+    /// <summary>Starts painting the factories' and the map's pictures of <paramref name="i_Engine"/> on workers, side by side (see <see cref="SpriteSet"/>).</summary>
+    public static void DrawAhead(Engine i_Engine)
+    {
+        var icons = Of(i_Engine);
+        foreach (var name in new[] { Bread, Pizza, Donut, Cake, Bakery, Video, Warning })
+            icons.m_Sprites.DrawAhead(name, () => Draw(name));
+    }
+
+    private static Sprite Draw(string i_Name) => i_Name switch
+    {
+        Bread => Paint(i_Name, PaintBread),
+        Pizza => Paint(i_Name, PaintPizza),
+        Donut => Paint(i_Name, PaintDonut),
+        Cake => Paint(i_Name, PaintCake),
+        Bakery => Paint(i_Name, PaintBakery),
+        Video => Paint(i_Name, PaintVideo),
+        Warning => Paint(i_Name, PaintWarning),
+        _ => Paint(i_Name, PaintFactory),
+    };
 
     /// <summary>
     /// A sprite made once per engine under <paramref name="i_Key"/> (panels, pills, rings of the factory screens), so
     /// many elements share one texture instead of each making its own.
     /// </summary>
-    public Sprite Shared(string i_Key, Func<Sprite> i_Make)
-    {
-        string key = "shape:" + i_Key;
-        if (m_Sprites.TryGetValue(key, out var sprite)) return sprite;
-        sprite = i_Make();
-        m_Sprites[key] = sprite;
-        return sprite;
-    }
+    public Sprite Shared(string i_Key, Func<Sprite> i_Make) => m_Sprites.Get("shape:" + i_Key, i_Make);
 
     // ---- the pictures (128 x 128, y up) ----
 

@@ -31,7 +31,7 @@ namespace Doughworks.Game
         // The pictures of every UiArt of one engine: the HUD, the store and the map screens each make one, and
         // drawing the set takes tens of milliseconds. Each picture is drawn the first time it is asked for, unless
         // it was drawn ahead (DrawAhead).
-        private readonly PictureSet m_Pictures;
+        private readonly SpriteSet m_Pictures;
 
         public UiArt() : this(Engine.Current)
         {
@@ -40,20 +40,12 @@ namespace Doughworks.Game
         private UiArt(Engine? i_Engine)
         {
             var first = i_Engine?.Services.Get<UiArt>();
-            m_Pictures = first?.m_Pictures ?? new PictureSet();
+            m_Pictures = first?.m_Pictures ?? new SpriteSet();
             if (first == null) i_Engine?.Services.Set(this);
         }
 
         // One of engine's own, not shared: a worker draws a picture ahead in it.
-        private UiArt(PictureSet i_Pictures) => m_Pictures = i_Pictures;
-
-        private sealed class PictureSet
-        {
-            public readonly Dictionary<string, Sprite> Drawn = new();
-
-            /// <summary>Pictures drawing on workers, by name; each is taken in when first asked for.</summary>
-            public readonly Dictionary<string, Task<Sprite?>> Ahead = new();
-        }
+        private UiArt(SpriteSet i_Pictures) => m_Pictures = i_Pictures;
 
         /// <summary>
         /// What the first scenes' interfaces show or keep ready, drawn ahead by <see cref="DrawAhead"/>, by the name
@@ -85,19 +77,11 @@ namespace Doughworks.Game
             var pictures = new UiArt(i_Engine).m_Pictures;
             foreach (var (name, draw) in DrawnAhead)
             {
-                if (pictures.Drawn.ContainsKey(name) || pictures.Ahead.ContainsKey(name)) continue;
-                pictures.Ahead[name] = Task.Run(() =>
+                pictures.DrawAhead(name, () =>
                 {
-                    var scratch = new PictureSet();
-                    try
-                    {
-                        draw(new UiArt(scratch));
-                    }
-                    catch (Exception)
-                    {
-                        return null;
-                    }
-                    return scratch.Drawn.GetValueOrDefault(name);
+                    var scratch = new SpriteSet();
+                    draw(new UiArt(scratch));
+                    return scratch.TryGet(name, out var drawn) ? drawn : null;
                 });
             }
         }
@@ -133,15 +117,7 @@ namespace Doughworks.Game
         public Sprite Gradient => Picture(nameof(Gradient), static () => SpriteFactory.Gradient(Hex(0xFFB86B), Hex(0xFFF1D6)));
 
         /// <summary>The engine's picture named <paramref name="i_Name"/>, drawn by <paramref name="i_Draw"/> the first time it is asked for.</summary>
-        public Sprite Picture(string i_Name, Func<Sprite> i_Draw)
-        {
-            var drawn = m_Pictures.Drawn;
-            if (drawn.TryGetValue(i_Name, out var sprite)) return sprite;
-            if (m_Pictures.Ahead.Remove(i_Name, out var ahead)) sprite = ahead.GetAwaiter().GetResult();
-            sprite ??= i_Draw();
-            drawn[i_Name] = sprite;
-            return sprite;
-        }
+        public Sprite Picture(string i_Name, Func<Sprite> i_Draw) => m_Pictures.Get(i_Name, i_Draw);
 
         public static Color Hex(int i_Rgb, float i_Alpha = 1f) =>
             new(((i_Rgb >> 16) & 0xFF) / 255f, ((i_Rgb >> 8) & 0xFF) / 255f, (i_Rgb & 0xFF) / 255f, i_Alpha);

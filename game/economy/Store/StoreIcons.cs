@@ -13,7 +13,7 @@ public sealed class StoreIcons
 {
     public const int Size = 128;
 
-    private readonly Dictionary<string, Sprite> m_Sprites = new(StringComparer.Ordinal);
+    private readonly SpriteSet m_Sprites = new();
 
     public static StoreIcons Of(Engine i_Engine)
     {
@@ -29,29 +29,36 @@ public sealed class StoreIcons
     /// <summary>The icons of the engine the object lives in (the current engine for a loose object).</summary>
     public static StoreIcons Of(GameObject i_Object) => Of(i_Object.World ?? Engine.Current!);
 
-    public Sprite Get(string i_Name)
+    public Sprite Get(string i_Name) => m_Sprites.Get(i_Name, () =>
     {
-        if (m_Sprites.TryGetValue(i_Name, out var sprite)) return sprite;
-        var painter = Draw(i_Name);
+        var painter = Draw(i_Name, IconPresets.Instance);
         if (painter == null)
         {
             Log.Warning($"No store picture is drawn for '{i_Name}': a plain badge stands in.");
             painter = new IconPainter(Size).Fill(p => Circle(p, new(0.5f), 0.36f), StoreStyle.Badge, 0.03f);
         }
-        sprite = painter.ToSprite(i_Name);
-        m_Sprites[i_Name] = sprite;
-        return sprite;
+        return painter.ToSprite(i_Name);
+    });
+
+    /// <summary>
+    /// Starts painting <paramref name="i_Names"/> from <paramref name="i_Presets"/> for <paramref name="i_Engine"/> on
+    /// workers, side by side (see <see cref="SpriteSet"/>); a name the presets do not paint is left to <see cref="Get"/>.
+    /// </summary>
+    public static void DrawAhead(Engine i_Engine, IconPresets i_Presets, IEnumerable<string> i_Names)
+    {
+        var icons = Of(i_Engine);
+        foreach (var name in i_Names) icons.m_Sprites.DrawAhead(name, () => Draw(name, i_Presets)?.ToSprite(name));
     }
 
-    public Sprite Coin => m_Sprites.TryGetValue("store/coin", out var s) ? s : m_Sprites["store/coin"] = SpriteFactory.Coin(96);
+    public Sprite Coin => m_Sprites.Get("store/coin", static () => SpriteFactory.Coin(96));
     public Sprite Advert => Get("store/advert");
-    public Sprite Arrow => m_Sprites.TryGetValue("store/arrow", out var s) ? s : m_Sprites["store/arrow"] = SpriteFactory.Arrow(96);
-    public Sprite Tick => m_Sprites.TryGetValue("store/tick", out var s) ? s : m_Sprites["store/tick"] = SpriteFactory.Tick(96, 0.18f);
+    public Sprite Arrow => m_Sprites.Get("store/arrow", static () => SpriteFactory.Arrow(96));
+    public Sprite Tick => m_Sprites.Get("store/tick", static () => SpriteFactory.Tick(96, 0.18f));
 
-    /// <summary>The picture of <paramref name="i_Name"/> as icons.json paints it, or none when the file has no such picture.</summary>
-    private static IconPainter? Draw(string i_Name)
+    /// <summary>The picture of <paramref name="i_Name"/> as the presets paint it, or none when they have no such picture.</summary>
+    private static IconPainter? Draw(string i_Name, IconPresets? i_Presets)
     {
-        var presets = IconPresets.Instance;
+        var presets = i_Presets;
         if (presets?.Find(i_Name) is not { } icon) return null;
         var painter = new IconPainter(Size);
         foreach (var layer in presets.LayersOf(icon)) painter.Fill(layer.Shape, layer.Paint, layer.Outline, layer.OutlinePaint);
