@@ -8,7 +8,7 @@ namespace Doughworks.Tests.Game.Framework.UI;
 /// <summary>Pictures drawn once, on first ask or ahead on workers, and the engine's picture sets that draw ahead.</summary>
 public sealed class SpriteSetTests
 {
-    private static Sprite Dot(string i_Name) => SpriteFactory.Draw(8, 8, i_Name, p => new Color(p.X / 8f, p.Y / 8f, 0.5f));
+    private static Sprite Dot(string name) => SpriteFactory.Draw(8, 8, name, p => new Color(p.X / 8f, p.Y / 8f, 0.5f));
 
     [Fact]
     public async Task A_picture_is_drawn_once_whether_on_first_ask_or_ahead_and_one_failing_ahead_is_drawn_where_asked()
