@@ -43,6 +43,7 @@ public sealed class GameHost
         new OpenWindow(),
         new FinishFirstScene(),
         new FinishWindow(),
+        new ReleaseLoadingMemory(),
     ];
 
     private readonly GameOptions m_Options;

@@ -12,13 +12,15 @@ internal static class FontLoader
     private static readonly string[] s_Styles = { "bold", "" };
 
     /// <param name="locator">The window's one font locator, which the interface asks too.</param>
-    public static Font Load(SystemFontLocator locator)
+    /// <param name="file">The face's file; none for raylib's built-in font.</param>
+    public static Font Load(SystemFontLocator locator, out string? file)
     {
         foreach (var style in s_Styles)
         {
-            var path = locator.Find(Platform.Font.Default.FamilyName, style);
-            if (path != null && FontFaces.Load(path, PixelSize) is { } font) return font;
+            file = locator.Find(Platform.Font.Default.FamilyName, style);
+            if (file != null && FontFaces.Load(file, PixelSize) is { } font) return font;
         }
+        file = null;
         return RL.GetFontDefault();
     }
 

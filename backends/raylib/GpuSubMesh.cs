@@ -10,8 +10,12 @@ internal sealed unsafe class GpuSubMesh : IDisposable
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
-    private readonly SubMeshLayout m_Layout;
     private readonly int m_SubMesh;
+    // What drawing and morphing need of the layout; its index list lives on in the GPU's buffer alone.
+    private readonly int[]? m_Remap;
+    private readonly int m_VertexCount;
+    private readonly int m_ElementCount;
+    private readonly bool m_Indexed;
     private uint m_Vao;
     private uint m_Positions;
     private uint m_Normals;
@@ -23,11 +27,15 @@ internal sealed unsafe class GpuSubMesh : IDisposable
     {
         m_SubMesh = subMesh;
         var triangles = mesh.GetTriangles(subMesh);
-        m_Layout = SubMeshLayout.Build(mesh.VertexCount, triangles);
+        var layout = SubMeshLayout.Build(mesh.VertexCount, triangles);
+        m_Remap = layout.Remap;
+        m_VertexCount = layout.VertexCount;
+        m_ElementCount = layout.ElementCount;
+        m_Indexed = layout.Indices != null;
         m_Vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(m_Vao);
 
-        int n = m_Layout.VertexCount;
+        int n = m_VertexCount;
         var positions = PackPositions(mesh, scratch);
         fixed (float* p = positions) m_Positions = Rlgl.LoadVertexBuffer(p, n * 12, true);
         Rlgl.SetVertexAttribute(LitShaderSource.PositionLocation, 3, GlFloat, false, 0, 0);
@@ -38,7 +46,7 @@ internal sealed unsafe class GpuSubMesh : IDisposable
         if (sourceUv.Length == mesh.VertexCount)
             for (int i = 0; i < n; i++)
             {
-                var t = sourceUv[m_Layout.SourceIndex(i)];
+                var t = sourceUv[SourceIndex(i)];
                 uv[i * 2] = t.X;
                 uv[i * 2 + 1] = t.Y;
             }
@@ -57,7 +65,7 @@ internal sealed unsafe class GpuSubMesh : IDisposable
         bool hasColors = sourceColors != null && sourceColors.Length == mesh.VertexCount;
         for (int i = 0; i < n; i++)
         {
-            var c = hasColors ? sourceColors![m_Layout.SourceIndex(i)] : Platform.Color.White;
+            var c = hasColors ? sourceColors![SourceIndex(i)] : Platform.Color.White;
             colors[i * 4] = ToByte(c.R);
             colors[i * 4 + 1] = ToByte(c.G);
             colors[i * 4 + 2] = ToByte(c.B);
@@ -67,7 +75,7 @@ internal sealed unsafe class GpuSubMesh : IDisposable
         Rlgl.SetVertexAttribute(LitShaderSource.ColorLocation, 4, GlUnsignedByte, true, 0, 0);
         Rlgl.EnableVertexAttribute(LitShaderSource.ColorLocation);
 
-        if (m_Layout.Indices is { } indices)
+        if (layout.Indices is { } indices)
             fixed (ushort* p = indices) m_Indices = Rlgl.LoadVertexBufferElement(p, indices.Length * 2, false);
 
         Rlgl.DisableVertexArray();
@@ -78,7 +86,7 @@ internal sealed unsafe class GpuSubMesh : IDisposable
     /// <summary>Sends new positions and normals of the same vertices (a morph), keeping the rest.</summary>
     public void UpdateVertices(Mesh mesh, float[] scratch)
     {
-        int n = m_Layout.VertexCount;
+        int n = m_VertexCount;
         var positions = PackPositions(mesh, scratch);
         fixed (float* p = positions) Rlgl.UpdateVertexBuffer(m_Positions, p, n * 12, 0);
         var normals = PackNormals(mesh, mesh.GetTriangles(m_SubMesh), scratch);
@@ -88,18 +96,20 @@ internal sealed unsafe class GpuSubMesh : IDisposable
     /// <summary>Draws <paramref name="instances"/> copies; the caller has bound this vertex array with the instance attributes.</summary>
     public void DrawInstanced(int instances)
     {
-        if (m_Layout.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, m_Layout.ElementCount, null, instances);
-        else Rlgl.DrawVertexArrayInstanced(0, m_Layout.ElementCount, instances);
+        if (m_Indexed) Rlgl.DrawVertexArrayElementsInstanced(0, m_ElementCount, null, instances);
+        else Rlgl.DrawVertexArrayInstanced(0, m_ElementCount, instances);
     }
+
+    private int SourceIndex(int gpuVertex) => m_Remap == null ? gpuVertex : m_Remap[gpuVertex];
 
     private float[] PackPositions(Mesh mesh, float[] scratch)
     {
-        int n = m_Layout.VertexCount;
+        int n = m_VertexCount;
         var buffer = scratch.Length >= n * 3 ? scratch : new float[n * 3];
         var v = mesh.Vertices;
         for (int i = 0; i < n; i++)
         {
-            var p = v[m_Layout.SourceIndex(i)];
+            var p = v[SourceIndex(i)];
             buffer[i * 3] = p.X;
             buffer[i * 3 + 1] = p.Y;
             buffer[i * 3 + 2] = p.Z;
@@ -109,12 +119,12 @@ internal sealed unsafe class GpuSubMesh : IDisposable
 
     private float[] PackNormals(Mesh mesh, int[] triangles, float[] scratch)
     {
-        int n = m_Layout.VertexCount;
+        int n = m_VertexCount;
         var buffer = scratch.Length >= n * 3 ? scratch : new float[n * 3];
         var normals = mesh.Normals.Length == mesh.VertexCount ? mesh.Normals : FaceNormals(mesh, triangles);
         for (int i = 0; i < n; i++)
         {
-            var q = normals[m_Layout.SourceIndex(i)];
+            var q = normals[SourceIndex(i)];
             buffer[i * 3] = q.X;
             buffer[i * 3 + 1] = q.Y;
             buffer[i * 3 + 2] = q.Z;

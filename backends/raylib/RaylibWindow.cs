@@ -59,13 +59,16 @@ public sealed unsafe class RaylibWindow : IWindow
 
             // One locator for the scene's text and the interface: each face is looked up once.
             var fonts = new SystemFontLocator();
-            m_Font = FontLoader.Load(fonts);
+            m_Font = FontLoader.Load(fonts, out var fontFile);
             m_Scene = new SceneRenderer(m_Font);
             m_Notices = new NoticeOverlay(m_Font, () => m_Pacer.Now);
             // Pictures for the interface are drawn before the frame clears the screen.
             m_Layers.Add(new PictureRenderer(m_Scene));
             m_Layers.Add(m_Scene);
-            m_Layers.Add(new UiRenderer(fonts: fonts));
+            var ui = new UiRenderer(fonts: fonts);
+            // The interface measures with the same face at the same size: one copy of it is enough.
+            if (fontFile != null) ui.Fonts.Share(fontFile, m_Font);
+            m_Layers.Add(ui);
         }
         catch
         {

@@ -27,7 +27,21 @@ public sealed unsafe class UiFontAtlas
     }
 
     public RayFont Font { get; }
-    internal bool Owned { get; }
+
+    /// <summary>Loaded by the interface's library, which unloads it; false for a face shared with the scene's text.</summary>
+    public bool Owned { get; }
+
+    /// <summary>Whether raylib's picture of each glyph is still held (a face that bakes text into images needs them).</summary>
+    public bool KeepsGlyphPictures
+    {
+        get
+        {
+            for (int i = 0; i < Font.GlyphCount; i++)
+                if (Font.Glyphs[i].Image.Data != null) return true;
+            return false;
+        }
+    }
+
     public int BaseSize => Font.BaseSize;
 
     public int GlyphIndex(char c)

@@ -28,6 +28,12 @@ public sealed class UiFontLibrary : IFontMeasurer, IDisposable
         m_Locator = locator ?? new SystemFontLocator();
     }
 
+    /// <summary>
+    /// Uses <paramref name="font"/>, loaded from <paramref name="file"/> by someone else, as this library's atlas of
+    /// that face at its size rather than loading it a second time; its owner unloads it, after this library.
+    /// </summary>
+    public void Share(string file, Font font) => m_Atlases.TryAdd((file, font.BaseSize), new UiFontAtlas(font, owned: false));
+
     /// <summary>True when a real face was found for the default font.</summary>
     public bool HasSystemFont => FileFor(Platform.Font.Default, FontStyle.Normal) != null;
 
@@ -84,9 +90,19 @@ public sealed class UiFontLibrary : IFontMeasurer, IDisposable
         return Math.Min(LargestAtlas, (p + step - 1) / step * step);
     }
 
-    private UiFontAtlas? Load(string file, int size)
+    private unsafe UiFontAtlas? Load(string file, int size)
     {
-        if (FontFaces.Load(file, size) is { } font) return new UiFontAtlas(font, owned: true);
+        if (FontFaces.Load(file, size) is { } font)
+        {
+            // raylib keeps a picture of every glyph for drawing text into images; the interface draws from the
+            // atlas alone, so they go.
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                RL.UnloadImage(font.Glyphs[i].Image);
+                font.Glyphs[i].Image = default;
+            }
+            return new UiFontAtlas(font, owned: true);
+        }
         m_Log?.Write(LogLevel.Warning, $"Font file '{file}' could not be loaded at {size} px; the interface uses raylib's built-in font.");
         return null;
     }

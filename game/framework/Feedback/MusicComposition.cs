@@ -82,8 +82,8 @@ internal static class MusicComposition
 
         pads.ApplyReverb(new Reverb(i_Rate, roomSize: 0.7f, damping: 0.55f), 0.25f);
         keys.ApplyReverb(new Reverb(i_Rate, roomSize: 0.72f, damping: 0.45f, preDelay: 0.02f), 0.4f);
-        var mix = new SynthBuffer(i_Rate, Length, wraps: true);
-        mix.Add(pads, 0f).Add(keys, 0f).Add(low, 0f);
+        // The pads' sheet takes the others: one full-length buffer fewer than a fresh sheet for the mix.
+        var mix = pads.Add(keys, 0f).Add(low, 0f);
         mix.Filter(FilterKind.HighPass, 32f);
         mix.Filter(FilterKind.LowPass, 9000f);
         return mix.Normalize(0.4f);

@@ -9,6 +9,9 @@ public sealed class SynthBuffer
 {
     private readonly float[] m_Samples;
 
+    // A piece of music adds hundreds of notes: each is rendered here rather than into an array of its own.
+    private float[] m_Note = Array.Empty<float>();
+
     public SynthBuffer(int sampleRate, float seconds, bool wraps = false)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
@@ -36,7 +39,15 @@ public sealed class SynthBuffer
         return copy;
     }
 
-    public SynthBuffer Add(Tone tone, float at, float gain = 1f) => Add(tone.Render(SampleRate), at, gain);
+    /// <summary>Adds <paramref name="tone"/> at <paramref name="at"/> seconds, rendered into a scratch buffer this sheet reuses for every note.</summary>
+    public SynthBuffer Add(Tone tone, float at, float gain = 1f)
+    {
+        int count = tone.SampleCount(SampleRate);
+        if (m_Note.Length < count) m_Note = new float[count];
+        var note = m_Note.AsSpan(0, count);
+        tone.RenderInto(note, SampleRate);
+        return Add(note, at, gain);
+    }
 
     /// <summary>Adds <paramref name="samples"/> starting at <paramref name="at"/> seconds; what passes the end wraps or is cut.</summary>
     public SynthBuffer Add(ReadOnlySpan<float> samples, float at, float gain = 1f)

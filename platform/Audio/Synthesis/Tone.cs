@@ -65,10 +65,24 @@ public sealed record Tone
     /// <summary>The note on its own, from its start to the end of its release.</summary>
     public float[] Render(int sampleRate)
     {
+        var output = new float[SampleCount(sampleRate)];
+        RenderInto(output, sampleRate);
+        return output;
+    }
+
+    /// <summary>How many samples <see cref="Render"/> gives at <paramref name="sampleRate"/>.</summary>
+    public int SampleCount(int sampleRate)
+    {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
-        int count = (int)MathF.Ceiling(Length * sampleRate);
-        var output = new float[Math.Max(0, count)];
-        if (count == 0) return output;
+        return Math.Max(0, (int)MathF.Ceiling(Length * sampleRate));
+    }
+
+    /// <summary>Writes the note over the first <see cref="SampleCount"/> samples of <paramref name="output"/>.</summary>
+    public void RenderInto(Span<float> output, int sampleRate)
+    {
+        int count = SampleCount(sampleRate);
+        if (output.Length < count) throw new ArgumentException($"The note needs {count} samples; the buffer has {output.Length}.", nameof(output));
+        if (count == 0) return;
 
         int unison = Math.Clamp(Unison, 1, 16);
         var oscillators = new Oscillator[unison];
@@ -148,6 +162,5 @@ public sealed record Tone
             if (Filter != FilterKind.None) s = filter.Process(s);
             output[i] = s * env * Volume;
         }
-        return output;
     }
 }

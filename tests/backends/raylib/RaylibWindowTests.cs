@@ -151,6 +151,28 @@ public sealed class RaylibWindowTests
         Assert.True(RL.GetScreenHeight() > RL.GetScreenWidth(), $"back to the portrait window, not {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
     }
 
+    [WindowFact]
+    public void The_interface_measures_with_the_scenes_copy_of_its_face_and_keeps_no_glyph_pictures_of_its_own_sizes()
+    {
+        using var fx = new EngineFixture();
+        fx.Load(_ => { });
+        using var window = (RaylibWindow)WindowFactory.Create();
+        var fonts = window.Layers.OfType<UiRenderer>().Single().Fonts;
+        Assert.True(fonts.HasSystemFont, "a TrueType face should be installed (fonts-dejavu-core)");
+
+        // The scene's text is baked from the bold face at 64 px: the interface's measuring atlas is that same font.
+        var shared = fonts.Atlas(Font.Default, FontStyle.Bold, 64);
+        Assert.False(shared.Owned, "the interface loaded a second copy of the scene's face");
+        Assert.True(shared.KeepsGlyphPictures, "the scene's text needs the glyph pictures to bake its textures");
+
+        var own = fonts.Atlas(Font.Default, FontStyle.Bold, 26);
+        Assert.True(own.Owned);
+        Assert.Equal(26, own.BaseSize);
+        Assert.False(own.KeepsGlyphPictures);
+        Assert.True(own.Advance('W') > own.Advance('i'));
+        WindowRun.Frames(window, fx.Engine, 2);
+    }
+
     private static bool Near(RaylibColor c, Color expected, int tolerance) =>
         Math.Abs(c.R - expected.R * 255) <= tolerance && Math.Abs(c.G - expected.G * 255) <= tolerance && Math.Abs(c.B - expected.B * 255) <= tolerance;
 

@@ -196,6 +196,31 @@ public sealed class SynthesisTests
     }
 
     [Fact]
+    public void Notes_added_one_after_another_sound_as_if_each_were_rendered_on_its_own()
+    {
+        // A long note, then a short one over it: the short one must not bring the long one's leftovers along.
+        var sheet = new SynthBuffer(Rate, 1.5f);
+        var expected = new float[sheet.Samples.Length];
+        var notes = new[]
+        {
+            (new Tone { Frequency = 220f, Duration = 0.6f, Envelope = Envelope.Pluck(0.4f) }, 0.1f),
+            (new Tone { Frequency = 660f, Duration = 0.05f, Envelope = Envelope.Pluck(0.05f), Wave = Waveform.Square }, 0.2f),
+            (new Tone { Frequency = 330f, Duration = 0.2f, Envelope = Envelope.Pluck(0.2f) }, 0.9f),
+        };
+        foreach (var (tone, at) in notes)
+        {
+            sheet.Add(tone, at, 0.5f);
+            var alone = tone.Render(Rate);
+            int start = sheet.SampleIndex(at);
+            for (int i = 0; i < alone.Length && start + i < expected.Length; i++) expected[start + i] += alone[i] * 0.5f;
+        }
+
+        Assert.Equal(expected, sheet.Samples.ToArray());
+        var tooShort = new float[notes[0].Item1.SampleCount(Rate) - 1];
+        Assert.Throws<ArgumentException>(() => notes[0].Item1.RenderInto(tooShort, Rate));
+    }
+
+    [Fact]
     public void A_reverb_answers_a_run_of_samples_exactly_as_it_does_sample_by_sample()
     {
         var input = new float[20000];
