@@ -37,18 +37,27 @@ namespace Doughworks.Game
             var assets = AssetRegistry.Of(i_Engine);
             assets.Register(config);
             assets.Register(reading.Particles.GetAwaiter().GetResult());
-            var iconPresets = reading.Icons.GetAwaiter().GetResult();
-            assets.Register(iconPresets);
+            assets.Register(reading.Icons.GetAwaiter().GetResult());
             reading.Instruments.GetAwaiter().GetResult();
-            // The sound cues and the interface's pictures take a moment to make: start them now, beside the rest of the
-            // start-up. The music is made after the first frame.
+            // The sound cues take a moment to make: start them now, beside the rest of the start-up. The music is made
+            // after the first frame.
             _ = SoundLibrary.PreloadCues();
-            UiArt.DrawAhead(i_Engine);
-            FactoriesMapIcons.DrawAhead(i_Engine);
-            StoreIcons.DrawAhead(i_Engine, iconPresets, BoostButtonsBuilder.Icons);
             // The counters' products the bakery's customers carry are the first scene's biggest meshes.
             _ = ModelLibrary.BuildAhead(ProductTints.Of(config.GamePlay), BakeryModels.CounterProducts);
             return config;
+        }
+
+        /// <summary>
+        /// Starts drawing the first scene's interface pictures on workers, side by side, for a host that shows them (a
+        /// window) while it opens: the scene then finds them drawn. Without it (headless) each is drawn when first
+        /// asked for. Call after <see cref="LoadContent"/>: the store's icons are painted from its presets.
+        /// </summary>
+        public static void DrawPicturesAhead(Engine i_Engine)
+        {
+            UiArt.DrawAhead(i_Engine);
+            FactoriesMapIcons.DrawAhead(i_Engine);
+            if (AssetRegistry.Of(i_Engine).FindObjectsOfType<IconPresets>() is [var presets, ..])
+                StoreIcons.DrawAhead(i_Engine, presets, BoostButtonsBuilder.Icons);
         }
 
         public static void RegisterScenes(Engine i_Engine)

@@ -38,6 +38,7 @@ public sealed class SpriteSetTests
     {
         using var plain = new GameSceneFixture();
         GameConfig.SetInstance(GameBootstrap.LoadContent(plain.Engine, i_Cheat: false, null));
+        GameBootstrap.DrawPicturesAhead(plain.Engine);
         // Drawn on demand: in an engine whose ahead-drawing is waited out first, then asked of a fresh set.
         var presets = AssetRegistry.Of(plain.Engine).FindObjectsOfType<IconPresets>().Single();
         var names = new[] { FactoriesMapIcons.Bread, FactoriesMapIcons.Video };
