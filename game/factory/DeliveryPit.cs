@@ -47,10 +47,15 @@ public class DeliveryPit : Component
     /// <summary>Most sideways speed a product thrown in glances off with.</summary>
     public const float Scatter = 3f;
 
-    /// <summary>Seconds a product lies still on the closed doors before it is held; still means slower than these.</summary>
-    public const float SettleTime = 0.5f;
-    public const float SettleSpeed = 0.1f;
-    public const float SettleSpin = 1f;
+    /// <summary>
+    /// Seconds a product lies still on the closed doors before it is held; still means slower than these. Long enough
+    /// that one at the top of a little hop is not caught in the air (it passes such speeds within a few hundredths
+    /// of a second), short enough that a product is simulated for little more than its flight: a tumbling product
+    /// is what the pit's physics costs.
+    /// </summary>
+    public const float SettleTime = 0.15f;
+    public const float SettleSpeed = 0.3f;
+    public const float SettleSpin = 3f;
 
     // Products thrown in and not yet held still, and those held; the top of the pile in the pit's frame.
     private readonly Dictionary<Dough, PitStay> m_Stays = new();

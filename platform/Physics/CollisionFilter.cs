@@ -1,3 +1,4 @@
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -7,13 +8,20 @@ namespace Doughworks.Platform;
 /// <summary>
 /// Decides which shape pairs the physics library tests for solid contacts: never triggers (their overlaps are found
 /// by the world itself), never two colliders of one body, never a pair told to ignore each other, and only layers
-/// that collide.
+/// that collide. A ball's contacts with a ball or a box it works out itself and hands to the library (see
+/// <see cref="PrimitiveContacts"/>), so that the library's general search is left to the other pairs. (The library
+/// asks this filter also for its continuous collision checks, which no body here uses.)
 /// </summary>
 internal sealed class CollisionFilter : IBroadPhaseFilter
 {
     private readonly PhysicsWorld m_World;
+    private readonly World m_Library;
 
-    public CollisionFilter(PhysicsWorld world) => m_World = world;
+    public CollisionFilter(PhysicsWorld world, World library)
+    {
+        m_World = world;
+        m_Library = library;
+    }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -30,6 +38,7 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
         if (ca.IsTrigger || cb.IsTrigger) return false;
         if (ca.m_Body == cb.m_Body) return false;
         if (PhysicsWorld.Ignores(ca, cb)) return false;
-        return m_World.LayersCollide(ca.GameObject.Layer, cb.GameObject.Layer);
+        if (!m_World.LayersCollide(ca.GameObject.Layer, cb.GameObject.Layer)) return false;
+        return !PrimitiveContacts.Collide(m_Library, sa, sb);
     }
 }

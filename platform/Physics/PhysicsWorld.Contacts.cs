@@ -57,6 +57,7 @@ public sealed partial class PhysicsWorld
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {
+        if (PrimitiveContacts.TryFind(a, b, out bool touching, out _, out _, out _)) return touching;
         var ba = a.RigidBody;
         var bb = b.RigidBody;
         var oa = ba.Orientation;

@@ -26,7 +26,13 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>Steps a following body stands still before it is parked as static.</summary>
     private const int ParkSteps = 25;
-    private const float LongestSubstep = 1f / 60f;
+
+    /// <summary>
+    /// The longest the library's solver steps at once: the game's physics step of 0.02 s is solved in one go. The
+    /// bodies are loose balls and boxes, no joints or stacks that need stiffer solving, and the solver is the second
+    /// cost of a pit full of tumbling products: two passes a step cost it twice as much, for no difference one could see.
+    /// </summary>
+    private const float LongestSubstep = 1f / 50f;
 
     private readonly Engine m_Engine;
     private readonly World m_World;
@@ -36,18 +42,14 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> m_Bodies = new();
     private readonly Dictionary<ulong, Collider> m_ShapeOwners = new();
     private int m_NextColliderId;
-    private bool m_StructureDirty;
     private float m_DampingStep = 0.02f;
     private bool m_Disposed;
 
     internal PhysicsWorld(Engine engine)
     {
         m_Engine = engine;
-        m_World = new World
-        {
-            BroadPhaseFilter = new CollisionFilter(this),
-            Gravity = new JVector(0f, -9.81f, 0f),
-        };
+        m_World = new World { Gravity = new JVector(0f, -9.81f, 0f) };
+        m_World.BroadPhaseFilter = new CollisionFilter(this, m_World);
         InitLayers();
         InitQueries();
     }
@@ -102,7 +104,6 @@ public sealed partial class PhysicsWorld : IDisposable
         rb.m_Registry = this;
         rb.m_Slot = m_Rigidbodies.Count;
         m_Rigidbodies.Add(rb);
-        m_StructureDirty = true;
     }
 
     internal void RemoveRigidbody(Rigidbody rb)
@@ -117,7 +118,6 @@ public sealed partial class PhysicsWorld : IDisposable
         SwapRemove(m_Rigidbodies, rb.m_Slot, static (x, i) => x.m_Slot = i);
         rb.m_Slot = -1;
         rb.m_Registry = null;
-        m_StructureDirty = true;
     }
 
     /// <summary>Puts the body where its object now is, without sweeping there.</summary>
@@ -184,17 +184,17 @@ public sealed partial class PhysicsWorld : IDisposable
         if (m_Disposed) return;
         foreach (var rb in m_Rigidbodies)
             if (rb.m_Body == null) CreateBody(rb);
-        bool structure = m_StructureDirty;
-        m_StructureDirty = false;
-        for (int i = 0; i < m_Colliders.Count; i++) SyncCollider(m_Colliders[i], structure);
+        for (int i = 0; i < m_Colliders.Count; i++) SyncCollider(m_Colliders[i]);
         foreach (var body in m_Bodies)
             if (body.MassDirty) ApplyMass(body);
     }
 
-    private void SyncCollider(Collider c, bool structure)
+    private void SyncCollider(Collider c)
     {
         int version = c.Transform.Version;
-        if (!structure && c.m_Body != null && version == c.m_SeenVersion && c.m_Body.Frame.Version == c.m_SeenFrameVersion) return;
+        // A collider is looked at again when it or its body moved, or when the body it belongs to may have changed:
+        // a body that goes takes its colliders off (see DestroyBody), one that comes marks those under it.
+        if (c.m_Body != null && version == c.m_SeenVersion && c.m_Body.Frame.Version == c.m_SeenFrameVersion) return;
 
         var rb = c.FindRigidbody(registeredOnly: true);
         var target = rb?.m_Body;
@@ -224,7 +224,21 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         body.MassDirty = true;
         if (rb.m_SleepRequested) body.Sleep();
-        m_StructureDirty = true;
+        // Colliders under it that belong to another body now (a parent's, or their own static one) move to this one.
+        MarkColliders(rb.Transform);
+    }
+
+    private void MarkColliders(Transform t)
+    {
+        var components = t.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { m_Registry: var registry } c && registry == this) c.m_SeenVersion = -1;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            // Nothing under an inactive object is in the world.
+            var child = t.GetChild(i);
+            if (child.GameObject.ActiveSelf) MarkColliders(child);
+        }
     }
 
     private PhysicsBody CreateStaticBody(Collider c)

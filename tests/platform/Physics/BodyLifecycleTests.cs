@@ -51,6 +51,32 @@ public sealed class BodyLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_body_given_to_a_part_takes_the_part_s_collider_from_the_body_above_it()
+    {
+        PhysicsScene.Floor();
+        var holder = new GameObject("Holder");
+        holder.Transform.Position = new Vector3(0, 3, 0);
+        holder.AddComponent<Rigidbody>().IsKinematic = true;
+        var part = new GameObject("Part", holder.Transform);
+        part.Transform.LocalPosition = new Vector3(2, 0, 0);
+        var ball = part.AddComponent<SphereCollider>();
+        ball.Radius = 0.5f;
+        m_Fx.Run(0.2f);
+        Assert.Same(holder.Body(), ball.AttachedRigidbody);
+
+        // Held still at first: nothing moves that would make the world look at the collider again.
+        var own = part.AddComponent<Rigidbody>();
+        own.IsKinematic = true;
+        m_Fx.Run(0.1f);
+        Assert.Same(own, ball.m_Body?.Rigidbody);
+
+        own.IsKinematic = false;
+        m_Fx.Run(2f);
+        Assert.Equal(0.5f, part.Transform.Position.Y, 0.05f); // fell to the floor on its own
+        Assert.Equal(3f, holder.Transform.Position.Y);
+    }
+
+    [Fact]
     public void A_collider_added_under_a_body_moves_with_it()
     {
         PhysicsScene.Floor();

@@ -57,8 +57,19 @@ public sealed class DeliveryPitTests : IDisposable
         return turn;
     }
 
-    [Fact]
-    public void A_pile_on_the_trap_doors_waits_and_falls_onto_the_sell_area_when_they_open()
+    private static GameObject Ball(string name, Vector3 at)
+    {
+        var ball = new GameObject(name) { Tag = "Product" };
+        ball.Transform.Position = at;
+        ball.AddComponent<SphereCollider>().Radius = 0.3f;
+        ball.AddComponent<Rigidbody>().AngularDrag = 3f;
+        return ball;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pile_on_the_trap_doors_waits_and_falls_onto_the_sell_area_when_they_open(bool balls)
     {
         PhysicsScene.Floor(-8f);
         var walls = new[]
@@ -77,7 +88,7 @@ public sealed class DeliveryPitTests : IDisposable
         for (int i = 0; i < 30; i++)
         {
             var p = new Vector3(-2f + (i % 5) * 1f, 0.5f + (i / 15) * 0.8f, -1f + (i / 5 % 3) * 1f);
-            var product = PhysicsScene.Box("Product " + i, p, new Vector3(0.6f), dynamic: true, tag: "Product");
+            var product = balls ? Ball("Product " + i, p) : PhysicsScene.Box("Product " + i, p, new Vector3(0.6f), dynamic: true, tag: "Product");
             product.Transform.LocalEulerAngles = new Vector3(0, i * 17f, 0);
             products.Add(product);
         }

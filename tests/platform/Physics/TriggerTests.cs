@@ -45,12 +45,21 @@ public sealed class TriggerTests : IDisposable
         Assert.Empty(sellLog.Collisions); // a trigger never touches solidly
     }
 
-    [Fact]
-    public void A_falling_product_passes_through_the_trigger_and_is_seen_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_falling_product_passes_through_the_trigger_and_is_seen_once(bool ball)
     {
         PhysicsScene.Floor(-3f);
         var (_, sellLog) = SellArea();
-        Product(new Vector3(0, 4, 0));
+        if (ball)
+        {
+            var product = new GameObject("Product") { Tag = "Product" };
+            product.Transform.Position = new Vector3(0.3f, 4, -0.2f);
+            product.AddComponent<SphereCollider>().Radius = 0.25f;
+            product.AddComponent<Rigidbody>();
+        }
+        else Product(new Vector3(0, 4, 0));
         m_Fx.Run(3f);
         Assert.Equal(new[] { "Enter:Product", "Exit:Product" }, sellLog.TriggerChanges);
     }
