@@ -16,7 +16,9 @@ namespace Doughworks.Bench;
 /// in a real window, two ways in one run: through the engine as the game runs it (the scene's steps, the draw list,
 /// shadows and light, texts and particles, the interface, the picture shown), and as a bare raylib loop that draws
 /// the same meshes at the same places with raylib's own material, one draw call each, and shows the picture. The
-/// Ratio column is the engine's cost over the bare loop's. Needs a display (under SSH: <c>xvfb-run -a</c>).
+/// Ratio column is the engine's cost over the bare loop's. A second bare loop draws the same meshes with the game's
+/// lit shader after the sun's depth pass, by raylib's own calls, every frame in full: what the look costs without
+/// the engine. Needs a display (under SSH: <c>xvfb-run -a</c>).
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 5, iterationCount: 20)]
@@ -26,6 +28,8 @@ public unsafe class FrameCostBenchmarks
     private IWindow m_Window = null!;
     private FrameLoop m_Loop = null!;
     private readonly List<(RlMesh Mesh, Matrix4x4 Model, Raylib_cs.Color Color)> m_Bare = new();
+    private readonly List<(RlMesh Mesh, InstanceData Data, BatchKey Key, bool Transparent)> m_BareLit = new();
+    private readonly LitBaseline m_Lit = new();
     private readonly Dictionary<(Platform.Mesh, int), RlMesh> m_Uploaded = new();
     private Raylib_cs.Material m_Material;
     private Matrix4x4 m_View, m_Projection;
@@ -42,6 +46,9 @@ public unsafe class FrameCostBenchmarks
         GameConfig.SetInstance(config);
         // The full floor: every machine bought, each on its own belt.
         foreach (var machine in Enum.GetValues<eMachine>()) m_Engine.Prefs.SetInt("IsPurchased" + machine + "0", 1);
+        // A returning player: the floor as it is played, not under the first run's tutorial panels.
+        for (int page = 0; page < 16; page++) m_Engine.Prefs.SetInt(TutorialV2.ShownKeyPrefix + page, 1);
+        m_Engine.Prefs.SetInt(Tutorials.TapShownKey, 1);
         GameBootstrap.RegisterScenes(m_Engine);
         m_Engine.Scenes.LoadScene(GameBootstrap.MainScene);
         // Products along the line before the window shows anything.
@@ -49,7 +56,9 @@ public unsafe class FrameCostBenchmarks
 
         m_Window = WindowFactory.Create();
         m_Loop = new FrameLoop(m_Engine, m_Window) { Unpaced = true };
-        m_Loop.Steps(3, 1f / 60f);
+        // Long enough in the window for what stands still to settle into the sun's kept depth layer, as it has a
+        // few seconds after the floor is shown; the products on the belt keep moving.
+        m_Loop.Steps(DrawList.StillFrames + ShadowCasters.SettleFrames, 1f / 60f);
         m_Material = RL.LoadMaterialDefault();
         SnapshotForTheBareLoop();
     }
@@ -57,6 +66,7 @@ public unsafe class FrameCostBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        m_Lit.Dispose();
         foreach (var mesh in m_Uploaded.Values) RL.UnloadMesh(mesh);
         m_Window.Dispose();
         m_Engine.Dispose();
@@ -103,6 +113,17 @@ public unsafe class FrameCostBenchmarks
         RL.EndDrawing();
     }
 
+    /// <summary>The same meshes with the game's lit shader and the sun's depth pass, drawn by raylib alone.</summary>
+    [Benchmark]
+    public void BareRaylibLit()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(new Raylib_cs.Color(245, 236, 220, 255));
+        Rlgl.DrawRenderBatchActive();
+        m_Lit.Draw(m_BareLit, m_View * m_Projection);
+        RL.EndDrawing();
+    }
+
     // What the engine's renderer drew last: every instance of every draw call, with its mesh, place and colour.
     private void SnapshotForTheBareLoop()
     {
@@ -120,8 +141,11 @@ public unsafe class FrameCostBenchmarks
             {
                 var c = instances[i].Color;
                 m_Bare.Add((mesh, instances[i].Model, new Raylib_cs.Color((byte)(c.X * 255), (byte)(c.Y * 255), (byte)(c.Z * 255), (byte)(c.W * 255))));
+                m_BareLit.Add((mesh, instances[i], call.Key, call.Transparent));
             }
         }
+        var scene = ((RaylibWindow)m_Window).Scene;
+        m_Lit.Load(world, camera, scene.LastLightViewProjection, scene.ShadowMapSize);
         Console.WriteLine($"// full floor: {list.Calls.Count} instanced draw calls in the engine, {m_Bare.Count} meshes in the bare loop");
     }
 

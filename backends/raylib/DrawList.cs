@@ -13,6 +13,12 @@ public sealed class DrawList
     // A batch nobody drew for this many frames is dropped, letting go of its mesh.
     private const int StaleFrames = 600;
 
+    /// <summary>
+    /// Frames a shadow caster must keep its place to count as still (<see cref="BatchKey.Still"/>): three seconds at
+    /// sixty frames, longer than a product waits at a machine or a press rests between strokes.
+    /// </summary>
+    public const int StillFrames = 180;
+
     private static readonly Material s_DefaultMaterial = new(Color.White, "Default");
 
     private readonly Dictionary<BatchKey, Bucket> m_Buckets = new();
@@ -20,6 +26,8 @@ public sealed class DrawList
     private readonly List<TransparentItem> m_Transparent = new();
     private readonly List<DrawCall> m_Calls = new();
     private readonly List<TextDraw> m_Texts = new();
+    private readonly Dictionary<Renderer, Placement> m_Placements = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Renderer> m_Gone = new();
     private InstanceData[] m_Instances = new InstanceData[256];
     private int m_InstanceCount;
     private int m_Frame;
@@ -66,6 +74,7 @@ public sealed class DrawList
                 continue;
             }
             bool mirrored = Determinant3(model) < 0f;
+            bool still = renderer.CastShadows && IsStill(renderer, model);
             int subMeshes = mesh.SubMeshCount;
             int materials = renderer.MaterialCount;
             // Material i draws sub-mesh i; extra materials draw the last sub-mesh again, as layered passes.
@@ -74,7 +83,7 @@ public sealed class DrawList
                 int subMesh = Math.Min(i, subMeshes - 1);
                 if (mesh.GetTriangles(subMesh).Length == 0) continue;
                 var material = renderer.GetSharedMaterial(i) ?? s_DefaultMaterial;
-                var key = new BatchKey(mesh, subMesh, material.MainTexture, mirrored, renderer.CastShadows);
+                var key = new BatchKey(mesh, subMesh, material.MainTexture, mirrored, renderer.CastShadows, still);
                 var data = Instance(model, material);
                 if (material.Transparent)
                 {
@@ -173,9 +182,32 @@ public sealed class DrawList
         return bucket;
     }
 
+    // Whether the renderer has stood where it is for StillFrames frames, by its world matrix bit for bit.
+    private bool IsStill(Renderer renderer, in Matrix4x4 model)
+    {
+        if (!m_Placements.TryGetValue(renderer, out var placement))
+        {
+            placement = new Placement();
+            m_Placements.Add(renderer, placement);
+            placement.Model = model;
+            placement.Since = m_Frame;
+        }
+        else if (!ShadowCasters.Same(placement.Model, model))
+        {
+            placement.Model = model;
+            placement.Since = m_Frame;
+        }
+        placement.Seen = m_Frame;
+        return m_Frame - placement.Since >= StillFrames;
+    }
+
     private void DropStaleBuckets()
     {
         if (m_Frame % 120 != 0) return;
+        m_Gone.Clear();
+        foreach (var (renderer, placement) in m_Placements)
+            if (m_Frame - placement.Seen >= StaleFrames) m_Gone.Add(renderer);
+        foreach (var renderer in m_Gone) m_Placements.Remove(renderer);
         for (int i = m_BucketOrder.Count - 1; i >= 0; i--)
         {
             var b = m_BucketOrder[i];
@@ -203,6 +235,13 @@ public sealed class DrawList
         m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
     private static Vector3 SafeNormalize(Vector3 v, Vector3 fallback) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : fallback;
+
+    private sealed class Placement
+    {
+        public Matrix4x4 Model;
+        public int Since;
+        public int Seen;
+    }
 
     private readonly record struct TransparentItem(BatchKey Key, InstanceData Data, float Depth, int Order);
 

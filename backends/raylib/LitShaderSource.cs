@@ -28,14 +28,14 @@ public static class LitShaderSource
         layout(location = 12) in vec4 instanceUvTransform;
 
         uniform mat4 viewProjection;
-        uniform mat4 lightViewProjection;
 
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec2 fragTexCoord;
+        // As few interpolated slots as the lighting needs, the texture coordinates riding in the spare lanes, and
+        // the light-space position worked out per pixel: a software renderer runs vertices and triangle set-up
+        // on one thread, pixels on all of them.
+        out vec4 fragPositionU;
+        out vec4 fragNormalV;
         out vec4 fragColor;
-        out vec4 fragEmissionGloss;
-        out vec4 fragLightSpace;
+        flat out vec4 fragEmissionGloss;
 
         void main()
         {
@@ -45,24 +45,23 @@ public static class LitShaderSource
             mat3 m = mat3(instanceModel);
             mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
             float det = dot(m[0], cofactor[0]);
-            fragNormal = (det < 0.0 ? -1.0 : 1.0) * (cofactor * vertexNormal);
-            fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord * instanceUvTransform.xy + instanceUvTransform.zw;
+            vec2 uv = vertexTexCoord * instanceUvTransform.xy + instanceUvTransform.zw;
+            fragNormalV = vec4((det < 0.0 ? -1.0 : 1.0) * (cofactor * vertexNormal), uv.y);
+            fragPositionU = vec4(world.xyz, uv.x);
             fragColor = instanceColor * vertexColor;
             fragEmissionGloss = instanceEmissionGloss;
-            fragLightSpace = lightViewProjection * world;
             gl_Position = viewProjection * world;
         }
         """;
 
     public const string Fragment = """
         #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec2 fragTexCoord;
+        in vec4 fragPositionU;
+        in vec4 fragNormalV;
         in vec4 fragColor;
-        in vec4 fragEmissionGloss;
-        in vec4 fragLightSpace;
+        flat in vec4 fragEmissionGloss;
+
+        uniform mat4 lightViewProjection;
 
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
@@ -80,7 +79,8 @@ public static class LitShaderSource
         float sunVisibility(vec3 n)
         {
             if (shadowsOn == 0) return 1.0;
-            vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
+            vec4 lightSpace = lightViewProjection * vec4(fragPositionU.xyz, 1.0);
+            vec3 p = lightSpace.xyz / lightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float slope = 1.0 - clamp(dot(n, lightDirection), 0.0, 1.0);
             float bias = 0.0015 + 0.004 * slope;
@@ -106,9 +106,9 @@ public static class LitShaderSource
 
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * fragColor;
+            vec4 albedo = texture(texture0, vec2(fragPositionU.w, fragNormalV.w)) * fragColor;
             if (transparent > 0.5 && albedo.a < 0.004) discard;
-            vec3 n = normalize(fragNormal);
+            vec3 n = normalize(fragNormalV.xyz);
             float ndl = dot(n, lightDirection);
             // Wrapped diffuse: light creeps a little past the terminator, as on soft dough.
             const float wrap = 0.3;
@@ -117,7 +117,7 @@ public static class LitShaderSource
             // Shadowed ground keeps some of the sun, so shadows read as soft, not black.
             diffuse *= mix(0.35, 1.0, sun);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 toEye = normalize(viewPosition - fragPosition);
+            vec3 toEye = normalize(viewPosition - fragPositionU.xyz);
             vec3 halfway = normalize(lightDirection + toEye);
             float gloss = fragEmissionGloss.a;
             float highlight = pow(max(dot(n, halfway), 0.0), mix(8.0, 96.0, gloss)) * gloss * 0.5 * step(0.0, ndl) * sun;

@@ -25,6 +25,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     private readonly TextRenderer m_Text;
     private readonly LitShader m_Shader;
     private readonly ShadowMap m_Shadows;
+    private readonly ShadowCasters m_Casters = new();
     private uint m_InstanceBuffer;
     private int m_InstanceCapacity;
     private int m_Frame;
@@ -48,6 +49,13 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
 
     /// <summary>Distinct texts baked into textures and still held.</summary>
     public int CachedTexts => m_Text.CachedTextures;
+
+    /// <summary>Times the still casters were drawn into the sun's depth map since the start (the rest of the time it was kept).</summary>
+    public int ShadowLayerRedraws => m_Casters.SettledRedraws;
+
+    /// <summary>The sun's view-projection the last frame drew its shadows with (row vectors), and the depth map's side.</summary>
+    public Matrix4x4 LastLightViewProjection { get; private set; } = Matrix4x4.Identity;
+    public int ShadowMapSize => m_Shadows.Size;
 
     /// <summary>Draw the sun's shadows (on by default; off when the GPU gives no depth target).</summary>
     public bool Shadows { get; set; } = true;
@@ -84,6 +92,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
             lightViewProjection = ShadowMap.Fit(camera, light!.Direction, m_Shadows.Size);
             DrawShadowMap(lightViewProjection);
         }
+        LastLightViewProjection = lightViewProjection;
 
         int drawCalls = DrawSurfaces(world, camera, light, lightViewProjection, shadows);
 
@@ -222,16 +231,32 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
 
     private static readonly Platform.Material s_SubjectMaterial = new(Platform.Color.White, "Subject");
 
+    // The casters that stand still go into the map's kept layer only when it changes; the moving ones are drawn
+    // over a copy of it every frame. On a software renderer the depth pass was a fifth of the frame.
     private void DrawShadowMap(Matrix4x4 lightViewProjection)
     {
-        m_Shadows.Begin();
+        m_Casters.Update(m_List, lightViewProjection, m_Shadows.Size);
+        if (m_Casters.RedrawSettled)
+        {
+            m_Shadows.BeginKept();
+            DrawCasters(m_Casters.Settled, lightViewProjection);
+            m_Shadows.End();
+        }
+        if (m_Shadows.BeginFrame(m_Casters.Moving.Count > 0))
+        {
+            DrawCasters(m_Casters.Moving, lightViewProjection);
+            m_Shadows.End();
+        }
+    }
+
+    private void DrawCasters(IReadOnlyList<DrawCall> calls, Matrix4x4 lightViewProjection)
+    {
         var s = m_Shadows.Shader;
         Rlgl.EnableShader(s.Id);
         m_Shader.SetMatrix(m_Shadows.ViewProjectionLocation, lightViewProjection);
         // Back faces into the map: the lit side's own surface then cannot shadow itself.
-        foreach (var call in m_List.Calls)
+        foreach (var call in calls)
         {
-            if (call.Transparent || !call.Key.CastsShadows) continue;
             var gpu = m_Meshes.Get(call.Key.Mesh, m_Frame).SubMesh(call.Key.SubMesh);
             if (gpu == null) continue;
             Rlgl.SetCullFace(call.Key.Mirrored ? CullFront : CullBack);
@@ -241,7 +266,6 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
-        m_Shadows.End();
     }
 
     private void UploadInstances(ReadOnlySpan<InstanceData> instances)

@@ -8,7 +8,9 @@ namespace Doughworks.Backends.Raylib;
 /// <summary>
 /// The sun's depth map: the scene drawn from the sun with an orthographic box around the part of the camera's view
 /// nearer than <see cref="Distance"/>. The box is a sphere's bounding square snapped to whole texels, so shadow edges
-/// hold still while the camera pans instead of crawling.
+/// hold still while the camera pans instead of crawling. It has two layers: the kept one, with the casters that
+/// stand still, drawn only when it changes (<see cref="ShadowCasters"/>), and the frame's, a copy of the kept one
+/// with the moving casters drawn over it. A frame with nothing moving samples the kept layer itself.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -22,9 +24,16 @@ internal sealed class ShadowMap : IDisposable
     // Casters this far towards the sun beyond the view still throw their shadows into it.
     private const float CasterReach = 60f;
 
+    private const int GlReadFramebuffer = 0x8CA8;
+    private const int GlDrawFramebuffer = 0x8CA9;
+    private const int GlDepthBufferBit = 0x100;
+
     private readonly uint m_Framebuffer;
+    private readonly uint m_KeptFramebuffer;
     private uint m_Color;
     private uint m_Depth;
+    private uint m_KeptDepth;
+    private bool m_FrameLayer;
     private Shader m_Shader;
 
     public unsafe ShadowMap(int size)
@@ -33,9 +42,14 @@ internal sealed class ShadowMap : IDisposable
         ViewProjectionLocation = RL.GetShaderLocation(m_Shader, "viewProjection");
         Size = size;
         m_Framebuffer = Rlgl.LoadFramebuffer();
-        if (m_Framebuffer == 0) return;
+        m_KeptFramebuffer = Rlgl.LoadFramebuffer();
+        if (m_Framebuffer == 0 || m_KeptFramebuffer == 0) return;
         Available = Allocate(size);
     }
+
+    // raylib's own copy between framebuffers; the managed binding declares it without its arguments.
+    [System.Runtime.InteropServices.DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     /// <summary>
     /// The map's side for a window of that drawing size: the power of two at or above its longer side, within
@@ -64,26 +78,36 @@ internal sealed class ShadowMap : IDisposable
     private unsafe bool Allocate(int size)
     {
         Size = size;
-        Rlgl.EnableFramebuffer(m_Framebuffer);
-        // A colour target too: a framebuffer with depth alone is not complete on every OpenGL 3.3 driver.
+        // A colour target too: a framebuffer with depth alone is not complete on every OpenGL 3.3 driver. Nothing
+        // reads it, so both layers share one.
         m_Color = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedGrayscale, 1);
         m_Depth = Rlgl.LoadTextureDepth(size, size, false);
-        Rlgl.FramebufferAttach(m_Framebuffer, m_Color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(m_Framebuffer, m_Depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        bool complete = Rlgl.FramebufferComplete(m_Framebuffer);
+        m_KeptDepth = Rlgl.LoadTextureDepth(size, size, false);
+        bool complete = Attach(m_Framebuffer, m_Depth) && Attach(m_KeptFramebuffer, m_KeptDepth);
         Rlgl.DisableFramebuffer();
         return complete;
+    }
+
+    private bool Attach(uint framebuffer, uint depth)
+    {
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.FramebufferAttach(framebuffer, m_Color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        return Rlgl.FramebufferComplete(framebuffer);
     }
 
     private void Release()
     {
         if (m_Color != 0) Rlgl.UnloadTexture(m_Color);
         if (m_Depth != 0) Rlgl.UnloadTexture(m_Depth);
-        m_Color = m_Depth = 0;
+        if (m_KeptDepth != 0) Rlgl.UnloadTexture(m_KeptDepth);
+        m_Color = m_Depth = m_KeptDepth = 0;
     }
 
     public bool Available { get; private set; }
-    public uint DepthTexture => m_Depth;
+
+    /// <summary>The depth the lit pass samples: the frame's layer when moving casters were drawn, else the kept one.</summary>
+    public uint DepthTexture => m_FrameLayer ? m_Depth : m_KeptDepth;
     public Shader Shader => m_Shader;
     public int ViewProjectionLocation { get; }
 
@@ -128,15 +152,35 @@ internal sealed class ShadowMap : IDisposable
         return view * ortho;
     }
 
-    public void Begin()
+    /// <summary>Clears the kept layer and binds it to draw the still casters into.</summary>
+    public void BeginKept()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(m_Framebuffer);
+        Rlgl.EnableFramebuffer(m_KeptFramebuffer);
         Rlgl.Viewport(0, 0, Size, Size);
         Rlgl.ClearColor(255, 255, 255, 255);
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// Chooses the layer the frame samples: with <paramref name="moving"/> casters, a copy of the kept layer bound to
+    /// draw them over; without, the kept layer itself (nothing is bound then).
+    /// </summary>
+    public bool BeginFrame(bool moving)
+    {
+        m_FrameLayer = moving;
+        if (!moving) return false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, m_KeptFramebuffer);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, m_Framebuffer);
+        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, GlDepthBufferBit);
+        Rlgl.EnableFramebuffer(m_Framebuffer);
+        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        return true;
     }
 
     public void End()
@@ -148,6 +192,7 @@ internal sealed class ShadowMap : IDisposable
     public void Dispose()
     {
         if (m_Framebuffer != 0) Rlgl.UnloadFramebuffer(m_Framebuffer);
+        if (m_KeptFramebuffer != 0) Rlgl.UnloadFramebuffer(m_KeptFramebuffer);
         Release();
         if (m_Shader.Id != 0) RL.UnloadShader(m_Shader);
         m_Shader = default;

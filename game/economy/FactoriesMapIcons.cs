@@ -24,7 +24,7 @@ public sealed class FactoriesMapIcons
 
     private const int Size = 128;
 
-    private readonly Dictionary<string, Sprite> m_Sprites = new();
+    private readonly SpriteSet m_Sprites = new();
     private IconPresets? m_Presets;
     private UiArt? m_Art;
 
@@ -54,11 +54,26 @@ public sealed class FactoriesMapIcons
     public Sprite Find(string? i_Name)
     {
         string name = string.IsNullOrEmpty(i_Name) ? "" : i_Name;
-        if (m_Sprites.TryGetValue(name, out var sprite)) return sprite;
-        var presets = m_Presets ??= IconPresets.Instance;
-        sprite = IconPainter.Paint(presets, name, Size) ?? IconPainter.PaintOrBadge(presets, Plain, Size);
-        sprite.Name = name;
-        m_Sprites[name] = sprite;
+        return m_Sprites.Get(name, () => Draw(m_Presets ??= IconPresets.Instance, name));
+    }
+
+    /// <summary>
+    /// Starts painting the factories' and the map's pictures of <paramref name="i_Engine"/> on workers, side by side
+    /// (see <see cref="SpriteSet"/>), from the engine's pictures file.
+    /// </summary>
+    public static void DrawAhead(Engine i_Engine)
+    {
+        var icons = Of(i_Engine);
+        var presets = IconPresets.Of(i_Engine);
+        foreach (var name in new[] { Bread, Pizza, Donut, Cake, Bakery, Video, Warning })
+            icons.m_Sprites.DrawAhead(name, () => Draw(presets, name));
+    }
+
+    // The picture the file draws under the name, else the plain factory front, named as asked.
+    private static Sprite Draw(IconPresets? i_Presets, string i_Name)
+    {
+        var sprite = IconPainter.Paint(i_Presets, i_Name, Size) ?? IconPainter.PaintOrBadge(i_Presets, Plain, Size);
+        sprite.Name = i_Name;
         return sprite;
     }
 
@@ -66,12 +81,5 @@ public sealed class FactoriesMapIcons
     /// A sprite made once per engine under <paramref name="i_Key"/> (panels, pills, rings of the factory screens), so
     /// many elements share one texture instead of each making its own.
     /// </summary>
-    public Sprite Shared(string i_Key, Func<Sprite> i_Make)
-    {
-        string key = "shape:" + i_Key;
-        if (m_Sprites.TryGetValue(key, out var sprite)) return sprite;
-        sprite = i_Make();
-        m_Sprites[key] = sprite;
-        return sprite;
-    }
+    public Sprite Shared(string i_Key, Func<Sprite> i_Make) => m_Sprites.Get("shape:" + i_Key, i_Make);
 }

@@ -32,18 +32,70 @@ namespace Doughworks.Game
         public static readonly Color Dim = new(0.12f, 0.06f, 0.02f, 0.6f);
 
         // The pictures of every UiArt of one engine: the HUD, the store and the map screens each make one, and
-        // drawing the set takes tens of milliseconds. Each picture is drawn the first time it is asked for.
-        private readonly Dictionary<string, Sprite> m_Pictures;
+        // drawing the set takes tens of milliseconds. Each picture is drawn the first time it is asked for, unless
+        // it was drawn ahead (DrawAhead).
+        private readonly SpriteSet m_Pictures;
 
-        // The drawn pictures' file (icons.json), found the first time one of its pictures is painted.
+        // The drawn pictures' file (icons.json), found the first time one of its pictures is painted, or given to a
+        // worker drawing ahead, where no engine is current.
         private IconPresets? m_Presets;
 
-        public UiArt()
+        public UiArt() : this(Engine.Current)
         {
-            var engine = Engine.Current;
-            var first = engine?.Services.Get<UiArt>();
-            m_Pictures = first?.m_Pictures ?? new Dictionary<string, Sprite>();
-            if (first == null) engine?.Services.Set(this);
+        }
+
+        private UiArt(Engine? i_Engine)
+        {
+            var first = i_Engine?.Services.Get<UiArt>();
+            m_Pictures = first?.m_Pictures ?? new SpriteSet();
+            if (first == null) i_Engine?.Services.Set(this);
+        }
+
+        // One of engine's own, not shared: a worker draws a picture ahead in it, from the engine's pictures file.
+        private UiArt(SpriteSet i_Pictures, IconPresets? i_Presets)
+        {
+            m_Pictures = i_Pictures;
+            m_Presets = i_Presets;
+        }
+
+        /// <summary>
+        /// What the first scenes' interfaces show or keep ready, drawn ahead by <see cref="DrawAhead"/>, by the name
+        /// each is asked for under, the start scene's first; a picture left off is drawn when first asked for.
+        /// </summary>
+        internal static readonly (string Name, Func<UiArt, Sprite> Draw)[] DrawnAhead =
+        {
+            (nameof(Solid), a => a.Solid), (nameof(Panel), a => a.Panel), (nameof(PanelBordered), a => a.PanelBordered),
+            (nameof(Pill), a => a.Pill), ("ui/coin", a => a.Coin), ("ui/dough-coin", a => a.DoughCoin),
+            (nameof(Gradient), a => a.Gradient), (nameof(Glow), a => a.Glow), (nameof(Ring), a => a.Ring),
+            ("ui/gear", a => a.Gear), (nameof(Circle), a => a.Circle), ("ui/book", a => a.Book),
+            ("ui/checklist", a => a.Checklist), ("ui/wheel", a => a.Wheel), ("ui/cross", a => a.Cross),
+            ("ui/star", a => a.Star), (WheelOfFortuneBuilder.FaceName, WheelOfFortuneBuilder.Face),
+            (WheelOfFortuneBuilder.PointerName, WheelOfFortuneBuilder.Pointer), (nameof(SwitchOn), a => a.SwitchOn),
+            (nameof(SwitchOff), a => a.SwitchOff), ("ui/speaker", a => a.Speaker), ("ui/note", a => a.Note),
+            ("ui/phone", a => a.Phone), ("ui/clock", a => a.Clock), ("ui/hand", a => a.Hand),
+            (nameof(CheckBoxOn), a => a.CheckBoxOn), (nameof(CheckBoxOff), a => a.CheckBoxOff), ("ui/tick@96", a => a.Tick),
+            (nameof(PillLit), a => a.PillLit), (nameof(PillGreyed), a => a.PillGreyed),
+        };
+
+        /// <summary>
+        /// Starts drawing the interface's pictures for <paramref name="i_Engine"/> on workers, side by side, so that the
+        /// scenes built after find them drawn: the start-up has spare cores while it reads content and opens the window.
+        /// Each picture is pure work on its own pixels. Asking for one still drawing waits for that one; one that
+        /// fails is drawn again where it is asked for, and fails there.
+        /// </summary>
+        public static void DrawAhead(Engine i_Engine)
+        {
+            var pictures = new UiArt(i_Engine).m_Pictures;
+            var presets = IconPresets.Of(i_Engine);
+            foreach (var (name, draw) in DrawnAhead)
+            {
+                pictures.DrawAhead(name, () =>
+                {
+                    var scratch = new SpriteSet();
+                    draw(new UiArt(scratch, presets));
+                    return scratch.TryGet(name, out var drawn) ? drawn : null;
+                });
+            }
         }
 
         public Sprite Panel => Picture(nameof(Panel), static () => SpriteFactory.RoundedRectangle(128, 128, 44, name: "Panel"));
@@ -89,15 +141,7 @@ namespace Doughworks.Game
             Picture(i_Size == 128 ? i_Name : i_Name + "@" + i_Size, () => IconPainter.PaintOrBadge(m_Presets ??= IconPresets.Instance, i_Name, i_Size));
 
         /// <summary>The engine's picture named <paramref name="i_Name"/>, drawn by <paramref name="i_Draw"/> the first time it is asked for.</summary>
-        public Sprite Picture(string i_Name, Func<Sprite> i_Draw)
-        {
-            if (!m_Pictures.TryGetValue(i_Name, out var sprite))
-            {
-                sprite = i_Draw();
-                m_Pictures[i_Name] = sprite;
-            }
-            return sprite;
-        }
+        public Sprite Picture(string i_Name, Func<Sprite> i_Draw) => m_Pictures.Get(i_Name, i_Draw);
 
         public static Color Hex(int i_Rgb, float i_Alpha = 1f) =>
             new(((i_Rgb >> 16) & 0xFF) / 255f, ((i_Rgb >> 8) & 0xFF) / 255f, (i_Rgb & 0xFF) / 255f, i_Alpha);

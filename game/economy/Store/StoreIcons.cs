@@ -12,7 +12,7 @@ public sealed class StoreIcons
 {
     public const int Size = 128;
 
-    private readonly Dictionary<string, Sprite> m_Sprites = new(StringComparer.Ordinal);
+    private readonly SpriteSet m_Sprites = new();
     private IconPresets? m_Presets;
 
     public static StoreIcons Of(Engine i_Engine)
@@ -31,17 +31,21 @@ public sealed class StoreIcons
 
     public Sprite Get(string i_Name) => Get(i_Name, Size);
 
+    /// <summary>
+    /// Starts painting <paramref name="i_Names"/> from <paramref name="i_Presets"/> for <paramref name="i_Engine"/> on
+    /// workers, side by side (see <see cref="SpriteSet"/>); a name the presets do not paint is left to <see cref="Get(string)"/>.
+    /// </summary>
+    public static void DrawAhead(Engine i_Engine, IconPresets i_Presets, IEnumerable<string> i_Names)
+    {
+        var icons = Of(i_Engine);
+        foreach (var name in i_Names) icons.m_Sprites.DrawAhead(name, () => IconPainter.Paint(i_Presets, name, Size));
+    }
+
     public Sprite Coin => Get("store/coin", 96);
     public Sprite Advert => Get("store/advert");
     public Sprite Arrow => Get(UiArt.ArrowPicture, 96);
     public Sprite Tick => Get("store/tick", 96);
 
-    private Sprite Get(string i_Name, int i_Size)
-    {
-        string key = i_Size == Size ? i_Name : i_Name + "@" + i_Size;
-        if (m_Sprites.TryGetValue(key, out var sprite)) return sprite;
-        sprite = IconPainter.PaintOrBadge(m_Presets ??= IconPresets.Instance, i_Name, i_Size);
-        m_Sprites[key] = sprite;
-        return sprite;
-    }
+    private Sprite Get(string i_Name, int i_Size) =>
+        m_Sprites.Get(i_Size == Size ? i_Name : i_Name + "@" + i_Size, () => IconPainter.PaintOrBadge(m_Presets ??= IconPresets.Instance, i_Name, i_Size));
 }

@@ -94,12 +94,15 @@ namespace Doughworks.Game
         }
 
         /// <summary>The wheel's face: eight sectors clockwise from the top, split by cream spokes.</summary>
-        private static Sprite Face(UiArt i_Art) => i_Art.Picture("WheelFace", static () =>
+        internal const string FaceName = "WheelFace";
+        internal const string PointerName = "WheelPointer";
+
+        internal static Sprite Face(UiArt i_Art) => i_Art.Picture(FaceName, static () =>
         {
             const int size = 512;
             float r = size * 0.5f;
             var c = new Vector2(r);
-            return Draw(size, size, "WheelFace", p =>
+            return Draw(size, size, FaceName, p =>
             {
                 var q = p - c;
                 float d = q.Length();
@@ -118,12 +121,12 @@ namespace Doughworks.Game
         });
 
         /// <summary>The pointer above the wheel: a caramel drop pointing down at the sector that wins.</summary>
-        private static Sprite Pointer(UiArt i_Art) => i_Art.Picture("WheelPointer", static () =>
+        internal static Sprite Pointer(UiArt i_Art) => i_Art.Picture(PointerName, static () =>
         {
             const int w = 110, h = 130;
             var tip = new[] { new Vector2(55, 4), new Vector2(104, 82), new Vector2(6, 82) };
             var inner = new[] { new Vector2(55, 22), new Vector2(88, 80), new Vector2(22, 80) };
-            return Draw(w, h, "WheelPointer", p =>
+            return Draw(w, h, PointerName, p =>
             {
                 float outer = MathF.Min(Polygon(p, tip), Vector2.Distance(p, new Vector2(55, 84)) - 46f);
                 float face = MathF.Min(Polygon(p, inner), Vector2.Distance(p, new Vector2(55, 84)) - 34f);
