@@ -14,30 +14,50 @@ namespace Doughworks.Game
         /// <summary>The scene a run starts in.</summary>
         public static string FirstScene => StartScene;
 
-        public static string ConfigPath(Engine i_Engine) => Path.Combine(i_Engine.Application.ContentPath, "gameconfig.json");
+        public const string ConfigFileName = "gameconfig.json";
 
-        /// <summary>Loads and checks the configuration and the presets; a broken file throws <see cref="ConfigException"/> naming the place.</summary>
-        public static GameConfig LoadContent(Engine i_Engine, bool i_Cheat)
+        public static string ConfigPath(Engine i_Engine) => Path.Combine(i_Engine.Application.ContentPath, ConfigFileName);
+
+        /// <summary>
+        /// Loads and checks the configuration and the presets; a broken file throws <see cref="ConfigException"/> naming
+        /// the place. A reading of the engine's content folder started earlier (<paramref name="i_Reading"/>) is waited
+        /// for; otherwise the files are read now.
+        /// </summary>
+        public static GameConfig LoadContent(Engine i_Engine, bool i_Cheat, ContentReading? i_Reading = null)
         {
-            // The preset files are read and checked beside the configuration, each on a worker (their first reading
-            // is mostly the JIT's), and waited for before anything is built, so that a broken one stops the run too.
+            // The files are read and checked side by side, each on a worker (their first reading is mostly the JIT's),
+            // and waited for before anything is built, so that a broken preset stops the run too.
             string content = i_Engine.Application.ContentPath;
-            var particles = Task.Run(() => ParticlePresets.Load(Path.Combine(content, ParticlePresets.ResourceFileName)));
-            var icons = Task.Run(() => IconPresets.Load(Path.Combine(content, IconPresets.ResourceFileName)));
-            var instruments = Task.Run(() => InstrumentPresets.Shipped);
-            var config = GameConfig.Load(ConfigPath(i_Engine));
+            var reading = i_Reading != null && i_Reading.ContentPath == content ? i_Reading : ContentReading.Start(content);
+            var config = reading.Config.GetAwaiter().GetResult();
             if (i_Cheat) config.Debug.IsCheatBuild = true;
             // The review note offers the game's page, a setting of the build.
             DesktopServices.Options(i_Engine).GamePageLink = config.Menus.GamePageLink;
             // Registered assets are found before the packaged files, so the whole run sees this copy.
             var assets = AssetRegistry.Of(i_Engine);
             assets.Register(config);
-            assets.Register(particles.GetAwaiter().GetResult());
-            assets.Register(icons.GetAwaiter().GetResult());
-            instruments.GetAwaiter().GetResult();
-            // The sounds take a moment to make: start them now, beside the rest of the start-up.
-            _ = SoundLibrary.Preload();
+            assets.Register(reading.Particles.GetAwaiter().GetResult());
+            assets.Register(reading.Icons.GetAwaiter().GetResult());
+            reading.Instruments.GetAwaiter().GetResult();
+            // The sound cues take a moment to make: start them now, beside the rest of the start-up. The music is made
+            // after the first frame.
+            _ = SoundLibrary.PreloadCues();
+            // The counters' products the bakery's customers carry are the first scene's biggest meshes.
+            _ = ModelLibrary.BuildAhead(ProductTints.Of(config.GamePlay), BakeryModels.CounterProducts);
             return config;
+        }
+
+        /// <summary>
+        /// Starts drawing the first scene's interface pictures on workers, side by side, for a host that shows them (a
+        /// window) while it opens: the scene then finds them drawn. Without it (headless) each is drawn when first
+        /// asked for. Call after <see cref="LoadContent"/>: the store's icons are painted from its presets.
+        /// </summary>
+        public static void DrawPicturesAhead(Engine i_Engine)
+        {
+            UiArt.DrawAhead(i_Engine);
+            FactoriesMapIcons.DrawAhead(i_Engine);
+            if (AssetRegistry.Of(i_Engine).FindObjectsOfType<IconPresets>() is [var presets, ..])
+                StoreIcons.DrawAhead(i_Engine, presets, BoostButtonsBuilder.Icons);
         }
 
         public static void RegisterScenes(Engine i_Engine)

@@ -24,11 +24,13 @@ public sealed class GameHost
     /// </summary>
     private static readonly IStartupStep[] s_StartupSteps =
     [
+        new StartReadingContent(),
         new ExportSave(),
         new LockDataFolder(),
         new OpenDataFolder(),
         new OpenLog(),
         new ReplaceSave(),
+        new StartJitProfile(),
         new OpenStore(),
         new BackUpSave(),
         new StartEngine(),

@@ -30,6 +30,12 @@ public sealed class HostRun : IDisposable
     /// <summary>Opens the sound output for the window host; headless runs stay silent.</summary>
     public Func<IAudioDevice>? AudioFactory { get; }
 
+    /// <summary>The shipped content folder, next to the executable.</summary>
+    public string ContentPath { get; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The content being read on workers since the start; waited for when the content is loaded.</summary>
+    public ContentReading? Content { get; set; }
+
     /// <summary>Why the data folder cannot be written, or none when it can: the game then plays on without saving.</summary>
     public string? Unwritable { get; set; }
 

@@ -45,10 +45,8 @@ public static class FactoriesMapStyle
     public static Sprite Coin => Art.Coin;
     public static Sprite DoughCoin => Art.DoughCoin;
     public static Sprite Solid => Art.Solid;
-    public static Sprite Padlock => Shared("lock", () => SpriteFactory.Lock(96));
-    public static Sprite Arrow => Shared("arrow", () => SpriteFactory.Arrow(96));
-
-    private static Sprite Shared(string i_Key, Func<Sprite> i_Make) => FactoriesMapIcons.Current.Shared(i_Key, i_Make);
+    public static Sprite Padlock => Art.Drawn(UiArt.LockPicture, 96);
+    public static Sprite Arrow => Art.Drawn(UiArt.ArrowPicture, 96);
 
     /// <summary>White text with a soft dark edge, readable on any coloured button or bar.</summary>
     public static Text OnColour(Text i_Text)

@@ -12,6 +12,9 @@ namespace Doughworks.Game
     {
         public const int SoundPlayers = 8;
 
+        /// <summary>The name the music's making waits under until the first picture is shown (the music player its owner).</summary>
+        public const string MusicPiece = "music";
+
         public static void Build(Transform i_Parent)
         {
             var sound = new GameObject("SoundManager", i_Parent).AddComponent<SoundManager>();
@@ -30,14 +33,19 @@ namespace Doughworks.Game
             music.Volume = 0.35f;
             music.PlayOnAwake = true;
             sound.MusicAudioSource = music;
-            // The music takes longest to make: the first picture does not wait for it, the music starts when it is made.
+            // The music takes longest to make: it is made on a worker once the first picture is shown (it would take a
+            // core from the start), and starts when it is made.
             if (SoundLibrary.IsMusicBuilt) music.Clip = SoundLibrary.Music;
-            else (i_Parent.GameObject.World ?? Engine.Current!).Deferred.WhenDone(SoundLibrary.BuildMusicAsync(), () =>
+            else
             {
-                if (music.GameObject.IsDestroyed) return;
-                music.Clip = SoundLibrary.Music;
-                if (music.IsActiveAndEnabled) music.Play();
-            });
+                var engine = i_Parent.GameObject.World ?? Engine.Current!;
+                engine.Deferred.Queue(MusicPiece, () => engine.Deferred.WhenDone(SoundLibrary.BuildMusicAsync(), () =>
+                {
+                    if (music.GameObject.IsDestroyed) return;
+                    music.Clip = SoundLibrary.Music;
+                    if (music.IsActiveAndEnabled) music.Play();
+                }), music);
+            }
 
             new GameObject("HapticsManager", i_Parent).AddComponent<HapticsManager>();
             var juice = new GameObject("JuiceManager", i_Parent).AddComponent<JuiceManager>();

@@ -64,7 +64,6 @@ namespace Doughworks.Game
             var store = StoreUIBuilder.BuildCanvas(managers.Transform);
             // The map strip and the header on a canvas of their own, under the store; the offline panel under the coin flights.
             FactoriesCanvasBuilder.Build(managers.Transform, store);
-            FactoryItemUIBuilder.Build(StoreUIBuilder.FactoryTabContent(store)!.Transform);
             ui.InGameMenu!.m_AFKMoneyUI = OfflineEarningsUIBuilder.Build(ui.InGameMenu.Holder!.Transform);
             ui.InGameMenu.BakeryUpgradeUI = BakeryUpgradeUIBuilder.Build(ui.InGameMenu.Holder.Transform);
             RewardOffersBuilder.Build(ui.InGameMenu.Holder.Transform, ui.InGameMenu);
@@ -96,7 +95,7 @@ namespace Doughworks.Game
             if (i_Engine.Services.Get<ModelLibrary>() == null && GameConfig.Instance is { } config)
             {
                 var gamePlay = config.GamePlay;
-                ModelLibrary.Install(i_Engine, new ModelLibrary(new ProductTints(gamePlay.CookedColor, gamePlay.DonutCookedColor, gamePlay.CakeCookedColor)));
+                ModelLibrary.Install(i_Engine, new ModelLibrary(ProductTints.Of(gamePlay)));
             }
             registry.Register(ProductTemplateBuilder.TemplateName, () => ProductTemplateBuilder.Build(i_Engine));
             MachineryContent.Register(registry, GameConfig.Instance);

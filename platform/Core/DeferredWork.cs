@@ -7,12 +7,14 @@ namespace Doughworks.Platform;
 /// rest follows in small steps. Whoever needs a piece before its turn asks for it by name (<see cref="RunNow"/>)
 /// and it is made at once. Work done on a worker thread hands its result back with <see cref="WhenDone"/>: the
 /// continuation runs on the engine's thread, at the start of the first frame after the task is over.
+/// A piece may belong to an owner (a component that builds part of itself later): the name then only has to be
+/// unique for that owner, and a piece of an owner gone from the scene never stands in for its successor's.
 /// A piece that throws is logged as an error and dropped; the others still run.
 /// </summary>
 public sealed class DeferredWork
 {
     private readonly Engine m_Engine;
-    private readonly LinkedList<(string Name, Action Work)> m_Queue = new();
+    private readonly LinkedList<(string Name, object? Owner, Action Work)> m_Queue = new();
     private readonly List<(Task Task, Action Then)> m_Waiting = new();
 
     internal DeferredWork(Engine engine) => m_Engine = engine;
@@ -23,21 +25,24 @@ public sealed class DeferredWork
     /// <summary>Continuations still waiting for their task.</summary>
     public int Waiting => m_Waiting.Count;
 
-    /// <summary>Whether a piece of that name is still queued.</summary>
-    public bool IsQueued(string name) => Find(name) != null;
+    /// <summary>Whether a piece of that name (of <paramref name="owner"/>, if given) is still queued.</summary>
+    public bool IsQueued(string name, object? owner = null) => Find(name, owner) != null;
 
-    /// <summary>Queues <paramref name="work"/> under <paramref name="name"/>; a piece of the same name already queued is kept, not doubled.</summary>
-    public void Queue(string name, Action work)
+    /// <summary>
+    /// Queues <paramref name="work"/> under <paramref name="name"/> (of <paramref name="owner"/>, if given); a piece of
+    /// the same name and owner already queued is kept, not doubled.
+    /// </summary>
+    public void Queue(string name, Action work, object? owner = null)
     {
         ArgumentNullException.ThrowIfNull(work);
-        if (Find(name) != null) return;
-        m_Queue.AddLast((name, work));
+        if (Find(name, owner) != null) return;
+        m_Queue.AddLast((name, owner, work));
     }
 
-    /// <summary>Runs the queued piece of that name now, if it has not run yet; false when there was none.</summary>
-    public bool RunNow(string name)
+    /// <summary>Runs the queued piece of that name (of <paramref name="owner"/>, if given) now, if it has not run yet; false when there was none.</summary>
+    public bool RunNow(string name, object? owner = null)
     {
-        var node = Find(name);
+        var node = Find(name, owner);
         if (node == null) return false;
         m_Queue.Remove(node);
         Run(node.Value.Name, node.Value.Work);
@@ -77,10 +82,10 @@ public sealed class DeferredWork
         Run(next.Value.Name, next.Value.Work);
     }
 
-    private LinkedListNode<(string Name, Action Work)>? Find(string name)
+    private LinkedListNode<(string Name, object? Owner, Action Work)>? Find(string name, object? owner)
     {
         for (var node = m_Queue.First; node != null; node = node.Next)
-            if (string.Equals(node.Value.Name, name, StringComparison.Ordinal)) return node;
+            if (ReferenceEquals(node.Value.Owner, owner) && string.Equals(node.Value.Name, name, StringComparison.Ordinal)) return node;
         return null;
     }
 

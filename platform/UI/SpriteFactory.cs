@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Doughworks.Platform;
 
 /// <summary>
-/// Interface pictures drawn in code: plain and rounded panels (nine-sliced), circles, rings, gradients and a few
-/// icons. Shapes are rasterized from signed distances with one pixel of soft edge, white unless a colour is given,
-/// so an <see cref="Image"/>'s colour tints them. Pictures of one's own go through the same rasterizer:
+/// Interface shapes drawn in code, the ones an interface stretches and tints: plain and rounded panels (nine-sliced),
+/// circles, rings and gradients. Shapes are rasterized from signed distances with one pixel of soft edge, white unless
+/// a colour is given, so an <see cref="Image"/>'s colour tints them. Pictures of one's own go through the same rasterizer:
 /// <see cref="Shape"/> from a <see cref="SignedDistance"/>, or <see cref="Draw"/> with a colour per pixel layered with
 /// <see cref="Coverage"/> and <see cref="Over"/>. Each call makes a new texture: keep and share the sprites.
 /// </summary>
@@ -68,118 +68,6 @@ public static class SpriteFactory
         tex.Fill((u, v) => Color.Lerp(from, to, vertical ? v : u));
         tex.Apply();
         return Sprite.Create(tex);
-    }
-
-    /// <summary>A gold coin with a rim and a shine: the money icon.</summary>
-    public static Sprite Coin(int size)
-    {
-        Check(size, size);
-        float r = size * 0.5f;
-        var centre = new Vector2(r);
-        var rim = new Color(0.78f, 0.55f, 0.10f);
-        var face = new Color(1.00f, 0.80f, 0.22f);
-        var mark = new Color(0.86f, 0.62f, 0.12f);
-        var shine = new Color(1f, 0.95f, 0.7f);
-        return Sprite.Create(Rasterize(size, size, "Coin", p =>
-        {
-            float d = Vector2.Distance(p, centre);
-            var c = Layer(rim, Coverage(d - r), face, Coverage(d - r * 0.78f));
-            // A raised bar in the middle, and a highlight at the upper left.
-            float bar = SignedDistance.RoundBox(p - centre, new Vector2(r * 0.12f, r * 0.42f), r * 0.1f);
-            c = Over(c, mark, Coverage(bar));
-            float spot = Vector2.Distance(p, centre + new Vector2(-r * 0.38f, r * 0.38f)) - r * 0.12f;
-            return Over(c, shine, Coverage(spot) * 0.8f);
-        }));
-    }
-
-    /// <summary>A toothed wheel with a hole: the settings icon.</summary>
-    public static Sprite Gear(int size, int teeth = 8)
-    {
-        Check(size, size);
-        float r = size * 0.5f;
-        var centre = new Vector2(r);
-        return Shape(size, "Gear", p =>
-        {
-            var q = p - centre;
-            float angle = MathF.Atan2(q.Y, q.X);
-            float len = q.Length();
-            // Teeth: the outline's radius alternates between two values, with slanted flanks.
-            float wave = MathF.Cos(angle * teeth);
-            float outer = r * (0.78f + 0.17f * Math.Clamp(wave * 2.2f, -1f, 1f) * 0.5f + 0.085f);
-            float body = len - outer;
-            float hole = r * 0.3f - len;
-            return MathF.Max(body, hole);
-        });
-    }
-
-    /// <summary>An arrow pointing up; rotate or flip its image for other directions.</summary>
-    public static Sprite Arrow(int size)
-    {
-        Check(size, size);
-        float s = size;
-        var headPoints = new[] { new Vector2(0.5f, 0.92f) * s, new Vector2(0.1f, 0.5f) * s, new Vector2(0.9f, 0.5f) * s };
-        return Shape(size, "Arrow", p =>
-        {
-            float tip = SignedDistance.Polygon(p, headPoints);
-            float shaft = SignedDistance.RoundBox(p - new Vector2(0.5f, 0.3f) * s, new Vector2(0.14f, 0.24f) * s, 0.04f * s);
-            return MathF.Min(tip, shaft);
-        });
-    }
-
-    /// <summary>An X: the close button.</summary>
-    public static Sprite Cross(int size, float thickness = 0.16f) =>
-        Strokes(size, "Cross", thickness, new(0.2f, 0.2f), new(0.8f, 0.8f), new(0.2f, 0.8f), new(0.8f, 0.2f));
-
-    /// <summary>A tick: the check mark of toggles.</summary>
-    public static Sprite Tick(int size, float thickness = 0.14f) =>
-        Strokes(size, "Tick", thickness, new(0.18f, 0.52f), new(0.42f, 0.26f), new(0.42f, 0.26f), new(0.84f, 0.78f));
-
-    // Two strokes, each the given fraction of the size wide, their ends given in the unit square.
-    private static Sprite Strokes(int size, string name, float thickness, Vector2 a0, Vector2 a1, Vector2 b0, Vector2 b1)
-    {
-        Check(size, size);
-        float s = size;
-        float t = thickness * s * 0.5f;
-        return Shape(size, name, p => MathF.Min(
-            SignedDistance.Segment(p, a0 * s, a1 * s) - t,
-            SignedDistance.Segment(p, b0 * s, b1 * s) - t));
-    }
-
-    /// <summary>A padlock: locked factories and counters.</summary>
-    public static Sprite Lock(int size)
-    {
-        Check(size, size);
-        float s = size;
-        return Shape(size, "Lock", p =>
-        {
-            float body = SignedDistance.RoundBox(p - new Vector2(0.5f, 0.32f) * s, new Vector2(0.34f, 0.26f) * s, 0.07f * s);
-            var c = new Vector2(0.5f, 0.6f) * s;
-            float radius = 0.2f * s, half = 0.065f * s;
-            // The shackle: the upper half of a ring, with straight legs down into the body.
-            float shackle = p.Y >= c.Y
-                ? MathF.Abs(Vector2.Distance(p, c) - radius) - half
-                : MathF.Min(SignedDistance.Segment(p, c - new Vector2(radius, 0), new Vector2(c.X - radius, 0.45f * s)),
-                            SignedDistance.Segment(p, c + new Vector2(radius, 0), new Vector2(c.X + radius, 0.45f * s))) - half;
-            float hole = SignedDistance.RoundBox(p - new Vector2(0.5f, 0.3f) * s, new Vector2(0.045f, 0.1f) * s, 0.04f * s);
-            return MathF.Max(MathF.Min(body, shackle), -hole);
-        });
-    }
-
-    /// <summary>A star with <paramref name="points"/> points.</summary>
-    public static Sprite Star(int size, int points = 5, float innerRatio = 0.45f)
-    {
-        Check(size, size);
-        points = Math.Max(3, points);
-        float r = size * 0.5f;
-        var centre = new Vector2(r);
-        var corners = new Vector2[points * 2];
-        for (int i = 0; i < corners.Length; i++)
-        {
-            float a = MathF.PI / 2 + i * MathF.PI / points;
-            float rad = (i % 2 == 0 ? 0.96f : 0.96f * innerRatio) * r;
-            corners[i] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rad;
-        }
-        return Shape(size, "Star", p => SignedDistance.Polygon(p, corners));
     }
 
     // ---- rasterizing ----

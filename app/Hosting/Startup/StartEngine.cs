@@ -13,7 +13,7 @@ public sealed class StartEngine : IStartupStep
         var engine = run.Own(new Engine(new EngineOptions { Prefs = prefs, Logger = run.Logger }));
         run.Engine = engine;
         engine.Application.DataPath = options.DataDir;
-        engine.Application.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
+        engine.Application.ContentPath = run.ContentPath;
         DesktopServices.Install(engine, new DesktopServiceOptions { Ads = options.Ads });
         // The store has logged the details; the player is told on screen. An unwritable folder is told once, by itself.
         // A damaged save comes with a button to bring the newest backup back when there is one.

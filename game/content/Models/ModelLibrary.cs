@@ -1,4 +1,5 @@
 using Doughworks.Platform;
+using HollowpineSDK;
 
 namespace Doughworks.Game;
 
@@ -49,6 +50,32 @@ public sealed class ModelLibrary
             i_Engine.Services.Set(library);
         }
         return library;
+    }
+
+    /// <summary>
+    /// Builds the shared meshes of <paramref name="i_States"/>' finished products on workers, side by side, into the
+    /// process's cache that every library of <paramref name="i_Tints"/> takes them from, so that the scene built after
+    /// finds them made. Each builds in a library of its own, which is then dropped: the cache keeps how its materials
+    /// looked, and the engine's library makes its own alike. A build that fails is built again where it is needed.
+    /// </summary>
+    public static Task BuildAhead(ProductTints i_Tints, IEnumerable<eDoughState> i_States)
+    {
+        var builds = new List<Task>();
+        foreach (var state in i_States)
+        {
+            builds.Add(Task.Run(() =>
+            {
+                try
+                {
+                    new ModelLibrary(i_Tints).Products.Finished(state);
+                }
+                catch (Exception)
+                {
+                    // Built, and failing, where it is needed.
+                }
+            }));
+        }
+        return Task.WhenAll(builds);
     }
 
     /// <summary>Makes <paramref name="i_Library"/> the one <see cref="Of"/> returns (call before building any model, e.g. with the configured cooked colours).</summary>

@@ -10,4 +10,8 @@ namespace Doughworks.Game;
 public sealed record ProductTints(Color Cooked, Color DonutCooked, Color CakeCooked)
 {
     public static ProductTints Default { get; } = new(Palette.CookedTint, Palette.DonutCookedTint, Palette.CakeCookedTint);
+
+    /// <summary>The tints the configuration's play settings give.</summary>
+    public static ProductTints Of(HollowpineSDK.GamePlayVariablesEditor i_GamePlay) =>
+        new(i_GamePlay.CookedColor, i_GamePlay.DonutCookedColor, i_GamePlay.CakeCookedColor);
 }

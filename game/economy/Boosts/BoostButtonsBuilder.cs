@@ -19,6 +19,12 @@ namespace Doughworks.Game
             -(FactoriesMapUIBuilder.DefaultTop + FactoriesMapUIBuilder.StripSize.Y + 50 + Size / 2));
         public const float Pitch = 196f;
 
+        public const string SpeedIcon = "icon/upgrade/Speed";
+        public const string MoneyIcon = "icon/upgrade/Revenue";
+
+        /// <summary>The store pictures the buttons show, from the first frame on.</summary>
+        public static readonly string[] Icons = { SpeedIcon, MoneyIcon };
+
         public static BoostManager Build(Transform i_HudCanvas)
         {
             var art = new UiArt();
@@ -26,9 +32,9 @@ namespace Doughworks.Game
             var root = Stretch("Boosts", i_HudCanvas);
             root.GameObject.SetActive(false);
             var manager = root.GameObject.AddComponent<BoostManager>();
-            manager.m_SpeedBoostButton = BoostButton(root.Transform, "SpeedBoostButton", art, icons.Get("icon/upgrade/Speed"), UiArt.Hex(0x3FA7F5), UiArt.Hex(0x1F6FB8),
+            manager.m_SpeedBoostButton = BoostButton(root.Transform, "SpeedBoostButton", art, icons.Get(SpeedIcon), UiArt.Hex(0x3FA7F5), UiArt.Hex(0x1F6FB8),
                 First, out manager.m_SpeedBoostButtonTweener, out manager.m_SpeedBoostFill);
-            manager.m_MoneyBoostButton = BoostButton(root.Transform, "MoneyBoostButton", art, icons.Get("icon/upgrade/Revenue"), UiArt.Mint, UiArt.MintDeep,
+            manager.m_MoneyBoostButton = BoostButton(root.Transform, "MoneyBoostButton", art, icons.Get(MoneyIcon), UiArt.Mint, UiArt.MintDeep,
                 First + new Vector2(0, -Pitch), out manager.m_MoneyBoostButtonTweener, out manager.m_MoneyBoostFill);
             root.GameObject.SetActive(true);
             return manager;

@@ -148,11 +148,36 @@ public class MachineSellBoard : Component
         Transform.DOScale(0f, ShrinkTime).SetEase(Ease.OutBounce).OnComplete(() => GameObject.SetActive(false));
     }
 
+    /// <summary>
+    /// Puts the small copy of <paramref name="i_Kind"/> on the plinth. Its machine's template is most of what a board
+    /// costs, so a board of a factory out of view gets its copy after the first frame, or as soon as its factory
+    /// comes into view, whichever is first.
+    /// </summary>
     private void ShowMachine(eMachine i_Kind)
     {
         if (m_MachineImage == null || m_ShownMachine == i_Kind || GameObject.World is not { } world) return;
+        if (!IsInView)
+        {
+            world.Deferred.Queue(MiniaturePiece, () =>
+            {
+                if (IsAlive) ShowMachineNow(world, Machine);
+            }, this);
+            return;
+        }
+        if (!world.Deferred.RunNow(MiniaturePiece, this)) ShowMachineNow(world, i_Kind);
+    }
+
+    /// <summary>The name the board's small copy is left for later under (the board its owner), while its factory is out of view.</summary>
+    public const string MiniaturePiece = "sell board miniature";
+
+    /// <summary>Whether the board's factory is the view on screen.</summary>
+    private bool IsInView => ParentFactory != null && StorageManager.HasInstance && StorageManager.Instance.CurrentFactory == ParentFactory.FactoryIndex;
+
+    private void ShowMachineNow(Engine i_World, eMachine i_Kind)
+    {
+        if (m_MachineImage == null || m_ShownMachine == i_Kind) return;
         foreach (var child in m_MachineImage.Children.ToArray()) GameObject.Destroy(child.GameObject);
-        ModelLibrary.Of(world).Line.AddMiniature(m_MachineImage, i_Kind);
+        ModelLibrary.Of(i_World).Line.AddMiniature(m_MachineImage, i_Kind);
         m_ShownMachine = i_Kind;
     }
 }

@@ -1,19 +1,19 @@
-using HollowpineSDK;
 using Doughworks.Platform;
-using static Doughworks.Game.IconPainter;
+using HollowpineSDK;
 
 namespace Doughworks.Game;
 
 /// <summary>
 /// The pictures the store shows, painted from icons.json and named as the configuration names them ("icon/upgrade/Speed",
-/// "icon/machine/Furnace"), plus the store's own symbols (coin, advert, arrow). One set per engine, each picture made
-/// on first use and shared after that; a name nobody draws gets a plain badge and one warning in the log.
+/// "icon/machine/Furnace"), plus the store's own symbols (coin, advert, arrow, tick). One set per engine, each picture
+/// painted on first use and shared after that; a name nobody draws gets a plain badge and one warning in the log.
 /// </summary>
 public sealed class StoreIcons
 {
     public const int Size = 128;
 
-    private readonly Dictionary<string, Sprite> m_Sprites = new(StringComparer.Ordinal);
+    private readonly SpriteSet m_Sprites = new();
+    private IconPresets? m_Presets;
 
     public static StoreIcons Of(Engine i_Engine)
     {
@@ -29,32 +29,23 @@ public sealed class StoreIcons
     /// <summary>The icons of the engine the object lives in (the current engine for a loose object).</summary>
     public static StoreIcons Of(GameObject i_Object) => Of(i_Object.World ?? Engine.Current!);
 
-    public Sprite Get(string i_Name)
+    public Sprite Get(string i_Name) => Get(i_Name, Size);
+
+    /// <summary>
+    /// Starts painting <paramref name="i_Names"/> from <paramref name="i_Presets"/> for <paramref name="i_Engine"/> on
+    /// workers, side by side (see <see cref="SpriteSet"/>); a name the presets do not paint is left to <see cref="Get(string)"/>.
+    /// </summary>
+    public static void DrawAhead(Engine i_Engine, IconPresets i_Presets, IEnumerable<string> i_Names)
     {
-        if (m_Sprites.TryGetValue(i_Name, out var sprite)) return sprite;
-        var painter = Draw(i_Name);
-        if (painter == null)
-        {
-            Log.Warning($"No store picture is drawn for '{i_Name}': a plain badge stands in.");
-            painter = new IconPainter(Size).Fill(p => Circle(p, new(0.5f), 0.36f), StoreStyle.Badge, 0.03f);
-        }
-        sprite = painter.ToSprite(i_Name);
-        m_Sprites[i_Name] = sprite;
-        return sprite;
+        var icons = Of(i_Engine);
+        foreach (var name in i_Names) icons.m_Sprites.DrawAhead(name, () => IconPainter.Paint(i_Presets, name, Size));
     }
 
-    public Sprite Coin => m_Sprites.TryGetValue("store/coin", out var s) ? s : m_Sprites["store/coin"] = SpriteFactory.Coin(96);
+    public Sprite Coin => Get("store/coin", 96);
     public Sprite Advert => Get("store/advert");
-    public Sprite Arrow => m_Sprites.TryGetValue("store/arrow", out var s) ? s : m_Sprites["store/arrow"] = SpriteFactory.Arrow(96);
-    public Sprite Tick => m_Sprites.TryGetValue("store/tick", out var s) ? s : m_Sprites["store/tick"] = SpriteFactory.Tick(96, 0.18f);
+    public Sprite Arrow => Get(UiArt.ArrowPicture, 96);
+    public Sprite Tick => Get("store/tick", 96);
 
-    /// <summary>The picture of <paramref name="i_Name"/> as icons.json paints it, or none when the file has no such picture.</summary>
-    private static IconPainter? Draw(string i_Name)
-    {
-        var presets = IconPresets.Instance;
-        if (presets?.Find(i_Name) is not { } icon) return null;
-        var painter = new IconPainter(Size);
-        foreach (var layer in presets.LayersOf(icon)) painter.Fill(layer.Shape, layer.Paint, layer.Outline, layer.OutlinePaint);
-        return painter;
-    }
+    private Sprite Get(string i_Name, int i_Size) =>
+        m_Sprites.Get(i_Size == Size ? i_Name : i_Name + "@" + i_Size, () => IconPainter.PaintOrBadge(m_Presets ??= IconPresets.Instance, i_Name, i_Size));
 }

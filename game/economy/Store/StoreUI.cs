@@ -7,7 +7,8 @@ using HollowpineSDK;
 /// The store panel at the bottom of the screen: an arrow button that slides it up and down, three tabs
 /// (upgrades, machines, factories), the factory's name and colour, and a notification dot on the arrow while the
 /// store is closed and an upgrade of the current factory is affordable. The panel itself is shown and hidden by
-/// activating its object; this component stays enabled on the store's root.
+/// activating its object; this component stays enabled on the store's root. The panel (the sheet, its tabs and
+/// pages) is built later than the arrow (<see cref="SheetPiece"/>): whatever needs it first builds it.
 /// </summary>
 public class StoreUI : Component
 {
@@ -34,15 +35,28 @@ public class StoreUI : Component
     public Text? m_FactoryNameText;
     public GameObject? m_NotificationIcon;
 
+    /// <summary>The name the sheet's building is left for later under, the store its owner.</summary>
+    public const string SheetPiece = "store sheet";
+
     /// <summary>False while the panel slides: taps on the arrow are ignored until it has arrived.</summary>
     public bool IsReady => m_IsReady;
+
+    /// <summary>Whether the sheet has been built yet.</summary>
+    public bool HasSheet => m_PanelRect != null;
+
+    /// <summary>Builds the sheet now if it is still waiting for its turn.</summary>
+    public void BuildSheet() => GameObject.World?.Deferred.RunNow(SheetPiece, this);
+
+    /// <summary>Called by the sheet's builder once the sheet is there: its tabs answer from now on.</summary>
+    public void SheetBuilt()
+    {
+        if (IsActiveAndEnabled) ConnectTabs();
+    }
 
     protected override void OnEnable()
     {
         m_ArrowButton?.OnClick.AddListener(Toggle);
-        m_UpgradeTabButton?.OnClick.AddListener(ShowUpgradeTab);
-        m_MachinesTabButton?.OnClick.AddListener(ShowMachinesTab);
-        m_FactoryTabButton?.OnClick.AddListener(ShowFactoryTab);
+        ConnectTabs();
         Hide();
         GameManager.OnMachinePurchase += Hide;
         GameManager.OnFactoryChanged += UpdateFactoryName;
@@ -77,6 +91,7 @@ public class StoreUI : Component
     {
         // The bakery and locked factories have no store: the arrow is hidden there, and so is a call from elsewhere.
         if (!HasStore(out _)) return;
+        BuildSheet();
         ShowUpgradeTab();
         UpdateFactoryName();
         IsShown = true;
@@ -141,11 +156,31 @@ public class StoreUI : Component
         m_PanelRect?.GameObject.SetActive(false);
     }
 
-    public void ShowUpgradeTab() => SelectTab(m_UpgradeTab, m_UpgradeTabImage);
+    // A tab asked for before the sheet is built builds it first.
+    public void ShowUpgradeTab()
+    {
+        BuildSheet();
+        SelectTab(m_UpgradeTab, m_UpgradeTabImage);
+    }
 
-    public void ShowMachinesTab() => SelectTab(m_MachinesTab, m_MachinesTabImage);
+    public void ShowMachinesTab()
+    {
+        BuildSheet();
+        SelectTab(m_MachinesTab, m_MachinesTabImage);
+    }
 
-    public void ShowFactoryTab() => SelectTab(m_FactoryTab, m_FactoryTabImage);
+    public void ShowFactoryTab()
+    {
+        BuildSheet();
+        SelectTab(m_FactoryTab, m_FactoryTabImage);
+    }
+
+    private void ConnectTabs()
+    {
+        m_UpgradeTabButton?.OnClick.AddListener(ShowUpgradeTab);
+        m_MachinesTabButton?.OnClick.AddListener(ShowMachinesTab);
+        m_FactoryTabButton?.OnClick.AddListener(ShowFactoryTab);
+    }
 
     private void SelectTab(GameObject? i_Page, Image? i_Image)
     {

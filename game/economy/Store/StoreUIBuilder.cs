@@ -54,13 +54,28 @@ namespace Doughworks.Game
 
             // The tab comes first, so the sheet is drawn over its foot and the two read as one piece.
             BuildTab(store, root.Transform, art, icons);
-            BuildPanel(store, root.Transform, art, icons, config);
+            // The sheet is out of sight until the store opens: it is built after the first frame, or as the store
+            // first opens, with the factories page's entries.
+            var engine = root.GameObject.World ?? Engine.Current!;
+            engine.Deferred.Queue(StoreUI.SheetPiece, () =>
+            {
+                if (!store.IsAlive) return;
+                // Built under a holder switched off, so that no step of the sheet runs before its references are set;
+                // it ends switched off itself, and moves under the store as it is.
+                var holder = Stretch("Building", root.Transform);
+                holder.GameObject.SetActive(false);
+                BuildPanel(store, holder.Transform, art, icons, config);
+                FactoryItemUIBuilder.Build(FactoryTabContent(store)!.Transform);
+                store.m_PanelRect!.Transform.SetParent(root.Transform, false);
+                GameObject.DestroyImmediate(holder.GameObject);
+                store.SheetBuilt();
+            }, store);
 
             root.GameObject.SetActive(true);
             return store;
         }
 
-        /// <summary>The page the factory map fills (stretched over the factories tab, inside its padding).</summary>
+        /// <summary>The page the factory map fills (stretched over the factories tab, inside its padding); none until the sheet is built.</summary>
         public static RectTransform? FactoryTabContent(StoreUI i_Store) =>
             i_Store.m_FactoryTab?.Transform.Find(FactoryTabContentName)?.GameObject.GetComponent<RectTransform>();
 

@@ -31,10 +31,10 @@ public static class SoundLibrary
     /// <summary>The shared music loop; play it looping.</summary>
     public static AudioClip Music => s_Music.Value;
 
-    /// <summary>Whether the clip of <paramref name="i_Sound"/> is built already, by <see cref="Preload"/> or a first use.</summary>
+    /// <summary>Whether the clip of <paramref name="i_Sound"/> is built already, by <see cref="PreloadCues"/> or a first use.</summary>
     public static bool IsBuilt(eSounds i_Sound) => (uint)i_Sound < (uint)s_Cues.Length && s_Cues[(int)i_Sound].IsValueCreated;
 
-    /// <summary>Whether the music loop is built already, by <see cref="Preload"/> or a first use.</summary>
+    /// <summary>Whether the music loop is built already, by <see cref="BuildMusicAsync"/> or a first use.</summary>
     public static bool IsMusicBuilt => s_Music.IsValueCreated;
 
     /// <summary>The music loop, built on a worker thread unless it is built already.</summary>
@@ -42,16 +42,10 @@ public static class SoundLibrary
         s_Music.IsValueCreated ? Task.FromResult(s_Music.Value) : Task.Run(() => s_Music.Value);
 
     /// <summary>
-    /// Builds every clip on a worker thread (the music takes the better part of a second), so that they are ready, or
-    /// nearly, when the game first asks. Asking before they are done just waits for the one asked for.
+    /// Builds every cue on workers, side by side (the first scene waits for them); the music is left to be asked for,
+    /// so that its long making does not take a core from the start.
     /// </summary>
-    public static Task Preload()
-    {
-        // The first scene waits for the cues, so they are made side by side, and the music beside them.
-        var music = Task.Run(() => { _ = s_Music.Value; });
-        var cues = Task.Run(() => Parallel.ForEach(s_Cues, cue => { _ = cue.Value; }));
-        return Task.WhenAll(cues, music);
-    }
+    public static Task PreloadCues() => Task.Run(() => Parallel.ForEach(s_Cues, cue => { _ = cue.Value; }));
 
     /// <summary>A fresh clip of <paramref name="i_Sound"/>; the same every time.</summary>
     public static AudioClip Build(eSounds i_Sound, int i_SampleRate = SampleRate) =>

@@ -22,8 +22,8 @@ namespace Doughworks.Game
                 && System.Enum.TryParse<eDoughState>(i_Name.Substring(ProductPrefix.Length), out var state))
                 return ProductPictures.Get(state);
             if (gamePlay != null && i_Name == gamePlay.DiscoverSprite) return m_Art.Book;
-            if (gamePlay != null && i_Name == gamePlay.UnlockSprite) return m_Art.Picture("MissionUnlock", static () => SpriteFactory.Lock(128));
-            if (gamePlay != null && i_Name == gamePlay.UpgradeSprite) return m_Art.Picture("MissionUpgrade", static () => SpriteFactory.Arrow(128));
+            if (gamePlay != null && i_Name == gamePlay.UnlockSprite) return m_Art.Lock;
+            if (gamePlay != null && i_Name == gamePlay.UpgradeSprite) return m_Art.Arrow;
             return m_Art.Star;
         }
     }

@@ -71,7 +71,7 @@ namespace Doughworks.Game
                     break;
                 case TutorialPicture.Store:
                     var tab = Picture("StoreTab", i_Stage, i_Art.Pill, UiArt.Caramel, Centre, new Vector2(0, -70), new Vector2(280, 140));
-                    Picture("Arrow", tab.Transform, i_Art.Picture("TutorialArrow", static () => SpriteFactory.Arrow(128)), Color.White, Centre, new Vector2(0, 18), new Vector2(70));
+                    Picture("Arrow", tab.Transform, i_Art.Arrow, Color.White, Centre, new Vector2(0, 18), new Vector2(70));
                     Outline(Label("Store", tab.Transform, "STORE", 40, Color.White, new Vector2(0, 0), new Vector2(0, -80)), 3f, UiArt.CaramelDeep);
                     Picture("Star", i_Stage, i_Art.Star, UiArt.Hex(0xFFC93C), Centre, new Vector2(-120, 100), new Vector2(110));
                     Picture("Coin", i_Stage, i_Art.Coin, Color.White, Centre, new Vector2(120, 100), new Vector2(100));
@@ -95,7 +95,7 @@ namespace Doughworks.Game
                     break;
                 case TutorialPicture.Factories:
                     Glow(i_Stage, i_Art);
-                    var arrow = i_Art.Picture("TutorialArrow", static () => SpriteFactory.Arrow(128));
+                    var arrow = i_Art.Arrow;
                     var left = Picture("Left", i_Stage, arrow, UiArt.Caramel, Centre, new Vector2(-160, 0), new Vector2(90));
                     left.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
                     var right = Picture("Right", i_Stage, arrow, UiArt.Caramel, Centre, new Vector2(160, 0), new Vector2(90));
@@ -130,9 +130,9 @@ namespace Doughworks.Game
             var hints = root.GameObject.AddComponent<Tutorials>();
             hints.m_TapTutorial = Hint(root.Transform, i_Art, "TapTutorial", "Tap the floor to bake faster!", Centre, new Vector2(0, -80), i_Art.Ring);
             hints.m_CameraMoveTutorial = Hint(root.Transform, i_Art, "CameraMoveTutorial", "Drag to look around", Centre, new Vector2(0, 160),
-                i_Art.Picture("TutorialArrow", static () => SpriteFactory.Arrow(128)));
+                i_Art.Arrow);
             hints.m_UpgradeTutorial = Hint(root.Transform, i_Art, "UpgradeTutorial", "Upgrade your factory!", Bottom, new Vector2(0, 250),
-                i_Art.Picture("TutorialArrow", static () => SpriteFactory.Arrow(128)));
+                i_Art.Arrow);
             // The upgrade hint points down at the store's tab.
             hints.m_UpgradeTutorial.Transform.Find("Icon")!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
             hints.m_CameraMoveTutorial.Transform.Find("Icon")!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);

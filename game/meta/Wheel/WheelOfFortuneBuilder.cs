@@ -54,7 +54,7 @@ namespace Doughworks.Game
             var spinRect = Rect("SpinButton", window.Transform, Bottom, new Vector2(0, 70), new Vector2(460, 170), Bottom);
             var spin = Button(spinRect, i_Art.Pill, UiArt.Mint, UiArt.MintDeep, new Vector2(0, -12), out _);
             spinRect.GameObject.AddComponent<PressScale>();
-            Picture("Advert", spinRect.Transform, Play(i_Art), Color.White, Left, new Vector2(64, 4), new Vector2(70));
+            Picture("Advert", spinRect.Transform, i_Art.Play, Color.White, Left, new Vector2(64, 4), new Vector2(70));
             wheel.m_SpinButtonText = Outline(Label("Label", spinRect.Transform, "SPIN \n(5/5)", 52, Color.White, new Vector2(100, 8), new Vector2(-30, -4)), 3f, UiArt.MintDeep);
             wheel.m_SpinButton = spin;
 
@@ -94,12 +94,15 @@ namespace Doughworks.Game
         }
 
         /// <summary>The wheel's face: eight sectors clockwise from the top, split by cream spokes.</summary>
-        private static Sprite Face(UiArt i_Art) => i_Art.Picture("WheelFace", static () =>
+        internal const string FaceName = "WheelFace";
+        internal const string PointerName = "WheelPointer";
+
+        internal static Sprite Face(UiArt i_Art) => i_Art.Picture(FaceName, static () =>
         {
             const int size = 512;
             float r = size * 0.5f;
             var c = new Vector2(r);
-            return Draw(size, size, "WheelFace", p =>
+            return Draw(size, size, FaceName, p =>
             {
                 var q = p - c;
                 float d = q.Length();
@@ -117,20 +120,13 @@ namespace Doughworks.Game
             });
         });
 
-        /// <summary>The advert's play mark on the spin button: a spin costs one short video.</summary>
-        private static Sprite Play(UiArt i_Art) => i_Art.Picture("PlayMark", static () =>
-        {
-            var triangle = new[] { new Vector2(38, 24), new Vector2(38, 104), new Vector2(104, 64) };
-            return Shape(128, "PlayMark", p => Polygon(p, triangle) - 6f);
-        });
-
         /// <summary>The pointer above the wheel: a caramel drop pointing down at the sector that wins.</summary>
-        private static Sprite Pointer(UiArt i_Art) => i_Art.Picture("WheelPointer", static () =>
+        internal static Sprite Pointer(UiArt i_Art) => i_Art.Picture(PointerName, static () =>
         {
             const int w = 110, h = 130;
             var tip = new[] { new Vector2(55, 4), new Vector2(104, 82), new Vector2(6, 82) };
             var inner = new[] { new Vector2(55, 22), new Vector2(88, 80), new Vector2(22, 80) };
-            return Draw(w, h, "WheelPointer", p =>
+            return Draw(w, h, PointerName, p =>
             {
                 float outer = MathF.Min(Polygon(p, tip), Vector2.Distance(p, new Vector2(55, 84)) - 46f);
                 float face = MathF.Min(Polygon(p, inner), Vector2.Distance(p, new Vector2(55, 84)) - 34f);

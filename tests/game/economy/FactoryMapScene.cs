@@ -30,7 +30,15 @@ public sealed class FactoryMapScene : IDisposable
     public AFKMoneyUI Panel { get; private set; } = null!;
     public FactoriesMapUI Map { get; private set; } = null!;
     public FactorySelect Header { get; private set; } = null!;
-    public FactoryItemUI[] Entries { get; private set; } = System.Array.Empty<FactoryItemUI>();
+    /// <summary>The store's factory entries; asking for them builds the store's sheet if it is still waiting for its turn.</summary>
+    public FactoryItemUI[] Entries
+    {
+        get
+        {
+            StoreUI.BuildSheet();
+            return GameObject.FindObjectsOfType<FactoryItemUI>(includeInactive: true);
+        }
+    }
 
     /// <summary>A returning player: the first run's stamp is not written again.</summary>
     public void Returning() => Prefs.SetInt("SessionCount", 3);
@@ -48,7 +56,6 @@ public sealed class FactoryMapScene : IDisposable
             Map = GameObject.FindObjectsOfType<FactoriesMapUI>(includeInactive: true).Single();
             Header = GameObject.FindObjectsOfType<FactorySelect>(includeInactive: true).Single();
             StoreUI = GameObject.FindObjectsOfType<StoreUI>(includeInactive: true).Single();
-            Entries = GameObject.FindObjectsOfType<FactoryItemUI>(includeInactive: true);
             Panel = GameObject.FindObjectsOfType<AFKMoneyUI>(includeInactive: true).Single();
             addToScene?.Invoke();
         });

@@ -47,6 +47,23 @@ public sealed class DeferredWorkTests : IDisposable
     }
 
     [Fact]
+    public void Pieces_of_different_owners_keep_apart_under_one_name_and_an_owner_runs_only_its_own()
+    {
+        object first = new(), second = new();
+        Work.Queue("panel", () => m_Ran.Add("first"), first);
+        Work.Queue("panel", () => m_Ran.Add("second"), second);
+        Work.Queue("panel", () => m_Ran.Add("first again"), first);
+        Assert.False(Work.IsQueued("panel"));
+        Assert.True(Work.IsQueued("panel", second));
+
+        Assert.True(Work.RunNow("panel", second));
+        Assert.Equal(new[] { "second" }, m_Ran);
+        Assert.False(Work.RunNow("panel"));
+        m_Fx.Step(3);
+        Assert.Equal(new[] { "second", "first" }, m_Ran);
+    }
+
+    [Fact]
     public void A_failing_piece_is_logged_and_the_next_still_runs()
     {
         using var fx = new EngineFixture(new EngineOptions { RandomSeed = 1 });

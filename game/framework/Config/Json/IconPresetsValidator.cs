@@ -3,7 +3,8 @@ using Doughworks.Platform;
 namespace HollowpineSDK;
 
 /// <summary>
-/// Checks a freshly read pictures file: every shape is exactly one kind with the right count of numbers, colours are
+/// Checks a freshly read pictures file: every shape is exactly one kind with the right count of numbers (arcs running
+/// forward, waves a whole number of times round, stripes and planes with a period and a direction), colours are
 /// hex codes or colours the game names, and a picture painted over another names one that is there (and not
 /// itself, round about). The first problem stops the load, naming file and JSON path.
 /// </summary>
@@ -42,14 +43,28 @@ internal sealed class IconPresetsValidator : ContentValidator
     private void CheckShape(IconShape? i_Shape, string i_Path)
     {
         if (i_Shape is null) throw Fail(i_Path, "missing shape (found null)");
-        int kinds = (i_Shape.Circle is null ? 0 : 1) + (i_Shape.Ellipse is null ? 0 : 1) + (i_Shape.Box is null ? 0 : 1) + (i_Shape.Capsule is null ? 0 : 1)
-            + (i_Shape.Ring is null ? 0 : 1) + (i_Shape.Polygon is null ? 0 : 1) + (i_Shape.Union is null ? 0 : 1) + (i_Shape.Meet is null ? 0 : 1) + (i_Shape.Cut is null ? 0 : 1);
-        if (kinds != 1) throw Fail(i_Path, $"a shape is exactly one of Circle, Ellipse, Box, Capsule, Ring, Polygon, Union, Meet or Cut (found {kinds})");
+        int kinds = Count(i_Shape.Circle) + Count(i_Shape.Ellipse) + Count(i_Shape.Box) + Count(i_Shape.Capsule) + Count(i_Shape.Ring)
+            + Count(i_Shape.Arc) + Count(i_Shape.Wave) + Count(i_Shape.Stripes) + Count(i_Shape.Plane) + Count(i_Shape.Polygon)
+            + Count(i_Shape.Union) + Count(i_Shape.Meet) + Count(i_Shape.Cut);
+        if (kinds != 1) throw Fail(i_Path, $"a shape is exactly one of {Kinds} (found {kinds})");
         Numbers(i_Shape.Circle, i_Path + ".Circle", "[x, y, r]", 3);
-        Numbers(i_Shape.Ellipse, i_Path + ".Ellipse", "[x, y, rx, ry]", 4);
+        Numbers(i_Shape.Ellipse, i_Path + ".Ellipse", "[x, y, rx, ry] or with a tilt", 4, 5);
+        if (i_Shape.Ellipse is { } ellipse && !(ellipse[2] > 0f && ellipse[3] > 0f))
+            throw Fail(i_Path + ".Ellipse", $"an ellipse's radii must be above 0 (found {ellipse[2]} and {ellipse[3]})");
         Numbers(i_Shape.Box, i_Path + ".Box", "[x, y, half width, half height] or with a corner radius", 4, 5);
         Numbers(i_Shape.Capsule, i_Path + ".Capsule", "[ax, ay, bx, by, r]", 5);
         Numbers(i_Shape.Ring, i_Path + ".Ring", "[x, y, r, thickness]", 4);
+        Numbers(i_Shape.Arc, i_Path + ".Arc", "[x, y, r, thickness, from, to]", 6);
+        if (i_Shape.Arc is { } arc && !(arc[5] > arc[4] && arc[5] - arc[4] <= 360f))
+            throw Fail(i_Path + ".Arc", $"an arc runs from its first angle up to its second, at most a full turn (found {arc[4]} to {arc[5]})");
+        Numbers(i_Shape.Wave, i_Path + ".Wave", "[x, y, r, depth, count] or with a phase and a sharpness", 5, 7);
+        if (i_Shape.Wave is { } wave && (wave[4] < 1f || wave[4] != MathF.Round(wave[4])))
+            throw Fail(i_Path + ".Wave", $"a wave swings a whole number of times round, at least once (found {wave[4]})");
+        Numbers(i_Shape.Stripes, i_Path + ".Stripes", "[x, y, period, width] or with a tilt", 4, 5);
+        if (i_Shape.Stripes is { } stripes && !(stripes[2] > 0f)) throw Fail(i_Path + ".Stripes", $"the period must be above 0 (found {stripes[2]})");
+        Numbers(i_Shape.Plane, i_Path + ".Plane", "[x, y, nx, ny]", 4);
+        if (i_Shape.Plane is { } plane && plane[2] == 0f && plane[3] == 0f) throw Fail(i_Path + ".Plane", "the direction (nx, ny) must not be (0, 0)");
+        if (!float.IsFinite(i_Shape.Grow)) throw Fail(i_Path + ".Grow", "the numbers must be finite");
         if (i_Shape.Polygon is { } polygon)
         {
             if (polygon.Count < 3) throw Fail(i_Path + ".Polygon", $"a polygon needs at least 3 corners (found {polygon.Count})");
@@ -60,6 +75,10 @@ internal sealed class IconPresetsValidator : ContentValidator
         Parts(i_Shape.Cut, i_Path + ".Cut", 2);
     }
 
+    private const string Kinds = "Circle, Ellipse, Box, Capsule, Ring, Arc, Wave, Stripes, Plane, Polygon, Union, Meet or Cut";
+
+    private static int Count(object? i_Kind) => i_Kind is null ? 0 : 1;
+
     private void Parts(List<IconShape>? i_Parts, string i_Path, int i_Least)
     {
         if (i_Parts is null) return;
@@ -67,10 +86,11 @@ internal sealed class IconPresetsValidator : ContentValidator
         for (int i = 0; i < i_Parts.Count; i++) CheckShape(i_Parts[i], $"{i_Path}[{i}]");
     }
 
-    private void Numbers(float[]? i_Values, string i_Path, string i_Form, int i_Count, int i_OrCount = -1)
+    // Between i_Count and i_UpTo numbers, all finite.
+    private void Numbers(float[]? i_Values, string i_Path, string i_Form, int i_Count, int i_UpTo = 0)
     {
         if (i_Values is null) return;
-        if (i_Values.Length != i_Count && i_Values.Length != i_OrCount) throw Fail(i_Path, $"expected {i_Form}, found {i_Values.Length} numbers");
+        if (i_Values.Length < i_Count || i_Values.Length > Math.Max(i_Count, i_UpTo)) throw Fail(i_Path, $"expected {i_Form}, found {i_Values.Length} numbers");
         foreach (var v in i_Values)
             if (!float.IsFinite(v)) throw Fail(i_Path, "the numbers must be finite");
     }
@@ -79,7 +99,7 @@ internal sealed class IconPresetsValidator : ContentValidator
     {
         if (i_Color is null) throw Fail(i_Path, "missing colour");
         if (m_Named.ContainsKey(i_Color)) return;
-        if (i_Color.StartsWith('#') && i_Color.Length == 7 && Color.TryParseHex(i_Color, out _)) return;
-        throw Fail(i_Path, $"'{i_Color}' is neither a \"#RRGGBB\" colour nor one the game names ({string.Join(", ", m_Named.Keys.Order())})");
+        if (i_Color.StartsWith('#') && i_Color.Length is 7 or 9 && Color.TryParseHex(i_Color, out _)) return;
+        throw Fail(i_Path, $"'{i_Color}' is neither a \"#RRGGBB\" or \"#RRGGBBAA\" colour nor one the game names ({string.Join(", ", m_Named.Keys.Order())})");
     }
 }

@@ -4,9 +4,9 @@ using Doughworks.Platform;
 namespace HollowpineSDK;
 
 /// <summary>
-/// One layer of a drawn picture: <see cref="Fill"/> painted in <see cref="Color"/> ("#RRGGBB" or a named colour of
-/// the game's), with an outline <see cref="Outline"/> wide around it in <see cref="OutlineColor"/> (by default the
-/// pictures' ink).
+/// One layer of a drawn picture: <see cref="Fill"/> painted in <see cref="Color"/> ("#RRGGBB", "#RRGGBBAA" for a
+/// see-through one, or a named colour of the game's), with an outline <see cref="Outline"/> wide around it in
+/// <see cref="OutlineColor"/> (by default the pictures' ink).
 /// </summary>
 public sealed class IconLayer
 {
@@ -15,12 +15,14 @@ public sealed class IconLayer
     public float Outline;
     public string? OutlineColor;
 
-    internal Func<System.Numerics.Vector2, float>? m_Shape;
+    internal bool m_Checked;
     internal Color m_Color;
     internal Color? m_OutlineColor;
 
-    /// <summary>The shape's distance function, made when the file was read.</summary>
-    public Func<System.Numerics.Vector2, float> Shape => m_Shape ?? throw new InvalidOperationException("The layer was not read from a checked file.");
+    private Func<System.Numerics.Vector2, float>? m_Shape;
+
+    /// <summary>The shape's distance function, made the first time the picture is painted (most are never painted in a run).</summary>
+    public Func<System.Numerics.Vector2, float> Shape => m_Shape ??= m_Checked ? Fill.Compile() : throw new InvalidOperationException("The layer was not read from a checked file.");
     public Color Paint => m_Color;
     public Color? OutlinePaint => m_OutlineColor;
 }

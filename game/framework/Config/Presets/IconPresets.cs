@@ -13,6 +13,13 @@ public sealed class IconPresets : SingletonScriptableObject<IconPresets>, IResou
 
     public Dictionary<string, IconPreset> Icons = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The pictures file of <paramref name="i_Engine"/>: the copy its content loading registered, else the packaged one.
+    /// For work started on the engine's behalf on a worker, where no engine is current.
+    /// </summary>
+    public static IconPresets? Of(Engine i_Engine) =>
+        AssetRegistry.Of(i_Engine).FindObjectsOfType<IconPresets>() is [var presets, ..] ? presets : Instance;
+
     /// <summary>The picture named <paramref name="i_Name"/>, or none when the file draws no such picture.</summary>
     public IconPreset? Find(string i_Name) => Icons.GetValueOrDefault(i_Name);
 
@@ -34,7 +41,7 @@ public sealed class IconPresets : SingletonScriptableObject<IconPresets>, IResou
         foreach (var icon in presets.Icons.Values)
             foreach (var layer in icon.Layers)
             {
-                layer.m_Shape = layer.Fill.Compile();
+                layer.m_Checked = true;
                 layer.m_Color = Resolve(layer.Color);
                 layer.m_OutlineColor = layer.OutlineColor is { } outline ? Resolve(outline) : null;
             }

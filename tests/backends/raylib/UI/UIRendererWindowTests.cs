@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 using Doughworks.Tests.Support;
 using UiColor = Doughworks.Platform.Color;
@@ -44,7 +45,8 @@ public sealed class UIRendererWindowTests
         label.Color = UiColor.White;
         label.OutlineWidth = 3;
 
-        var icons = new[] { SpriteFactory.Coin(96), SpriteFactory.Gear(96), SpriteFactory.Arrow(96), SpriteFactory.Cross(96), SpriteFactory.Lock(96), SpriteFactory.Star(96), SpriteFactory.Tick(96), SpriteFactory.Ring(96, 12) };
+        var art = new UiArt();
+        var icons = new[] { art.Coin, art.Gear, art.Arrow, art.Cross, art.Lock, art.Star, art.Tick, SpriteFactory.Ring(96, 12) };
         for (int i = 0; i < icons.Length; i++)
         {
             var icon = Image(canvasObject.Transform, "Icon" + i, new Vector2(-420 + i * 120, -600), new Vector2(100, 100), UiColor.White);

@@ -12,7 +12,15 @@ public sealed class TimeWarpUIItemTests : IDisposable
 
     public void Dispose() => m_Scene.Dispose();
 
-    private static TimeWarpUIItem Item => GameObject.FindObjectsOfType<TimeWarpUIItem>(includeInactive: true).Single();
+    // The row lives on the store's sheet, built when first needed.
+    private static TimeWarpUIItem Item
+    {
+        get
+        {
+            GameObject.FindFirstObjectOfType<StoreUI>()!.BuildSheet();
+            return GameObject.FindObjectsOfType<TimeWarpUIItem>(includeInactive: true).Single();
+        }
+    }
 
     private void Load(int coins, params (string Key, int Value)[] values)
     {

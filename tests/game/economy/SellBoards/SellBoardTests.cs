@@ -45,6 +45,27 @@ public sealed class SellBoardTests : IDisposable
     }
 
     [Fact]
+    public void Boards_out_of_view_get_their_small_copy_after_the_first_frame_or_at_once_when_their_factory_comes_into_view()
+    {
+        m_Scene.Load();
+        static bool Shows(MachineSellBoard b) => b.m_MachineImage!.ChildCount == 1 && b.m_MachineImage.GetChild(0).Name == b.Machine.ToString();
+        // The view's boards have theirs in the first frame; the others' wait their turn.
+        Assert.All(m_Scene.Boards(0), b => Assert.True(Shows(b), b.Name));
+        var far = m_Scene.Boards(3);
+        Assert.All(far, b => Assert.Equal(0, b.m_MachineImage!.ChildCount));
+        Assert.All(far, b => Assert.True(m_Scene.Engine.Deferred.IsQueued(MachineSellBoard.MiniaturePiece, b)));
+
+        m_Scene.GameManager.FactoryChange(3);
+        Assert.All(far, b => Assert.True(Shows(b), b.Name));
+        Assert.All(far, b => Assert.False(m_Scene.Engine.Deferred.IsQueued(MachineSellBoard.MiniaturePiece, b)));
+
+        // The rest follow one piece a frame, each once.
+        m_Scene.Step(60);
+        for (int f = 0; f < m_Scene.GameManager.Factories.Length; f++)
+            Assert.All(m_Scene.Boards(f), b => Assert.True(Shows(b), $"{b.Name} of factory {f}"));
+    }
+
+    [Fact]
     public void The_button_is_usable_and_the_board_glows_exactly_while_the_money_covers_the_price()
     {
         m_Scene.Load();

@@ -38,6 +38,44 @@ public sealed class StorePanelTests : IDisposable
     }
 
     [Fact]
+    public void The_sheet_is_built_after_the_first_frame_or_as_the_store_first_opens_and_works_the_same()
+    {
+        m_Scene.Load();
+        var store = m_Scene.Store;
+        // The first frame shows the arrow only.
+        Assert.False(store.HasSheet);
+        Assert.True(m_Scene.Engine.Deferred.IsQueued(StoreUI.SheetPiece, store));
+        Assert.Empty(GameObject.FindObjectsOfType<UpgradeItemUI>(includeInactive: true));
+
+        // Opened before its turn, it is built there and then.
+        store.Show();
+        Assert.True(store.HasSheet);
+        Assert.False(m_Scene.Engine.Deferred.IsQueued(StoreUI.SheetPiece, store));
+        Assert.True(store.m_PanelRect!.GameObject.ActiveSelf);
+        Assert.True(store.m_UpgradeTab!.ActiveSelf);
+        Assert.Equal("Bread Factory", store.m_FactoryNameText!.Value);
+        m_Scene.Run(store.m_TweenDurration + 0.1f);
+        m_Scene.Tap(store.m_MachinesTabButton!.GameObject);
+        Assert.True(store.m_MachinesTab!.ActiveSelf);
+        Assert.False(store.m_UpgradeTab.ActiveSelf);
+        Assert.Equal(GameObject.FindObjectsOfType<FactoryItemUI>(includeInactive: true).Length, m_Scene.Config.Levels.Factories.Count);
+    }
+
+    [Fact]
+    public void Left_alone_the_sheet_is_built_in_the_frames_after_the_first_and_stays_closed()
+    {
+        m_Scene.Load();
+        var store = m_Scene.Store;
+        m_Scene.Run(1f);
+        Assert.True(store.HasSheet);
+        Assert.False(store.IsShown);
+        Assert.False(store.m_PanelRect!.GameObject.ActiveSelf);
+        Assert.Equal(store.Transform, store.m_PanelRect.Transform.Parent);
+        Assert.Null(store.Transform.Find("Building"));
+        Assert.Equal(3, store.m_UpgradeTab!.GetComponentsInChildren<UpgradeItemUI>(true).Length);
+    }
+
+    [Fact]
     public void Taps_on_the_arrow_while_the_panel_slides_are_ignored()
     {
         m_Scene.Load();

@@ -26,6 +26,7 @@ public sealed class StoreWindowTests
         game.Prefs.SetInt("Speed0", 2);
         game.LoadMainScene();
         var store = GameObject.FindFirstObjectOfType<StoreUI>()!;
+        store.BuildSheet();
         // The first factory's three upgrades; its machine rows are filled in when the store opens.
         var upgrades = store.m_UpgradeTab!.GetComponentsInChildren<UpgradeItemUI>(includeInactive: true).Where(r => r.GameObject.ActiveSelf).ToArray();
         Assert.Equal(3, upgrades.Length);

@@ -152,16 +152,19 @@ public sealed class SoundLibraryTests
     }
 
     [ProcessFact]
-    public async Task Preloading_builds_every_clip_before_the_game_first_asks_for_it()
+    public async Task Preloading_builds_every_cue_before_the_game_first_asks_for_it_and_the_music_is_made_when_asked()
     {
         // A process of its own: nothing has asked for a clip yet.
         Assert.False(SoundLibrary.IsMusicBuilt);
         Assert.DoesNotContain(SoundLibrary.Cues, SoundLibrary.IsBuilt);
 
-        await SoundLibrary.Preload();
+        await SoundLibrary.PreloadCues();
 
-        Assert.True(SoundLibrary.IsMusicBuilt, "the music is not built");
         Assert.All(SoundLibrary.Cues, cue => Assert.True(SoundLibrary.IsBuilt(cue), $"{cue} is not built"));
+        Assert.False(SoundLibrary.IsMusicBuilt, "the music was made with the cues");
+        var music = await SoundLibrary.BuildMusicAsync();
+        Assert.True(SoundLibrary.IsMusicBuilt, "the music is not built");
+        Assert.Same(music, SoundLibrary.Music);
         Assert.Same(SoundLibrary.Music, SoundLibrary.Music);
         Assert.Same(SoundLibrary.Get(eSounds.Discovery), SoundLibrary.Get(eSounds.Discovery));
     }

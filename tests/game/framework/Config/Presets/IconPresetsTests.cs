@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Doughworks.Game;
 using Doughworks.Tests.Support;
 using HollowpineSDK;
 
@@ -16,11 +17,15 @@ public sealed class IconPresetsTests
     private static JsonNode Layer(JsonNode root, string icon, int layer) => root["Icons"]![icon]!["Layers"]![layer]!;
 
     [Fact]
-    public void The_shipped_file_draws_every_picture_the_store_names()
+    public void The_shipped_file_draws_every_picture_the_configuration_names()
     {
         var presets = IconPresets.Load(FilePath);
-        var gamePlay = ShippedContent.Load().GamePlay;
-        var named = gamePlay.Machines.Values.Select(m => m.Icon).Concat(gamePlay.Upgrades.Values.Select(u => u.Icon)).Append("store/advert");
+        var config = ShippedContent.Load();
+        var gamePlay = config.GamePlay;
+        var named = gamePlay.Machines.Values.Select(m => m.Icon)
+            .Concat(gamePlay.Upgrades.Values.Select(u => u.Icon))
+            .Concat(config.Levels.Factories.Select(f => f.Icon))
+            .Append("store/advert").Append(FactoriesMapIcons.Plain);
         Assert.All(named, name => Assert.True(presets.Find(name) is not null, $"no picture for '{name}'"));
     }
 
@@ -48,6 +53,26 @@ public sealed class IconPresetsTests
         { "painted over itself", With(r => r["Icons"]!["part/cake"]!.AsObject().Add("Over", "icon/machine/CakeShaper")),
             "$.Icons['part/cake'].Over", "round about" },
         { "no layers", With(r => r["Icons"]!["store/advert"]!["Layers"] = new JsonArray()), "$.Icons['store/advert'].Layers", "at least one layer" },
+        { "arc running backwards", With(r => Layer(r, "ui/speaker", 0)["Fill"]!["Union"]![2]!["Arc"] = new JsonArray(0.6, 0.5, 0.16, 0.08, 50, -50)),
+            "$.Icons['ui/speaker'].Layers[0].Fill.Union[2].Arc", "runs from its first angle up to its second" },
+        { "arc without its end", With(r => Layer(r, "ui/speaker", 0)["Fill"]!["Union"]![2]!["Arc"] = new JsonArray(0.6, 0.5, 0.16, 0.08, 50)),
+            "$.Icons['ui/speaker'].Layers[0].Fill.Union[2].Arc", "expected [x, y, r, thickness, from, to], found 5 numbers" },
+        { "wave of half a swing", With(r => Layer(r, "icon/factory/donut", 1)["Fill"]!["Cut"]![0]!["Wave"] = new JsonArray(0.5, 0.5, 0.375, 0.03, 7.5)),
+            "$.Icons['icon/factory/donut'].Layers[1].Fill.Cut[0].Wave", "a whole number of times round" },
+        { "wave of eight numbers", With(r => Layer(r, "icon/factory/donut", 1)["Fill"]!["Cut"]![0]!["Wave"] = new JsonArray(0.5, 0.5, 0.375, 0.03, 7, 90, 1, 2)),
+            "$.Icons['icon/factory/donut'].Layers[1].Fill.Cut[0].Wave", "found 8 numbers" },
+        { "stripes without a period", With(r => Layer(r, "icon/factory/bakery", 5)["Fill"]!["Meet"]![1]!["Stripes"] = new JsonArray(0.12, 0.5, 0, 0.075)),
+            "$.Icons['icon/factory/bakery'].Layers[5].Fill.Meet[1].Stripes", "the period must be above 0" },
+        { "plane without a direction", With(r => Layer(r, "icon/factory/bread", 1)["Fill"]!["Meet"]![1]!["Plane"] = new JsonArray(0, 0.4, 0, 0)),
+            "$.Icons['icon/factory/bread'].Layers[1].Fill.Meet[1].Plane", "must not be (0, 0)" },
+        { "growth that is no number", With(r => Layer(r, "icon/factory/bread", 1)["Fill"]!["Meet"]![0]!["Grow"] = "a little"),
+            "$.Icons['icon/factory/bread'].Layers[1].Fill.Meet[0].Grow", "expected a number" },
+        { "ellipse of six numbers", With(r => Layer(r, "ui/note", 0)["Fill"]!["Union"]![0]!["Ellipse"] = new JsonArray(0.3, 0.26, 0.13, 0.09, 30, 1)),
+            "$.Icons['ui/note'].Layers[0].Fill.Union[0].Ellipse", "or with a tilt, found 6 numbers" },
+        { "flat ellipse", With(r => Layer(r, "icon/machine/Saucer", 0)["Fill"] = new JsonObject { ["Ellipse"] = new JsonArray(0.5, 0.14, 0.38, 0) }),
+            "$.Icons['icon/machine/Saucer'].Layers[0].Fill.Ellipse", "radii must be above 0" },
+        { "see-through colour one digit long", With(r => Layer(r, "ui/coin", 4)["Color"] = "#FFFAD9D"),
+            "$.Icons['ui/coin'].Layers[4].Color", "'#FFFAD9D' is neither" },
     };
 
     [Theory]
