@@ -22,12 +22,16 @@ namespace Doughworks.Autoplay
         private Scene? m_Scene;
         private float m_RefreshAt = float.NegativeInfinity;
         private bool m_Stale = true;
+        // The kinds asked for so far, and the frame in which the last walk ran.
+        private readonly HashSet<Type> m_Asked = new();
+        private int m_WalkFrame = -1;
 
         public SceneIndex() { }
 
         /// <summary>
-        /// An index that takes <paramref name="kinds"/> along from the start: its first look finds them all in one
-        /// walk, where each kind asked for the first time would walk the whole scene for itself.
+        /// An index that takes <paramref name="kinds"/> along from the start: those first asked for in the frame of
+        /// a look that walked the scene anyway (the first look does) take what that walk found, where each kind asked for
+        /// the first time would walk the whole scene for itself.
         /// </summary>
         public SceneIndex(IEnumerable<Type> kinds)
         {
@@ -48,21 +52,25 @@ namespace Doughworks.Autoplay
             Walk(engine);
         }
 
+        private bool WalkedThisFrame => Engine.Current is { } engine && engine.Time.FrameCount == m_WalkFrame;
+
         /// <summary>Something of kind <typeparamref name="T"/> is about to be made: the next look walks again.</summary>
         public void Expect<T>() where T : Component => m_Stale = true;
 
         /// <summary>Every <typeparamref name="T"/> in the scene, shown or not, in the scene's order.</summary>
         public IReadOnlyList<T> All<T>() where T : Component
         {
-            // Kinds taken along from the start are found by the first walk; asked before any look, it walks now.
-            if (m_Scene == null && Walks == 0 && m_Found.Count > 0 && Engine.Current is { } current)
+            if (m_Found.TryGetValue(typeof(T), out var list) && m_Asked.Add(typeof(T)) && !WalkedThisFrame)
             {
-                m_Scene = current.Scenes.ActiveScene;
-                m_RefreshAt = current.Time.Time + RefreshInterval;
-                Walk(current);
+                // Taken along from the start but first asked for now: what the last walk found of it may be old, so
+                // it is looked for now as any new kind is; asked in the frame that walked, the walk's list is as new.
+                list.Clear();
+                foreach (var c in GameObject.FindObjectsOfType<T>(includeInactive: true)) list.Add(c);
+                Walks++;
             }
-            if (!m_Found.TryGetValue(typeof(T), out var list))
+            else if (list == null)
             {
+                m_Asked.Add(typeof(T));
                 // A kind not asked for before: it is taken along from now on.
                 list = new List<Component>();
                 m_Found[typeof(T)] = list;
@@ -94,6 +102,7 @@ namespace Doughworks.Autoplay
         private void Walk(Engine engine)
         {
             m_Stale = false;
+            m_WalkFrame = engine.Time.FrameCount;
             if (m_Found.Count == 0) return;
             foreach (var list in m_Found.Values) list.Clear();
             foreach (var root in engine.Scenes.ActiveScene.RootObjects) Collect(root);

@@ -92,9 +92,19 @@ public sealed class SceneIndexTests : IDisposable
         Assert.Equal(1, together.Walks);
         Assert.Equal(2, m_Index.Walks);
 
+        // Taken along but first asked for in a later frame, after one was made: it is looked for then, as a kind
+        // never taken along would be (the store's pages are made when first shown).
+        var later = new SceneIndex([typeof(Panel), typeof(Card)]);
+        later.Look(m_Fx.Engine, Now);
+        Assert.Single(later.All<Panel>());
+        new GameObject("second card").AddComponent<Card>();
+        m_Fx.Step();
+        later.Look(m_Fx.Engine, Now);
+        Assert.Equal(["card", "second card"], later.All<Card>().Select(c => c.GameObject.Name));
+
         // Asked before any look, the kinds taken along are there all the same.
         var early = new SceneIndex([typeof(Card)]);
-        Assert.Equal(["card"], early.All<Card>().Select(c => c.GameObject.Name));
+        Assert.Equal(["card", "second card"], early.All<Card>().Select(c => c.GameObject.Name));
         Assert.Equal(1, early.Walks);
     }
 }
