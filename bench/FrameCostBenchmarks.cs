@@ -63,6 +63,18 @@ public unsafe class FrameCostBenchmarks
         SnapshotForTheBareLoop();
     }
 
+    // The lit baseline's shaders and depth target are made only in its own run: made beside the bare loop, they
+    // slowed that loop by 3-4 ms a frame on llvmpipe, which flattered the engine's ratio.
+    [GlobalSetup(Target = nameof(BareRaylibLit))]
+    public void SetupLit()
+    {
+        Setup();
+        var world = RenderWorld.Of(m_Engine);
+        var camera = world.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
+        var scene = ((RaylibWindow)m_Window).Scene;
+        m_Lit.Load(world, camera, scene.LastLightViewProjection, scene.ShadowMapSize);
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {
@@ -144,8 +156,6 @@ public unsafe class FrameCostBenchmarks
                 m_BareLit.Add((mesh, instances[i], call.Key, call.Transparent));
             }
         }
-        var scene = ((RaylibWindow)m_Window).Scene;
-        m_Lit.Load(world, camera, scene.LastLightViewProjection, scene.ShadowMapSize);
         Console.WriteLine($"// full floor: {list.Calls.Count} instanced draw calls in the engine, {m_Bare.Count} meshes in the bare loop");
     }
 
