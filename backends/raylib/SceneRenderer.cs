@@ -29,6 +29,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     private uint m_InstanceBuffer;
     private int m_InstanceCapacity;
     private int m_Frame;
+    private int m_HiddenTriangles;
 
     public SceneRenderer(Font font)
     {
@@ -106,7 +107,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
 
-        LastFrame = new FrameStats(m_List.Instances.Length, drawCalls, m_List.Texts.Count, m_List.Culled, m_Meshes.Count, m_Particles.Instances.Length);
+        LastFrame = new FrameStats(m_List.Instances.Length, drawCalls, m_List.Texts.Count, m_List.Culled, m_Meshes.Count, m_Particles.Instances.Length, m_HiddenTriangles);
         if (m_Frame % 60 == 0)
         {
             m_Meshes.Evict(m_Frame);
@@ -137,6 +138,10 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         Rlgl.EnableTexture(shadows ? m_Shadows.DepthTexture : Rlgl.GetTextureIdDefault());
 
         int drawCalls = 0;
+        m_HiddenTriangles = 0;
+        // One copy of a big mesh (a room, a machine) is drawn without its parts outside the view.
+        var frustum = Frustum.FromViewProjection(m_List.ViewProjection);
+        var instances = m_List.Instances;
         bool? transparentState = null;
         foreach (var call in m_List.Calls)
         {
@@ -154,7 +159,8 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
             Rlgl.EnableTexture(m_Textures.Get(call.Key.Texture, m_Frame));
             Rlgl.EnableVertexArray(gpu.VertexArray);
             BindInstances(call.Start, withSurface: true);
-            gpu.DrawInstanced(call.Count);
+            if (call.Count == 1) m_HiddenTriangles += gpu.DrawVisible(instances[call.Start].Model, frustum);
+            else gpu.DrawInstanced(call.Count);
             drawCalls++;
         }
 
