@@ -1,0 +1,80 @@
+using System.Runtime.InteropServices;
+
+namespace Doughworks.Backends.Raylib;
+
+/// <summary>
+/// The primary monitor's size in pixels, asked of the X server before the window opens: the window can then be
+/// made at its final size at once, instead of at a fallback size and resized (the driver keeps the drawing buffers
+/// it made for the first size until the next frame). None where there is no X display or the server does not
+/// tell, and on other systems: the window opens at the fallback size there and is fitted after.
+/// </summary>
+public static unsafe class PrimaryMonitor
+{
+    private const string X11 = "libX11.so.6";
+    private const string Randr = "libXrandr.so.2";
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MonitorInfo
+    {
+        public nuint Name;
+        public int Primary;
+        public int Automatic;
+        public int Outputs;
+        public int X, Y, Width, Height;
+        public int MillimetresWide, MillimetresHigh;
+        public nint OutputList;
+    }
+
+    [DllImport(X11)] private static extern nint XOpenDisplay(nint name);
+    [DllImport(X11)] private static extern int XCloseDisplay(nint display);
+    [DllImport(X11)] private static extern nuint XDefaultRootWindow(nint display);
+    [DllImport(Randr)] private static extern MonitorInfo* XRRGetMonitors(nint display, nuint window, int activeOnly, int* count);
+    [DllImport(Randr)] private static extern void XRRFreeMonitors(MonitorInfo* monitors);
+
+    /// <summary>The primary monitor's width and height (the first active one if none is marked primary), or none.</summary>
+    public static (int Width, int Height)? Size()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        try
+        {
+            var display = XOpenDisplay(0);
+            if (display == 0) return null;
+            try
+            {
+                int count;
+                var monitors = XRRGetMonitors(display, XDefaultRootWindow(display), 1, &count);
+                if (monitors == null) return null;
+                try
+                {
+                    var found = Pick(new ReadOnlySpan<MonitorInfo>(monitors, count));
+                    return found;
+                }
+                finally
+                {
+                    XRRFreeMonitors(monitors);
+                }
+            }
+            finally
+            {
+                XCloseDisplay(display);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return null;
+        }
+    }
+
+    private static (int Width, int Height)? Pick(ReadOnlySpan<MonitorInfo> i_Monitors)
+    {
+        if (i_Monitors.IsEmpty) return null;
+        var pick = i_Monitors[0];
+        foreach (var m in i_Monitors)
+            if (m.Primary != 0)
+            {
+                pick = m;
+                break;
+            }
+        return pick.Width > 0 && pick.Height > 0 ? (pick.Width, pick.Height) : null;
+    }
+}
