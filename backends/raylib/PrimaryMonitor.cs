@@ -65,11 +65,11 @@ public static unsafe class PrimaryMonitor
         }
     }
 
-    private static (int Width, int Height)? Pick(ReadOnlySpan<MonitorInfo> i_Monitors)
+    private static (int Width, int Height)? Pick(ReadOnlySpan<MonitorInfo> monitors)
     {
-        if (i_Monitors.IsEmpty) return null;
-        var pick = i_Monitors[0];
-        foreach (var m in i_Monitors)
+        if (monitors.IsEmpty) return null;
+        var pick = monitors[0];
+        foreach (var m in monitors)
             if (m.Primary != 0)
             {
                 pick = m;

@@ -8,18 +8,18 @@ namespace Doughworks.Tests.Game.Scenes;
 /// <summary>What "MainScene" builds before its first frame, and what it leaves for the frames after.</summary>
 public sealed class MainSceneBuilderTests
 {
-    private static bool HasRoom(Factory i_Factory) => i_Factory.Transform.Find("Room") != null;
+    private static bool HasRoom(Factory factory) => factory.Transform.Find("Room") != null;
 
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void Only_the_room_in_view_is_up_at_the_first_frame_and_the_others_follow_after_it(int i_View)
+    public void Only_the_room_in_view_is_up_at_the_first_frame_and_the_others_follow_after_it(int view)
     {
         using var game = new GameSceneFixture();
-        game.Prefs.SetInt(StorageManager.CurrentFactoryKey, i_View);
+        game.Prefs.SetInt(StorageManager.CurrentFactoryKey, view);
         game.LoadMainScene();
         var factories = GameManager.Instance.Factories;
-        for (int f = 0; f < factories.Length; f++) Assert.Equal(f == i_View, HasRoom(factories[f]));
+        for (int f = 0; f < factories.Length; f++) Assert.Equal(f == view, HasRoom(factories[f]));
 
         game.Fx.StepUntilDeferredDone();
         Assert.All(factories, f => Assert.True(HasRoom(f), f.Name));
@@ -47,7 +47,7 @@ public sealed class MainSceneBuilderTests
         using var game = new GameSceneFixture();
         game.LoadMainScene();
         var bakery = game.GameManager.BakeryStore!;
-        static int Foods(BakeryStore i_Store) => i_Store.m_Characters.Sum(c => c.m_ProductA!.GetComponentsInChildren<MeshRenderer>(true).Length + c.m_ProductB!.GetComponentsInChildren<MeshRenderer>(true).Length);
+        static int Foods(BakeryStore store) => store.m_Characters.Sum(c => c.m_ProductA!.GetComponentsInChildren<MeshRenderer>(true).Length + c.m_ProductB!.GetComponentsInChildren<MeshRenderer>(true).Length);
         // The four places are there from the start, so a customer can be given one before anyone looks.
         Assert.All(bakery.m_Characters, c => Assert.Equal(BakeryModels.CounterProducts.Length, c.m_ProductA!.Transform.ChildCount));
         Assert.Equal(0, Foods(bakery));
