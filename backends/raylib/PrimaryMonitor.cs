@@ -7,8 +7,10 @@ namespace Doughworks.Backends.Raylib;
 /// made at its final size at once, instead of at a fallback size and resized (the driver keeps the drawing buffers
 /// it made for the first size until the next frame). None where there is no X display or the server does not
 /// tell, and on other systems: the window opens at the fallback size there and is fitted after.
+/// The connection it asks on stays open until disposed: close it once the window has its own. A server whose last
+/// client leaves starts over (Xvfb does), and a window opening in that moment finds no display.
 /// </summary>
-public static unsafe class PrimaryMonitor
+public sealed unsafe class PrimaryMonitor : IDisposable
 {
     private const string X11 = "libX11.so.6";
     private const string Randr = "libXrandr.so.2";
@@ -31,38 +33,48 @@ public static unsafe class PrimaryMonitor
     [DllImport(Randr)] private static extern MonitorInfo* XRRGetMonitors(nint display, nuint window, int activeOnly, int* count);
     [DllImport(Randr)] private static extern void XRRFreeMonitors(MonitorInfo* monitors);
 
-    /// <summary>The primary monitor's width and height (the first active one if none is marked primary), or none.</summary>
-    public static (int Width, int Height)? Size()
+    private nint m_Display;
+
+    private PrimaryMonitor(nint display, (int Width, int Height)? size)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        m_Display = display;
+        Size = size;
+    }
+
+    /// <summary>The primary monitor's width and height (the first active one if none is marked primary), or none.</summary>
+    public (int Width, int Height)? Size { get; }
+
+    /// <summary>Asks the X server; keep the answer until the window is open, then dispose it.</summary>
+    public static PrimaryMonitor Ask()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new PrimaryMonitor(0, null);
+        nint display = 0;
         try
         {
-            var display = XOpenDisplay(0);
-            if (display == 0) return null;
+            display = XOpenDisplay(0);
+            if (display == 0) return new PrimaryMonitor(0, null);
+            int count;
+            var monitors = XRRGetMonitors(display, XDefaultRootWindow(display), 1, &count);
+            if (monitors == null) return new PrimaryMonitor(display, null);
             try
             {
-                int count;
-                var monitors = XRRGetMonitors(display, XDefaultRootWindow(display), 1, &count);
-                if (monitors == null) return null;
-                try
-                {
-                    var found = Pick(new ReadOnlySpan<MonitorInfo>(monitors, count));
-                    return found;
-                }
-                finally
-                {
-                    XRRFreeMonitors(monitors);
-                }
+                return new PrimaryMonitor(display, Pick(new ReadOnlySpan<MonitorInfo>(monitors, count)));
             }
             finally
             {
-                XCloseDisplay(display);
+                XRRFreeMonitors(monitors);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            return null;
+            return new PrimaryMonitor(display, null);
         }
+    }
+
+    public void Dispose()
+    {
+        if (m_Display != 0) XCloseDisplay(m_Display);
+        m_Display = 0;
     }
 
     private static (int Width, int Height)? Pick(ReadOnlySpan<MonitorInfo> monitors)

@@ -45,9 +45,12 @@ public sealed unsafe class RaylibWindow : IWindow
             throw new WindowUnavailableException("Cannot open a window: there is no display (DISPLAY is not set). Run headless, or under xvfb-run.");
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var (width, height) = InitialSize(PrimaryMonitor.Size());
-        if (!Open(width, height, msaa: true) && !Open(width, height, msaa: false))
-            throw new WindowUnavailableException("Cannot open a window: the display gave no OpenGL 3.3 context (raylib's log above says why).");
+        using (var monitor = PrimaryMonitor.Ask())
+        {
+            var (width, height) = InitialSize(monitor.Size);
+            if (!Open(width, height, msaa: true) && !Open(width, height, msaa: false))
+                throw new WindowUnavailableException("Cannot open a window: the display gave no OpenGL 3.3 context (raylib's log above says why).");
+        }
         MsaaEnabled = m_OpenedWithMsaa;
 
         try

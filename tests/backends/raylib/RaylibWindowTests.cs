@@ -12,7 +12,9 @@ public sealed class RaylibWindowTests
     [WindowFact]
     public void The_window_is_made_at_the_size_it_is_fitted_to_with_the_monitor_told_before_it_opens()
     {
-        var told = PrimaryMonitor.Size();
+        // Held open as the window does while it opens: a server whose last client leaves starts over.
+        using var asked = PrimaryMonitor.Ask();
+        var told = asked.Size;
         Assert.NotNull(told);
         using var window = WindowFactory.Create();
         int monitor = RL.GetCurrentMonitor();
