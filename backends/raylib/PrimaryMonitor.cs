@@ -30,6 +30,7 @@ public sealed unsafe class PrimaryMonitor : IDisposable
     [DllImport(X11)] private static extern nint XOpenDisplay(nint name);
     [DllImport(X11)] private static extern int XCloseDisplay(nint display);
     [DllImport(X11)] private static extern nuint XDefaultRootWindow(nint display);
+    [DllImport(Randr)] private static extern int XRRQueryVersion(nint display, int* major, int* minor);
     [DllImport(Randr)] private static extern MonitorInfo* XRRGetMonitors(nint display, nuint window, int activeOnly, int* count);
     [DllImport(Randr)] private static extern void XRRFreeMonitors(MonitorInfo* monitors);
 
@@ -53,6 +54,10 @@ public sealed unsafe class PrimaryMonitor : IDisposable
         {
             display = XOpenDisplay(0);
             if (display == 0) return new PrimaryMonitor(0, null);
+            // Monitors are told from RandR 1.5 on; asking an older server would be a protocol error, which ends the
+            // process under Xlib's own error handler.
+            int major = 0, minor = 0;
+            if (XRRQueryVersion(display, &major, &minor) == 0 || major < 1 || (major == 1 && minor < 5)) return new PrimaryMonitor(display, null);
             int count;
             var monitors = XRRGetMonitors(display, XDefaultRootWindow(display), 1, &count);
             if (monitors == null) return new PrimaryMonitor(display, null);
