@@ -21,14 +21,7 @@ public sealed class CheatMenuTests : IDisposable
 
     private void PressF9() => PressKey(Key.F9);
 
-    private void PressKey(Key key)
-    {
-        var keyboard = KeyboardState.Of(m_Game.Engine);
-        keyboard.SetKey(key, true);
-        m_Game.Fx.Step();
-        keyboard.SetKey(key, false);
-        m_Game.Fx.Step();
-    }
+    private void PressKey(Key key) => KeyPress.Press(m_Game.Engine, key, () => m_Game.Fx.Step());
 
     private static Button[] Buttons(CheatMenu menu) =>
     [
