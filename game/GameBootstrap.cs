@@ -39,13 +39,21 @@ namespace Doughworks.Game
             assets.Register(reading.Particles.GetAwaiter().GetResult());
             assets.Register(reading.Icons.GetAwaiter().GetResult());
             reading.Instruments.GetAwaiter().GetResult();
-            // The sound cues take a moment to make: start them now, beside the rest of the start-up. The music is made
-            // after the first frame.
-            _ = SoundLibrary.PreloadCues();
-            // The counters' products the bakery's customers carry are the first scene's biggest meshes.
-            _ = ModelLibrary.BuildAhead(ProductTints.Of(config.GamePlay), BakeryModels.CounterProducts);
+            // The sound cues and the music are made on workers once the first frame is shown: nothing sounds before.
+            i_Engine.Deferred.Queue(SoundCuesPiece, () => _ = SoundLibrary.PreloadCues());
+            // The counters' products the bakery's customers carry are its biggest meshes: made ahead on workers for a
+            // start in the bakery, else after the first frame, ready before the bakery is first opened.
+            var tints = ProductTints.Of(config.GamePlay);
+            if (i_Engine.Prefs.GetInt(StorageManager.CurrentFactoryKey, 0) < 0) _ = ModelLibrary.BuildAhead(tints, BakeryModels.CounterProducts);
+            else i_Engine.Deferred.Queue(BakeryProductsPiece, () => _ = ModelLibrary.BuildAhead(tints, BakeryModels.CounterProducts));
             return config;
         }
+
+        /// <summary>The name the sound cues' making waits under until the first frame is shown.</summary>
+        public const string SoundCuesPiece = "sound cues";
+
+        /// <summary>The name the bakery's counter products are left for later under, when the game starts in a factory.</summary>
+        public const string BakeryProductsPiece = "bakery products";
 
         /// <summary>
         /// Starts drawing the first scene's interface pictures on workers, side by side, for a host that shows them (a

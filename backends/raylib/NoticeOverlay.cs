@@ -35,7 +35,7 @@ internal sealed class NoticeOverlay : IRenderLayer
         double now = m_Clock();
         while (m_Shown.Count < notices.Count) m_Shown.Add(now);
         int width = RL.GetRenderWidth();
-        float size = MathF.Max(14f, MathF.Round(width / 32f));
+        float size = LetterSize(width, RL.GetRenderHeight());
         float margin = size * 0.6f;
         float bottom = MathF.Round(RL.GetRenderHeight() * LowestBottom);
         Rlgl.DrawRenderBatchActive();
@@ -58,24 +58,10 @@ internal sealed class NoticeOverlay : IRenderLayer
         }
     }
 
-    private List<string> Wrap(string text, float size, float maxWidth)
-    {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && RL.MeasureTextEx(m_Font, candidate, size, 0f).X > maxWidth)
-                {
-                    lines.Add(line);
-                    line = word;
-                }
-                else line = candidate;
-            }
-            lines.Add(line);
-        }
-        return lines;
-    }
+    /// <summary>The letters' height for a window: a 32nd of its width as a portrait window of its height would be
+    /// wide, so a wide window does not blow the notice up over the panels, and never under 14 pixels.</summary>
+    private static float LetterSize(int width, int height) => MathF.Max(14f, MathF.Round(MathF.Min(width, height * 9f / 16f) / 32f));
+
+    private List<string> Wrap(string text, float size, float maxWidth) =>
+        TextWrap.Lines(text, maxWidth, t => RL.MeasureTextEx(m_Font, t, size, 0f).X);
 }

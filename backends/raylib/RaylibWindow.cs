@@ -45,8 +45,12 @@ public sealed unsafe class RaylibWindow : IWindow
             throw new WindowUnavailableException("Cannot open a window: there is no display (DISPLAY is not set). Run headless, or under xvfb-run.");
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Open(msaa: true) && !Open(msaa: false))
-            throw new WindowUnavailableException("Cannot open a window: the display gave no OpenGL 3.3 context (raylib's log above says why).");
+        using (var monitor = PrimaryMonitor.Ask())
+        {
+            var (width, height) = InitialSize(monitor.Size);
+            if (!Open(width, height, msaa: true) && !Open(width, height, msaa: false))
+                throw new WindowUnavailableException("Cannot open a window: the display gave no OpenGL 3.3 context (raylib's log above says why).");
+        }
         MsaaEnabled = m_OpenedWithMsaa;
 
         try
@@ -96,12 +100,19 @@ public sealed unsafe class RaylibWindow : IWindow
 
     public float FrameSeconds { get; private set; } = 1f / 60f;
 
-    private bool Open(bool msaa)
+    /// <summary>
+    /// The size the window is made at: its portrait frame on <paramref name="monitor"/> when that is known before it
+    /// opens, else the fallback (it is fitted to the monitor raylib reports once open, in either case).
+    /// </summary>
+    public static (int Width, int Height) InitialSize((int Width, int Height)? monitor) =>
+        monitor is var (w, h) ? WindowSizing.Portrait(w, h) : (WindowSizing.FallbackWidth, WindowSizing.FallbackHeight);
+
+    private bool Open(int width, int height, bool msaa)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(WindowSizing.FallbackWidth, WindowSizing.FallbackHeight, Title);
+        RL.InitWindow(width, height, Title);
         m_OpenedWithMsaa = msaa;
         return RL.IsWindowReady();
     }
@@ -112,8 +123,7 @@ public sealed unsafe class RaylibWindow : IWindow
         int width = RL.GetMonitorWidth(monitor);
         int height = RL.GetMonitorHeight(monitor);
         var (w, h) = WindowSizing.Portrait(width, height);
-        if (w == RL.GetScreenWidth() && h == RL.GetScreenHeight()) return;
-        RL.SetWindowSize(w, h);
+        if (w != RL.GetScreenWidth() || h != RL.GetScreenHeight()) RL.SetWindowSize(w, h);
         if (width > 0 && height > 0)
         {
             var origin = RL.GetMonitorPosition(monitor);

@@ -41,6 +41,8 @@ namespace Doughworks.Game
             panel.m_TripleDCButton = OfferCard.Coins(card, "TripleDCButton", new Vector2(215, -330), new Vector2(390, 150), "x3", "DCPriceText", out panel.m_DCPriceText);
             panel.m_DCPriceText.Value = "X4";
             panel.m_NoThanksButton = OfferCard.NoThanks(card, -492);
+            // Esc takes the earnings as they are, as the quiet button does.
+            holder.AddComponent<ClosablePanel>().m_CloseButton = panel.m_NoThanksButton;
 
             holder.SetActive(false);
             root.GameObject.SetActive(true);

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Globalization;
 using System.Numerics;
 using Doughworks.Game;
 using Doughworks.Platform;
@@ -267,8 +266,8 @@ public class Dough : Component, ITriggerListener, ICollisionListener
         if (value != m_TagValue)
         {
             m_TagValue = value;
-            // Seven digits, as a float holds: a revenue of 1.2 on 6 reads "7.2$", not "7.2000003$".
-            m_PriceTag.Text = value.ToString("G7", CultureInfo.InvariantCulture) + "$";
+            // A revenue of 1.2 on 7 reads "8.4$", not "8.400001$".
+            m_PriceTag.Text = MoneyShortify.Plain(value) + "$";
         }
     }
 

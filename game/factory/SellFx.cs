@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
 
@@ -27,9 +27,8 @@ public class SellFx : Component
         else Hide();
     }
 
-    /// <summary>"+12.5$" for 12.5: the amount in general number format, to the seven digits a float holds
-    /// ("+7.2$", not "+7.2000003$").</summary>
-    public static string PriceText(float i_Price) => "+" + i_Price.ToString("G7", CultureInfo.InvariantCulture) + "$";
+    /// <summary>"+12.5$" for 12.5: the amount in full, at most two decimals ("+8.4$", not "+8.400001$").</summary>
+    public static string PriceText(float i_Price) => "+" + MoneyShortify.Plain(i_Price) + "$";
 
     public void Hide()
     {

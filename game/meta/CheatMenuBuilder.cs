@@ -32,6 +32,7 @@ namespace Doughworks.Game
             Place(title.RectTransform, Top, new Vector2(0, -30), new Vector2(600, 90));
             menu.m_HideButton = UserInterfaceBuilder.RoundButton(window.Transform, "CheatHideButton", art, art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 100, 60);
             menu.m_Holder = panel.GameObject;
+            panel.GameObject.AddComponent<ClosablePanel>().m_CloseButton = menu.m_HideButton;
 
             float y = -170;
             menu.m_ToggleUIButton = Half(window, art, "ToggleUIButton", "Hide/show all UI", y, false);

@@ -32,6 +32,12 @@ public static class MoneyShortify
         return Abbreviate(i_Money, 1000, 100, "K");
     }
 
+    /// <summary>
+    /// A real amount written in full, as prices and effects are: at most two decimals, never a trailing zero, so
+    /// the noise of a float product (8.400001 for 1.2 × 7) never shows.
+    /// </summary>
+    public static string Plain(double i_Amount) => Math.Round(i_Amount, 2).ToString("0.##", CultureInfo.InvariantCulture);
+
     private static string Abbreviate(long i_Money, long i_Unit, long i_Tenth, string i_Suffix)
     {
         long whole = i_Money / i_Unit;

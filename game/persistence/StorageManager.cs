@@ -13,10 +13,13 @@ namespace HollowpineSDK
         private static readonly EngineEvent<StorageEvent> s_OnDoughCoinChange = new(delegate { });
         public static event StorageEvent OnDoughCoinChange { add => s_OnDoughCoinChange.Add(value); remove => s_OnDoughCoinChange.Remove(value); }
 
+        /// <summary>The stored key of <see cref="CurrentFactory"/>.</summary>
+        public const string CurrentFactoryKey = "CurrentFactory";
+
         public int CurrentFactory
         {
-            get => PlayerPrefs.GetInt("CurrentFactory", 0);
-            set => PlayerPrefs.SetInt("CurrentFactory", value);
+            get => PlayerPrefs.GetInt(CurrentFactoryKey, 0);
+            set => PlayerPrefs.SetInt(CurrentFactoryKey, value);
         }
 
         public int SessionCount

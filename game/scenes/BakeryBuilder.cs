@@ -49,7 +49,7 @@ namespace Doughworks.Game
             store.m_Unlockables = BuildItems(root, obstacles, looks, models, i_Plan, chairs);
             store.m_Chairs = chairs.ToArray();
 
-            store.m_Characters = BuildCustomers(root, area, lib, i_Plan);
+            store.m_Characters = BuildCustomers(root, area, lib, i_Plan, looks);
             return store;
         }
 
@@ -292,7 +292,7 @@ namespace Doughworks.Game
 
         // ---- customers ----
 
-        private static CharacterBehaviour[] BuildCustomers(Transform i_Root, NavigationArea i_Area, ModelLibrary i_Lib, BakeryPlan i_Plan)
+        private static CharacterBehaviour[] BuildCustomers(Transform i_Root, NavigationArea i_Area, ModelLibrary i_Lib, BakeryPlan i_Plan, LazyLooks i_Looks)
         {
             var entrance = Nodes.Node(i_Root, "Entrance", i_Plan.Entrance).Transform;
             var exit = Nodes.Node(i_Root, "Exit", i_Plan.Exit).Transform;
@@ -301,7 +301,7 @@ namespace Doughworks.Game
             {
                 // Built switched off: the shop lets them in one by one.
                 var go = Nodes.Node(i_Root, "Customer" + i, i_Plan.Entrance, i_Active: false);
-                var rig = i_Lib.Customers.Build(go);
+                var rig = i_Lib.Customers.Build(go, i_Looks.Add);
                 var agent = go.AddComponent<NavAgent>();
                 agent.Area = i_Area;
                 agent.Radius = 0.32f;

@@ -25,8 +25,15 @@ namespace Doughworks.Game
                 players[i].PlayOnAwake = false;
             }
             sound.SFXGameAudioSource = players;
+            // The cues are made on workers after the first frame (nothing sounds before it); one played before its
+            // turn is made, or waited for, then.
             foreach (var cue in SoundLibrary.Cues)
-                sound.SoundEffects[cue] = new SoundData { AudioClip = SoundLibrary.Get(cue), Volume = 0.5f };
+                sound.SoundEffects[cue] = new SoundData
+                {
+                    AudioClip = SoundLibrary.IsBuilt(cue) ? SoundLibrary.Get(cue) : null,
+                    MakeClip = () => SoundLibrary.Get(cue),
+                    Volume = 0.5f,
+                };
 
             var music = new GameObject("Music", sound.Transform).AddComponent<AudioSource>();
             music.Loop = true;

@@ -48,14 +48,21 @@ namespace Doughworks.Game
             int count = config.Levels.Factories.Count;
             var factories = new Factory[count];
             var floors = new GameObject("Factories");
-            // Every room is a mesh of its own colour: they are made on workers, side by side, while the lines are built.
-            var rooms = new Task<Mesh>[count];
+            // Every room is a mesh of its own colour: the one in view is made on a worker while the lines are built,
+            // the others after the first frame (see BuildFactory).
+            int inView = StorageManager.Instance.CurrentFactory;
+            // A stored view that is not a factory here (the bakery, a removed one) may still open on the first.
+            if (inView < 0 || inView >= count) inView = 0;
             for (int i = 0; i < count; i++)
             {
-                var accent = config.Levels.Factories[i].FactoryColor;
-                rooms[i] = Task.Run(() => RoomKit.Mesh(RoomHalfX, RoomHalfZ, accent));
+                Task<Mesh>? room = null;
+                if (i == inView)
+                {
+                    var accent = config.Levels.Factories[i].FactoryColor;
+                    room = Task.Run(() => RoomKit.Mesh(RoomHalfX, RoomHalfZ, accent));
+                }
+                factories[i] = BuildFactory(floors.Transform, i, LineLayout.ForFactory(i), engine, room);
             }
-            for (int i = 0; i < count; i++) factories[i] = BuildFactory(floors.Transform, i, LineLayout.ForFactory(i), engine, rooms[i]);
             gameManager.Factories = factories;
 
             BuildSun();
@@ -152,10 +159,37 @@ namespace Doughworks.Game
             CameraFitTarget.Add(generator, new Vector3(0, 1.5f, 0), new Vector3(FloorLooks.BeltLength + 0.5f, 3f, FloorLooks.BeltLength + 0.5f));
 
             BuildFloor(go.Transform, i_Layout, looks);
-            RoomKit.Build(go.Transform, RoomHalfX, RoomHalfZ, factory.FactoryData.FactoryColor, looks, i_Room);
+            BuildRoom(factory, looks, i_Room);
             DeliveryPitBuilder.Build(factory, sorted[^1]);
             MachineSellBoardBuilder.Build(factory);
             return factory;
+        }
+
+        /// <summary>The name a factory's room is left for later under (the factory's <see cref="LazyLooks"/> its owner).</summary>
+        public const string RoomPiece = "factory room";
+
+        /// <summary>
+        /// The room round a floor is its biggest mesh and nothing works through it: it is put up when its factory is
+        /// first in view, and the others' after the first frame (a wide window shows the neighbours), made on a
+        /// worker then. <paramref name="i_Made"/> is the room already being made, if any.
+        /// </summary>
+        private static void BuildRoom(Factory i_Factory, FloorLooks i_Looks, Task<Mesh>? i_Made)
+        {
+            var engine = i_Factory.GameObject.World!;
+            var lazy = i_Factory.GameObject.AddComponent<LazyLooks>();
+            lazy.ViewIndex = i_Factory.FactoryIndex;
+            var accent = i_Factory.FactoryData.FactoryColor;
+            var made = i_Made;
+            lazy.Add(() => RoomKit.Build(i_Factory.Transform, RoomHalfX, RoomHalfZ, accent, i_Looks, made));
+            engine.Deferred.Queue(RoomPiece, () =>
+            {
+                if (lazy.IsDressed || !lazy.IsAlive) return;
+                made ??= Task.Run(() => RoomKit.Mesh(RoomHalfX, RoomHalfZ, accent));
+                engine.Deferred.WhenDone(made, () =>
+                {
+                    if (lazy.IsAlive) lazy.Dress();
+                });
+            }, lazy);
         }
 
         private static ConveyerBelt BuildBelt(Factory i_Factory, int i_I, LineLayout i_Layout, FloorLooks i_Looks)

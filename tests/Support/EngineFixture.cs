@@ -43,5 +43,21 @@ public sealed class EngineFixture : IDisposable
         Loop.RunUntil(() => Engine.Time.Time >= end, dt);
     }
 
+    /// <summary>
+    /// Advances frames until the work left for after the first frame is all done, the pieces made on workers
+    /// included; fails if it is not done within a generous bound.
+    /// </summary>
+    public void StepUntilDeferredDone(int maxFrames = 2000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (Engine.Deferred.Pending == 0 && Engine.Deferred.Waiting == 0) return;
+            Step();
+            // Give a worker's piece the time to finish.
+            if (Engine.Deferred.Pending == 0 && Engine.Deferred.Waiting > 0) Thread.Sleep(5);
+        }
+        throw new InvalidOperationException($"Deferred work still pending after {maxFrames} frames: {Engine.Deferred.Pending} queued, {Engine.Deferred.Waiting} waiting.");
+    }
+
     public void Dispose() => Engine.Dispose();
 }

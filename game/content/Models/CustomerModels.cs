@@ -65,9 +65,10 @@ public sealed class CustomerModels
     /// <summary>
     /// Lays out a figure under <paramref name="i_Root"/>: the joints (their pieces drawn by the look shown), the looks,
     /// the two product holders with the bread, pizza, donut and cake in them. The figure stands on its origin
-    /// facing +Z.
+    /// facing +Z. The products' meshes are put in the holders through <paramref name="i_Dress"/> when given (the
+    /// shop's dressing on first view), else at once; the holders and their four places are there either way.
     /// </summary>
-    public CustomerRig Build(GameObject i_Root)
+    public CustomerRig Build(GameObject i_Root, Action<Action>? i_Dress = null)
     {
         var rig = i_Root.AddComponent<CustomerRig>();
         var t = i_Root.Transform;
@@ -94,20 +95,36 @@ public sealed class CustomerModels
         // In the right hand, held out a little in front; on the table, an arm's length ahead of the seat.
         rig.ProductInHand = Nodes.Node(rig.ArmR.Transform, "ProductA", new Vector3(0, -0.5f, 0.14f), i_Active: false);
         rig.ProductOnTable = Nodes.Node(t, "ProductB", new Vector3(0, BakeryModels.TableTop + 0.02f, 0.58f), i_Active: false);
-        AddProducts(rig.ProductInHand.Transform, 0.42f);
-        AddProducts(rig.ProductOnTable.Transform, 0.5f);
+        var inHand = AddProducts(rig.ProductInHand.Transform);
+        var onTable = AddProducts(rig.ProductOnTable.Transform);
+        void Dress()
+        {
+            DressProducts(inHand, 0.42f);
+            DressProducts(onTable, 0.5f);
+        }
+        if (i_Dress != null) i_Dress(Dress);
+        else Dress();
         rig.Controller = Controller;
         return rig;
     }
 
-    /// <summary>The looks of the four counters' products, in the order bread, pizza, donut, cake, each hidden.</summary>
-    private void AddProducts(Transform i_Holder, float i_Scale)
+    /// <summary>The places of the four counters' products, in the order bread, pizza, donut, cake, each hidden.</summary>
+    private static Transform[] AddProducts(Transform i_Holder)
     {
+        var places = new List<Transform>();
+        foreach (var state in BakeryModels.CounterProducts) places.Add(Nodes.Node(i_Holder, state.ToString(), i_Active: false).Transform);
+        return places.ToArray();
+    }
+
+    /// <summary>Puts each counter product's look in its place.</summary>
+    private void DressProducts(Transform[] i_Places, float i_Scale)
+    {
+        int i = 0;
         foreach (var state in BakeryModels.CounterProducts)
         {
             var part = m_Lib.Products.Finished(state);
+            var node = i_Places[i++].GameObject;
             // The pizza is carried flat on a plate, the others as they are.
-            var node = Nodes.Node(i_Holder, state.ToString(), i_Active: false);
             if (state is eDoughState.Cheese_Pizza)
             {
                 var plate = m_Kit.Part("Customer/Plate", b => Drum(b, new Vector3(0, 0.02f, 0), 0.5f, 0.04f, Palette.White));

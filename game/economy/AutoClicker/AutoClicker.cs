@@ -165,6 +165,13 @@ public class AutoClicker : Component
         var factory = GameManager.HasInstance ? GameManager.Instance.CurrentFactory : null;
         factory?.TapSpeedUp();
         if (StorageManager.Instance.CurrentFactory < 0 || m_ClickPosition == null) return;
+        // The spot is on the floor: with the store's sheet risen over it the ring would pulse on the sheet's header,
+        // so the tap is only heard.
+        if (GameManager.HasInstance && GameManager.Instance.IsStoreOpened)
+        {
+            JuiceManager.Instance.JuiceIt(eJuice.TapToSpeed);
+            return;
+        }
         var camera = HUD_Manager.HasInstance ? HUD_Manager.Instance.UICamera : null;
         var point = RectTransformUtility.WorldToScreenPoint(camera, m_ClickPosition.Transform.Position);
         var menu = UserInterfaceManager.HasInstance ? UserInterfaceManager.Instance.InGameMenu : null;

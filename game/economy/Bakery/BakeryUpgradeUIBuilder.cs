@@ -9,7 +9,7 @@ namespace Doughworks.Game
     /// <summary>
     /// Lays out the counter dialog: a dimmed screen, a cream card with a ribbon title (the counter's name), its
     /// picture in a halo with the level under it, the description, and the buy button with its dough-coin price;
-    /// a round close button on the card's corner. The card grows in when shown.
+    /// a round close button on the card's corner, which Esc presses too. The card grows in when shown.
     /// </summary>
     public static class BakeryUpgradeUIBuilder
     {
@@ -39,6 +39,7 @@ namespace Doughworks.Game
             var close = Button("HideButton", card, new Vector2(CardSize.X / 2 - 40, CardSize.Y / 2 - 40), new Vector2(110, 110), Glaze, out _, Circle);
             OnColour(FitLabel("X", close.Transform, new Vector2(0, 4), new Vector2(90, 90), "X", 60, Color.White, FontStyle.Bold));
             dialog.m_HideButton = close;
+            holder.AddComponent<ClosablePanel>().m_CloseButton = close;
 
             holder.SetActive(false);
             root.GameObject.SetActive(true);

@@ -51,12 +51,12 @@ public static class FactoryUpgrades
 
     /// <summary>
     /// What the level does now, as the store writes it: "x1.15" for speed, "+20%" for revenue, "300$" for the
-    /// offline capacity. Seven significant digits at most, so float noise (19.999998) never shows.
+    /// offline capacity. Two decimals at most, so float noise (79.99999) never shows.
     /// </summary>
     public static string Description(eUpgrades i_Upgrade, int i_Level) => i_Upgrade switch
     {
-        eUpgrades.Speed => "x" + SpeedMultiplier(i_Level).ToString("G7", CultureInfo.InvariantCulture),
-        eUpgrades.Revenue => "+" + ((RevenueMultiplier(i_Level) - 1f) * 100f).ToString("G7", CultureInfo.InvariantCulture) + "%",
+        eUpgrades.Speed => "x" + MoneyShortify.Plain(SpeedMultiplier(i_Level)),
+        eUpgrades.Revenue => "+" + MoneyShortify.Plain(((double)RevenueMultiplier(i_Level) - 1d) * 100d) + "%",
         _ => OfflineCapacity(i_Level).ToString(CultureInfo.InvariantCulture) + "$",
     };
 }

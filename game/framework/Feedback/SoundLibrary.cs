@@ -42,8 +42,8 @@ public static class SoundLibrary
         s_Music.IsValueCreated ? Task.FromResult(s_Music.Value) : Task.Run(() => s_Music.Value);
 
     /// <summary>
-    /// Builds every cue on workers, side by side (the first scene waits for them); the music is left to be asked for,
-    /// so that its long making does not take a core from the start.
+    /// Builds every cue on workers, side by side (a cue asked for meanwhile waits for its own); the music is left to
+    /// be asked for, as its making takes longest.
     /// </summary>
     public static Task PreloadCues() => Task.Run(() => Parallel.ForEach(s_Cues, cue => { _ = cue.Value; }));
 

@@ -30,10 +30,10 @@ namespace HollowpineSDK
         public void PlaySoundFX(eSounds i_Sound)
         {
             if (!StorageManager.Instance.IsSFXOn) return;
-            if (!SoundEffects.TryGetValue(i_Sound, out var data) || data.AudioClip == null) return;
-            if (SFXGameAudioSource.Length == 0) return;
+            if (!SoundEffects.TryGetValue(i_Sound, out var data) || SFXGameAudioSource.Length == 0) return;
+            if (data.Clip is not { } clip) return;
             var player = SFXGameAudioSource[m_SFXCurrentIndex % SFXGameAudioSource.Length];
-            player.PlayOneShot(data.AudioClip, data.Volume);
+            player.PlayOneShot(clip, data.Volume);
             m_SFXCurrentIndex++;
         }
 

@@ -5,7 +5,8 @@ using HollowpineSDK;
 /// The three small hints of the first minutes: tap the floor (once per install, gone at the first tap, another
 /// view or the end of the first minute), drag the camera (once per run,
 /// while the first session lasts and the camera has hardly moved) and open the upgrades (while there is money for
-/// one and nothing has been upgraded, until the store opens).
+/// one and nothing has been upgraded, until the store opens). The hints speak of the floor and stand over it, so an
+/// open store sheet, which rises over the floor, puts all three away.
 /// </summary>
 public class Tutorials : Component
 {
@@ -29,7 +30,7 @@ public class Tutorials : Component
         Invoke(nameof(ShowCameraTutorial), CameraDelay);
         InputManager.OnClick += HideTapTutorial;
         StorageManagerBase.OnMoneyAmountChanged += CheckUpgradeTutorial;
-        GameManager.OnStoreOpened += HideUpgradeTutorial;
+        GameManager.OnStoreOpened += HideFloorHints;
         GameManager.OnFactoryChanged += HideTapTutorial;
     }
 
@@ -37,7 +38,7 @@ public class Tutorials : Component
     {
         InputManager.OnClick -= HideTapTutorial;
         StorageManagerBase.OnMoneyAmountChanged -= CheckUpgradeTutorial;
-        GameManager.OnStoreOpened -= HideUpgradeTutorial;
+        GameManager.OnStoreOpened -= HideFloorHints;
         GameManager.OnFactoryChanged -= HideTapTutorial;
     }
 
@@ -61,6 +62,7 @@ public class Tutorials : Component
     {
         if (!StorageManager.Instance.IsFirstSession) return;
         if (CameraBehaviour.HasInstance && CameraBehaviour.Instance.TotatalMoved >= CameraMovedEnough) return;
+        if (GameManager.HasInstance && GameManager.Instance.IsStoreOpened) return;
         m_CameraMoveTutorial?.SetActive(true);
         Invoke(nameof(HideCameraTutorial), CameraShowSeconds);
     }
@@ -77,4 +79,11 @@ public class Tutorials : Component
     }
 
     public void HideUpgradeTutorial() => m_UpgradeTutorial?.SetActive(false);
+
+    public void HideFloorHints()
+    {
+        HideUpgradeTutorial();
+        HideTapTutorial();
+        HideCameraTutorial();
+    }
 }

@@ -10,6 +10,21 @@ namespace Doughworks.Tests.Backends;
 public sealed class RaylibWindowTests
 {
     [WindowFact]
+    public void The_window_is_made_at_the_size_it_is_fitted_to_with_the_monitor_told_before_it_opens()
+    {
+        // Held open as the window does while it opens: a server whose last client leaves starts over.
+        using var asked = PrimaryMonitor.Ask();
+        var told = asked.Size;
+        Assert.NotNull(told);
+        using var window = WindowFactory.Create();
+        int monitor = RL.GetCurrentMonitor();
+        Assert.Equal((RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor)), told!.Value);
+        Assert.Equal(RaylibWindow.InitialSize(told), (RL.GetScreenWidth(), RL.GetScreenHeight()));
+        Assert.Equal(WindowSizing.Portrait(told.Value.Width, told.Value.Height), RaylibWindow.InitialSize(told));
+        Assert.Equal((WindowSizing.FallbackWidth, WindowSizing.FallbackHeight), RaylibWindow.InitialSize(null));
+    }
+
+    [WindowFact]
     public void The_screenshot_shows_the_lit_scene_where_the_engine_projects_it()
     {
         using var fx = new EngineFixture();

@@ -39,6 +39,20 @@ public sealed class SystemFontLocatorTests : IDisposable
         Assert.Equal(font, locator.Find("DejaVu Sans", "bold"));
     }
 
+    [Theory]
+    [InlineData("DejaVu Sans", "")]
+    [InlineData("DejaVu Sans", "bold")]
+    [InlineData("DejaVu Sans", "bold:italic")]
+    [InlineData("Liberation Serif", "italic")]
+    [InlineData("monospace", "")]
+    [InlineData("A family nobody has", "bold")]
+    public void Fontconfig_asked_in_this_process_answers_as_its_program_does(string family, string style)
+    {
+        var program = new SystemFontLocator("fc-match", TimeSpan.FromSeconds(30)).Find(family, style);
+        Assert.NotNull(program);
+        Assert.Equal(program, new SystemFontLocator().Find(family, style));
+    }
+
     private static bool HasEnded(int pid)
     {
         // A killed child may linger a moment as a zombie until reaped; its state says it has ended.

@@ -1,3 +1,4 @@
+using Doughworks.Tests.Support;
 using Doughworks.Game;
 using Doughworks.Platform;
 using HollowpineSDK;
@@ -92,6 +93,19 @@ public sealed class OfflineEarningsTests : IDisposable
         Assert.Equal(120, Storage.TotalEarning);
         Assert.False(Panel.IsShown);
         Assert.All(Panel.m_RevenueDetailItems, r => Assert.Equal(0f, r.m_Fill!.FillAmount));
+    }
+
+    [Fact]
+    public void Esc_takes_the_earnings_as_they_are_as_no_thanks_does()
+    {
+        ComeBackAfter(12);
+        m_Scene.Storage.PlayerMoney = 5;
+
+        KeyPress.Press(m_Scene.Engine, Key.Escape, () => m_Scene.Step());
+        Assert.True(m_Scene.Cash.IsFlying);
+        m_Scene.LandTheCoins();
+        Assert.Equal(125, Storage.PlayerMoney);
+        Assert.False(Panel.IsShown);
     }
 
     [Fact]

@@ -214,4 +214,14 @@ public sealed class DoughProcessTests : IDisposable
         m_Dough.UpdateValue();
         Assert.Equal("4.8$", m_Dough.m_PriceTag.Text);
     }
+
+    [Fact]
+    public void The_price_tag_carries_no_float_noise_of_revenue_times_price()
+    {
+        m_Scene.Prefs.SetInt("Revenue0", 1);
+        m_Scene.Config.GamePlay.Prices[eDoughState.Bread].Price = 7;
+        Prepare(Cooked);
+        m_Dough.UpdateValue();
+        Assert.Equal("8.4$", m_Dough.m_PriceTag.Text);
+    }
 }

@@ -18,6 +18,8 @@ public sealed class PitSellFxTests : IDisposable
     [InlineData(1234567f, "+1234567$")]
     [InlineData(1.2f * 6f, "+7.2$")]      // a revenue level on a price: no float noise
     [InlineData(1.4f * 9f, "+12.6$")]
+    [InlineData(1.2f * 7f, "+8.4$")]
+    [InlineData(2.4f * 380f, "+912$")]
     public void The_price_is_written_in_general_number_format_between_plus_and_dollar(float price, string text)
     {
         Assert.Equal(text, SellFx.PriceText(price));

@@ -19,14 +19,9 @@ public sealed class CheatMenuTests : IDisposable
         return menu;
     }
 
-    private void PressF9()
-    {
-        var keyboard = KeyboardState.Of(m_Game.Engine);
-        keyboard.SetKey(Key.F9, true);
-        m_Game.Fx.Step();
-        keyboard.SetKey(Key.F9, false);
-        m_Game.Fx.Step();
-    }
+    private void PressF9() => PressKey(Key.F9);
+
+    private void PressKey(Key key) => KeyPress.Press(m_Game.Engine, key, () => m_Game.Fx.Step());
 
     private static Button[] Buttons(CheatMenu menu) =>
     [
@@ -77,6 +72,23 @@ public sealed class CheatMenuTests : IDisposable
         Assert.False(menu.IsShown);
         PressF9();
         Assert.True(menu.IsShown);
+    }
+
+    [Fact]
+    public void Escape_closes_the_cheat_panel_before_a_panel_under_it()
+    {
+        var menu = Load(cheat: true);
+        var settings = GameObject.FindObjectsOfType<InGameMenu>(includeInactive: true).Single().m_SettingsMenu!;
+        settings.SetActive(true);
+        menu.m_ShowButton!.Press();
+        Assert.True(menu.IsShown);
+
+        PressKey(Key.Escape);
+        Assert.False(menu.IsShown);
+        Assert.True(settings.ActiveSelf);
+
+        PressKey(Key.Escape);
+        Assert.False(settings.ActiveSelf);
     }
 
     [Fact]

@@ -65,14 +65,7 @@ public sealed class MenuScene : IDisposable
     public void Tap(GameObject control) => Tap(UiFinger.Middle(control));
 
     /// <summary>A key pressed for one frame.</summary>
-    public void Key(Key key)
-    {
-        var keyboard = KeyboardState.Of(Engine);
-        keyboard.SetKey(key, true);
-        Step();
-        keyboard.SetKey(key, false);
-        Step();
-    }
+    public void Key(Key key) => KeyPress.Press(Engine, key, () => Step());
 
     public void Dispose() => Game.Dispose();
 }

@@ -5,6 +5,17 @@ namespace Doughworks.Tests.Game.Meta;
 public sealed class MoneyShortifyTests
 {
     [Theory]
+    [InlineData(0d, "0")]
+    [InlineData(12.5d, "12.5")]
+    [InlineData(8.400001d, "8.4")]
+    [InlineData(79.99999d, "80")]
+    [InlineData(1.05d, "1.05")]
+    [InlineData(912.0001d, "912")]
+    [InlineData(1234567d, "1234567")]
+    public void A_plain_amount_has_at_most_two_decimals_and_no_float_noise(double amount, string expected) =>
+        Assert.Equal(expected, MoneyShortify.Plain(amount));
+
+    [Theory]
     [InlineData(0L, "0")]
     [InlineData(999L, "999")]
     [InlineData(1000L, "1K")]

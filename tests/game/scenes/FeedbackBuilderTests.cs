@@ -16,8 +16,10 @@ public sealed class FeedbackBuilderTests
         Assert.Null(music.Clip);
         Assert.False(SoundLibrary.IsMusicBuilt);
         Assert.True(game.Engine.Deferred.IsQueued(FeedbackBuilder.MusicPiece, music));
-        // The cues were made for the first frame.
-        Assert.All(SoundLibrary.Cues, cue => Assert.Same(SoundLibrary.Get(cue), SoundManager.Instance.SoundEffects[cue].AudioClip));
+        // The cues wait for the frames after the first too; each plays the library's clip, made when first played.
+        Assert.True(game.Engine.Deferred.IsQueued(GameBootstrap.SoundCuesPiece));
+        Assert.All(SoundLibrary.Cues, cue => Assert.False(SoundLibrary.IsBuilt(cue), $"{cue} was made before the first frame"));
+        Assert.All(SoundLibrary.Cues, cue => Assert.Same(SoundLibrary.Get(cue), SoundManager.Instance.SoundEffects[cue].Clip));
 
         // Made on a worker in the frames after: the frames go on meanwhile.
         for (int frame = 0; music.Clip == null && frame < 100_000; frame++)
@@ -26,5 +28,18 @@ public sealed class FeedbackBuilderTests
             if (!game.Engine.Deferred.IsQueued(FeedbackBuilder.MusicPiece, music)) Thread.Sleep(1);
         }
         Assert.Same(SoundLibrary.Music, music.Clip);
+    }
+
+    [ProcessFact]
+    public void A_cue_played_before_the_cues_are_made_is_made_then_and_sounds()
+    {
+        using var game = new GameSceneFixture();
+        game.LoadMainScene();
+        Assert.False(SoundLibrary.IsBuilt(eSounds.TapToSpeed));
+        var sound = SoundManager.Instance;
+        sound.PlaySoundFX(eSounds.TapToSpeed);
+        Assert.Equal(1, sound.m_SFXCurrentIndex);
+        Assert.True(SoundLibrary.IsBuilt(eSounds.TapToSpeed));
+        Assert.Same(SoundLibrary.Get(eSounds.TapToSpeed), sound.SoundEffects[eSounds.TapToSpeed].AudioClip);
     }
 }

@@ -14,6 +14,7 @@ public sealed class RoomKitTests
     {
         using var game = new GameSceneFixture();
         game.LoadMainScene();
+        game.Fx.StepUntilDeferredDone();
         foreach (var factory in GameManager.Instance.Factories)
         {
             var room = factory.Transform.Find("Room")!;

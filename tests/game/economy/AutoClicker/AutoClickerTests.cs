@@ -76,6 +76,22 @@ public sealed class AutoClickerTests : IDisposable
     }
 
     [Fact]
+    public void With_the_store_open_it_keeps_tapping_but_its_ring_stays_off_the_sheet_until_the_store_closes()
+    {
+        Take();
+        m_Scene.Step(1, 1f / 64f);
+        GameManager.Instance.StoreOpened();
+        int before = Menu.m_Index;
+        m_Scene.Step(64, 1f / 64f);
+        Assert.Equal(before, Menu.m_Index);
+        Assert.Equal(2f, m_Scene.Factory(0).MaxSpeed);
+
+        GameManager.Instance.StoreClosed();
+        m_Scene.Step(64, 1f / 64f);
+        Assert.Equal(before + 4, Menu.m_Index);
+    }
+
+    [Fact]
     public void The_bakery_view_pauses_the_tapping_and_a_factory_resumes_it()
     {
         Take();

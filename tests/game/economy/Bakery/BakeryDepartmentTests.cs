@@ -1,3 +1,5 @@
+using Doughworks.Platform;
+using Doughworks.Tests.Support;
 using System.Numerics;
 using Doughworks.Game;
 using HollowpineSDK;
@@ -25,6 +27,21 @@ public sealed class BakeryDepartmentTests : IDisposable
             Assert.All(counter.m_DisableOnUnlock, go => Assert.Equal(!shop, go.ActiveSelf));
         }
         Assert.Equal(0, m_Scene.Store.IncomePerMinute);
+    }
+
+    [Fact]
+    public void Esc_closes_a_counters_dialog_without_buying()
+    {
+        m_Scene.Prefs.SetInt("DoughCoins", 100);
+        m_Scene.Load();
+        m_Scene.Counter(eBakeryUpgrades.DonutUpgrade).UpgradeLevel();
+        Assert.True(m_Scene.Dialog.IsShown);
+
+        KeyPress.Press(m_Scene.Engine, Key.Escape, () => m_Scene.Step());
+        m_Scene.Run(0.3f);
+        Assert.False(m_Scene.Dialog.IsShown);
+        Assert.Equal(100, m_Scene.Storage.DoughCoins);
+        Assert.Equal(0, m_Scene.Counter(eBakeryUpgrades.DonutUpgrade).Level);
     }
 
     [Fact]

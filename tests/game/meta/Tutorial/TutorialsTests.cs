@@ -62,4 +62,28 @@ public sealed class TutorialsTests : IDisposable
         GameManager.Instance.StoreOpened();
         Assert.False(Hints.m_UpgradeTutorial.ActiveSelf);
     }
+
+    [Fact]
+    public void Opening_the_store_puts_the_tap_and_camera_hints_away_and_the_camera_hint_waits_out_a_store_left_open()
+    {
+        m_Scene.Load();
+        m_Scene.Run(2.1f);
+        Assert.True(Hints.m_TapTutorial!.ActiveSelf);
+        GameManager.Instance.StoreOpened();
+        Assert.False(Hints.m_TapTutorial.ActiveSelf);
+
+        m_Scene.Run(18f);
+        Assert.True(GameManager.Instance.IsStoreOpened);
+        Assert.False(Hints.m_CameraMoveTutorial!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Opening_the_store_while_the_camera_hint_shows_puts_it_away()
+    {
+        m_Scene.Load();
+        m_Scene.Run(20.1f);
+        Assert.True(Hints.m_CameraMoveTutorial!.ActiveSelf);
+        GameManager.Instance.StoreOpened();
+        Assert.False(Hints.m_CameraMoveTutorial.ActiveSelf);
+    }
 }
