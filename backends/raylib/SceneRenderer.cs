@@ -260,6 +260,9 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         var s = m_Shadows.Shader;
         Rlgl.EnableShader(s.Id);
         m_Shader.SetMatrix(m_Shadows.ViewProjectionLocation, lightViewProjection);
+        // What lies wholly outside the sun's box is clipped away anyway: one copy of a big mesh leaves it out.
+        var box = Frustum.FromViewProjection(lightViewProjection);
+        var instances = m_List.Instances;
         // Back faces into the map: the lit side's own surface then cannot shadow itself.
         foreach (var call in calls)
         {
@@ -268,7 +271,8 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
             Rlgl.SetCullFace(call.Key.Mirrored ? CullFront : CullBack);
             Rlgl.EnableVertexArray(gpu.VertexArray);
             BindInstances(call.Start, withSurface: false);
-            gpu.DrawInstanced(call.Count);
+            if (call.Count == 1) gpu.DrawVisible(instances[call.Start].Model, box);
+            else gpu.DrawInstanced(call.Count);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
