@@ -49,6 +49,9 @@ public sealed class ProductModels
     /// <summary>The finished look of a product state: one mesh, matte and shiny materials.</summary>
     public ModelPart Finished(eDoughState i_State) => m_Static.For(i_State);
 
+    /// <summary>The finished look of a product state for its picture in the interface, seen far larger than on the floor.</summary>
+    public ModelPart Picture(eDoughState i_State) => m_Static.Close(i_State);
+
     /// <summary>The product template, built once per library; copy it with <see cref="Spawn"/>.</summary>
     public GameObject Template => m_Lib.Template("Product", root => Build(root));
 

@@ -21,14 +21,26 @@ internal sealed class StaticProducts
 
     private ProductTints Tints => m_Lib.Tints;
 
-    public ModelPart For(eDoughState i_State) => m_Lib.Part("Product/Static/" + i_State, () =>
+    /// <summary>The look of <paramref name="i_State"/> as the floor shows it.</summary>
+    public ModelPart For(eDoughState i_State) => Part(i_State, false);
+
+    /// <summary>
+    /// The look of <paramref name="i_State"/> for a picture of it, drawn many times larger than on the floor: the same
+    /// part, except where the floor's look is made coarse for its size there (the bread crumbs).
+    /// </summary>
+    public ModelPart Close(eDoughState i_State) => HasCloseLook(i_State) ? Part(i_State, true) : For(i_State);
+
+    /// <summary>Whether the picture of <paramref name="i_State"/> is made finer than the floor's look.</summary>
+    public static bool HasCloseLook(eDoughState i_State) => i_State == eDoughState.Bread_Crumbs;
+
+    private ModelPart Part(eDoughState i_State, bool i_Close) => m_Lib.Part("Product/Static/" + i_State + (i_Close ? "/Close" : ""), () =>
     {
         var b = new PartBuilder();
-        Compose(b, i_State);
+        Compose(b, i_State, i_Close);
         return b.Build(i_State.ToString(), m_Lib.Food, m_Lib.Glaze);
     });
 
-    private void Compose(PartBuilder i_B, eDoughState i_State)
+    private void Compose(PartBuilder i_B, eDoughState i_State, bool i_Close)
     {
         string name = i_State.ToString();
         bool fried = name.StartsWith("Fryed", StringComparison.Ordinal);
@@ -37,7 +49,7 @@ internal sealed class StaticProducts
         {
             case eDoughState.Dough: i_B.Add(RawBall()); return;
             case eDoughState.Bread: i_B.Add(new MorphPatch(48, 36, FoodShapes.Loaf) { Shade = FoodShapes.LoafShade }); return;
-            case eDoughState.Bread_Crumbs: Crumbs(i_B); return;
+            case eDoughState.Bread_Crumbs: Crumbs(i_B, i_Close ? m_Food.CloseCrumb : m_Food.Crumb); return;
             case eDoughState.Raw_Flat_Bread: i_B.Add(RawFlat()); return;
             case eDoughState.Flat_Bread: i_B.Add(BakedFlat()); return;
             case eDoughState.Raw_Sauce_Pizza: i_B.Add(RawFlat()); SauceOn(i_B, Palette.Sauce); return;
@@ -93,7 +105,7 @@ internal sealed class StaticProducts
 
     private void MeltedOn(PartBuilder i_B, float i_Lift) => i_B.Add(FoodLayers.MeltedCheese(), Matrix4x4.CreateTranslation(FoodLayers.SaucePivot + new Vector3(0, i_Lift, 0)));
 
-    private void Crumbs(PartBuilder i_B)
+    private static void Crumbs(PartBuilder i_B, Mesh i_Crumb)
     {
         for (int i = 0; i < 16; i++)
         {
@@ -103,7 +115,7 @@ internal sealed class StaticProducts
             float y = s * 0.38f + 0.16f * (1 - r / 0.42f) * Param.Hash(523 + i);
             var m = Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromYawPitchRoll(Param.Tau * Param.Hash(541 + i), 0.4f * (Param.Hash(547 + i) - 0.5f), 0.4f * (Param.Hash(557 + i) - 0.5f))
                   * Matrix4x4.CreateTranslation(r * MathF.Cos(a), y, r * MathF.Sin(a));
-            i_B.Add(m_Food.Crumb, m, Color.White, FoodLayers.Matte);
+            i_B.Add(i_Crumb, m, Color.White, FoodLayers.Matte);
         }
     }
 

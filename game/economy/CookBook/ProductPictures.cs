@@ -6,9 +6,9 @@ using HollowpineSDK;
 namespace Doughworks.Game;
 
 /// <summary>
-/// The pictures of the products for the interface, rendered from the finished product models the floor shows: each
-/// state's picture is asked of the renderer the first time it is needed and kept, so the game's start pays for none
-/// of them. An engine without a renderer (the headless host) has no pictures.
+/// The pictures of the products for the interface, rendered from the finished product models in their close look (the
+/// floor's, except where that is made coarse for its size on the floor): each state's picture is asked of the renderer
+/// the first time it is needed and kept, so the game's start pays for none of them. An engine without a renderer (the headless host) has no pictures.
 /// </summary>
 public sealed class ProductPictures
 {
@@ -39,7 +39,7 @@ public sealed class ProductPictures
     private Sprite Get(Engine i_Engine, PictureStudio i_Studio, eDoughState i_State)
     {
         if (m_Sprites.TryGetValue(i_State, out var sprite)) return sprite;
-        var part = ModelLibrary.Of(i_Engine).Products.Finished(i_State);
+        var part = ModelLibrary.Of(i_Engine).Products.Picture(i_State);
         var texture = i_Studio.Request(part.Mesh, part.Materials, s_View, Size, "product/" + i_State);
         sprite = Sprite.Create(texture);
         sprite.Name = "product/" + i_State;
