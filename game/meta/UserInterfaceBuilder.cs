@@ -154,7 +154,8 @@ namespace Doughworks.Game
             var panel = canvas.GameObject.AddComponent<OfferPanel>();
             var holder = Stretch("OfferHolder", canvas.Transform);
             Dim(holder.Transform, i_Art);
-            var window = Window(holder.Transform, "Window", i_Art, new Vector2(820, 640), new Vector2(80, 160), 16);
+            // Room for five lines of message above the buttons (a question naming a file runs that long), with a gap.
+            var window = Window(holder.Transform, "Window", i_Art, new Vector2(820, 760), new Vector2(80, 160), 16);
             Grow(window.GameObject, new Vector3(0.6f, 0.6f, 1f), 0.3f);
             var message = Label("Message", window.Transform, "", 44, UiArt.Chocolate);
             Place(message.RectTransform, Top, new Vector2(0, -50), new Vector2(720, 360));
