@@ -16,7 +16,7 @@ namespace Doughworks.Game
         private static readonly Vector2 CardSize = new(860, 880);
 
         // Narrower than the other cards' ribbons: the close button stands in the card's top right corner.
-        private const float RibbonWidth = 560f;
+        private const float RibbonWidth = 520f;
 
         public static BakeryUpgradeUI Build(Transform i_Canvas)
         {
