@@ -18,6 +18,9 @@ public sealed class Transform
     private Quaternion m_WorldRotation = Quaternion.Identity;
     private bool m_Dirty = true;
     private int m_Version;
+    // Made when first asked for: the inverse is wanted of few transforms (the floors, the pits, the canvases), but
+    // of those at every step, for every body and point that moves under them.
+    private WorldInverse? m_Inverse;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -103,9 +106,21 @@ public sealed class Transform
     {
         get
         {
-            Matrix4x4.Invert(LocalToWorldMatrix, out var inv);
-            return inv;
+            EnsureWorld();
+            var inverse = m_Inverse ??= new WorldInverse();
+            if (inverse.Version != m_Version)
+            {
+                Matrix4x4.Invert(m_LocalToWorld, out inverse.Matrix);
+                inverse.Version = m_Version;
+            }
+            return inverse.Matrix;
         }
+    }
+
+    private sealed class WorldInverse
+    {
+        public Matrix4x4 Matrix;
+        public int Version = -1;
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);

@@ -8,6 +8,10 @@ public sealed class EngineEventTests
 
     private static readonly EngineEvent<Signal> s_Signal = new(delegate { });
 
+    private delegate void Message(string text);
+
+    private static readonly EngineEvent<Message> s_Message = new(delegate { });
+
     [Fact]
     public void A_list_starts_with_its_empty_handler_and_runs_handlers_in_subscription_order()
     {
@@ -67,5 +71,114 @@ public sealed class EngineEventTests
 
         s_Signal.Raise(); // the second engine's list lost nothing
         Assert.Equal(1, listener.Heard);
+    }
+
+    [Fact]
+    public void A_raise_runs_the_handlers_it_began_with_as_a_combined_delegate_does()
+    {
+        using var engine = new Engine();
+        var calls = new List<string>();
+        Signal? late = null;
+        Signal second = () => calls.Add("second");
+        Signal first = () =>
+        {
+            calls.Add("first");
+            s_Signal.Remove(second); // removed meanwhile: still runs in this raise
+            s_Signal.Add(late!); // added meanwhile: waits for the next raise
+        };
+        late = () => calls.Add("late");
+        s_Signal.Add(first);
+        s_Signal.Add(second);
+
+        s_Signal.Raise();
+        Assert.Equal(new[] { "first", "second" }, calls);
+
+        calls.Clear();
+        s_Signal.Remove(first);
+        s_Signal.Raise();
+        Assert.Equal(new[] { "late" }, calls);
+    }
+
+    [Fact]
+    public void A_raise_inside_a_handler_sees_the_changes_made_before_it()
+    {
+        using var engine = new Engine();
+        var calls = new List<string>();
+        Signal added = () => calls.Add("added");
+        bool nested = false;
+        Signal outer = () =>
+        {
+            calls.Add("outer");
+            if (nested) return;
+            nested = true;
+            s_Signal.Add(added);
+            s_Signal.Raise();
+        };
+        s_Signal.Add(outer);
+
+        s_Signal.Raise();
+
+        Assert.Equal(new[] { "outer", "outer", "added" }, calls);
+    }
+
+    [Fact]
+    public void A_handler_subscribed_twice_loses_its_last_subscription_first()
+    {
+        using var engine = new Engine();
+        var calls = new List<string>();
+        Signal a = () => calls.Add("a"), b = () => calls.Add("b");
+        s_Signal.Add(a);
+        s_Signal.Add(b);
+        s_Signal.Add(a);
+
+        s_Signal.Remove(a);
+        s_Signal.Raise();
+        Assert.Equal(new[] { "a", "b" }, calls);
+
+        calls.Clear();
+        s_Signal.Remove(a);
+        s_Signal.Raise();
+        Assert.Equal(new[] { "b" }, calls);
+    }
+
+    [Fact]
+    public void Many_listeners_joining_and_leaving_keep_their_order_and_cost_no_copies()
+    {
+        using var engine = new Engine();
+        var heard = new List<int>();
+        var handlers = Enumerable.Range(0, 300).Select(i => (Signal)(() => heard.Add(i))).ToArray();
+        foreach (var h in handlers) s_Signal.Add(h);
+        // Every other one leaves and comes back at the end, as products do when they are sold and spawned again.
+        for (int i = 0; i < handlers.Length; i += 2) s_Signal.Remove(handlers[i]);
+        for (int i = 0; i < handlers.Length; i += 2) s_Signal.Add(handlers[i]);
+
+        s_Signal.Raise();
+        var expected = Enumerable.Range(0, 300).Where(i => i % 2 == 1).Concat(Enumerable.Range(0, 300).Where(i => i % 2 == 0));
+        Assert.Equal(expected, heard);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 100; round++)
+        {
+            s_Signal.Remove(handlers[round]);
+            s_Signal.Add(handlers[round]);
+        }
+        // A combined delegate would have copied the 300-handler list twice a round.
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void An_event_with_an_argument_hands_it_to_every_handler()
+    {
+        using var engine = new Engine();
+        var heard = new List<string>();
+        Message first = text => heard.Add("1:" + text), second = text => heard.Add("2:" + text);
+        s_Message.Add(first);
+        s_Message.Add(second);
+        s_Message.Remove(first);
+        s_Message.Add(first);
+
+        s_Message.Raise("gave");
+
+        Assert.Equal(new[] { "2:gave", "1:gave" }, heard);
     }
 }
