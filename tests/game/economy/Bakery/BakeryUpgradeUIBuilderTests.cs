@@ -12,8 +12,6 @@ public sealed class BakeryUpgradeUIBuilderTests : IDisposable
 
     public void Dispose() => m_Scene.Dispose();
 
-    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
-
     [Fact]
     public void The_counter_dialog_closes_with_the_pop_ups_red_round_cross_clear_of_its_ribbon()
     {
@@ -37,6 +35,6 @@ public sealed class BakeryUpgradeUIBuilderTests : IDisposable
 
         var ribbon = UiFinger.ScreenRect(dialog.m_NameText!.Transform.Parent!.GameObject);
         var button = UiFinger.ScreenRect(close);
-        Assert.False(Overlap(ribbon, button), $"the close button at {button} touches the ribbon at {ribbon}");
+        Assert.False(ribbon.Overlaps(button), $"the close button at {button} touches the ribbon at {ribbon}");
     }
 }
