@@ -16,6 +16,7 @@ internal sealed unsafe class GpuSubMesh : IDisposable
     private readonly int m_VertexCount;
     private readonly int m_ElementCount;
     private readonly bool m_Indexed;
+    private readonly MeshChunks? m_Chunks;
     private uint m_Vao;
     private uint m_Positions;
     private uint m_Normals;
@@ -32,6 +33,7 @@ internal sealed unsafe class GpuSubMesh : IDisposable
         m_VertexCount = layout.VertexCount;
         m_ElementCount = layout.ElementCount;
         m_Indexed = layout.Indices != null;
+        m_Chunks = MeshChunks.For(mesh.Vertices, triangles);
         m_Vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(m_Vao);
 
@@ -91,13 +93,31 @@ internal sealed unsafe class GpuSubMesh : IDisposable
         fixed (float* p = positions) Rlgl.UpdateVertexBuffer(m_Positions, p, n * 12, 0);
         var normals = PackNormals(mesh, mesh.GetTriangles(m_SubMesh), scratch);
         fixed (float* p = normals) Rlgl.UpdateVertexBuffer(m_Normals, p, n * 12, 0);
+        m_Chunks?.Measure(mesh.Vertices, mesh.GetTriangles(m_SubMesh));
     }
 
     /// <summary>Draws <paramref name="instances"/> copies; the caller has bound this vertex array with the instance attributes.</summary>
-    public void DrawInstanced(int instances)
+    public void DrawInstanced(int instances) => Draw(0, m_ElementCount, instances);
+
+    /// <summary>
+    /// Draws one copy placed by <paramref name="model"/>, leaving out the runs of a big sub-mesh that lie wholly
+    /// outside <paramref name="frustum"/>; returns the triangles left out.
+    /// </summary>
+    public int DrawVisible(in Matrix4x4 model, in Frustum frustum)
     {
-        if (m_Indexed) Rlgl.DrawVertexArrayElementsInstanced(0, m_ElementCount, null, instances);
-        else Rlgl.DrawVertexArrayInstanced(0, m_ElementCount, instances);
+        if (m_Chunks == null)
+        {
+            Draw(0, m_ElementCount, 1);
+            return 0;
+        }
+        foreach (var (start, count) in m_Chunks.Visible(model, frustum)) Draw(start, count, 1);
+        return m_Chunks.HiddenTriangles;
+    }
+
+    private void Draw(int first, int count, int instances)
+    {
+        if (m_Indexed) Rlgl.DrawVertexArrayElementsInstanced(first, count, null, instances);
+        else Rlgl.DrawVertexArrayInstanced(first, count, instances);
     }
 
     private int SourceIndex(int gpuVertex) => m_Remap == null ? gpuVertex : m_Remap[gpuVertex];

@@ -29,6 +29,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     private uint m_InstanceBuffer;
     private int m_InstanceCapacity;
     private int m_Frame;
+    private int m_HiddenTriangles;
 
     public SceneRenderer(Font font)
     {
@@ -106,7 +107,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
 
-        LastFrame = new FrameStats(m_List.Instances.Length, drawCalls, m_List.Texts.Count, m_List.Culled, m_Meshes.Count, m_Particles.Instances.Length);
+        LastFrame = new FrameStats(m_List.Instances.Length, drawCalls, m_List.Texts.Count, m_List.Culled, m_Meshes.Count, m_Particles.Instances.Length, m_HiddenTriangles);
         if (m_Frame % 60 == 0)
         {
             m_Meshes.Evict(m_Frame);
@@ -137,6 +138,10 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         Rlgl.EnableTexture(shadows ? m_Shadows.DepthTexture : Rlgl.GetTextureIdDefault());
 
         int drawCalls = 0;
+        m_HiddenTriangles = 0;
+        // One copy of a big mesh (a room, a machine) is drawn without its parts outside the view.
+        var frustum = Frustum.FromViewProjection(m_List.ViewProjection);
+        var instances = m_List.Instances;
         bool? transparentState = null;
         foreach (var call in m_List.Calls)
         {
@@ -154,7 +159,8 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
             Rlgl.EnableTexture(m_Textures.Get(call.Key.Texture, m_Frame));
             Rlgl.EnableVertexArray(gpu.VertexArray);
             BindInstances(call.Start, withSurface: true);
-            gpu.DrawInstanced(call.Count);
+            if (call.Count == 1) m_HiddenTriangles += gpu.DrawVisible(instances[call.Start].Model, frustum);
+            else gpu.DrawInstanced(call.Count);
             drawCalls++;
         }
 
@@ -254,6 +260,9 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         var s = m_Shadows.Shader;
         Rlgl.EnableShader(s.Id);
         m_Shader.SetMatrix(m_Shadows.ViewProjectionLocation, lightViewProjection);
+        // What lies wholly outside the sun's box is clipped away anyway: one copy of a big mesh leaves it out.
+        var box = Frustum.FromViewProjection(lightViewProjection);
+        var instances = m_List.Instances;
         // Back faces into the map: the lit side's own surface then cannot shadow itself.
         foreach (var call in calls)
         {
@@ -262,7 +271,8 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
             Rlgl.SetCullFace(call.Key.Mirrored ? CullFront : CullBack);
             Rlgl.EnableVertexArray(gpu.VertexArray);
             BindInstances(call.Start, withSurface: false);
-            gpu.DrawInstanced(call.Count);
+            if (call.Count == 1) gpu.DrawVisible(instances[call.Start].Model, box);
+            else gpu.DrawInstanced(call.Count);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
