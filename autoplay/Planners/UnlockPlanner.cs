@@ -18,6 +18,7 @@ namespace Doughworks.Autoplay
         private float m_NextCheck;
         private bool m_WantsPage;
         private bool m_WarnedNoPage;
+        private bool m_LookedAgain;
 
         public Plan? Next(BotLook look)
         {
@@ -29,10 +30,25 @@ namespace Doughworks.Autoplay
                 return StoreTaps.Toggle(look, "open the store to look at the factories");
             }
             if (!m_WantsPage) return null;
+            if (EntriesMayBeUnseen(look)) return null;
             if (Page(look) is { } page) return page;
             m_WantsPage = false;
             m_NextCheck = look.Now + CheckInterval;
             return null;
+        }
+
+        /// <summary>
+        /// The store builds its sheet, with the factories page, as it first opens: what the bot found before may be
+        /// older than the page. Then it looks again before it calls the page missing; once is enough, the page is built
+        /// in one go.
+        /// </summary>
+        private bool EntriesMayBeUnseen(BotLook look)
+        {
+            if (look.Scene.All<FactoryItemUI>().Count > 0 || m_LookedAgain) return false;
+            if (!look.Store!.HasSheet) return true;
+            m_LookedAgain = true;
+            look.Scene.Expect<FactoryItemUI>();
+            return true;
         }
 
         private static bool HasFactoryPage(SceneIndex scene) =>

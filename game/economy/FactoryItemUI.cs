@@ -23,6 +23,10 @@ public class FactoryItemUI : Component
     public Image? m_StorageFill;
     public Text? m_StorageText;
 
+    /// <summary>The select button's face and label: on the factory already on screen it reads "Here", greyed.</summary>
+    public Image? m_SelectFace;
+    public Text? m_SelectLabel;
+
     private static int FactoryCount => GameConfig.Instance?.Levels.Factories.Count ?? 0;
 
     public int Index
@@ -109,6 +113,7 @@ public class FactoryItemUI : Component
         m_Button?.GameObject.SetActive(!unlocked && available);
         m_Progress?.SetActive(!unlocked && !available);
         m_SelectButton?.GameObject.SetActive(unlocked && available);
+        ShowSelect(selected, config.HUD);
         bool storage = unlocked && available && !selected;
         m_StorageBar?.SetActive(storage);
         if (storage)
@@ -126,6 +131,14 @@ public class FactoryItemUI : Component
         var hud = config.HUD;
         m_SelectionImage.DOColor(selected ? hud.SelectedColor : hud.UnSelectedColor, 0.25f);
         m_SelectionImage.Transform.DOScale(selected ? 1f : 0.5f, 0.25f);
+    }
+
+    // The factory on screen keeps its button, greyed and saying so: a "Go" there would do nothing.
+    private void ShowSelect(bool i_Selected, HUDVariablesEditor i_Hud)
+    {
+        if (m_SelectButton != null) m_SelectButton.Interactable = !i_Selected;
+        if (m_SelectFace != null) m_SelectFace.Color = i_Selected ? i_Hud.InactiveButton : FactoriesMapStyle.Glaze;
+        if (m_SelectLabel != null) m_SelectLabel.Value = i_Selected ? FactoryItemUIBuilder.HereLabel : FactoryItemUIBuilder.GoLabel;
     }
 
     /// <summary>Unlock: only a locked factory in reach, and only with the money for it.</summary>

@@ -15,6 +15,7 @@ namespace Doughworks.Game
     {
         public const string StorageCaption = "Offline";
         public const string GoLabel = "Go";
+        public const string HereLabel = "Here";
         public const string ReadyLabel = "Ready to open!";
 
         public const float Gap = 12f;
@@ -85,10 +86,10 @@ namespace Doughworks.Game
             ready.RectTransform.AnchoredPosition = new Vector2(-24f, -26f);
 
             // Unlocked: go there.
-            var go = Button("SelectButton", t, Vector2.Zero, new Vector2(ButtonWidth, 100), Glaze, out _);
+            var go = Button("SelectButton", t, Vector2.Zero, new Vector2(ButtonWidth, 100), Glaze, out entry.m_SelectFace);
             Anchor(go.Transform, Right, new Vector2(-20 - ButtonWidth / 2f, 4));
             entry.m_SelectButton = go;
-            OnColour(FitLabel("Label", go.Transform, new Vector2(0, 2), new Vector2(ButtonWidth - 30, 80), GoLabel, 50, Color.White, FontStyle.Bold));
+            entry.m_SelectLabel = OnColour(FitLabel("Label", go.Transform, new Vector2(0, 2), new Vector2(ButtonWidth - 30, 80), GoLabel, 50, Color.White, FontStyle.Bold));
 
             // Unlocked but elsewhere: what its offline storage holds for the next return.
             var storage = new GameObject("StorageBar", t).AddComponent<RectTransform>();

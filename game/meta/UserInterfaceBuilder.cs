@@ -154,7 +154,8 @@ namespace Doughworks.Game
             var panel = canvas.GameObject.AddComponent<OfferPanel>();
             var holder = Stretch("OfferHolder", canvas.Transform);
             Dim(holder.Transform, i_Art);
-            var window = Window(holder.Transform, "Window", i_Art, new Vector2(820, 640), new Vector2(80, 160), 16);
+            // Room for five lines of message above the buttons (a question naming a file runs that long), with a gap.
+            var window = Window(holder.Transform, "Window", i_Art, new Vector2(820, 760), new Vector2(80, 160), 16);
             Grow(window.GameObject, new Vector3(0.6f, 0.6f, 1f), 0.3f);
             var message = Label("Message", window.Transform, "", 44, UiArt.Chocolate);
             Place(message.RectTransform, Top, new Vector2(0, -50), new Vector2(720, 360));
@@ -251,7 +252,7 @@ namespace Doughworks.Game
 
             Ribbon(window.Transform, i_Art, "Settings");
 
-            var exit = RoundButton(window.Transform, "ExitButton", i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
+            var exit = CloseButton(window.Transform, i_Art, "ExitButton");
 
             var menu = panel.GameObject.AddComponent<SettingMenu>();
             menu.m_ActiveSprite = i_Art.SwitchOn;
@@ -363,7 +364,7 @@ namespace Doughworks.Game
             var window = Window(holder.Transform, "Window", i_Art, i_Size, new Vector2(60, 120), 16);
             Grow(window.GameObject, new Vector3(0.6f, 0.6f, 1f), 0.3f);
             Ribbon(window.Transform, i_Art, i_Title, i_TitleWidth);
-            var close = RoundButton(window.Transform, i_CloseName, i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
+            var close = CloseButton(window.Transform, i_Art, i_CloseName);
             return new PopUp<T>(component, root, holder, window, close);
         }
 
@@ -384,6 +385,10 @@ namespace Doughworks.Game
             rect.GameObject.AddComponent<PressScale>();
             return button;
         }
+
+        /// <summary>The pop-ups' close button: a red round cross inside the window's top right corner.</summary>
+        internal static Button CloseButton(Transform i_Window, UiArt i_Art, string i_Name) =>
+            RoundButton(i_Window, i_Name, i_Art, i_Art.Cross, UiArt.Berry, UiArt.BerryDeep, TopRight, new Vector2(-24, -24), 108, 64);
 
         internal static Button RoundButton(Transform i_Parent, string i_Name, UiArt i_Art, Sprite i_Icon, Color i_Face, Color i_Edge, Vector2 i_Anchor, Vector2 i_Position, float i_Size, float i_IconSize)
         {

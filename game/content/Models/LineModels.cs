@@ -474,8 +474,8 @@ public sealed class LineModels
         // low on its plinth in front, below both as the camera sees them.
         rig.NameText = Nodes.Text(holder.Transform, "Name", "MACHINE", 0.4f, Palette.TextOutline, new Vector3(0, 1.98f, -0.1f));
         rig.NameText.OutlineWidth = 0;
-        // In a small window the words keep a legible size on the screen, whatever the board's own size comes to.
-        rig.NameText.MinPixelHeight = Palette.LeastTextPixels;
+        // The name keeps to the sign's own size (its lines are fitted to the face): a least height on the screen would
+        // carry it past the sign and onto the price in a small window. The price keeps its least height.
         rig.PriceText = Nodes.Text(holder.Transform, "Price", "0$", 0.56f, Palette.Money, new Vector3(0, 1.3f, -0.4f));
         rig.PriceText.MinPixelHeight = Palette.LeastPricePixels;
         rig.PriceText.OutlineColor = Palette.MoneyDark;

@@ -15,6 +15,9 @@ namespace Doughworks.Game
     {
         private static readonly Vector2 CardSize = new(860, 880);
 
+        // Narrower than the other cards' ribbons: the close button stands in the card's top right corner.
+        private const float RibbonWidth = 520f;
+
         public static BakeryUpgradeUI Build(Transform i_Canvas)
         {
             var card = OfferCard.Build(i_Canvas, "BakeryUpgradeUI", CardSize, out var root, out var holder);
@@ -22,7 +25,7 @@ namespace Doughworks.Game
             var dialog = root.GameObject.AddComponent<BakeryUpgradeUI>();
             dialog.m_Holder = holder;
             Grow(holder, new Vector3(0.6f), 0.25f);
-            dialog.m_NameText = OfferCard.Ribbon(card, CardSize, "");
+            dialog.m_NameText = OfferCard.Ribbon(card, CardSize, "", RibbonWidth);
 
             var halo = Image("Halo", card, new Vector2(0, 170), new Vector2(300), Circle, Badge);
             dialog.m_Icon = Icon("Icon", halo.Transform, Vector2.Zero, 250, null);
@@ -36,8 +39,8 @@ namespace Doughworks.Game
             dialog.m_PriceText = PriceTag("PriceText", price.Transform, Vector2.Zero, new Vector2(200, 54), FactoriesMapStyle.DoughCoin, 40, Crust);
             dialog.m_UpgradeButton = buy;
 
-            var close = Button("HideButton", card, new Vector2(CardSize.X / 2 - 40, CardSize.Y / 2 - 40), new Vector2(110, 110), Glaze, out _, Circle);
-            OnColour(FitLabel("X", close.Transform, new Vector2(0, 4), new Vector2(90, 90), "X", 60, Color.White, FontStyle.Bold));
+            // The same close button as the other pop-ups, clear of the ribbon.
+            var close = UserInterfaceBuilder.CloseButton(card, new UiArt(), "HideButton");
             dialog.m_HideButton = close;
             holder.AddComponent<ClosablePanel>().m_CloseButton = close;
 

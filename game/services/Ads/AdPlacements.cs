@@ -32,16 +32,14 @@ public static class AdPlacements
 
     /// <summary>
     /// What a rewarded break of <paramref name="i_Placement"/> gives, as the player is told once it is over; a request
-    /// that knows better (which upgrade) names it itself.
+    /// that knows better (which upgrade) names it itself. None for a placement whose card shows the reward itself (the
+    /// wheel turning, the money or coins flying, the doubled sum): a line over that card would only hide it.
     /// </summary>
-    public static string Gave(string i_Placement) => i_Placement switch
+    public static string? Gave(string i_Placement) => i_Placement switch
     {
         AutoSell => "Auto sell for 30 seconds",
-        CashReward => "Cash reward collected",
+        CashReward or WheelSpin or DoughBox or OfflineDouble => null,
         Upgrade => "+1 upgrade level",
-        WheelSpin => "A free spin of the wheel",
-        DoughBox => "+5 dough coins",
-        OfflineDouble => "Offline earnings doubled",
         AutoClicker => "Auto clicker for 120 seconds",
         MoneyBoost => "Money boost started",
         SpeedBoost => "Speed boost started",

@@ -5,8 +5,8 @@ using HollowpineSDK;
 /// <summary>
 /// The game's only door to rewarded adverts. In a debug build (<c>IsCheatBuild</c>) a reward is granted at once,
 /// inside the call, without an advert, without touching the pending slot and without an analytics event. When a
-/// break is over the player is told what it gave (the request's own words, else its placement's) or that it was
-/// closed without a reward, through <see cref="OnBreakMessage"/>.
+/// break is over the player is told what it gave (the request's own words, else its placement's, if its card does not
+/// show it) or that it was closed without a reward, through <see cref="OnBreakMessage"/>.
 /// </summary>
 public class AdsManager : AdsManagerBase
 {
@@ -28,7 +28,7 @@ public class AdsManager : AdsManagerBase
         if (GameConfig.Instance?.Debug.IsCheatBuild == true)
         {
             i_Callback?.Invoke();
-            s_OnBreakMessage.Raise(i_Gave ?? AdPlacements.Gave(i_Placement));
+            Tell(i_Gave ?? AdPlacements.Gave(i_Placement));
             return;
         }
         m_Gave = i_Gave;
@@ -37,8 +37,13 @@ public class AdsManager : AdsManagerBase
 
     protected override void BreakEnded(string i_Placement, bool i_Rewarded)
     {
-        string message = i_Rewarded ? m_Gave ?? AdPlacements.Gave(i_Placement) : ClosedMessage;
+        string? message = i_Rewarded ? m_Gave ?? AdPlacements.Gave(i_Placement) : ClosedMessage;
         m_Gave = null;
-        s_OnBreakMessage.Raise(message);
+        Tell(message);
+    }
+
+    private static void Tell(string? i_Message)
+    {
+        if (i_Message != null) s_OnBreakMessage.Raise(i_Message);
     }
 }

@@ -133,6 +133,28 @@ public sealed class FactoryUnlockTests : IDisposable
     }
 
     [Fact]
+    public void The_factory_on_screen_shows_a_greyed_here_where_the_others_show_go()
+    {
+        m_Scene.Prefs.SetInt("Factory_1", 1);
+        Load(Target1, 0);
+        var hud = GameConfig.Instance!.HUD;
+        void AssertShows(FactoryItemUI entry, bool here)
+        {
+            Assert.True(entry.m_SelectButton!.GameObject.ActiveSelf);
+            Assert.Equal(here ? FactoryItemUIBuilder.HereLabel : FactoryItemUIBuilder.GoLabel, entry.m_SelectLabel!.Value);
+            Assert.Equal(!here, entry.m_SelectButton.IsInteractable());
+            Assert.Equal(here ? hud.InactiveButton : FactoriesMapStyle.Glaze, entry.m_SelectFace!.Color);
+        }
+        AssertShows(Entry(0), here: true);
+        AssertShows(Entry(1), here: false);
+
+        Entry(1).m_SelectButton!.Press();
+        m_Scene.Step();
+        AssertShows(Entry(0), here: false);
+        AssertShows(Entry(1), here: true);
+    }
+
+    [Fact]
     public void The_storage_bar_of_another_factory_shows_its_offline_money_and_never_resets_its_stamp()
     {
         m_Scene.Prefs.SetInt("Factory_1", 1);

@@ -97,6 +97,28 @@ public sealed class LayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    [InlineData(306, 544)]
+    public void A_long_offer_message_keeps_a_gap_above_its_buttons_and_inside_its_window(int width, int height)
+    {
+        m_Scene.Resize(width, height);
+        m_Scene.Load();
+        m_Scene.Engine.Application.AddOffer(new NoticeOffer(
+            "Replace your progress with the save in doughworks-20270103-125500.json? Your progress now is kept in the backups folder.",
+            "Replace my progress", () => { }));
+        m_Scene.Run(0.5f);
+        var message = MenuScene.ScreenRect(MenuScene.Find("OfferHolder/Fit/Window/Message"));
+        var action = MenuScene.ScreenRect(MenuScene.Find("OfferActionButton"));
+        var window = MenuScene.ScreenRect(MenuScene.Find("OfferHolder/Fit/Window"));
+        AssertInside("offer window", window);
+        // Screen y grows upwards: the message's foot stands clear above the button's top.
+        float gap = message.YMin - action.YMax;
+        Assert.True(gap >= 0.02f * window.Height, $"the message at {message} comes within {gap} px of the button at {action}");
+        Assert.True(message.YMax <= window.YMax && message.XMin >= window.XMin && message.XMax <= window.XMax, $"the message at {message} leaves the window at {window}");
+    }
+
     [Fact]
     public void Resizing_the_window_while_playing_lays_everything_out_again()
     {

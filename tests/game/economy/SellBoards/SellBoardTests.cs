@@ -40,6 +40,13 @@ public sealed class SellBoardTests : IDisposable
                     $"{board.Name} of factory {f} stands on the line"));
                 // A long name is shown on two lines.
                 Assert.Equal(m_Scene.Config.GamePlay.Machines[board.Machine].Name, board.m_NameText!.Text.Replace('\n', ' '));
+                // Its lines fit the sign's face at its size, and no least height on the screen enlarges it past the
+                // face in a small window.
+                var name = board.m_NameText;
+                Assert.All(name.Text.Split('\n'), line => Assert.True(
+                    line.Length * MachineSellBoard.LetterWidth * name.FontSize <= MachineSellBoard.NameWidth + 1e-4f,
+                    $"'{line}' of {board.Name} runs past its sign"));
+                Assert.Equal(0f, name.MinPixelHeight);
             }
         }
     }

@@ -53,26 +53,32 @@ public sealed class SponsoredBreakTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, null, "A free spin of the wheel")]
-    [InlineData(true, "+1 level of Offline Storage", "+1 level of Offline Storage")]
-    [InlineData(false, null, AdsManager.ClosedMessage)]
-    [InlineData(false, "+1 level of Offline Storage", AdsManager.ClosedMessage)]
-    public void When_a_break_is_over_the_player_is_told_what_it_gave(bool watched, string? gave, string expected)
+    [InlineData(AdPlacements.SpeedBoost, true, null, "Speed boost started")]
+    [InlineData(AdPlacements.Upgrade, true, "+1 level of Offline Storage", "+1 level of Offline Storage")]
+    [InlineData(AdPlacements.Upgrade, false, "+1 level of Offline Storage", AdsManager.ClosedMessage)]
+    // The card shows these rewards itself: a line would cover the wheel's pointer or the amount; a closed break is still told.
+    [InlineData(AdPlacements.WheelSpin, true, null, null)]
+    [InlineData(AdPlacements.CashReward, true, null, null)]
+    [InlineData(AdPlacements.DoughBox, true, null, null)]
+    [InlineData(AdPlacements.OfflineDouble, true, null, null)]
+    [InlineData(AdPlacements.WheelSpin, false, null, AdsManager.ClosedMessage)]
+    [InlineData(AdPlacements.CashReward, false, null, AdsManager.ClosedMessage)]
+    public void When_a_break_is_over_the_player_is_told_what_it_gave(string placement, bool watched, string? gave, string? expected)
     {
         var told = new List<string>();
         AdBreakEvent listen = told.Add;
         AdsManager.OnBreakMessage += listen;
         try
         {
-            if (gave == null) AdsManager.Instance.ShowRewardedAd(Grant("spin"), AdPlacements.WheelSpin);
-            else AdsManager.Instance.ShowRewardedAd(Grant("spin"), AdPlacements.WheelSpin, gave);
+            if (gave == null) AdsManager.Instance.ShowRewardedAd(Grant("reward"), placement);
+            else AdsManager.Instance.ShowRewardedAd(Grant("reward"), placement, gave);
             m_Game.Step();
             var shown = Sdk.CurrentBreak!;
             Assert.Empty(told);
             if (watched) m_Game.Game.Fx.Run(5.5f);
             else Tap(ScreenCentre(shown.GetComponent<SponsoredBreakView>()!.CloseButton!));
             m_Game.Step();
-            Assert.Equal(new[] { expected }, told);
+            Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, told);
             Assert.Equal(watched ? 1 : 0, m_Granted.Count);
         }
         finally
