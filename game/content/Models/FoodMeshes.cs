@@ -94,16 +94,16 @@ internal sealed class FoodMeshes
     /// of the floor, a few pixels wide there: a coarse patch, since a bread-crumb product is sixteen of them and a
     /// pile of such products in the pit would otherwise be most of the frame's triangles.
     /// </summary>
-    public Mesh Crumb => CrumbOf("Product/Crumb", FloorCrumbColumns, FloorCrumbRows);
+    public Mesh Crumb => CrumbOf("Product/Crumb", FoodShapes.CrumbClosedPoles, FloorCrumbColumns, FloorCrumbRows);
 
     /// <summary>The same crumb finely made, for the product's pictures, where it is drawn many times larger.</summary>
-    public Mesh CloseCrumb => CrumbOf("Product/CloseCrumb", 20, 14);
+    public Mesh CloseCrumb => CrumbOf("Product/CloseCrumb", FoodShapes.Crumb, 20, 14);
 
     // Eight columns still reach the block's four corners and four flat sides.
     internal const int FloorCrumbColumns = 8;
     internal const int FloorCrumbRows = 6;
 
-    private Mesh CrumbOf(string i_Key, int i_Columns, int i_Rows) => m_Lib.Mesh(i_Key, () => MorphMeshBuilder.Build("Crumb", new MorphPatch(i_Columns, i_Rows, FoodShapes.Crumb)
+    private Mesh CrumbOf(string i_Key, Func<float, float, Vector3> i_Pose, int i_Columns, int i_Rows) => m_Lib.Mesh(i_Key, () => MorphMeshBuilder.Build("Crumb", new MorphPatch(i_Columns, i_Rows, i_Pose)
     {
         Shade = (u, v, p) => Color.Lerp(Palette.Crumb, Palette.Crust, Param.Smoothstep(0.15f, 0.35f, p.Y)),
     }));

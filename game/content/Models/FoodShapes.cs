@@ -165,12 +165,22 @@ internal static class FoodShapes
     /// <summary>A crumb of broken bread: a lumpy little block.</summary>
     public static Vector3 Crumb(float i_U, float i_V)
     {
-        var p = Param.Blob(0.5f, 0.8f, 3f, 3f, -0.4f)(i_V);
+        var p = s_CrumbProfile(i_V);
         float a = Param.Tau * i_U;
         float lump = 1f + 0.12f * Param.Wobble(i_U, 53, 2) * MathF.Sin(MathF.PI * i_V);
         float box = MathF.Pow(MathF.Pow(MathF.Abs(MathF.Cos(a)), 3) + MathF.Pow(MathF.Abs(MathF.Sin(a)), 3), -1f / 3f);
         return new Vector3(p.X * MathF.Cos(a) * box * lump, p.Y * (1 + 0.08f * Param.Wobble(i_U, 59, 3)), p.X * MathF.Sin(a) * box * lump);
     }
+
+    private static readonly Func<float, Vector2> s_CrumbProfile = Param.Blob(0.5f, 0.8f, 3f, 3f, -0.4f);
+
+    /// <summary>
+    /// The crumb with each pole closed to one point, for a coarse patch: the crumb's wobble gives every column its own
+    /// height at the poles, and over a coarse patch's few columns the faces between those heights are big enough to
+    /// turn against their normals (a fine patch keeps them tiny).
+    /// </summary>
+    public static Vector3 CrumbClosedPoles(float i_U, float i_V) =>
+        i_V > 0f && i_V < 1f ? Crumb(i_U, i_V) : new Vector3(0f, s_CrumbProfile(i_V).Y, 0f);
 
     // ---- colour of the bodies (the game tints the material on top) ----
 
