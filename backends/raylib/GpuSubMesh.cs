@@ -110,7 +110,9 @@ internal sealed unsafe class GpuSubMesh : IDisposable
             Draw(0, m_ElementCount, 1);
             return 0;
         }
-        foreach (var (start, count) in m_Chunks.Visible(model, frustum)) Draw(start, count, 1);
+        // By index: a foreach over the list's interface would box its enumerator at every draw of every big mesh.
+        var visible = m_Chunks.Visible(model, frustum);
+        for (int i = 0; i < visible.Count; i++) Draw(visible[i].Start, visible[i].Count, 1);
         return m_Chunks.HiddenTriangles;
     }
 
